@@ -1,0 +1,249 @@
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Messaging;
+using DiceTable.Engine.Sequences;
+using DiceTable.Engine.Timing;
+using DiceTable.Engine.Tweens;
+
+namespace DiceTable.Engine.Core;
+
+/// <summary>
+/// The tree of objects and the services they share. Components run in the order they were added.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = [];
+    private readonly List<Component> _components = [];
+    private readonly List<(GameObject Target, float At)> _pendingDestroys = [];
+    private bool _running;
+
+    public Scene(Log log, GameClock? clock = null, GameRandom? random = null)
+    {
+        Log = log;
+        Clock = clock ?? new GameClock();
+        Random = random ?? new GameRandom(0);
+        Messages = new Messenger(this);
+        Sequences = new SequenceRunner(Clock, log);
+        Tweens = new TweenRunner(this);
+    }
+
+    public Log Log { get; }
+    public GameClock Clock { get; }
+    public GameRandom Random { get; }
+    public Messenger Messages { get; }
+    public SequenceRunner Sequences { get; }
+    public TweenRunner Tweens { get; }
+    public ServiceRegistry Services { get; } = new();
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Creates an object under <paramref name="parent"/>, or as a root.</summary>
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var obj = new GameObject(name);
+        Add(obj, parent);
+        return obj;
+    }
+
+    public void Add(GameObject obj, GameObject? parent = null)
+    {
+        if (parent is null)
+        {
+            obj.SetParent(null);
+            if (!_roots.Contains(obj)) _roots.Add(obj);
+        }
+        else
+        {
+            _roots.Remove(obj);
+            obj.SetParent(parent);
+        }
+        Register(obj);
+    }
+
+    /// <summary>Copies a template with all its children and components.</summary>
+    public GameObject Instantiate(GameObject template, GameObject? parent = null)
+    {
+        var copy = CopyTree(template);
+        Add(copy, parent ?? template.Parent);
+        return copy;
+    }
+
+    /// <summary>Removes an object and its children at once, or after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(GameObject obj, float delay = 0f)
+    {
+        if (delay > 0f)
+        {
+            _pendingDestroys.Add((obj, Clock.Time + delay));
+            return;
+        }
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Children.ToArray()) Destroy(child);
+        foreach (var c in obj.Components) c.OnDestroy();
+        obj.IsDestroyed = true;
+        if (obj.Parent is { } p) p.RemoveChildInternal(obj); else _roots.Remove(obj);
+        Sequences.StopAll(obj);
+    }
+
+    /// <summary>
+    /// Active object by path. "A/B/C" names nested objects; "A" may stand at any depth; inactive objects
+    /// are not found.
+    /// </summary>
+    public GameObject? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        var names = path.Split('/');
+        foreach (var root in _roots)
+        {
+            var found = FindFrom(root, names);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every object of the tree, depth first, active or not.</summary>
+    public IEnumerable<GameObject> AllObjects()
+    {
+        var stack = new Stack<GameObject>();
+        for (int i = _roots.Count - 1; i >= 0; i--) stack.Push(_roots[i]);
+        while (stack.Count > 0)
+        {
+            var o = stack.Pop();
+            yield return o;
+            for (int i = o.Children.Count - 1; i >= 0; i--) stack.Push(o.Children[i]);
+        }
+    }
+
+    /// <summary>Every live component, in the order the components were added.</summary>
+    public IReadOnlyList<Component> Components => _components;
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t && !c.GameObject.IsDestroyed) return t;
+        }
+        return null;
+    }
+
+    /// <summary>Wakes every component; called once by the host before the first frame.</summary>
+    public void Begin()
+    {
+        _running = true;
+        for (int i = 0; i < _components.Count; i++) TryAwake(_components[i]);
+    }
+
+    public void RunStarts()
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
+            {
+                c.Started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    public void RunFixedUpdate()
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, "FixedUpdate", c.FixedUpdate);
+        }
+    }
+
+    public void RunUpdate()
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            var c = _components[i];
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, "Update", c.Update);
+        }
+        RunDueDestroys();
+        _components.RemoveAll(c => c.GameObject.IsDestroyed);
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (!_components.Contains(component)) _components.Add(component);
+        if (_running) TryAwake(component);
+    }
+
+    private void TryAwake(Component c)
+    {
+        if (c.Awoken || !c.GameObject.ActiveInHierarchy) return;
+        c.Awoken = true;
+        Guard(c, "Awake", c.Awake);
+    }
+
+    private void Register(GameObject obj)
+    {
+        obj.Scene = this;
+        foreach (var c in obj.Components) OnComponentAdded(c);
+        foreach (var child in obj.Children) Register(child);
+    }
+
+    private void RunDueDestroys()
+    {
+        for (int i = _pendingDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_pendingDestroys[i].At > Clock.Time) continue;
+            var target = _pendingDestroys[i].Target;
+            _pendingDestroys.RemoveAt(i);
+            Destroy(target);
+        }
+    }
+
+    // A failing component is logged and the frame goes on: the player never sees an exception.
+    private void Guard(Component c, string hook, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Error(c.GetType().Name + "." + hook + " on " + c.GameObject.Path + " failed: " + e);
+        }
+    }
+
+    private static GameObject CopyTree(GameObject template)
+    {
+        var copy = new GameObject(template.Name);
+        copy.Transform.LocalPosition = template.Transform.LocalPosition;
+        copy.Transform.LocalRotation = template.Transform.LocalRotation;
+        copy.Transform.LocalScale = template.Transform.LocalScale;
+        if (!template.ActiveSelf) copy.SetActive(false);
+        foreach (var c in template.Components) copy.AddComponent(c.CloneFor(copy));
+        foreach (var child in template.Children) CopyTree(child).SetParent(copy);
+        return copy;
+    }
+
+    private static GameObject? FindFrom(GameObject node, string[] names)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Name == names[0])
+        {
+            var found = Descend(node, names, 1);
+            if (found is not null) return found;
+        }
+        foreach (var child in node.Children)
+        {
+            var found = FindFrom(child, names);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? Descend(GameObject node, string[] names, int index)
+    {
+        if (index == names.Length) return node;
+        foreach (var child in node.Children)
+        {
+            if (child.Name != names[index] || !child.ActiveInHierarchy) continue;
+            var found = Descend(child, names, index + 1);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,9 @@
+namespace DiceTable.Engine.Hosting;
+
+/// <summary>An engine system driven by the loop: physics, tweens, the interface.</summary>
+public interface ISystem
+{
+    void FixedStep(float seconds) { }
+
+    void Frame(float deltaSeconds) { }
+}

@@ -1,0 +1,111 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DiceTable.Engine.Files;
+using DiceTable.Engine.Logging;
+
+namespace DiceTable.Engine.Preferences;
+
+/// <summary>
+/// Key-value store of 32-bit integers and strings, kept as one JSON object in a file. <see cref="Save"/>
+/// replaces the file atomically. A damaged file is moved aside and the store starts empty. A key read with
+/// another type than it was written with gives the reader's default and a warning.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Log _log;
+
+    /// <summary>A store kept in memory only (tests, or when no data folder can be had).</summary>
+    public PreferenceStore(Log log)
+    {
+        _log = log;
+    }
+
+    public PreferenceStore(string filePath, Log log)
+        : this(log)
+    {
+        FilePath = filePath;
+        Load();
+    }
+
+    public string? FilePath { get; }
+
+    public IReadOnlyDictionary<string, object> Values => _values;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is int i) return i;
+        _log.Warning("Preference " + key + " holds text, not a number; using " + defaultValue);
+        return defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is string s) return s;
+        _log.Warning("Preference " + key + " holds a number, not text; using \"" + defaultValue + "\"");
+        return defaultValue;
+    }
+
+    public void SetInt(string key, int value) => _values[key] = value;
+
+    public void SetString(string key, string value) => _values[key] = value ?? "";
+
+    public void DeleteAll() => _values.Clear();
+
+    /// <summary>Writes the store to its file; a failure is logged and the values stay in memory.</summary>
+    public void Save()
+    {
+        if (FilePath is null) return;
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, ToJson().ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error("Could not save preferences to " + FilePath + ": " + e.Message);
+        }
+    }
+
+    public JsonObject ToJson()
+    {
+        var json = new JsonObject();
+        foreach (var (key, value) in _values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            json[key] = value is int i ? JsonValue.Create(i) : JsonValue.Create((string)value);
+        }
+        return json;
+    }
+
+    private void Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("not a JSON object");
+            foreach (var (key, node) in root)
+            {
+                if (node is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
+                else if (node is JsonValue s && s.TryGetValue(out string? text)) _values[key] = text;
+                else _log.Warning("Preference " + key + " is neither a whole number nor text; ignored");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or System.Text.DecoderFallbackException or InvalidOperationException)
+        {
+            _values.Clear();
+            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            try
+            {
+                File.Move(FilePath, aside, overwrite: true);
+            }
+            catch (IOException)
+            {
+                aside = "(could not be moved)";
+            }
+            _log.Warning("Preferences file was damaged (" + e.Message + "); kept as " + aside + ", starting with defaults");
+        }
+    }
+}

@@ -1,0 +1,31 @@
+using DiceTable.Engine.Core;
+
+namespace DiceTable.Engine.Rendering;
+
+/// <summary>The shapes the renderer knows how to draw.</summary>
+public enum MeshKind
+{
+    /// <summary>A unit cube scaled by the object's scale.</summary>
+    Box,
+
+    /// <summary>A six-sided die with rounded edges and pips (1 on +z, 2 on −y, 3 on −x, 4 on +x, 5 on +y, 6 on −z).</summary>
+    Die,
+
+    /// <summary>The table top: felt surrounded by a wooden rim, one unit square in x and z, scaled.</summary>
+    Table,
+
+    /// <summary>A flat square in the x-z plane (backdrops, shadows).</summary>
+    Plane,
+
+    /// <summary>A short burst of sparks around the object (the win effect).</summary>
+    Sparkle,
+}
+
+/// <summary>Draws its object as a shape of the 3D scene with a material.</summary>
+public sealed class MeshRenderer : Component
+{
+    public MeshKind Mesh { get; set; } = MeshKind.Box;
+    public Material Material { get; set; } = new("default", Color32.White, Color32.Black);
+    public bool CastShadow { get; set; } = true;
+    public bool Visible { get; set; } = true;
+}

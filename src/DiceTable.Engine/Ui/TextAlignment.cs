@@ -1,0 +1,8 @@
+namespace DiceTable.Engine.Ui;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
