@@ -27,6 +27,6 @@ public sealed class PositionTween : Component
     {
         _phase = (_phase + Time.DeltaTime / Math.Max(0.01f, Duration)) % 2f;
         float k = _phase <= 1f ? _phase : 2f - _phase;
-        Transform.LocalPosition = Vector3.Lerp(From, To, Tweens.Easing.ByName(Easing)(k));
+        Transform.LocalPosition = Vector3.Lerp(From, To, DiceTable.Engine.Tweens.Easing.ByName(Easing)(k));
     }
 }
