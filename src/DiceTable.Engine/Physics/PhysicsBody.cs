@@ -54,6 +54,9 @@ internal sealed class PhysicsBody
     public GameObject Owner => Collider.GameObject;
     public JBody Body => _body;
 
+    /// <summary>World velocity the body entered the current step with; zero unless dynamic.</summary>
+    public Vector3 StepVelocity { get; private set; }
+
     /// <summary>Whether the body still belongs in the world: its collider is alive, enabled and active.</summary>
     public bool InWorld => Collider.IsActiveAndEnabled;
 
@@ -99,6 +102,7 @@ internal sealed class PhysicsBody
             _body.Orientation = ToJitter(rotation);
         }
 
+        StepVelocity = Vector3.Zero;
         if (motion != MotionType.Dynamic || rb is null)
         {
             if (switched && motion == MotionType.Kinematic)
@@ -129,6 +133,7 @@ internal sealed class PhysicsBody
         if (_fresh || switched) velocity += ToNumerics(gravity) * dt;
         ClearPending(rb);
         _fresh = false;
+        StepVelocity = velocity;
         if (!changed) return;
         _body.Velocity = ToJitter(velocity);
         _body.AngularVelocity = ToJitter(angular);

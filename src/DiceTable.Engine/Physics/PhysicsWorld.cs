@@ -104,9 +104,11 @@ public sealed class PhysicsWorld : ISystem, IDisposable
     {
         if (ContactBegan is null || !ReferenceEquals(reporter.Body, arbiter.Body1)) return;
         if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b) return;
+        // Continuous collision may already have slowed the bodies when this is raised: judge the impact by
+        // the velocities they entered the step with.
         var normal = ToNumerics(arbiter.Handle.Data.Contact0.Normal);
-        var relative = ToNumerics(arbiter.Body2.Velocity) - ToNumerics(arbiter.Body1.Velocity);
-        _contacts.Add(new PhysicsContact(a.Owner, b.Owner, MathF.Abs(Vector3.Dot(relative, normal))));
+        float speed = MathF.Abs(Vector3.Dot(b.StepVelocity - a.StepVelocity, normal));
+        _contacts.Add(new PhysicsContact(a.Owner, b.Owner, speed));
     }
 
     private void RaiseContacts()
