@@ -11,7 +11,7 @@ namespace DiceTable.Engine.Gestures;
 /// <para>
 /// A tap: the finger never strayed more than <see cref="TapMaxDistance"/> and lifted within
 /// <see cref="TapMaxDuration"/>. A swipe: it lifted at least <see cref="SwipeMinDistance"/> from where it
-/// touched. Its speed is the distance over the time since the finger last was within the tap distance of its
+/// touched. Its speed is the distance over the time since the finger last rested within the tap distance of its
 /// start, so a pause before the flick does not weaken it, and a pause at the end does.
 /// </para>
 /// </summary>
@@ -26,6 +26,8 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
     private Vector2 _start;
     private float _startTime;
     private float _lastStillTime;
+    private float _lastTickTime;
+    private Vector2 _last;
     private float _farthest;
 
     /// <summary>The recogniser's name, as gesture handlers report their sender.</summary>
@@ -48,8 +50,8 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
     {
         var p = ToBottomLeft(pixelTopLeft);
         _tracking = true;
-        _start = p;
-        _startTime = _lastStillTime = scene.Clock.RealTime;
+        _start = _last = p;
+        _startTime = _lastStillTime = _lastTickTime = scene.Clock.RealTime;
         _farthest = 0;
         scene.Messages.Broadcast(FingerDownMessage, new FingerEvent { Position = p, Recognizer = this });
     }
@@ -66,7 +68,7 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         Follow(end);
         _tracking = false;
         float now = scene.Clock.RealTime;
-        float density = screen.DensityScale > 0 ? screen.DensityScale : 1f;
+        float density = Density;
         scene.Messages.Broadcast(FingerUpMessage, new FingerEvent { Position = end, Recognizer = this });
 
         if (_farthest <= TapMaxDistance * density && now - _startTime <= TapMaxDuration)
@@ -91,6 +93,17 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         });
     }
 
+    /// <summary>
+    /// Called once per frame: a finger that rests within the tap distance is still, though a host reports no
+    /// move for a resting pointer. Events arrive stamped with the previous frame's time, so that is the time known still.
+    /// </summary>
+    public void Tick()
+    {
+        if (!_tracking) return;
+        if (Vector2.Distance(_last, _start) <= TapMaxDistance * Density) _lastStillTime = Math.Max(_lastStillTime, _lastTickTime);
+        _lastTickTime = scene.Clock.RealTime;
+    }
+
     /// <summary>Forgets the finger without a gesture (the window lost the pointer).</summary>
     public void Cancel() => _tracking = false;
 
@@ -99,11 +112,13 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
             ? move.X < 0 ? SwipeDirection.Left : SwipeDirection.Right
             : move.Y < 0 ? SwipeDirection.Down : SwipeDirection.Up;
 
+    private float Density => screen.DensityScale > 0 ? screen.DensityScale : 1f;
+
     private void Follow(Vector2 p)
     {
+        _last = p;
         float distance = Vector2.Distance(p, _start);
         _farthest = Math.Max(_farthest, distance);
-        float density = screen.DensityScale > 0 ? screen.DensityScale : 1f;
-        if (distance <= TapMaxDistance * density) _lastStillTime = scene.Clock.RealTime;
+        if (distance <= TapMaxDistance * Density) _lastStillTime = scene.Clock.RealTime;
     }
 }

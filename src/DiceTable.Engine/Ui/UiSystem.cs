@@ -174,6 +174,7 @@ public sealed class UiSystem : ISystem
 
     public void Frame(float deltaSeconds)
     {
+        Gestures.Tick();
         if (Focused is { } field && !IsShown(field)) Focus(null);
         // Panels slide under a resting mouse.
         if (Pressed is null && _pointer is { } p) SetHovered(ControlAt(p));
