@@ -58,7 +58,7 @@ public sealed class HeadlessHost : IScriptHost
 
     public void Type(string text) => RunCommand(new TypeCommand(0, "type", text));
 
-    public void Key(string name) => RunCommand(new KeyCommand(0, "key", name));
+    public void Key(UiKey key) => RunCommand(new KeyCommand(0, "key", key));
 
     /// <summary>
     /// Runs a script until it ends, the game quits or <paramref name="quitAfter"/> seconds of game time have
@@ -89,7 +89,7 @@ public sealed class HeadlessHost : IScriptHost
     public void PointerDown(Vector2 pixel) => _ui.PointerDown(pixel);
     public void PointerMove(Vector2 pixel) => _ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => _ui.PointerUp(pixel);
-    public void KeyPressed(string key) => _ui.KeyPressed(key);
+    public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
     public void TextInput(string text) => _ui.TextInput(text);
 
     public void Screenshot(string path) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");

@@ -9,7 +9,7 @@ internal static class InterimUiInput
     public static void PointerDown(this UiSystem ui, Vector2 pixel) => Unwired(ui);
     public static void PointerMove(this UiSystem ui, Vector2 pixel) => Unwired(ui);
     public static void PointerUp(this UiSystem ui, Vector2 pixel) => Unwired(ui);
-    public static void KeyPressed(this UiSystem ui, string key) => Unwired(ui);
+    public static void KeyPressed(this UiSystem ui, UiKey key) => Unwired(ui);
     public static void TextInput(this UiSystem ui, string text) => Unwired(ui);
 
     private static void Unwired(UiSystem ui) => throw new NotSupportedException("interface input is not wired yet");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Scripting;
 
@@ -17,7 +18,7 @@ public interface IScriptHost
     void PointerMove(Vector2 pixel);
     void PointerUp(Vector2 pixel);
 
-    void KeyPressed(string key);
+    void KeyPressed(UiKey key);
     void TextInput(string text);
 
     /// <summary>Saves the next drawn frame as a PNG; a host without a window logs that it wrote nothing.</summary>

@@ -42,8 +42,8 @@ public static class SceneDump
                 ["localPosition"] = DumpValues.Vector(obj.Transform.LocalPosition),
                 ["localScale"] = DumpValues.Vector(obj.Transform.LocalScale),
             };
-            if (obj.GetComponent<Label>() is { } label) entry["text"] = label.Text;
-            if (Checked(obj) is { } on) entry["checked"] = on;
+            if ((obj.GetComponent<Label>()?.Text ?? obj.GetComponent<InputField>()?.Text) is { } text) entry["text"] = text;
+            if (obj.GetComponent<Checkbox>() is { } box) entry["checked"] = box.Checked;
             if (obj.GetComponent<Sprite>() is { } sprite) entry["sprite"] = sprite.SpriteName;
             if (ColorOf(obj) is { } color) entry["color"] = DumpValues.Color(color);
             list.Add(entry);
@@ -53,19 +53,6 @@ public static class SceneDump
 
     private static Color32? ColorOf(GameObject obj) =>
         obj.GetComponent<Widget>()?.Color ?? obj.GetComponent<MeshRenderer>()?.Material.Color;
-
-    // Checkboxes and toggles expose their state as a bool property "Checked".
-    private static bool? Checked(GameObject obj)
-    {
-        foreach (var c in obj.Components)
-        {
-            if (c.GetType().GetProperty("Checked", BindingFlags.Public | BindingFlags.Instance) is { PropertyType: var t } p && t == typeof(bool))
-            {
-                return (bool?)p.GetValue(c);
-            }
-        }
-        return null;
-    }
 
     private static JsonArray Components(Scene scene)
     {

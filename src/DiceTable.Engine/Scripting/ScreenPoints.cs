@@ -16,9 +16,8 @@ public static class ScreenPoints
         new(x * screen.Width / ReferenceWidth, y * screen.Height / ReferenceHeight);
 
     /// <summary>
-    /// The window pixel at the centre of an interface object. The interface plane spans world y −1…+1 over the
-    /// window's height, so px = W/2 + wx·H/2 and py = H/2 − wy·H/2. Fails for missing, inactive, non-interface
-    /// and off-screen objects.
+    /// The window pixel at the centre of an interface object (its widget, or the widget its control tints).
+    /// Fails for missing and inactive objects, objects without a widget, and widgets whose centre is off screen.
     /// </summary>
     public static bool TryLocate(Scene scene, Screen screen, string path, out Vector2 pixel, out string reason)
     {
@@ -29,15 +28,15 @@ public static class ScreenPoints
             reason = "no active object " + path;
             return false;
         }
-        if (obj.GetComponent<Widget>() is null)
+        if ((obj.GetComponent<Widget>() ?? obj.GetComponent<Control>()?.TargetWidget) is not { } widget)
         {
             reason = path + " is not an interface object";
             return false;
         }
-        var world = obj.Transform.Position;
-        float half = screen.Height / 2f;
-        pixel = new Vector2(screen.Width / 2f + world.X * half, half - world.Y * half);
-        if (!float.IsFinite(pixel.X) || !float.IsFinite(pixel.Y) || pixel.X < 0 || pixel.Y < 0 || pixel.X >= screen.Width || pixel.Y >= screen.Height)
+        var rect = UiLayout.ScreenRect(widget, screen);
+        pixel = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        bool inside = pixel.X >= 0 && pixel.Y >= 0 && pixel.X < screen.Width && pixel.Y < screen.Height;
+        if (!UiLayout.IsVisible(widget, screen) || !inside)
         {
             reason = path + " is not on screen (its centre is at " + pixel.X.ToString("0") + ", " + pixel.Y.ToString("0") + ")";
             return false;

@@ -1,3 +1,5 @@
+using DiceTable.Engine.Ui;
+
 namespace DiceTable.Engine.Scripting;
 
 /// <summary>One line of a script: its number in the file and its text, for reports.</summary>
@@ -19,7 +21,7 @@ public sealed record PressCommand(int Line, string Text, string Path) : ScriptCo
 public sealed record TypeCommand(int Line, string Text, string Typed) : ScriptCommand(Line, Text);
 
 /// <summary>A named key (Enter, Backspace, Escape …).</summary>
-public sealed record KeyCommand(int Line, string Text, string Key) : ScriptCommand(Line, Text);
+public sealed record KeyCommand(int Line, string Text, UiKey Key) : ScriptCommand(Line, Text);
 
 /// <summary>The message a scene button would send; <paramref name="Argument"/> is an int, a bool, a string or null.</summary>
 public sealed record SendCommand(int Line, string Text, string Path, string Method, object? Argument) : ScriptCommand(Line, Text);

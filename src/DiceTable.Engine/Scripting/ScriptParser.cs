@@ -1,4 +1,5 @@
 using System.Globalization;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Scripting;
 
@@ -8,10 +9,6 @@ namespace DiceTable.Engine.Scripting;
 /// </summary>
 public static class ScriptParser
 {
-    /// <summary>Key names a script may press, spelt the way they are written in scripts.</summary>
-    public static readonly IReadOnlyList<string> KeyNames =
-        ["Enter", "Backspace", "Escape", "Tab", "Delete", "Left", "Right", "Up", "Down", "Home", "End", "Space"];
-
     public static Script Parse(string text)
     {
         var commands = new List<ScriptCommand>();
@@ -141,12 +138,6 @@ public static class ScriptParser
         return v >= 0f ? v : throw new FormatException("a time cannot be negative: " + text);
     }
 
-    private static string KeyName(string text)
-    {
-        foreach (var name in KeyNames)
-        {
-            if (name.Equals(text, StringComparison.OrdinalIgnoreCase)) return name;
-        }
-        throw new FormatException("unknown key '" + text + "' (known: " + string.Join(", ", KeyNames) + ")");
-    }
+    private static UiKey KeyName(string text) =>
+        UiKeys.TryParse(text, out var key) ? key : throw new FormatException("unknown key '" + text + "' (known: " + string.Join(", ", Enum.GetNames<UiKey>()) + ")");
 }

@@ -3,6 +3,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Tests.Scripting;
 
@@ -27,7 +28,7 @@ internal sealed class RecordingHost : IScriptHost
     public void PointerDown(Vector2 pixel) => Events.Add("down " + pixel.X + " " + pixel.Y + " @" + Frames);
     public void PointerMove(Vector2 pixel) => Events.Add("move " + pixel.X + " " + pixel.Y + " @" + Frames);
     public void PointerUp(Vector2 pixel) => Events.Add("up " + pixel.X + " " + pixel.Y + " @" + Frames);
-    public void KeyPressed(string key) => Events.Add("key " + key);
+    public void KeyPressed(UiKey key) => Events.Add("key " + key);
     public void TextInput(string text) => Events.Add("text " + text);
     public void Screenshot(string path) => Events.Add("screenshot " + path);
     public void Quit() => QuitCalled = true;

@@ -32,10 +32,11 @@ public class SceneDumpTests
         var off = _scene.Create("Off", menu);
         off.SetActive(false);
         _scene.Create("Sprite", off).AddComponent<Sprite>().SpriteName = "button";
+        _scene.Create("Checkbox-AutoReToss").AddComponent<Checkbox>().Checked = true;
 
         var objects = (JsonArray)SceneDump.Build(_scene)["objects"]!;
 
-        Assert.Equal(["Panel-Menu", "Panel-Menu/Label-Title", "Panel-Menu/Off", "Panel-Menu/Off/Sprite"], objects.Select(o => (string)o!["path"]!));
+        Assert.Equal(["Panel-Menu", "Panel-Menu/Label-Title", "Panel-Menu/Off", "Panel-Menu/Off/Sprite", "Checkbox-AutoReToss"], objects.Select(o => (string)o!["path"]!));
         var title = objects[1]!;
         Assert.Equal("Label-Title", (string)title["name"]!);
         Assert.Equal("DiceTable", (string)title["text"]!);
@@ -45,6 +46,8 @@ public class SceneDumpTests
         Assert.Null(objects[0]!["text"]);
         Assert.False((bool)objects[3]!["active"]!);
         Assert.Equal("button", (string)objects[3]!["sprite"]!);
+        Assert.True((bool)objects[4]!["checked"]!);
+        Assert.Null(objects[1]!["checked"]);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Scripting;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Tests.Scripting;
 
@@ -14,7 +15,7 @@ public class ScriptParserTests
         { "press \"UI Root (2D)/Panel A\"", new PressCommand(1, "press \"UI Root (2D)/Panel A\"", "UI Root (2D)/Panel A") },
         { "type Anna Maria", new TypeCommand(1, "type Anna Maria", "Anna Maria") },
         { "type Player#1", new TypeCommand(1, "type Player#1", "Player#1") },
-        { "key enter", new KeyCommand(1, "key enter", "Enter") },
+        { "key enter", new KeyCommand(1, "key enter", UiKey.Enter) },
         { "send Game startGame", new SendCommand(1, "send Game startGame", "Game", "startGame", null) },
         { "send Game setPlayers 3", new SendCommand(1, "send Game setPlayers 3", "Game", "setPlayers", 3) },
         { "send Game setPlayers -2", new SendCommand(1, "send Game setPlayers -2", "Game", "setPlayers", -2) },
