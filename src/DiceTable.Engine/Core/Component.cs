@@ -65,11 +65,11 @@ public abstract class Component
         if (active) OnEnable(); else OnDisable();
     }
 
-    /// <summary>A copy of this component for a copied object; fields are copied as they stand.</summary>
-    internal Component CloneFor(GameObject owner)
+    /// <summary>A copy of this component, not yet attached; fields are copied as they stand.</summary>
+    internal Component CloneDetached()
     {
         var copy = (Component)MemberwiseClone();
-        copy.GameObject = owner;
+        copy.GameObject = null!;
         copy.Awoken = false;
         copy.Started = false;
         return copy;

@@ -214,7 +214,7 @@ public sealed class Scene
         copy.Transform.LocalRotation = template.Transform.LocalRotation;
         copy.Transform.LocalScale = template.Transform.LocalScale;
         if (!template.ActiveSelf) copy.SetActive(false);
-        foreach (var c in template.Components) copy.AddComponent(c.CloneFor(copy));
+        foreach (var c in template.Components) copy.AddComponent(c.CloneDetached());
         foreach (var child in template.Children) CopyTree(child).SetParent(copy);
         return copy;
     }
