@@ -24,7 +24,7 @@ public static partial class SceneContent
         c.Background = new Color32(18, 38, 30);
     }
 
-    private static void BuildTable(Scene scene, float aspect)
+    private static GameObject BuildTable(Scene scene, float aspect)
     {
         float halfWidth = aspect;
         const float halfDepth = 1f;
@@ -48,6 +48,7 @@ public static partial class SceneContent
         AddSlab(scene, table, "Wall-Top", new Vector3(0, wallCentreY, halfDepth + WallThickness / 2f), new Vector3(outerWidth, wallHeight, WallThickness));
         AddSlab(scene, table, "Wall-Bottom", new Vector3(0, wallCentreY, -halfDepth - WallThickness / 2f), new Vector3(outerWidth, wallHeight, WallThickness));
         AddSlab(scene, table, "Lid", new Vector3(0, LidHeight + SlabThickness / 2f, 0), new Vector3(outerWidth, SlabThickness, outerDepth));
+        return table;
     }
 
     private static void AddSlab(Scene scene, GameObject parent, string name, Vector3 centre, Vector3 size, float friction = 0.2f)

@@ -1,5 +1,7 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
+using DiceTable.Game;
 
 namespace DiceTable.Content;
 
@@ -14,7 +16,8 @@ public static partial class SceneContent
         float aspect = (scene.Services.Get<Screen>() ?? new Screen()).Aspect;
         EnsureTexts(scene);
         BuildCamera(scene, aspect);
-        BuildTable(scene, aspect);
+        var table = BuildTable(scene, aspect);
+        scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
         var dice = BuildDice(scene);
         // Buttons name their receivers, so those objects exist before the screens.
         var game = scene.Create("Game");
