@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Sequences;
-using DiceTable.Engine.Ui;
 
 namespace DiceTable.Game;
 
@@ -30,7 +30,7 @@ public sealed partial class Game
         diceStartPos = new Vector3(w * x / screen.Width - w * 0.5f, StartHeight, y / screen.Height * 2f - 1f);
     }
 
-    public IEnumerator OnSwipe(SwipeGesture gesture) => throwDice(gesture.Move, gesture.Speed);
+    public IEnumerator OnSwipe(SwipeGesture gesture) => throwDice(gesture.Move, gesture.Velocity);
 
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
     internal IEnumerator throwDice(Vector2 move, float speed)
