@@ -97,7 +97,8 @@ public sealed partial class Game : Component
     private const string ModeGame = "Game";
 
     private Camera MainCamera => Find("Main Camera")?.GetComponent<Camera>() ?? new Camera();
-    private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? _memoryPrefs ??= new PreferenceStore(Log);
+    // A scene without a store (a bare test scene) remembers nothing between runs.
+    private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
     private PreferenceStore? _memoryPrefs;
 
     public override void Start()

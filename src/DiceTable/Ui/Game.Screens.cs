@@ -43,11 +43,11 @@ public sealed partial class Game
         if (require<Label>(objectName) is { } label) label.Text = myText;
     }
 
-    public bool readCheckBox(string objectName) => require<Checkbox>(objectName)?.IsChecked ?? false;
+    public bool readCheckBox(string objectName) => require<Checkbox>(objectName)?.Checked ?? false;
 
     public void setCheckBox(string objectName, bool state)
     {
-        if (require<Checkbox>(objectName) is { } box) box.IsChecked = state;
+        if (require<Checkbox>(objectName) is { } box) box.Checked = state;
     }
 
     public int getGuiHeight() => require<UiRoot>(UiRootPath)?.ActiveHeight ?? 0;
@@ -157,7 +157,7 @@ public sealed partial class Game
         yesNoAction = "";
     }
 
-    private string localize(string key) => Scene.Services.Get<Localization>()?.Get(key) ?? key;
+    private string localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
 
     private static void setLocalY(GameObject item, float y)
     {
