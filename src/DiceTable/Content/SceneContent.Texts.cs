@@ -7,11 +7,14 @@ public static partial class SceneContent
 {
     public const string TextsFile = "Localization.csv";
 
-    private static void EnsureTexts(Scene scene)
+    private static void LoadTexts(Scene scene)
     {
-        if (scene.Services.Get<Engine.Localization.Localization>() is not null) return;
-        var texts = new Engine.Localization.Localization(scene.Log);
+        var texts = scene.Services.Get<Engine.Localization.Localization>();
+        if (texts is null)
+        {
+            texts = new Engine.Localization.Localization(scene.Log);
+            scene.Services.Set(texts);
+        }
         texts.LoadCsvFile(Path.Combine(AppContext.BaseDirectory, "Assets", "Localization", TextsFile));
-        scene.Services.Set(texts);
     }
 }

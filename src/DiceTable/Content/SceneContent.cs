@@ -14,7 +14,7 @@ public static partial class SceneContent
     public static void Build(Scene scene)
     {
         float aspect = (scene.Services.Get<Screen>() ?? new Screen()).Aspect;
-        EnsureTexts(scene);
+        LoadTexts(scene);
         BuildCamera(scene, aspect);
         var table = BuildTable(scene, aspect);
         scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
