@@ -13,7 +13,7 @@ public static partial class SceneContent
     public const string SetupTextsFile = "setup.csv";
     internal const int MaxColourDice = 10;
     private const int SetupDepth = ScreenDepth + 2;
-    private const float ColourDiceHeight = 3f;
+    private const float ColourDiceHeight = 5f;
     private const float ColourDiceScale = DieEdge * 1.25f;
     private const float ColourDiceSpacing = 0.34f;
 
