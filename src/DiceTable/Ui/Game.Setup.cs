@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using DiceTable.Engine.Core;
-using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
@@ -23,13 +22,11 @@ public sealed partial class Game
 
     public void loadPlayerNames()
     {
-        var prefs = Prefs;
         for (int i = 1; i <= maxPlayers; i++)
         {
-            string key = "Player" + i;
-            if (!prefs.HasKey(key)) continue;
-            playerNames[i] = prefs.GetString(key);
-            setLabelText(NameLabelPath(i), playerNames[i]);
+            if (!PrefKeys.PlayerName(i).TryRead(Prefs, out string name)) continue;
+            playerNames[i] = name;
+            setLabelText(NameLabelPath(i), name);
         }
     }
 
@@ -53,9 +50,7 @@ public sealed partial class Game
         }
         if (Find("AddDeleteOffset") is { } group) setLocalY(group, 300 - 80 * players);
         Log.Info("players=" + players);
-        var prefs = Prefs;
-        prefs.SetInt("Players", players);
-        prefs.Save();
+        PrefKeys.Players.Write(Prefs, players);
     }
 
     // The button at a limit is hidden, so neither checks a bound.
@@ -84,7 +79,7 @@ public sealed partial class Game
                 continue;
             }
             playerNames[i] = text;
-            string key = "Player" + i;
+            string key = PrefKeys.PlayerName(i).Key;
             // A one- or two-letter entry is likely a slip; it only replaces a name stored before.
             if (prefs.HasKey(key) || text.Length > 2) prefs.SetString(key, text);
         }
@@ -127,8 +122,8 @@ public sealed partial class Game
         coinsWinAmount = win;
         Log.Info("Changes made: coinsStartAmount=" + coinsStartAmount + " , coinsWinAmount=" + coinsWinAmount);
         var prefs = Prefs;
-        prefs.SetInt("coinsStartAmount", coinsStartAmount);
-        prefs.SetInt("coinsWinAmount", coinsWinAmount);
+        prefs.SetInt(PrefKeys.CoinsStartAmount.Key, coinsStartAmount);
+        prefs.SetInt(PrefKeys.CoinsWinAmount.Key, coinsWinAmount);
         prefs.Save();
         showHideItem("Panel-BlackBG", false);
         setMenu("");
@@ -199,7 +194,7 @@ public sealed partial class Game
             {
                 setAntDices(count);
                 antDicesOnlyDices = count;
-                prefs.SetInt("antDicesOnlyDices", antDicesOnlyDices);
+                prefs.SetInt(PrefKeys.AntDicesOnlyDices.Key, antDicesOnlyDices);
             }
             else
             {
@@ -207,10 +202,10 @@ public sealed partial class Game
             }
         }
         setDiceMaterial();
-        if (adController is not null) Scene.Messages.Send(adController, "showInterstitial", requireReceiver: false);
+        requestInterstitial();
         autoReToss = readCheckBox("Checkbox-AutoReToss");
-        prefs.SetInt("autoReToss", autoReToss ? 1 : 0);
-        prefs.SetInt("diceColor", diceColor);
+        prefs.SetInt(PrefKeys.AutoReToss.Key, autoReToss ? 1 : 0);
+        prefs.SetInt(PrefKeys.DiceColor.Key, diceColor);
         prefs.Save();
         closeSettings();
     }
@@ -259,10 +254,10 @@ public sealed partial class Game
         setMenu("Panel-InfoDice");
     }
 
-    public void exitInfo(GameObject obj)
+    public void exitInfo(GameObject? obj)
     {
         showHideItem("Panel-BlackBG", false);
-        if (obj.Name == "Button-Tutorial")
+        if (obj?.Name == "Button-Tutorial")
         {
             tutorial = true;
             playMode_PlayDice();
@@ -299,7 +294,7 @@ public sealed partial class Game
         gameTurnsCounter++;
         if (gameTurnsCounter < ThrowsPerInterstitial) return;
         gameTurnsCounter = 0;
-        if (adController is not null) Scene.Messages.Send(adController, "showInterstitial", requireReceiver: false);
+        requestInterstitial();
     }
 
     private static string NameLabelPath(int player) => "Panel-PlayerNames/Input-Player" + player + "/Offset/Label";

@@ -133,8 +133,10 @@ public sealed class SoakTests
 
             if (game.gameStarted && game.gameMode == "Game")
             {
-                int sum = game.coins.Skip(1).Take(game.players).Sum();
-                Assert.True(sum == game.players * game.coinsStartAmount, where + ": coins add up to " + sum);
+                // Coins are plain 32-bit numbers: with huge amounts they wrap, and the sum is kept in the same arithmetic.
+                int sum = 0;
+                for (int p = 1; p <= game.players; p++) sum = unchecked(sum + game.coins[p]);
+                Assert.True(sum == unchecked(game.players * game.coinsStartAmount), where + ": coins add up to " + sum);
             }
 
             CountProgress(game);
