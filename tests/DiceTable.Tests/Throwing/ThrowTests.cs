@@ -15,13 +15,13 @@ public class ThrowTests
         table.StartDiceMode();
         Assert.False(table.Game.lockDice);
         table.ThrowUp();
+        float thrown = table.Now;
         Assert.True(table.Game.lockDice);
         Assert.True(table.Game.diceOnTable);
         Assert.All(Enumerable.Range(0, table.Game.antDices), i => Assert.False(table.Body(i).IsKinematic));
-        table.Run(0.9f);
-        Assert.False(table.Game.waitToss);
-        table.Run(0.2f);
-        Assert.True(table.Game.waitToss);
+        Assert.True(table.RunUntil(() => table.Game.waitToss, 2f));
+        Assert.InRange(table.Now - thrown, 1f, 1f + 0.02f);
+        Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod, table.Game.waitTossTimer, 3);
     }
 
     [Fact]
@@ -35,8 +35,10 @@ public class ThrowTests
         for (int i = 0; i < table.Game.antDices; i++)
         {
             var p = table.Die(i).Transform.Position;
-            Assert.InRange(p.Y, 0f, 0.3f);
+            // On the felt, or on another die: never off the table.
+            Assert.InRange(p.Y, 0f, 0.8f);
             Assert.InRange(MathF.Abs(p.Z), 0f, 1f);
+            Assert.InRange(MathF.Abs(p.X), 0f, table.Game.myScreenWidth / 2f);
         }
         Assert.True(table.Game.lockDice, "the reading holds the table");
     }
@@ -47,9 +49,11 @@ public class ThrowTests
         using var table = new TableFixture();
         float w = table.Game.myScreenWidth;
         table.Game.setDiceStartPos(0, 0);
-        Assert.Equal(new Vector3(-w / 2f, 0.5f, -1f), table.Game.diceStartPos);
+        Assert.True(Vector3.Distance(new Vector3(-w / 2f, 0.5f, -1f), table.Game.diceStartPos) < 1e-5f);
         table.Game.setDiceStartPos(1280, 720);
-        Assert.Equal(new Vector3(w / 2f, 0.5f, 1f), table.Game.diceStartPos);
+        Assert.True(Vector3.Distance(new Vector3(w / 2f, 0.5f, 1f), table.Game.diceStartPos) < 1e-5f);
+        table.Game.setDiceStartPos(640, 360);
+        Assert.True(Vector3.Distance(new Vector3(0f, 0.5f, 0f), table.Game.diceStartPos) < 1e-5f);
     }
 
     [Theory]

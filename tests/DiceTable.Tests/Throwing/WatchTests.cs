@@ -131,8 +131,10 @@ public class WatchTests
         Assert.True(table.Body(0).IsKinematic, "a die that reads stays where it is");
         Assert.True(table.Game.gameInfoActive);
         Assert.False(table.Game.waitToss);
-        table.Run(1.0f);
-        Assert.True(table.Game.waitToss);
+        float pushed = table.Now;
+        Assert.True(table.RunUntil(() => table.Game.waitToss, 2f));
+        Assert.InRange(table.Now - pushed, 0.98f, 1.04f);
+        Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod * 0.5f, table.Game.waitTossTimer, 3);
         Assert.True(table.Game.lockDice);
     }
 
