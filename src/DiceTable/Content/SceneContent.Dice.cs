@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Rendering;
@@ -31,6 +32,7 @@ public static partial class SceneContent
     private static GameObject[] BuildDice(Scene scene)
     {
         var parent = scene.Create("Dices");
+        parent.AddComponent<DiceClicks>().click = new SoundClip("click");
         var dice = new GameObject[DiceCount];
         for (int i = 0; i < DiceCount; i++)
         {
