@@ -45,6 +45,7 @@ public sealed class PhysicsWorld : ISystem, IDisposable
     {
         AddNewColliders();
         var gravity = _world.Gravity;
+        bool woken = false;
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
@@ -55,10 +56,14 @@ public sealed class PhysicsWorld : ISystem, IDisposable
                 _bodies.RemoveAt(_bodies.Count - 1);
                 continue;
             }
-            body.PushToWorld(seconds, gravity);
+            woken |= body.PushToWorld(seconds, gravity);
         }
         _contacts.Clear();
+        // A body the library has just decided to put to sleep ignores a wake-up in the same step and would
+        // hang where the game put it; sleep waits a step instead.
+        _world.AllowDeactivation = !woken;
         _world.Step(seconds, false);
+        _world.AllowDeactivation = true;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullFromWorld();
         RaiseContacts();
     }

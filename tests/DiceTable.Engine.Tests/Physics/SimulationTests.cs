@@ -111,6 +111,25 @@ public sealed class SimulationTests
         Assert.True(box.Transform.Position.Y > 0.3f, "the box should rise: " + box.Transform.Position);
     }
 
+    [Fact]
+    public void A_resting_box_can_be_thrown_at_any_moment_even_as_it_falls_asleep()
+    {
+        // The library puts a still body to sleep about a second after it stops; throw it on every step around that.
+        for (int restSteps = 20; restSteps <= 120; restSteps++)
+        {
+            using var world = new PhysicsScene();
+            world.Floor();
+            var box = world.Box("Box", new Vector3(0f, 0.1f, 0f));
+            world.Step(restSteps);
+
+            box.Transform.Position = new Vector3(0f, 1f, 0f);
+            box.AddForce(new Vector3(50f, 20f, 0f));
+            world.Step();
+
+            Assert.True(box.Transform.Position.X > 0.01f, "stuck after resting " + restSteps + " steps: " + box.Transform.Position);
+        }
+    }
+
     public static TheoryData<string> Removals => ["destroy", "deactivate", "disable collider"];
 
     [Theory]
