@@ -95,7 +95,7 @@ internal sealed class PhysicsBody
 
         var position = Owner.Transform.Position;
         var rotation = Owner.Transform.Rotation;
-        bool moved = _fresh || position != _position || rotation != _rotation;
+        bool moved = _fresh || resized || position != _position || rotation != _rotation;
         if (moved)
         {
             _position = position;

@@ -26,6 +26,20 @@ public sealed class SimulationTests
         Assert.True(Vector3.Dot(box.Transform.TransformDirection(Vector3.UnitY), Vector3.UnitY) > 0.999f);
     }
 
+    [Fact]
+    public void A_box_that_grows_rests_at_its_new_height()
+    {
+        using var world = new PhysicsScene();
+        world.Floor();
+        var box = world.Box("Box", new Vector3(0f, 0.1f, 0f));
+        world.StepSeconds(1f);
+
+        box.Transform.LocalScale = new Vector3(3f);
+        world.StepSeconds(2f);
+
+        Assert.InRange(box.Transform.Position.Y, 0.285f, 0.305f);
+    }
+
     [Theory]
     [InlineData(0f, -9.81f, 0f, 1)]
     [InlineData(0f, -9.81f, 0f, 25)]
