@@ -18,6 +18,7 @@ public sealed class PhysicsWorld : ISystem, IDisposable
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsContact> _contacts = [];
     private readonly Action<PhysicsBody, Arbiter> _onBeginContact;
+    private bool _failing;
 
     public PhysicsWorld(Scene scene)
     {
@@ -42,6 +43,21 @@ public sealed class PhysicsWorld : ISystem, IDisposable
     public int BodyCount => _bodies.Count;
 
     public void FixedStep(float seconds)
+    {
+        try
+        {
+            Step(seconds);
+            _failing = false;
+        }
+        catch (Exception e)
+        {
+            // Logged once per run of failing steps: the table freezes rather than the game stopping.
+            if (!_failing) Scene.Log.Error("Physics step failed: " + e);
+            _failing = true;
+        }
+    }
+
+    private void Step(float seconds)
     {
         AddNewColliders();
         var gravity = _world.Gravity;
