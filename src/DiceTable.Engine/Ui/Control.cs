@@ -44,9 +44,6 @@ public abstract class Control : Component
 
     public override void Start() => SetState(State);
 
-    /// <summary>The pointer went down on the control.</summary>
-    internal virtual void OnPress() { }
-
     /// <summary>A press was released over the control.</summary>
     internal void Click()
     {
@@ -55,7 +52,7 @@ public abstract class Control : Component
         OnClick();
     }
 
-    internal abstract void OnClick();
+    internal virtual void OnClick() { }
 
     internal void SetState(ControlState state)
     {

@@ -86,8 +86,6 @@ public sealed class InputField : Control
 
     public override void Update() => SyncFromLabel();
 
-    internal override void OnClick() { }
-
     internal void SetFocused(bool focused)
     {
         SyncFromLabel();
