@@ -90,7 +90,7 @@ public sealed class HeadlessHost : IScriptHost
     public void PointerMove(Vector2 pixel) => _ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => _ui.PointerUp(pixel);
     public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
-    public void TextInput(string text) => _ui.TextInput(text);
+    public bool TextInput(string text) => _ui.TextInput(text);
 
     public void Screenshot(string path) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");
 
