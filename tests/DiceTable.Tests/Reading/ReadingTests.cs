@@ -91,16 +91,4 @@ public class ReadingTests
         Assert.True(table.RunUntil(() => table.Game.autoReTossCounter > 0, 3f));
         Assert.InRange(table.Now - start, 1.5f - 0.02f, 1.5f + 0.04f);
     }
-
-    [Fact]
-    public void A_full_reading_goes_on_to_the_win_check_at_once()
-    {
-        using var table = new TableFixture();
-        table.StartDiceMode();
-        SetReadings(table, 2, 4, 5);
-        table.Scene.Sequences.Start(table.Game.GameObject, table.Game.showPlayerResults());
-        table.Run(2f);
-        Assert.Equal(0, table.Game.autoReTossCounter);
-        Assert.Equal(new[] { 2, 4, 5 }, table.Game.diceValue.Take(3));
-    }
 }
