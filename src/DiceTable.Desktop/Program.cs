@@ -1,1 +1,3 @@
-class P { static void Main() {} }
+using DiceTable.Desktop.Hosting;
+
+return Launcher.Start(args, Console.Out, Console.Error);

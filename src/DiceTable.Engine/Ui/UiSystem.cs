@@ -1,11 +1,226 @@
+using System.Numerics;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 
 namespace DiceTable.Engine.Ui;
 
-/// <summary>Routes pointer and key input to the interface and the gesture recogniser.</summary>
-public sealed class UiSystem(Scene scene, Screen screen) : ISystem
+/// <summary>
+/// Routes the host's pointer and key input. A press lands on the topmost visible control under the pointer
+/// (highest <see cref="Widget.Depth"/>, then latest in the tree); a press that no control takes goes to the
+/// <see cref="Gestures"/> recogniser. Keys and text go to the focused input field. Positions are screen
+/// pixels with the origin at the top left, as the window reports them.
+/// <para>
+/// Registers the interface services a scene needs when the host has not: the localisation table, the font
+/// library and an approximate text measurer.
+/// </para>
+/// </summary>
+public sealed class UiSystem : ISystem
 {
-    public Scene Scene { get; } = scene;
-    public Screen Screen { get; } = screen;
+    private readonly List<Widget> _visible = [];
+    private readonly List<(int Depth, int Order, Widget Widget)> _sorting = [];
+    private Vector2? _pointer;
+
+    public UiSystem(Scene scene, Screen screen)
+    {
+        Scene = scene;
+        Screen = screen;
+        if (scene.Services.Get<Localization.Localization>() is null) scene.Services.Set(new Localization.Localization(scene.Log));
+        if (scene.Services.Get<FontLibrary>() is null) scene.Services.Set(new FontLibrary(scene.Log));
+        if (scene.Services.Get<ITextMeasurer>() is null) scene.Services.Set<ITextMeasurer>(new ApproximateTextMeasurer());
+        Gestures = new GestureRecognizer(scene, screen, PickTapSelection);
+    }
+
+    public Scene Scene { get; }
+    public Screen Screen { get; }
+    public GestureRecognizer Gestures { get; }
+
+    /// <summary>The control under the pointer while no button is held.</summary>
+    public Control? Hovered { get; private set; }
+
+    /// <summary>The control the held pointer went down on.</summary>
+    public Control? Pressed { get; private set; }
+
+    public InputField? Focused { get; private set; }
+
+    /// <summary>
+    /// Every visible widget in drawing order: ascending depth, and within one depth in tree order. The list is
+    /// reused by the next call.
+    /// </summary>
+    public IReadOnlyList<Widget> VisibleWidgets()
+    {
+        _sorting.Clear();
+        foreach (var root in Scene.Roots) Collect(root);
+        _sorting.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
+        _visible.Clear();
+        foreach (var entry in _sorting) _visible.Add(entry.Widget);
+        return _visible;
+    }
+
+    /// <summary>The control that a press at <paramref name="pixel"/> reaches: the one on the hit widget's object or nearest above it.</summary>
+    public Control? ControlAt(Vector2 pixel)
+    {
+        var widgets = VisibleWidgets();
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (!UiLayout.Contains(widgets[i], Screen, pixel)) continue;
+            if (ControlOf(widgets[i].GameObject) is { } control) return control;
+        }
+        return null;
+    }
+
+    /// <summary>The topmost visible pickable widget under <paramref name="pixel"/>.</summary>
+    public Widget? WidgetAt(Vector2 pixel)
+    {
+        var widgets = VisibleWidgets();
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (widgets[i].Pickable && UiLayout.Contains(widgets[i], Screen, pixel)) return widgets[i];
+        }
+        return null;
+    }
+
+    public void PointerDown(Vector2 pixel)
+    {
+        _pointer = pixel;
+        var control = ControlAt(pixel);
+        if (Focused is not null && !ReferenceEquals(control, Focused)) Focus(null);
+        if (control is null)
+        {
+            Gestures.Down(pixel);
+            return;
+        }
+        if (!control.Interactable) return;
+        if (control is InputField field) Focus(field);
+        SetHovered(null);
+        Pressed = control;
+        control.SetState(ControlState.Pressed);
+    }
+
+    public void PointerMove(Vector2 pixel)
+    {
+        _pointer = pixel;
+        if (Pressed is { } pressed)
+        {
+            pressed.SetState(ReferenceEquals(ControlAt(pixel), pressed) ? ControlState.Pressed : ControlState.Normal);
+            return;
+        }
+        SetHovered(ControlAt(pixel));
+        Gestures.Move(pixel);
+    }
+
+    public void PointerUp(Vector2 pixel)
+    {
+        _pointer = pixel;
+        if (Pressed is not { } pressed)
+        {
+            Gestures.Up(pixel);
+            return;
+        }
+        Pressed = null;
+        bool over = ReferenceEquals(ControlAt(pixel), pressed);
+        pressed.SetState(ControlState.Normal);
+        if (over) pressed.Click();
+        SetHovered(ControlAt(pixel));
+    }
+
+    /// <summary>The pointer was lost mid-press (it left the window): no click and no gesture.</summary>
+    public void PointerCancel()
+    {
+        Pressed?.SetState(ControlState.Normal);
+        Pressed = null;
+        Gestures.Cancel();
+        _pointer = null;
+        SetHovered(null);
+    }
+
+    /// <summary>A key went down; true when the focused field used it.</summary>
+    public bool KeyPressed(UiKey key)
+    {
+        if (Focused is not { } field) return false;
+        switch (key)
+        {
+            case UiKey.Enter:
+                Focus(null);
+                field.Submit();
+                return true;
+            case UiKey.Escape:
+                Focus(null);
+                return true;
+            default:
+                return field.Edit(key);
+        }
+    }
+
+    /// <summary>Typed characters; true when a focused field took them.</summary>
+    public bool TextInput(string text)
+    {
+        if (Focused is not { } field) return false;
+        field.Insert(text);
+        return true;
+    }
+
+    /// <summary>Text from the clipboard, which the host reads; line breaks and tabs become spaces.</summary>
+    public bool Paste(string text) => TextInput(text.Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' ').Replace('\t', ' '));
+
+    public void Focus(InputField? field)
+    {
+        if (ReferenceEquals(Focused, field)) return;
+        var previous = Focused;
+        Focused = field;
+        previous?.SetFocused(false);
+        field?.SetFocused(true);
+    }
+
+    public void Frame(float deltaSeconds)
+    {
+        Gestures.Tick();
+        if (Focused is { } field && !IsShown(field)) Focus(null);
+        // Panels slide under a resting mouse.
+        if (Pressed is null && _pointer is { } p) SetHovered(ControlAt(p));
+    }
+
+    private void SetHovered(Control? control)
+    {
+        if (ReferenceEquals(Hovered, control)) return;
+        if (Hovered is { GameObject.IsDestroyed: false } previous) previous.SetState(ControlState.Normal);
+        Hovered = control;
+        control?.SetState(ControlState.Hover);
+    }
+
+    private GameObject? PickTapSelection(Vector2 pixelBottomLeft)
+    {
+        var topLeft = new Vector2(pixelBottomLeft.X, Screen.Height - pixelBottomLeft.Y);
+        return WidgetAt(topLeft)?.GameObject ?? Scene.Services.Get<IWorldPicker>()?.Pick(pixelBottomLeft);
+    }
+
+    private bool IsShown(InputField field)
+    {
+        if (!field.IsActiveAndEnabled) return false;
+        var widget = field.GameObject.GetComponent<Widget>() ?? field.TargetWidget ?? field.Label;
+        return widget is null || UiLayout.IsVisible(widget, Screen);
+    }
+
+    // Callers start at the roots, so an object's own switch decides for its whole subtree.
+    private void Collect(GameObject node)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed) return;
+        foreach (var component in node.Components)
+        {
+            if (component is Widget widget && UiLayout.IsVisible(widget, Screen)) _sorting.Add((widget.Depth, _sorting.Count, widget));
+        }
+        foreach (var child in node.Children) Collect(child);
+    }
+
+    private static Control? ControlOf(GameObject? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            foreach (var component in node.Components)
+            {
+                if (component is Control control && control.IsActiveAndEnabled) return control;
+            }
+        }
+        return null;
+    }
 }

@@ -1,24 +1,31 @@
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Logging;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
 
 namespace DiceTable.Boot;
 
 /// <summary>The game assembled: scene content, engine systems and services. Hosts drive it with <see cref="Frame"/>.</summary>
-public sealed class GameRuntime
+public sealed class GameRuntime : IDisposable
 {
     public const string PreferencesFileName = "prefs.json";
+    public const string LogFileName = "dicetable.log";
 
-    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui)
+    private readonly LogFileSink? _logFile;
+
+    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile)
     {
         Scene = scene;
         Loop = loop;
         Prefs = prefs;
         Physics = physics;
         Ui = ui;
+        DataDirectory = dataDirectory;
+        _logFile = logFile;
     }
 
     public Scene Scene { get; }
@@ -27,12 +34,20 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
 
+    /// <summary>The data folder in use; null when everything stays in memory.</summary>
+    public string? DataDirectory { get; }
+
     public static GameRuntime Create(GameRuntimeOptions options)
     {
-        var scene = new Scene(options.Log, random: new GameRandom(options.Seed));
-        var prefs = options.DataDirectory is null
-            ? new PreferenceStore(options.Log)
-            : new PreferenceStore(Path.Combine(options.DataDirectory, PreferencesFileName), options.Log);
+        var log = options.Log;
+        var dataDirectory = options.DataDirectory is null ? null : DataFolder.Prepare(options.DataDirectory, log);
+        var logFile = dataDirectory is null ? null : LogFileSink.Open(Path.Combine(dataDirectory, LogFileName), log);
+        log.Info("DiceTable starting: seed " + options.Seed + ", data folder " + (dataDirectory ?? "(none, in memory)"));
+
+        var scene = new Scene(log, random: new GameRandom(options.Seed));
+        var prefs = dataDirectory is null
+            ? new PreferenceStore(log)
+            : new PreferenceStore(Path.Combine(dataDirectory, PreferencesFileName), log);
         scene.Services.Set(prefs);
         scene.Services.Set(options.Screen);
         scene.Services.Set(options.Audio);
@@ -46,9 +61,48 @@ public sealed class GameRuntime
         loop.AddSystem(ui);
         options.RegisterServices?.Invoke(scene.Services);
         SceneContent.Build(scene);
-        return new GameRuntime(scene, loop, prefs, physics, ui);
+        // Nothing has woken yet: the first frame wakes the scene with the overridden values.
+        if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
+        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile);
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (real or virtual).</summary>
     public void Frame(float seconds) => Loop.Frame(seconds);
+
+    /// <summary>A host without a window over this runtime: for tests, scripts and fast runs.</summary>
+    public HeadlessHost CreateHeadlessHost(bool realTime = false) => new(Loop, Ui, realTime);
+
+    /// <summary>Closes the log file; lines logged afterwards reach the other sinks only.</summary>
+    public void Dispose() => _logFile?.Dispose();
+
+    private sealed class LogFileSink(LogFile file) : IDisposable
+    {
+        private bool _closed;
+
+        public static LogFileSink? Open(string path, Log log)
+        {
+            try
+            {
+                var sink = new LogFileSink(new LogFile(path));
+                log.AddSink(sink.Write);
+                return sink;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Warning("Log file " + path + " cannot be opened (" + e.Message + "); logging to standard error only");
+                return null;
+            }
+        }
+
+        public void Dispose()
+        {
+            _closed = true;
+            file.Dispose();
+        }
+
+        private void Write(LogLine line)
+        {
+            if (!_closed) file.Write(line);
+        }
+    }
 }

@@ -1,5 +1,7 @@
 using DiceTable.Engine.Core;
-using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Gestures;
+using DiceTable.Engine.Hosting;
+using DiceTable.Game;
 
 namespace DiceTable.Content;
 
@@ -11,9 +13,17 @@ public static partial class SceneContent
 {
     public static void Build(Scene scene)
     {
-        var camera = scene.Create("Main Camera");
-        camera.Transform.LocalPosition = new System.Numerics.Vector3(0, 10, 0);
-        camera.AddComponent<Camera>();
+        float aspect = (scene.Services.Get<Screen>() ?? new Screen()).Aspect;
+        LoadTexts(scene);
+        BuildCamera(scene, aspect);
+        var table = BuildTable(scene, aspect);
+        scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
+        var dice = BuildDice(scene);
+        // Buttons name their receivers, so those objects exist before the screens.
+        var game = scene.Create("Game");
+        scene.Create("GameFunctions");
+        var ui = BuildInterface(scene, game);
+        BuildController(scene, game, dice, ui);
         BuildSetupScreens(scene);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 
 namespace DiceTable.Game;
@@ -91,4 +92,226 @@ public sealed partial class Game : Component
     public SoundClip? sndDice;
     public SoundClip? sndPopup;
     public SoundClip? sndSpellBuy;
+
+    private const string ModeDice = "Dice";
+    private const string ModeGame = "Game";
+
+    private Camera MainCamera => Find("Main Camera")?.GetComponent<Camera>() ?? new Camera();
+    // A scene without a store (a bare test scene) remembers nothing between runs.
+    private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
+    private PreferenceStore? _memoryPrefs;
+
+    public override void Start()
+    {
+        var camera = MainCamera;
+        myScreenWidth = camera.OrthographicSize * 2f * camera.Aspect;
+        // A desktop window has no orientation to unlock.
+        mainMenu();
+        players = PrefKeys.Players.Read(Prefs);
+        if (PrefKeys.AutoReToss.TryRead(Prefs, out int stored) && stored == 0) autoReToss = false;
+        coinsStartAmount = PrefKeys.CoinsStartAmount.Read(Prefs, coinsStartAmount);
+        coinsWinAmount = PrefKeys.CoinsWinAmount.Read(Prefs, coinsWinAmount);
+        setLabelText("Input-StartAmount/Label", coinsStartAmount.ToString());
+        setLabelText("Input-WinAmount/Label", coinsWinAmount.ToString());
+        diceColor = 1;
+        if (PrefKeys.DiceColor.TryRead(Prefs, out int color))
+        {
+            diceColor = color;
+            setDiceMaterial();
+        }
+        antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Read(Prefs, antDicesOnlyDices);
+        gameDices = Find("Dices");
+        arrow = Find("Arrow");
+        arrow?.SetActive(false);
+        playerNames = Enumerable.Repeat("", maxPlayers + 1).ToArray();
+        coins = new int[maxPlayers + 1];
+        loadPlayerNames();
+        initGame();
+        aspect = camera.Aspect;
+    }
+
+    public override void Update()
+    {
+        if (tutorial && tutorialAction == "Done") StartSequence(nextTutorialStep());
+        if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
+    }
+
+    public override void FixedUpdate()
+    {
+        if (waitToss)
+        {
+            watchThrow();
+            return;
+        }
+        if (!gameStarted || lockDice) return;
+        noSwipeTimer -= Time.FixedDeltaTime;
+        if (noSwipeTimer >= 0f) return;
+        if (tutorial && tutorialAction != "swipe") return;
+        showHelper();
+        noSwipeTimer = diceWaitPeriod * 3f;
+    }
+
+    // One fixed step of the rest watch of a thrown set of dice.
+    private void watchThrow()
+    {
+        if (!isRolling())
+        {
+            waitToss = false;
+            StartSequence(showPlayerResults());
+            return;
+        }
+        if (waitTossTimer >= Time.RealTime)
+        {
+            for (int i = 0; i < antDices; i++)
+            {
+                var die = dice[i];
+                if (die.Transform.Position.Y >= OffTableHeight)
+                {
+                    continue;
+                }
+                // No face points up in this pose, so the die's next reading is 0.
+                die.Transform.EulerAnglesWorld = new Vector3(45f, 45f, 45f);
+                setKinematic(i, true);
+                if (i == antDices - 1)
+                {
+                    waitToss = false;
+                    Log.Info("Fail: Dice out of bounds");
+                    showTossAgainRequester();
+                }
+            }
+            return;
+        }
+        Log.Info("Waiting timer is UP!");
+        int read = 0;
+        for (int i = 0; i < antDices; i++)
+        {
+            if (getDiceValue(i) != 0) read++;
+        }
+        waitToss = false;
+        if (read < antDices) showTossAgainRequester();
+        else StartSequence(showPlayerResults());
+    }
+
+    public void initGame()
+    {
+        waitToss = false;
+        lockDice = false;
+        diceValue = new int[maxAntDices];
+        diceOrder = new int[maxAntDices];
+        diceOnHold = new bool[maxAntDices];
+        diceOnTableLock = new bool[maxAntDices];
+        inputScreenActive = false;
+        tossAgainLock = false;
+        requesterFunc = "";
+        requesterObject = "";
+        hideDices();
+        gameStarted = false;
+        hideDiceHistory();
+    }
+
+    public void mainMenu()
+    {
+        setMenu("Panel-MainMenu");
+        mainMenuDices?.SetActive(true);
+        sendLanguageSelection(true);
+        requestInterstitial();
+    }
+
+    public void playMode_PlayDice()
+    {
+        setAntDices(antDicesOnlyDices);
+        selectPlayMode(ModeDice);
+    }
+
+    public void playMode_PlayGame()
+    {
+        setAntDices(3);
+        selectPlayMode(ModeGame);
+    }
+
+    public void selectPlayMode(string mode)
+    {
+        playSound(sndButton);
+        gameMode = mode;
+        mainMenuDices?.SetActive(false);
+        sendLanguageSelection(false);
+        if (gameMode == ModeGame)
+        {
+            inputScreenActive = true;
+            setMenu("Panel-PlayerNames");
+            changePlayerNum();
+        }
+        else
+        {
+            startGame();
+        }
+    }
+
+    public void startGame()
+    {
+        throwAmount = 0;
+        curPlayer = 0;
+        antDiceOnHold = 0;
+        hideDices();
+        if (gameMode == ModeGame)
+        {
+            setMenu("Panel-GameInfo");
+            showHideItem("Panel-GameMenu", true);
+        }
+        else
+        {
+            setMenu("Panel-DiceInfo");
+            showHideItem("Panel-DiceMenu", true);
+        }
+        hidePlayerGUI();
+        if (gameMode == ModeGame)
+        {
+            for (int p = 1; p <= players; p++)
+            {
+                coins[p] = coinsStartAmount;
+                setPlayerGUI(p);
+            }
+        }
+        hideDiceHistory();
+        colorFlashObject = "";
+        nextPlayer();
+        diceOnTable = false;
+        noSwipeTimer = diceWaitPeriod;
+        gameStarted = true;
+        setLabelText("Panel-DiceHistory/Content/Label-DiceHistory", "");
+        diceHistorySize = 0;
+        if (tutorial)
+        {
+            tutorialActionID = -1;
+            StartSequence(nextTutorialStep());
+        }
+    }
+
+    public void exitGame()
+    {
+        showHideItem("Panel-NextPlayer", false);
+        showHideItem("Panel-GameMenu", false);
+        showHideItem("Panel-DiceMenu", false);
+        showHideItem("Panel-Hand", false);
+        showHideItem("Panel-HoldClose", false);
+        hideDices();
+        hidePlayerGUI();
+        gameStarted = false;
+        mainMenu();
+        requestInterstitial();
+    }
+
+    // The language selector and the ad controller arrive with later work; until then nobody answers.
+    private void sendLanguageSelection(bool show) =>
+        Scene.Messages.Send("Language-Selector", "showLanguageSelection", show, requireReceiver: false);
+
+    private void requestInterstitial()
+    {
+        if (adController is not null) Scene.Messages.Send(adController, "showInterstitial", requireReceiver: false);
+    }
+
+    private void playSound(SoundClip? clip)
+    {
+        if (clip is not null) Scene.Services.Get<IAudioPlayer>()?.PlayOneShot(clip);
+    }
 }

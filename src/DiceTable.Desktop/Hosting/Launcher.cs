@@ -1,0 +1,100 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DiceTable.Boot;
+using DiceTable.Desktop.CommandLine;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Scripting;
+
+namespace DiceTable.Desktop.Hosting;
+
+/// <summary>The program from arguments to exit code: reads the inputs, builds the game, runs the chosen host.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitScriptFailed = 1;
+    public const int ExitBadArguments = 2;
+
+    public static int Start(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            stderr.WriteLine("dicetable: " + parsed.Error);
+            return ExitBadArguments;
+        }
+        if (options.Help)
+        {
+            stdout.WriteLine(CommandLineParser.Usage);
+            return ExitOk;
+        }
+        if (!TryReadInputs(options, out var settings, out var script, out var problem))
+        {
+            stderr.WriteLine("dicetable: " + problem);
+            return ExitBadArguments;
+        }
+        if (script is { IsValid: false })
+        {
+            foreach (var error in script.Errors) stderr.WriteLine(options.ScriptFile + ": " + error);
+            return ExitScriptFailed;
+        }
+        return Run(options, settings, script, stderr);
+    }
+
+    private static int Run(CommandLineOptions options, JsonObject? settings, Script? script, TextWriter stderr)
+    {
+        var log = new Log();
+        log.AddSink(line => stderr.WriteLine(LogFile.Format(line)));
+        var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
+        if (dataDirectory is null) log.Warning("The system names no local data folder; preferences stay in memory");
+        using var runtime = GameRuntime.Create(new GameRuntimeOptions
+        {
+            DataDirectory = dataDirectory,
+            Seed = options.Seed ?? Random.Shared.Next(),
+            Log = log,
+            Settings = settings,
+        });
+        string? failure;
+        if (options.Headless)
+        {
+            failure = runtime.CreateHeadlessHost(realTime: !options.Fast).Run(script, options.QuitAfter);
+        }
+        else
+        {
+            failure = WindowRun.Run(runtime, script, options.QuitAfter);
+        }
+        log.Info("DiceTable ends");
+        if (failure is null) return ExitOk;
+        stderr.WriteLine((options.ScriptFile ?? "script") + ": " + failure);
+        return ExitScriptFailed;
+    }
+
+    private static bool TryReadInputs(CommandLineOptions options, out JsonObject? settings, out Script? script, out string problem)
+    {
+        settings = null;
+        script = null;
+        problem = "";
+        try
+        {
+            if (options.SettingsFile is { } settingsFile)
+            {
+                settings = JsonNode.Parse(File.ReadAllText(settingsFile)) as JsonObject;
+                if (settings is null)
+                {
+                    problem = "settings file " + settingsFile + " does not hold a JSON object";
+                    return false;
+                }
+            }
+            if (options.ScriptFile is { } scriptFile) script = Script.Parse(File.ReadAllText(scriptFile));
+            return true;
+        }
+        catch (JsonException e)
+        {
+            problem = "settings file " + options.SettingsFile + " is not valid JSON: " + e.Message.ReplaceLineEndings(" ");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = "cannot read " + e.Message.ReplaceLineEndings(" ");
+        }
+        return false;
+    }
+}

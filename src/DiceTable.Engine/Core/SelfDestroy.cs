@@ -1,0 +1,10 @@
+namespace DiceTable.Engine.Core;
+
+/// <summary>Removes its own object <see cref="destroyTime"/> seconds of game time after it starts: short-lived effects.</summary>
+public sealed class SelfDestroy : Component
+{
+    // Named as the scene sets it.
+    public float destroyTime = 5f;
+
+    public override void Start() => Scene.Destroy(GameObject, destroyTime);
+}

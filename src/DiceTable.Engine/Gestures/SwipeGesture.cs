@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace DiceTable.Engine.Gestures;
+
+/// <summary>A movement past the swipe distance, reported when the finger lifts; sent as "OnSwipe".</summary>
+public sealed class SwipeGesture
+{
+    /// <summary>End minus start, screen pixels, y up.</summary>
+    public required Vector2 Move { get; init; }
+
+    /// <summary>Speed: density-independent pixels per second over the moving part of the gesture.</summary>
+    public required float Velocity { get; init; }
+
+    public required SwipeDirection Direction { get; init; }
+
+    /// <summary>Screen pixels, origin bottom-left.</summary>
+    public required Vector2 Start { get; init; }
+
+    public required Vector2 End { get; init; }
+
+    /// <summary>Seconds the speed was measured over.</summary>
+    public required float Duration { get; init; }
+
+    public required GestureRecognizer Recognizer { get; init; }
+}

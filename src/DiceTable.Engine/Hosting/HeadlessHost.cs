@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Scripting;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Engine.Hosting;
+
+/// <summary>
+/// Runs the game without a window, for tests, scripts and fast runs. The virtual clock feeds frames of
+/// 1/60 s as fast as the machine allows; the real clock sleeps to keep 60 frames a second. Pointer positions
+/// of the helpers (<see cref="Tap"/>, <see cref="Swipe"/>) are pixels of a 1280×720 window, as in scripts.
+/// </summary>
+public sealed class HeadlessHost : IScriptHost
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly EngineLoop _loop;
+    private readonly UiSystem _ui;
+    private readonly Stopwatch? _realClock;
+    private TimeSpan _lastFrame;
+
+    public HeadlessHost(EngineLoop loop, UiSystem ui, bool realTime = false)
+    {
+        _loop = loop;
+        _ui = ui;
+        if (realTime) _realClock = Stopwatch.StartNew();
+    }
+
+    public Scene Scene => _loop.Scene;
+    public Screen Screen => _ui.Screen;
+
+    /// <summary>Set by a script's quit or by the game; <see cref="Run"/> stops at the next frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Runs one frame: 1/60 s of virtual time, or the real time since the last frame after pacing.</summary>
+    public void Frame() => _loop.Frame(NextFrameSeconds());
+
+    public void RunFrames(int count)
+    {
+        for (int i = 0; i < count && !QuitRequested; i++) Frame();
+    }
+
+    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time have passed (never ends while the time scale is 0).</summary>
+    public void RunFor(float gameSeconds)
+    {
+        float end = Scene.Clock.Time + gameSeconds;
+        while (Scene.Clock.Time < end && !QuitRequested) Frame();
+    }
+
+    public void Tap(float x, float y) => RunCommand(new TapCommand(0, "tap", x, y));
+
+    public void Swipe(float x1, float y1, float x2, float y2, float seconds) =>
+        RunCommand(new SwipeCommand(0, "swipe", x1, y1, x2, y2, seconds));
+
+    /// <summary>Clicks the centre of an interface object; throws when it is not on screen.</summary>
+    public void Press(string path) => RunCommand(new PressCommand(0, "press " + path, path));
+
+    public void Type(string text) => RunCommand(new TypeCommand(0, "type", text));
+
+    public void Key(UiKey key) => RunCommand(new KeyCommand(0, "key", key));
+
+    /// <summary>
+    /// Runs a script until it ends, the game quits or <paramref name="quitAfter"/> seconds of game time have
+    /// passed. Without a script it runs until quit or the time limit. Returns the script's failure, or null.
+    /// </summary>
+    public string? Run(Script? script = null, float? quitAfter = null)
+    {
+        var runner = script is null ? null : new ScriptRunner(script.Commands, this);
+        StartIfNew();
+        while (!QuitRequested)
+        {
+            if (runner is not null)
+            {
+                runner.Tick();
+                if (runner.IsFinished) return runner.Failure;
+            }
+            if (quitAfter is { } limit && Scene.Clock.Time >= limit)
+            {
+                Scene.Log.Info("Quit after " + limit + " s of game time");
+                break;
+            }
+            Frame();
+        }
+        return runner?.Failure;
+    }
+
+    // IScriptHost: input goes to the interface exactly as the window's would.
+    public void PointerDown(Vector2 pixel) => _ui.PointerDown(pixel);
+    public void PointerMove(Vector2 pixel) => _ui.PointerMove(pixel);
+    public void PointerUp(Vector2 pixel) => _ui.PointerUp(pixel);
+    public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
+    public bool TextInput(string text) => _ui.TextInput(text);
+
+    public void Screenshot(string path) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");
+
+    public void Quit() => QuitRequested = true;
+
+    private void RunCommand(ScriptCommand command)
+    {
+        var runner = new ScriptRunner([command], this);
+        StartIfNew();
+        while (true)
+        {
+            runner.Tick();
+            if (runner.IsFinished) break;
+            Frame();
+        }
+        if (runner.Failure is { } failure) throw new InvalidOperationException(failure);
+    }
+
+    // Scripts begin after the first frame, once everything has woken and started, as in the window.
+    private void StartIfNew()
+    {
+        if (Scene.Clock.FrameCount == 0) Frame();
+    }
+
+    private float NextFrameSeconds()
+    {
+        if (_realClock is null) return FrameSeconds;
+        var due = _lastFrame + TimeSpan.FromSeconds(FrameSeconds);
+        var now = _realClock.Elapsed;
+        if (now < due)
+        {
+            Thread.Sleep(due - now);
+            now = _realClock.Elapsed;
+        }
+        float seconds = (float)(now - _lastFrame).TotalSeconds;
+        _lastFrame = now;
+        return seconds;
+    }
+}

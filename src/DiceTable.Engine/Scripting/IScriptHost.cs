@@ -1,0 +1,30 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Engine.Scripting;
+
+/// <summary>What a script needs from the host that runs it: the scene, the window and a way to act like a player.</summary>
+public interface IScriptHost
+{
+    Scene Scene { get; }
+
+    /// <summary>The real window (or the virtual screen of a headless run).</summary>
+    Screen Screen { get; }
+
+    /// <summary>Pointer events in window pixels, origin top left.</summary>
+    void PointerDown(Vector2 pixel);
+    void PointerMove(Vector2 pixel);
+    void PointerUp(Vector2 pixel);
+
+    void KeyPressed(UiKey key);
+
+    /// <summary>Typed text for the focused field; false when no field has focus.</summary>
+    bool TextInput(string text);
+
+    /// <summary>Saves the next drawn frame as a PNG; a host without a window logs that it wrote nothing.</summary>
+    void Screenshot(string path);
+
+    void Quit();
+}

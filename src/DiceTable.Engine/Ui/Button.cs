@@ -1,0 +1,19 @@
+using DiceTable.Engine.Core;
+
+namespace DiceTable.Engine.Ui;
+
+/// <summary>On click, sends <see cref="Method"/> to <see cref="Target"/> (its own object when none is set).</summary>
+public sealed class Button : Control
+{
+    public GameObject? Target { get; set; }
+    public string Method { get; set; } = "";
+
+    /// <summary>Passes the button's own object as the argument, for handlers that ask which button was pressed.</summary>
+    public bool PassSelf { get; set; }
+
+    internal override void OnClick()
+    {
+        if (Method.Length == 0) return;
+        Scene.Messages.Send(Target ?? GameObject, Method, PassSelf ? GameObject : null);
+    }
+}

@@ -1,0 +1,63 @@
+using DiceTable.Engine.Core;
+
+namespace DiceTable.Engine.Ui;
+
+/// <summary>
+/// A tick box; a click toggles it. Boxes of the same non-zero <see cref="Group"/> are radio buttons: ticking one
+/// clears the others, and a click on the ticked one leaves it ticked. Every change sends
+/// <see cref="ChangeMethod"/> with the new state to <see cref="ChangeTarget"/>.
+/// </summary>
+public sealed class Checkbox : Control
+{
+    private bool _checked;
+
+    public bool Checked
+    {
+        get => _checked;
+        set
+        {
+            if (_checked == value) return;
+            _checked = value;
+            Refresh();
+            if (value && Group != 0 && GameObject?.Scene is { } scene) ClearOthers(scene);
+            if (ChangeMethod.Length > 0 && GameObject?.Scene is { } s) s.Messages.Send(ChangeTarget ?? GameObject, ChangeMethod, value);
+        }
+    }
+
+    /// <summary>0: on its own; otherwise the radio group it belongs to.</summary>
+    public int Group { get; set; }
+
+    /// <summary>The tick mark, shown while <see cref="Checked"/>.</summary>
+    public Widget? Checkmark { get; set; }
+
+    public GameObject? ChangeTarget { get; set; }
+    public string ChangeMethod { get; set; } = "";
+
+    public override void Start()
+    {
+        base.Start();
+        Refresh();
+    }
+
+    internal override void OnClick()
+    {
+        if (Group != 0 && _checked) return;
+        Checked = !_checked;
+    }
+
+    private void Refresh()
+    {
+        if (Checkmark is { } mark) mark.Enabled = _checked;
+    }
+
+    private void ClearOthers(Scene scene)
+    {
+        foreach (var component in scene.Components.ToArray())
+        {
+            if (component is Checkbox other && !ReferenceEquals(other, this) && other.Group == Group && !other.GameObject.IsDestroyed)
+            {
+                other.Checked = false;
+            }
+        }
+    }
+}

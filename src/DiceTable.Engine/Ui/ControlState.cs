@@ -1,0 +1,9 @@
+namespace DiceTable.Engine.Ui;
+
+public enum ControlState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

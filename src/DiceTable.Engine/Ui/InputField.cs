@@ -1,0 +1,208 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+
+namespace DiceTable.Engine.Ui;
+
+/// <summary>
+/// A one-line text field. A click focuses it (see <see cref="UiSystem"/>); a focused field takes typed
+/// characters, paste and the editing keys, and Enter sends <see cref="SubmitMethod"/> with the text to
+/// <see cref="SubmitTarget"/>. Its <see cref="Label"/> shows the text, or the dimmed placeholder while empty and
+/// unfocused; text written straight into the label by game code becomes the field's text.
+/// </summary>
+public sealed class InputField : Control
+{
+    private string _text = "";
+    private string? _shown;
+    private int _caret;
+    private float _caretSince;
+    private Label? _label;
+    private bool _focused;
+
+    public string Text
+    {
+        get
+        {
+            SyncFromLabel();
+            return _text;
+        }
+        set
+        {
+            _text = MaxLength > 0 ? Cut(value, MaxLength) : value;
+            _caret = Math.Min(_caret, _text.Length);
+            Refresh();
+        }
+    }
+
+    /// <summary>Shown while the field is empty and unfocused.</summary>
+    public string Placeholder { get; set; } = "";
+
+    /// <summary>Longest text in UTF-16 characters; 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+
+    public InputValidation Validation { get; set; }
+
+    /// <summary>The label that shows the text; by default the first label of the object or below it.</summary>
+    public Label? Label
+    {
+        get => _label ??= GameObject?.GetComponentInChildren<Label>();
+        set => _label = value;
+    }
+
+    /// <summary>Tints the label while it shows the placeholder.</summary>
+    public Color32 PlaceholderTint { get; set; } = new(255, 255, 255, 128);
+
+    public GameObject? SubmitTarget { get; set; }
+    public string SubmitMethod { get; set; } = "";
+
+    public bool IsFocused => _focused;
+
+    /// <summary>Index in <see cref="Text"/> before which typing inserts.</summary>
+    public int CaretIndex
+    {
+        get => _caret;
+        set => _caret = Math.Clamp(value, 0, _text.Length);
+    }
+
+    /// <summary>Seconds of one on-off cycle of the caret.</summary>
+    public float BlinkPeriod { get; set; } = 1f;
+
+    /// <summary>Whether the renderer draws the caret now: focused, and in the on half of the blink.</summary>
+    public bool CaretVisible
+    {
+        get
+        {
+            if (!_focused || GameObject?.Scene is not { } scene) return false;
+            if (BlinkPeriod <= 0) return true;
+            return (scene.Clock.RealTime - _caretSince) % BlinkPeriod < BlinkPeriod / 2f;
+        }
+    }
+
+    public override void Start()
+    {
+        base.Start();
+        if (_text.Length == 0 && Label is { } label && label.Text != Placeholder) _text = label.Text;
+        Refresh();
+    }
+
+    public override void Update() => SyncFromLabel();
+
+    internal void SetFocused(bool focused)
+    {
+        SyncFromLabel();
+        _focused = focused;
+        _caret = _text.Length;
+        RestartBlink();
+        Refresh();
+    }
+
+    internal void Insert(string typed)
+    {
+        SyncFromLabel();
+        var accepted = Filter(typed);
+        if (MaxLength > 0) accepted = Cut(accepted, MaxLength - _text.Length);
+        if (accepted.Length == 0) return;
+        _text = _text.Insert(_caret, accepted);
+        _caret += accepted.Length;
+        RestartBlink();
+        Refresh();
+    }
+
+    /// <summary>Applies an editing key; false for keys a field does not use.</summary>
+    internal bool Edit(UiKey key)
+    {
+        SyncFromLabel();
+        switch (key)
+        {
+            case UiKey.Backspace when _caret > 0:
+                int start = PreviousIndex(_text, _caret);
+                _text = _text.Remove(start, _caret - start);
+                _caret = start;
+                break;
+            case UiKey.Delete when _caret < _text.Length:
+                _text = _text.Remove(_caret, NextIndex(_text, _caret) - _caret);
+                break;
+            case UiKey.Left:
+                _caret = PreviousIndex(_text, _caret);
+                break;
+            case UiKey.Right:
+                _caret = NextIndex(_text, _caret);
+                break;
+            case UiKey.Home:
+                _caret = 0;
+                break;
+            case UiKey.End:
+                _caret = _text.Length;
+                break;
+            case UiKey.Backspace or UiKey.Delete:
+                break;
+            default:
+                return false;
+        }
+        RestartBlink();
+        Refresh();
+        return true;
+    }
+
+    internal void Submit()
+    {
+        if (SubmitMethod.Length > 0) Scene.Messages.Send(SubmitTarget ?? GameObject, SubmitMethod, Text);
+    }
+
+    private string Filter(string typed)
+    {
+        var kept = new System.Text.StringBuilder(typed.Length);
+        foreach (char c in typed)
+        {
+            if (char.IsControl(c)) continue;
+            if (Validation == InputValidation.Integer)
+            {
+                bool minusAllowed = c == '-' && _caret == 0 && kept.Length == 0 && !_text.StartsWith('-');
+                if (!char.IsAsciiDigit(c) && !minusAllowed) continue;
+            }
+            kept.Append(c);
+        }
+        return kept.ToString();
+    }
+
+    // Game code may write the label directly (names restored from preferences): that text wins.
+    private void SyncFromLabel()
+    {
+        if (_shown is null || Label is not { } label || label.Text == _shown) return;
+        _text = label.Text == Placeholder ? "" : label.Text;
+        _caret = Math.Min(_caret, _text.Length);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        if (Label is not { } label) return;
+        bool placeholder = _text.Length == 0 && !_focused;
+        label.Text = placeholder ? Placeholder : _text;
+        label.Tint = placeholder ? PlaceholderTint : Color32.White;
+        _shown = label.Text;
+    }
+
+    private void RestartBlink() => _caretSince = GameObject?.Scene?.Clock.RealTime ?? 0f;
+
+    /// <summary>At most <paramref name="length"/> characters, never half of a surrogate pair.</summary>
+    private static string Cut(string text, int length)
+    {
+        if (length <= 0) return "";
+        if (text.Length <= length) return text;
+        int end = length;
+        if (char.IsLowSurrogate(text[end]) && char.IsHighSurrogate(text[end - 1])) end--;
+        return text[..end];
+    }
+
+    private static int PreviousIndex(string text, int index)
+    {
+        if (index <= 0) return 0;
+        return index >= 2 && char.IsLowSurrogate(text[index - 1]) && char.IsHighSurrogate(text[index - 2]) ? index - 2 : index - 1;
+    }
+
+    private static int NextIndex(string text, int index)
+    {
+        if (index >= text.Length) return text.Length;
+        return index + 1 < text.Length && char.IsHighSurrogate(text[index]) && char.IsLowSurrogate(text[index + 1]) ? index + 2 : index + 1;
+    }
+}

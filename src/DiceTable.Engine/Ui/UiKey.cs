@@ -1,0 +1,17 @@
+namespace DiceTable.Engine.Ui;
+
+/// <summary>Keys the interface reacts to; text arrives separately as characters.</summary>
+public enum UiKey
+{
+    Enter,
+    Backspace,
+    Delete,
+    Escape,
+    Tab,
+    Left,
+    Right,
+    Up,
+    Down,
+    Home,
+    End,
+}

@@ -1,0 +1,28 @@
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
+
+namespace DiceTable.Content;
+
+// The controller object and the objects it talks to.
+public static partial class SceneContent
+{
+    private static void BuildController(Scene scene, GameObject gameObject, GameObject[] dice, InterfaceObjects ui)
+    {
+        var arrow = scene.Create("Arrow");
+        arrow.Transform.LocalPosition = new System.Numerics.Vector3(0, 2, 0);
+        scene.Create("Language-Selector");
+        var ads = scene.Create("AdsController");
+
+        var game = gameObject.AddComponent<Game.Game>();
+        game.dice = dice;
+        game.maxAntDices = dice.Length;
+        game.diceMaterials = [.. DiceMaterials];
+        game.adController = ads;
+        game.hand = ui.Hand;
+        game.sndDice = new SoundClip("dice");
+        game.sndPopup = new SoundClip("popup");
+        game.sndButton = new SoundClip("button");
+        game.sndButton2 = new SoundClip("button2");
+        game.sndSpellBuy = new SoundClip("spell");
+    }
+}

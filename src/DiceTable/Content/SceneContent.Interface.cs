@@ -1,0 +1,160 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Content;
+
+// The interface root, the main menu and the two table screens with their panels.
+public static partial class SceneContent
+{
+    public const int InterfaceHeight = 720;
+
+    internal sealed record InterfaceObjects(GameObject Root, GameObject Hand);
+
+    private const int ScreenDepth = 10;
+    private const int MenuDepth = 20;
+    private const int MessageDepth = 40;
+    private const int RequesterDepth = 60;
+
+    private static InterfaceObjects BuildInterface(Scene scene, GameObject game)
+    {
+        var root = scene.Create("UI Root (2D)");
+        var uiRoot = root.AddComponent<UiRoot>();
+        uiRoot.Automatic = false;
+        uiRoot.ManualHeight = InterfaceHeight;
+        uiRoot.Apply();
+
+        // The coin screen's panels come before the dice screen's: both hold a "Player1", and a path finds the
+        // first one that has the asked-for children (see the player panels below).
+        BuildMainMenu(scene, root, game);
+        BuildGameInfo(scene, root);
+        BuildDiceInfo(scene, root);
+        BuildTableMenus(scene, root, game);
+        var hand = BuildHand(scene, root);
+        BuildMessages(scene, root, game);
+        return new InterfaceObjects(root, hand);
+    }
+
+    private static void BuildMainMenu(Scene scene, GameObject root, GameObject game)
+    {
+        var menu = Panel(scene, "Panel-MainMenu", root);
+        AddDim(scene, menu, ScreenDepth);
+        var card = Box(scene, "MainMenu-Offset", menu, 0f, 0f, 560f, 640f, PanelColor, ScreenDepth + 1);
+        AddLabel(scene, card, "Label-Title", 0f, 235f, 520f, 96f, TitleSize, ScreenDepth + 2, key: "Title", bold: true);
+        AddLabel(scene, card, "Label-Subtitle", 0f, 172f, 520f, 40f, CaptionSize + 4f, ScreenDepth + 2, key: "Subtitle", color: SoftTextColor);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, "playMode_PlayDice", 0f, 85f, 400f, 78f, ScreenDepth + 2);
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, "playMode_PlayGame", 0f, -5f, 400f, 78f, ScreenDepth + 2);
+
+        AddButton(scene, card, "Button-Settings", "CoinSettings", game, "showSettings", -170f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 170f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
+
+        var functions = scene.Find("GameFunctions");
+        AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -170f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 170f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
+    }
+
+    // The coin game's table screen: one panel per player along the top edge.
+    private static void BuildGameInfo(Scene scene, GameObject root)
+    {
+        var screen = Panel(scene, "Panel-GameInfo", root);
+        const float width = 220f;
+        const float gap = 14f;
+        for (int p = 1; p <= 4; p++)
+        {
+            // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
+            var panel = Panel(scene, "Player" + p, screen);
+            var offset = Anchored(Node(scene, "Player-Offset", panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f);
+            var field = Node(scene, "SlicedSprite (InputField-White)", offset);
+            AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
+            AddLabel(scene, offset, "Label-Name", 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p, bold: true);
+            AddLabel(scene, offset, "Label-Coins", 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1, color: PrimaryButton, bold: true);
+            // Player 1's result label lives on the dice screen: a path to it must pass this panel by.
+            if (p > 1) AddLabel(scene, offset, "Label-DiceResult", 0f, -62f, width, 26f, CaptionSize, ScreenDepth + 1, color: SoftTextColor);
+        }
+    }
+
+    // The dice screen: result, score and throw count at the top right, clear of the hold row at the top left.
+    private static void BuildDiceInfo(Scene scene, GameObject root)
+    {
+        var screen = Panel(scene, "Panel-DiceInfo", root);
+        var player = Node(scene, "Player1", screen);
+        var result = Anchored(Node(scene, "Player-Offset", player), AnchorSide.TopRight, -200f, -50f);
+        AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
+        AddLabel(scene, result, "Label-DiceResult", 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+
+        var score = Anchored(Node(scene, "DiceInfo-Offset", screen), AnchorSide.TopRight, -292f, -128f);
+        AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
+        AddLabel(scene, score, "Label-ScoreCaption", 0f, 16f, 170f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ScoreCaption", color: SoftTextColor);
+        AddLabel(scene, score, "Label-ScoreAmount", 0f, -10f, 170f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
+
+        var throws = Anchored(Node(scene, "ThrowInfo-Offset", screen), AnchorSide.TopRight, -108f, -128f);
+        AddSprite(throws, SpritePanel, 170f, 64f, InfoColor, ScreenDepth, pickable: false);
+        AddLabel(scene, throws, "Label-ThrowCaption", 0f, 16f, 150f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ThrowsCaption", color: SoftTextColor);
+        AddLabel(scene, throws, "Label-ThrowAmount", 0f, -10f, 150f, 36f, BodySize, ScreenDepth + 1, text: "0", bold: true);
+    }
+
+    // In-game buttons of each mode, the next-player button and the release-all button of the hold row.
+    private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
+    {
+        var gameMenu = Panel(scene, "Panel-GameMenu", root);
+        AddButton(scene, Anchored(Node(scene, "Exit-Offset", gameMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, "gameExitButton",
+            0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
+        AddButton(scene, Anchored(Node(scene, "Colors-Offset", gameMenu), AnchorSide.BottomRight, -100f, 44f), "Button-DiceColors", "DiceColors", game,
+            "chooseDiceColors", 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+
+        var diceMenu = Panel(scene, "Panel-DiceMenu", root);
+        AddButton(scene, Anchored(Node(scene, "Exit-Offset", diceMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, "gameExitButton",
+            0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
+        var right = Anchored(Node(scene, "Buttons-Offset", diceMenu), AnchorSide.BottomRight, -100f, 44f);
+        AddButton(scene, right, "Button-DiceSettings", "DiceSettings", game, "chooseDiceColors", 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, "Button-History", "History", game, "showDiceResults", -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, "Button-NewSeries", "NewSeries", game, "diceTurnOverBtn", -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
+
+        var next = Panel(scene, "Panel-NextPlayer", root);
+        AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), "Button-NextPlayer", "NextPlayer", game,
+            "btnNextPlayer", 0f, 0f, 320f, 78f, MenuDepth);
+
+        var holdClose = Panel(scene, "Panel-HoldClose", root);
+        AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), "Button-HoldClose", "ReleaseAll", game,
+            "holdClose", 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary);
+    }
+
+    private static GameObject BuildHand(Scene scene, GameObject root)
+    {
+        var panel = Panel(scene, "Panel-Hand", root);
+        var hand = Node(scene, "Hand", panel, 250f, -90f);
+        AddSprite(hand, SpriteHand, 140f, 140f, Color32.White, MessageDepth, sliced: false, pickable: false);
+        return hand;
+    }
+
+    // The sliding message, the OK requester and the exit question.
+    private static void BuildMessages(Scene scene, GameObject root, GameObject game)
+    {
+        // Slides between 0 and −100: its box sits just above the bottom edge, so −100 takes it out of view.
+        var message = Node(scene, "Panel-GameMessage", root, 0f, -100f);
+        var box = Anchored(Node(scene, "Background", message), AnchorSide.Bottom, 0f, 52f);
+        AddSprite(box, SpritePanel, 720f, 76f, PanelColor, MessageDepth, pickable: false);
+        var info = Anchored(Node(scene, "Label-GameInfo", message), AnchorSide.Bottom, 0f, 52f);
+        var label = info.AddComponent<Label>();
+        label.Size = new System.Numerics.Vector2(690f, 70f);
+        label.FontSize = BodySize;
+        label.Color = TextColor;
+        label.Depth = MessageDepth + 1;
+        label.Pickable = false;
+
+        var requester = Panel(scene, "Panel-RequesterOK", root);
+        AddDim(scene, requester, RequesterDepth);
+        var card = Box(scene, "RequesterOK-Offset", requester, 0f, 0f, 600f, 300f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, card, "Label", 0f, 45f, 540f, 160f, BodySize, RequesterDepth + 2);
+        AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -95f, 220f, 70f, RequesterDepth + 2);
+
+        var question = Panel(scene, "Panel-YesNo", root);
+        AddDim(scene, question, RequesterDepth);
+        var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 600f, 300f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, ask, "Label", 0f, 50f, 540f, 150f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
+        AddButton(scene, ask, "Button-Yes", "Yes", game, "btn_Yes", -130f, -95f, 220f, 70f, RequesterDepth + 2);
+        AddButton(scene, ask, "Button-No", "No", game, "btn_No", 130f, -95f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
+    }
+}

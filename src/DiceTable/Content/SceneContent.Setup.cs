@@ -1,0 +1,241 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Physics;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Content;
+
+// The setup screens, the dice settings with their colour dice, the history panel and the win effect. Screens and
+// panels start parked (the history panel at −20000), so that only the game decides what is shown.
+public static partial class SceneContent
+{
+    public const string SetupTextsFile = "setup.csv";
+    internal const int MaxColourDice = 10;
+    private const int SetupDepth = ScreenDepth + 2;
+    private const float ColourDiceHeight = 5f;
+    private const float ColourDiceScale = DieEdge * 1.25f;
+    private const float ColourDiceSpacing = 0.34f;
+
+    static partial void BuildSetupScreens(Scene scene)
+    {
+        LoadSetupTexts(scene);
+        var ui = scene.Find("UI Root (2D)");
+        var game = scene.Find("Game");
+        if (ui is null || game is null)
+        {
+            scene.Log.Error("Scene: the setup screens need the interface root and the Game object");
+            return;
+        }
+        BuildBackdrop(scene, ui);
+        BuildPlayerNames(scene, ui, game);
+        BuildCoinSettings(scene, ui, game);
+        BuildDiceSettings(scene, ui, game);
+        BuildRules(scene, ui, game);
+        BuildHistory(scene, ui, game);
+        BuildColourDice(scene, game);
+        BuildWinEffect(scene, game);
+    }
+
+    private static void LoadSetupTexts(Scene scene)
+    {
+        if (scene.Services.Get<Engine.Localization.Localization>() is { } texts)
+        {
+            texts.LoadCsvFile(Path.Combine(AppContext.BaseDirectory, "Assets", "Localization", SetupTextsFile));
+        }
+    }
+
+    private static void BuildBackdrop(Scene scene, GameObject ui)
+    {
+        var backdrop = Panel(scene, "Panel-BlackBG", ui);
+        AddSprite(backdrop, SpritePlain, 6000f, 3000f, BackdropColor, ScreenDepth, sliced: false);
+    }
+
+    // One field a row from the top; the add and delete buttons sit a row below the last field shown.
+    private static void BuildPlayerNames(Scene scene, GameObject ui, GameObject game)
+    {
+        const int d = SetupDepth;
+        var screen = Panel(scene, "Panel-PlayerNames", ui);
+        AddCard(scene, screen, 640f, 680f, d);
+        AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
+        AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
+        for (int i = 1; i <= 4; i++)
+        {
+            // Shown and hidden by moving the field itself, so its place is its offset's.
+            var field = Node(scene, "Input-Player" + i, screen);
+            var offset = Node(scene, "Offset", field, 20f, 280f - 80f * i);
+            AddSprite(Node(scene, "SlicedSprite (Glow - Outer)", offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
+            AddSprite(Node(scene, "Background", offset), SpriteField, 440f, 62f, FieldColor, d + 2);
+            var label = AddLabel(scene, offset, "Label", 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
+            label.Wrap = false;
+            var input = field.AddComponent<InputField>();
+            input.Label = label;
+            input.Placeholder = Game.Game.NamePlaceholder;
+            input.MaxLength = 14;
+            AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
+        }
+        // The group's height is set for the number of players; this parent puts it one row under the last field.
+        var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -100f);
+        var group = Node(scene, "AddDeleteOffset", rows, 0f, 140f);
+        AddButton(scene, Node(scene, "AddPlayer-Offset", group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, "addPlayer_button",
+            0f, 0f, 220f, 58f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, Node(scene, "DelPlayer-Offset", group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, "delPlayer_button",
+            0f, 0f, 220f, 58f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, screen, "Button-Back", "Back", game, "setPlayerNames_Back", -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, screen, "Button-Start", "StartGame", game, "setPlayerNames_OK", 150f, -280f, 250f, 72f, d + 2);
+    }
+
+    private static void BuildCoinSettings(Scene scene, GameObject ui, GameObject game)
+    {
+        const int d = SetupDepth;
+        var screen = Panel(scene, "Panel-Settings", ui);
+        AddCard(scene, screen, 660f, 620f, d);
+        AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
+        AddAmountRow(scene, screen, "StartAmount", "StartAmountCaption", 140f, d);
+        AddAmountRow(scene, screen, "WinAmount", "WinAmountCaption", -30f, d);
+        AddLabel(scene, screen, "Label-Explain", 0f, -160f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
+        AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -255f, 240f, 72f, d + 2);
+    }
+
+    // A caption above the field, and a line under it where a wrong entry is pointed out.
+    private static void AddAmountRow(Scene scene, GameObject screen, string name, string captionKey, float y, int d)
+    {
+        AddLabel(scene, screen, "Label-" + name + "Caption", 0f, y + 58f, 600f, 40f, BodySize - 4f, d + 2, key: captionKey);
+        var field = AddTextField(scene, screen, "Input-" + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, 11);
+        AddLabel(scene, field.GameObject, "Label-Error", 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
+    }
+
+    // The colour dice are 3D objects seen through the gap between the two strips of these panels.
+    private static void BuildDiceSettings(Scene scene, GameObject ui, GameObject game)
+    {
+        const int d = SetupDepth;
+        var colourOnly = Panel(scene, "Panel-ChooseDice", ui);
+        AddDiceSettingsStrips(scene, colourOnly, "ChooseDiceTitle", d);
+        AddButton(scene, colourOnly, "Button-Done", "OK", game, "setDiceColor", 0f, -285f, 220f, 64f, d + 2);
+
+        var withNumber = Panel(scene, "Panel-ChooseDiceAndNum", ui);
+        AddDiceSettingsStrips(scene, withNumber, "ChooseDiceAndNumTitle", d);
+        AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -125f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
+            alignment: TextAlignment.Right);
+        AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, "delNumDices", 20f, -125f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddLabel(scene, withNumber, "Label-NumDice", 100f, -125f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
+        AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, "addNumDices", 180f, -125f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, withNumber, "Button-OK", "OK", game, "chooseNumDices", 0f, -285f, 220f, 64f, d + 2);
+
+        // One checkbox serves both panels: it shows itself whenever either is shown.
+        var row = Panel(scene, "AutoReToss-Row", ui);
+        row.AddComponent<Game.ShowWithAny>().Panels = ["Panel-ChooseDice", "Panel-ChooseDiceAndNum"];
+        var box = Node(scene, "Checkbox-AutoReToss", row, -250f, -205f);
+        AddSprite(box, SpriteField, 48f, 48f, FieldColor, d + 2);
+        var mark = AddSprite(Node(scene, "Checkmark", box), SpritePlain, 30f, 30f, new Color32(40, 140, 70), d + 3, sliced: false, pickable: false);
+        var checkbox = box.AddComponent<Checkbox>();
+        checkbox.Checkmark = mark;
+        checkbox.Checked = true;
+        AddLabel(scene, box, "Label", 290f, 0f, 520f, 56f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
+    }
+
+    private static void AddDiceSettingsStrips(Scene scene, GameObject panel, string titleKey, int d)
+    {
+        var top = Node(scene, "Strip-Top", panel, 0f, 258f);
+        AddCard(scene, top, 720f, 120f, d);
+        AddLabel(scene, top, "Label-Title", 0f, 18f, 680f, 50f, HeadingSize - 4f, d + 2, key: titleKey, bold: true);
+        AddLabel(scene, top, "Label-Hint", 0f, -28f, 680f, 34f, CaptionSize, d + 2, key: "TapColourDie", color: SoftTextColor);
+        var bottom = Node(scene, "Strip-Bottom", panel, 0f, -205f);
+        AddCard(scene, bottom, 720f, 250f, d);
+    }
+
+    private static void BuildRules(Scene scene, GameObject ui, GameObject game)
+    {
+        AddRulesScreen(scene, ui, game, "Panel-Info", "InfoTitle", "InfoText", withTutorial: false);
+        AddRulesScreen(scene, ui, game, "Panel-InfoDice", "InfoDiceTitle", "InfoDiceText", withTutorial: true);
+    }
+
+    private static void AddRulesScreen(Scene scene, GameObject ui, GameObject game, string name, string titleKey, string textKey, bool withTutorial)
+    {
+        const int d = SetupDepth;
+        var screen = Panel(scene, name, ui);
+        AddCard(scene, screen, 880f, 680f, d);
+        AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true);
+        AddLabel(scene, screen, "Label-Text", 0f, 22f, 800f, 470f, CaptionSize + 3f, d + 2, key: textKey, alignment: TextAlignment.Left);
+        float backX = withTutorial ? -170f : 0f;
+        AddSelfButton(scene, screen, "Button-Back", "Back", game, "exitInfo", backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
+        if (withTutorial) AddSelfButton(scene, screen, "Button-Tutorial", "Tutorial", game, "exitInfo", 170f, -285f, 280f, 72f, d + 2);
+    }
+
+    private static void BuildHistory(Scene scene, GameObject ui, GameObject game)
+    {
+        const int d = MenuDepth + 2;
+        var panel = Node(scene, "Panel-DiceResults", ui, 0f, -20000f);
+        AddDim(scene, panel, d);
+        AddCard(scene, panel, 620f, 680f, d + 1);
+        AddLabel(scene, panel, "Label-Title", 0f, 292f, 560f, 56f, HeadingSize, d + 3, key: "ResultsTitle", bold: true);
+        var history = Node(scene, "Panel-DiceHistory", panel, -60f, 10f);
+        var content = Node(scene, "Content", history);
+        // The whole history lives in this label; the view below shows a page of it.
+        var source = AddLabel(scene, content, "Label-DiceHistory", 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
+        source.Enabled = false;
+        var view = AddLabel(scene, content, "Label-DiceHistoryView", 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
+        view.Wrap = false;
+        var scroll = history.AddComponent<Game.HistoryScroll>();
+        scroll.Source = source;
+        scroll.View = view;
+        var newer = AddButton(scene, panel, "Button-Newer", "Newer", history, nameof(Game.HistoryScroll.ScrollNewer), 232f, 190f, 116f, 60f, d + 3,
+            ButtonStyle.Secondary);
+        var older = AddButton(scene, panel, "Button-Older", "Older", history, nameof(Game.HistoryScroll.ScrollOlder), 232f, -170f, 116f, 60f, d + 3,
+            ButtonStyle.Secondary);
+        scroll.NewerButton = newer.GetComponent<Button>();
+        scroll.OlderButton = older.GetComponent<Button>();
+        AddButton(scene, panel, "Button-Close", "Close", game, "closeDiceResults", 0f, -285f, 240f, 68f, d + 3);
+    }
+
+    // Two rows of colour dice. Set1 also decorates the main menu; Set2 waits off screen until the dice settings open.
+    private static void BuildColourDice(Scene scene, GameObject game)
+    {
+        var controller = game.GetComponent<Game.Game>();
+        var materials = controller?.diceMaterials ?? [];
+        var root = scene.Create("MainMenuDices");
+        root.Transform.LocalPosition = new Vector3(0f, ColourDiceHeight, 0f);
+        int count = Math.Min(materials.Length, MaxColourDice);
+        int firstRow = (count + 1) / 2;
+        AddColourRow(scene, root, "Set1", materials, 0, firstRow, 0f, 0.3f);
+        AddColourRow(scene, root, "Set2", materials, firstRow, count, 10f, -0.02f);
+        root.SetActive(false);
+        if (controller is not null) controller.mainMenuDices = root;
+    }
+
+    private static void AddColourRow(Scene scene, GameObject root, string name, Material[] materials, int from, int to, float x, float z)
+    {
+        var row = scene.Create(name, root);
+        row.Transform.LocalPosition = new Vector3(x, 0f, z);
+        float middle = (to - from - 1) / 2f;
+        for (int i = from; i < to; i++)
+        {
+            // The leading digit is the colour's index; the tap routing reads it from the name.
+            var die = scene.Create(i + "dice-" + materials[i].Name.ToLowerInvariant(), row);
+            die.Transform.LocalPosition = new Vector3((i - from - middle) * ColourDiceSpacing, 0f, 0f);
+            die.Transform.LocalEulerAngles = new Vector3(18f, 30f + 12f * i, 8f);
+            die.Transform.LocalScale = new Vector3(ColourDiceScale);
+            var renderer = die.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshKind.Die;
+            renderer.Material = materials[i];
+            // Taps find 3D objects by a ray against their colliders.
+            die.AddComponent<BoxCollider>();
+        }
+    }
+
+    // The burst of a winning throw: a switched-off template whose copies remove themselves.
+    private static void BuildWinEffect(Scene scene, GameObject game)
+    {
+        var effect = scene.Create("HolyEffect");
+        var sparks = scene.Create("Sparks", effect);
+        sparks.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        sparks.Transform.LocalScale = new Vector3(1.2f);
+        var renderer = sparks.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshKind.Sparkle;
+        renderer.Material = new Material("holy", new Color32(255, 226, 120), Color32.White);
+        renderer.CastShadow = false;
+        effect.AddComponent<SelfDestroy>().destroyTime = 2.5f;
+        effect.SetActive(false);
+        if (game.GetComponent<Game.Game>() is { } controller) controller.holyEffect = effect;
+    }
+}

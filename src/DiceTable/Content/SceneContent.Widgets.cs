@@ -1,0 +1,132 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Content;
+
+// The look shared by every screen, and small builders that keep the screen files readable.
+public static partial class SceneContent
+{
+    internal const float ShownY = 0f;
+    internal const float HiddenY = -2000f;
+
+    // Sprite names of the interface atlas.
+    internal const string SpritePanel = "panel";
+    internal const string SpriteButton = "button";
+    internal const string SpriteField = "field";
+    internal const string SpritePlain = "white";
+    internal const string SpriteHand = "hand";
+
+    internal static readonly Color32 PanelColor = new(16, 26, 34, 225);
+    internal static readonly Color32 InfoColor = new(10, 18, 24, 170);
+    internal static readonly Color32 DimColor = new(0, 0, 0, 120);
+    internal static readonly Color32 TextColor = new(246, 242, 230);
+    internal static readonly Color32 SoftTextColor = new(200, 214, 206);
+    internal static readonly Color32 PrimaryButton = new(240, 180, 52);
+    internal static readonly Color32 PrimaryText = new(40, 28, 10);
+    internal static readonly Color32 SecondaryButton = new(44, 128, 140);
+    internal static readonly Color32 QuietButton = new(64, 74, 84);
+
+    internal const float TitleSize = 76f;
+    internal const float HeadingSize = 40f;
+    internal const float BodySize = 30f;
+    internal const float ButtonTextSize = 30f;
+    internal const float SmallButtonTextSize = 24f;
+    internal const float CaptionSize = 22f;
+
+    internal enum ButtonStyle
+    {
+        Primary,
+        Secondary,
+        Quiet,
+    }
+
+    /// <summary>An empty node of the interface tree at a place in its parent.</summary>
+    internal static GameObject Node(Scene scene, string name, GameObject parent, float x = 0f, float y = 0f)
+    {
+        var node = scene.Create(name, parent);
+        node.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return node;
+    }
+
+    /// <summary>A screen or panel: shown at local y 0, parked far below at −2000.</summary>
+    internal static GameObject Panel(Scene scene, string name, GameObject parent, bool shown = false) =>
+        Node(scene, name, parent, 0f, shown ? ShownY : HiddenY);
+
+    /// <summary>Keeps the object at a side of the screen as the window changes shape.</summary>
+    internal static GameObject Anchored(GameObject node, AnchorSide side, float dx, float dy)
+    {
+        var anchor = node.AddComponent<Anchor>();
+        anchor.Side = side;
+        anchor.Offset = new Vector2(dx, dy);
+        return node;
+    }
+
+    internal static Sprite AddSprite(GameObject node, string spriteName, float width, float height, Color32 color, int depth,
+        bool sliced = true, bool pickable = true)
+    {
+        var sprite = node.AddComponent<Sprite>();
+        sprite.SpriteName = spriteName;
+        sprite.Sliced = sliced;
+        sprite.Size = new Vector2(width, height);
+        sprite.Color = color;
+        sprite.Depth = depth;
+        sprite.Pickable = pickable;
+        return sprite;
+    }
+
+    /// <summary>A child with a background sprite.</summary>
+    internal static GameObject Box(Scene scene, string name, GameObject parent, float x, float y, float width, float height, Color32 color,
+        int depth, bool pickable = true)
+    {
+        var box = Node(scene, name, parent, x, y);
+        AddSprite(box, SpritePanel, width, height, color, depth, pickable: pickable);
+        return box;
+    }
+
+    /// <summary>A label; with a key its text comes from the localisation table, else it starts with <paramref name="text"/>.</summary>
+    internal static Label AddLabel(Scene scene, GameObject parent, string name, float x, float y, float width, float height, float fontSize,
+        int depth, string? key = null, string text = "", Color32? color = null, bool bold = false, TextAlignment alignment = TextAlignment.Center)
+    {
+        var node = Node(scene, name, parent, x, y);
+        var label = node.AddComponent<Label>();
+        label.Size = new Vector2(width, height);
+        label.FontSize = fontSize;
+        label.Color = color ?? TextColor;
+        label.Bold = bold;
+        label.Alignment = alignment;
+        label.Depth = depth;
+        label.Pickable = false;
+        label.Text = text;
+        if (key is not null) label.LocalizationKey = key;
+        return label;
+    }
+
+    /// <summary>A button that sends <paramref name="method"/> to <paramref name="target"/>, with its text under "Label".</summary>
+    internal static GameObject AddButton(Scene scene, GameObject parent, string name, string key, GameObject? target, string method,
+        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, float? fontSize = null)
+    {
+        var node = Node(scene, name, parent, x, y);
+        var (face, ink) = style switch
+        {
+            ButtonStyle.Primary => (PrimaryButton, PrimaryText),
+            ButtonStyle.Secondary => (SecondaryButton, TextColor),
+            _ => (QuietButton, TextColor),
+        };
+        AddSprite(node, SpriteButton, width, height, face, depth);
+        var button = node.AddComponent<Button>();
+        button.Target = target;
+        button.Method = method;
+        AddLabel(scene, node, "Label", 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
+            depth + 1, key: key, color: ink, bold: true);
+        return node;
+    }
+
+    /// <summary>A backdrop that darkens what lies behind a question and swallows taps meant for the table.</summary>
+    internal static void AddDim(Scene scene, GameObject parent, int depth)
+    {
+        var dim = Node(scene, "Dim", parent);
+        AddSprite(dim, SpritePlain, 4000f, 1600f, DimColor, depth, sliced: false);
+    }
+}

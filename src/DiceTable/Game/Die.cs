@@ -1,0 +1,77 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Physics;
+
+namespace DiceTable.Game;
+
+/// <summary>
+/// Reads which face of its die points up, on every frame in which the die lies still: a ray from above meets
+/// the die's top, and the direction of that point in the die's own frame is matched against the faces.
+/// </summary>
+public class Die : Component
+{
+    /// <summary>The face that points up, or 0 when none does; kept while the die moves.</summary>
+    public int value;
+
+    protected Vector3 localHitNormalized;
+    protected float validMargin;
+
+    private const float RestThreshold = 0.1f;
+
+    public Die()
+    {
+        validMargin = 0.45f;
+    }
+
+    public bool rolling
+    {
+        get
+        {
+            var body = GameObject.GetComponent<RigidBody>();
+            if (body is null || body.IsKinematic) return false;
+            return body.Velocity.LengthSquared() >= RestThreshold || body.AngularVelocity.LengthSquared() >= RestThreshold;
+        }
+    }
+
+    protected bool localHit
+    {
+        get
+        {
+            var collider = GameObject.GetComponent<BoxCollider>();
+            if (collider is null) return false;
+            float s = Transform.LocalScale.Length();
+            var origin = Transform.Position + new Vector3(0f, 2f * s, 0f);
+            if (!collider.Raycast(origin, -Vector3.UnitY, 3f * s, out var point)) return false;
+            localHitNormalized = Vector3.Normalize(Transform.InverseTransformPoint(point));
+            return true;
+        }
+    }
+
+    private void GetValue()
+    {
+        value = 0;
+        float best = 1f;
+        for (int side = 1; ; side++)
+        {
+            var face = HitVector(side);
+            if (face == Vector3.Zero) break;
+            if (!valid(localHitNormalized.X, face.X) || !valid(localHitNormalized.Y, face.Y) || !valid(localHitNormalized.Z, face.Z)) continue;
+            float d = MathF.Abs(localHitNormalized.X - face.X) + MathF.Abs(localHitNormalized.Y - face.Y) + MathF.Abs(localHitNormalized.Z - face.Z);
+            if (d < best)
+            {
+                best = d;
+                value = side;
+            }
+        }
+    }
+
+    public override void Update()
+    {
+        if (!rolling && localHit) GetValue();
+    }
+
+    protected bool valid(float t, float v) => v - validMargin < t && v + validMargin > t;
+
+    /// <summary>Direction of face <paramref name="side"/> in the die's frame; zero when there is no such face.</summary>
+    protected virtual Vector3 HitVector(int side) => Vector3.Zero;
+}

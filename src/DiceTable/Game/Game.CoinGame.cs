@@ -1,0 +1,182 @@
+using System.Collections;
+using System.Numerics;
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Sequences;
+
+namespace DiceTable.Game;
+
+// Turns, player panels and the win check of the coin game; in Dice mode the same turn order only unlocks the table.
+public sealed partial class Game
+{
+    internal static readonly Color32 CurrentPlayerTint = new(50, 170, 50, 150);
+    internal static readonly Color32 OtherPlayerTint = new(0, 0, 0, 150);
+
+    /// <summary>Judges a fully read throw; runs while the table is locked.</summary>
+    public IEnumerator checkWin()
+    {
+        bool diceOK = true;
+        yield return Wait.ForSeconds(0.2f);
+        setDicesValueAndOrder();
+        moveDiceToMiddle();
+        setDiceLabels();
+        yield return Wait.ForSeconds(0.8f);
+
+        for (int i = 0; i < antDices; i++)
+        {
+            int tmpValue = getDiceValue(i);
+            if (tmpValue == 0)
+            {
+                diceOK = false;
+                continue;
+            }
+            if (tmpValue == diceValue[i]) continue;
+            // The line-up can tip a die onto another face; judge what lies on the table now.
+            Log.Warning("DICE re-read: diceValue[" + i + "]=" + diceValue[i] + " , getDiceValue(" + i + ")=" + tmpValue);
+            setDicesValueAndOrder();
+            moveDiceToMiddle();
+            yield return Wait.ForSeconds(1f);
+        }
+
+        if (!diceOK)
+        {
+            showTossAgainRequester();
+            yield break;
+        }
+
+        if (gameMode == "Dice")
+        {
+            throwAmount++;
+            setLabelText("Label-ThrowAmount", throwAmount.ToString());
+            addDiceResults(false);
+        }
+
+        int winMultiplier = WinMultiplier();
+        setDiceLabels();
+
+        if (winMultiplier >= 1 && gameMode == "Game")
+        {
+            SpawnWinEffect();
+            playSound(sndSpellBuy);
+            int stake = coinsWinAmount * winMultiplier;
+            for (int p = 1; p <= players; p++)
+            {
+                if (p == curPlayer) continue;
+                coins[p] -= stake;
+                setPlayerGUI(p);
+            }
+            coins[curPlayer] += stake * (players - 1);
+            setPlayerGUI(curPlayer);
+            showHideItem("Panel-NextPlayer", true);
+        }
+        else if (winMultiplier == 0 && gameMode == "Game")
+        {
+            yield return Wait.ForSeconds(1f);
+            nextPlayer();
+        }
+        else
+        {
+            nextPlayer();
+        }
+    }
+
+    /// <summary>2 for equal values, 1 for a run of consecutive values, else 0; the run test is made last.</summary>
+    internal int WinMultiplier()
+    {
+        int samme = diceValue[diceOrder[0]];
+        int first = samme;
+        int sammeCount = 0;
+        int enOverCount = 0;
+        for (int i = 1; i < antDices; i++)
+        {
+            int v = diceValue[diceOrder[i]];
+            if (v == samme) sammeCount++;
+            if (v == first + i) enOverCount++;
+        }
+        int winMultiplier = 0;
+        if (sammeCount == antDices - 1) winMultiplier = 2;
+        if (enOverCount == antDices - 1) winMultiplier = 1;
+        return winMultiplier;
+    }
+
+    public void nextPlayer()
+    {
+        int candidate = 1;
+        if (curPlayer != 0)
+        {
+            TintPlayerField(curPlayer, OtherPlayerTint);
+            candidate = curPlayer + 1;
+        }
+        if (candidate > players) candidate = 1;
+        curPlayer = candidate;
+        TintPlayerField(curPlayer, CurrentPlayerTint);
+        lockDice = false;
+    }
+
+    public void btnNextPlayer()
+    {
+        showHideItem("Panel-NextPlayer", false);
+        hideDices();
+        nextPlayer();
+    }
+
+    public void setPlayerGUI(int player)
+    {
+        string panel = "Player" + player;
+        setLabelText(panel + "/Player-Offset/Label-Name", playerNames[player]);
+        setLabelText(panel + "/Player-Offset/Label-Coins", gameMode == "Game" ? coins[player].ToString() : "");
+        setLabelText(panel + "/Player-Offset/Label-DiceResult", "");
+        showHideItem(panel, true);
+    }
+
+    public void hidePlayerGUI()
+    {
+        for (int p = 1; p <= maxPlayers; p++)
+        {
+            showHideItem("Player" + p, false);
+            TintPlayerField(p, OtherPlayerTint);
+        }
+    }
+
+    public void setAntDices(int ant)
+    {
+        antDices = ant;
+        for (int i = 0; i < maxAntDices && i < dice.Length; i++) dice[i].SetActive(i < ant);
+    }
+
+    /// <summary>The end-of-series button of Dice mode.</summary>
+    public void diceTurnOverBtn()
+    {
+        if (tutorial && tutorialAction != "diceTurnOverBtn") return;
+        tutorialAction = "Done";
+        if (lockDice || tossAgainLock) return;
+        addDiceResults(true);
+        diceTurnOver();
+    }
+
+    public void diceTurnOver()
+    {
+        throwAmount = 0;
+        setLabelText("Label-ThrowAmount", "0");
+        diceScore = 0;
+        diceScoreHold = 0;
+        setLabelText("DiceInfo-Offset/Label-ScoreAmount", "0 (0)");
+        noSwipeTimer = diceWaitPeriod;
+        hideDices();
+    }
+
+    private static string PlayerField(int player) => "Player" + player + "/Player-Offset/SlicedSprite (InputField-White)";
+
+    // A flash with pause 0 finishes in its first step: the tint stays.
+    private void TintPlayerField(int player, Color32 tint) => StartSequence(colorFlash(PlayerField(player), tint, 0f));
+
+    // The template stays switched off in the scene so that its own self-removal never starts; each copy removes itself.
+    private void SpawnWinEffect()
+    {
+        if (holyEffect is null) return;
+        var effect = Scene.Instantiate(holyEffect);
+        effect.Transform.Position = Vector3.Zero;
+        effect.Transform.Rotation = Quaternion.Identity;
+        effect.SetActive(true);
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Tweens;
+
+namespace DiceTable.Game;
+
+// Dice mode's hold row and the results history.
+public sealed partial class Game
+{
+    internal const string HistoryLabelPath = "Panel-DiceHistory/Content/Label-DiceHistory";
+    internal const int HistoryMaxLines = 200;
+    internal const float HoldRowHeight = 7f;
+    internal const float HoldRowDepth = 0.85f;
+    internal const float HoldRowSpacing = 0.25f;
+
+    /// <summary>A tap on die <paramref name="id"/>: a die on the table is held, a held die goes back.</summary>
+    public void dicePressed(int id)
+    {
+        if (tutorial)
+        {
+            bool accepted = (tutorialAction == "dicePressedTable" && !diceOnHold[id])
+                || (tutorialAction == "dicePressedHold" && diceOnHold[id]);
+            if (!accepted) return;
+        }
+        tutorialAction = "Done";
+        ToggleHold(id);
+    }
+
+    public void placeDicesInHold()
+    {
+        float x = 0.35f - aspect;
+        for (int i = 0; i < antDices; i++)
+        {
+            int id = diceOrder[i];
+            if (!diceOnHold[id]) continue;
+            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, HoldRowDepth), 0.4f, "easeOutQuad");
+            x += HoldRowSpacing;
+        }
+    }
+
+    /// <summary>Releases every held die.</summary>
+    public void holdClose()
+    {
+        if (tutorial && tutorialAction != "holdClose") return;
+        tutorialAction = "Done";
+        for (int id = 0; id < maxAntDices; id++)
+        {
+            if (diceOnHold[id]) ToggleHold(id);
+        }
+        antDiceOnHold = 0;
+        showHideItem("Panel-HoldClose", false);
+    }
+
+    /// <summary>Adds the line of one throw, or with <paramref name="next"/> the summary line of a series, newest first.</summary>
+    public void addDiceResults(bool next)
+    {
+        if (!diceOnTable) return;
+        string line = next ? SeriesLine() : ThrowLine();
+        if (diceHistorySize > 0) line += "\n";
+        string text = line + readLabelText(HistoryLabelPath);
+        diceHistorySize++;
+        if (diceHistorySize > HistoryMaxLines)
+        {
+            int cut = text.LastIndexOf('\n');
+            if (cut >= 0) text = text[..cut];
+        }
+        setLabelText(HistoryLabelPath, text);
+    }
+
+    public void showDiceResults()
+    {
+        if ((tutorial && tutorialAction != "showDiceResults") || settingsActive) return;
+        tutorialAction = "Done";
+        var panel = Find("Panel-DiceResults");
+        if (panel is not null)
+        {
+            setLocalY(panel, -1000f);
+            Tweens.MoveTo(panel, Vector3.Zero, 0.4f, "easeOutCubic", local: true, axes: Axes.Y);
+        }
+        ScrollHistoryToTop();
+        lockDice = true;
+    }
+
+    public void closeDiceResults()
+    {
+        if (tutorial && tutorialAction != "closeDiceResults") return;
+        tutorialAction = "Done";
+        if (Find("Panel-DiceResults") is { } panel)
+        {
+            Tweens.MoveTo(panel, new Vector3(0, -1000f, 0), 0.4f, "easeInCubic", local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
+        }
+        lockDice = false;
+    }
+
+    public void hideDiceHistory()
+    {
+        if (Find("Panel-DiceResults") is { } panel) setLocalY(panel, -20000f);
+    }
+
+    // Release and hold share these steps with the release-all button.
+    private void ToggleHold(int id)
+    {
+        playSound(sndButton2);
+        if (diceOnHold[id])
+        {
+            antDiceOnHold--;
+            diceOnHold[id] = false;
+            var p = dice[id].Transform.LocalPosition;
+            dice[id].Transform.LocalPosition = p with { Y = 0f };
+        }
+        else
+        {
+            antDiceOnHold++;
+            diceOnHold[id] = true;
+        }
+        placeDicesInHold();
+        moveDiceToMiddle();
+        showHideItem("Panel-HoldClose", antDiceOnHold > 0);
+        setDiceLabels();
+    }
+
+    private string ThrowLine()
+    {
+        var parts = new string[antDices];
+        for (int i = 0; i < antDices; i++) parts[i] = diceValue[diceOrder[i]].ToString();
+        return string.Join("+", parts) + "=" + diceScore;
+    }
+
+    private string SeriesLine() =>
+        "Score=" + diceScore + " (" + diceScoreHold + ") in " + throwAmount + " " + localize("Throws");
+
+    private void ScrollHistoryToTop() => Find("Panel-DiceHistory")?.GetComponent<HistoryScroll>()?.ScrollToTop();
+}

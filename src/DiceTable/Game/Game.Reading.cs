@@ -1,0 +1,110 @@
+using System.Collections;
+using System.Numerics;
+using DiceTable.Engine.Sequences;
+using DiceTable.Engine.Tweens;
+
+namespace DiceTable.Game;
+
+// Reading a finished throw: collecting the faces, ordering, lining up and the result labels.
+public sealed partial class Game
+{
+    private const int ReadingTries = 3;
+    private const float LineUpSpacing = 0.25f;
+
+    public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
+
+    public IEnumerator showPlayerResults()
+    {
+        lockDice = true;
+        int retry = ReadingTries;
+        bool diceOK = false;
+        while (retry >= 1)
+        {
+            int count = 0;
+            for (int i = 0; i < antDices; i++)
+            {
+                diceValue[i] = getDiceValue(i);
+                if (diceValue[i] >= 1) count++;
+            }
+            retry--;
+            if (count == antDices)
+            {
+                diceOK = true;
+                break;
+            }
+            yield return Wait.ForSeconds(0.5f);
+        }
+        if (diceOK) StartSequence(checkWin());
+        else showTossAgainRequester();
+    }
+
+    public void setDicesValueAndOrder()
+    {
+        for (int i = 0; i < antDices; i++) diceValue[i] = getDiceValue(i);
+        var taken = new bool[antDices];
+        for (int i = 0; i < antDices; i++)
+        {
+            int candidate = 0;
+            int smallest = 99;
+            for (int j = 0; j < antDices; j++)
+            {
+                if (diceValue[j] < smallest && !taken[j])
+                {
+                    candidate = j;
+                    smallest = diceValue[j];
+                }
+            }
+            taken[candidate] = true;
+            diceOrder[i] = candidate;
+        }
+    }
+
+    public void moveDiceToMiddle()
+    {
+        if (antDices <= 0) return;
+        int onTable = antDices - antDiceOnHold;
+        float x = -LineUpSpacing / 2f * (onTable - 1);
+        for (int i = 0; i < antDices; i++)
+        {
+            int id = diceOrder[i];
+            if (diceOnHold[id]) continue;
+            setKinematic(id, true);
+            Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), 0.5f, "easeOutQuad", axes: Axes.X | Axes.Z);
+            rotateDice(id);
+            x += LineUpSpacing;
+        }
+    }
+
+    public void rotateDice(int id)
+    {
+        Vector3? upright = getDiceValue(id) switch
+        {
+            1 => new Vector3(270, 0, 0),
+            2 => new Vector3(0, 0, 180),
+            3 => new Vector3(0, 0, 270),
+            4 => new Vector3(0, 0, 90),
+            5 => new Vector3(0, 0, 0),
+            6 => new Vector3(90, 0, 0),
+            _ => null,
+        };
+        if (upright is { } euler) Tweens.RotateTo(dice[id], euler, 0.3f);
+    }
+
+    public void setDiceLabels()
+    {
+        if (gameMode != ModeDice) return;
+        diceScore = 0;
+        diceScoreHold = 0;
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < antDices; i++)
+        {
+            int id = diceOrder[i];
+            text.Append(diceValue[id]);
+            if (i < antDices - 1) text.Append('-');
+            diceScore += diceValue[id];
+            if (diceOnHold[id]) diceScoreHold += diceValue[id];
+        }
+        setLabelText("Player" + curPlayer + "/Player-Offset/Label-DiceResult", text.ToString());
+        setLabelText("DiceInfo-Offset/Label-ScoreAmount", diceScore + " (" + diceScoreHold + ")");
+    }
+}

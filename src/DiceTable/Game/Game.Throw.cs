@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Numerics;
+using DiceTable.Engine.Gestures;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Physics;
+using DiceTable.Engine.Sequences;
+
+namespace DiceTable.Game;
+
+// Throwing the dice: the start point, the swipe, the re-throw and the toss again.
+public sealed partial class Game
+{
+    private const float StartHeight = 0.5f;
+    private const float StackHeightStep = 0.3f;
+    private const float StackDepthStep = 0.1f;
+    private const float MinSwipeSpeed = 1000f;
+    private const float MaxSwipeSpeed = 5000f;
+    private const float SpeedToPower = 0.05f;
+    private const float PowerToTorque = 0.01f;
+    private const float UpwardForce = 20f;
+    private const float ReTossForce = 20f;
+    private const float HiddenHeight = 100f;
+    private const float OffTableHeight = -2f;
+    private const int RequestsBeforeAsking = 3;
+
+    public void setDiceStartPos(float x, float y)
+    {
+        var screen = Scene.Services.Get<Screen>() ?? new Screen();
+        float w = myScreenWidth;
+        diceStartPos = new Vector3(w * x / screen.Width - w * 0.5f, StartHeight, y / screen.Height * 2f - 1f);
+    }
+
+    public IEnumerator OnSwipe(SwipeGesture gesture) => throwDice(gesture.Move, gesture.Velocity);
+
+    // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
+    internal IEnumerator throwDice(Vector2 move, float speed)
+    {
+        if (tutorial && tutorialAction != "swipe") yield break;
+        tutorialAction = "Done";
+        if (lockDice || waitToss || !gameStarted) yield break;
+        noSwipeTimer = diceWaitPeriod * 3f;
+        showHideItem("Panel-Hand", false);
+
+        float x = move.X, y = move.Y;
+        float dirx = 1f, diry = 1f;
+        if (x < 0f) { dirx = -1f; x = -x; }
+        if (y < 0f) { diry = -1f; y = -y; }
+        float power = Math.Clamp(speed, MinSwipeSpeed, MaxSwipeSpeed) * SpeedToPower;
+        if (x > y)
+        {
+            y /= x;
+            x = 1f;
+        }
+        else
+        {
+            // A swipe without movement would divide 0 by 0; it throws straight up the table.
+            x = y > 0f ? x / y : 0f;
+            y = 1f;
+        }
+
+        if (antDices <= antDiceOnHold)
+        {
+            Array.Fill(diceOnTableLock, false);
+            tossAgainLock = false;
+            yield break;
+        }
+
+        var powerChange = new float[antDices];
+        for (int d = 0; d < antDices; d++) powerChange[d] = Scene.Random.Range(0.7f, 1.1f);
+        float ydiff = diceStartPos.Z <= 0f ? StackDepthStep : -StackDepthStep;
+
+        for (int d = 0; d < antDices; d++)
+        {
+            if (diceOnHold[d] || diceOnTableLock[d]) continue;
+            randomDiceRotation(d);
+            dice[d].Transform.LocalPosition = diceStartPos + new Vector3(0f, StackHeightStep * d, ydiff * d);
+            var body = setKinematic(d, false);
+            body?.AddTorque(new Vector3(power * diry * PowerToTorque, 0f, -power * dirx * PowerToTorque));
+            body?.AddForce(new Vector3(x * power * dirx * powerChange[d], UpwardForce, y * power * diry * powerChange[d]));
+        }
+
+        lockDice = true;
+        diceOnTable = true;
+        autoReTossCounter = 0;
+        playSound(sndDice);
+        yield return Wait.ForSeconds(1f);
+
+        waitToss = true;
+        waitTossTimer = Time.RealTime + diceWaitPeriod;
+        actionsInGame();
+        Array.Fill(diceOnTableLock, false);
+        tossAgainLock = false;
+    }
+
+    public void randomDiceRotation(int diceNum)
+    {
+        var random = Scene.Random;
+        dice[diceNum].Transform.LocalEulerAngles = new Vector3(random.Range(0f, 359.9f), random.Range(0f, 359.9f), random.Range(0f, 359.9f));
+    }
+
+    public void hideDices()
+    {
+        for (int i = 0; i < maxAntDices && i < dice.Length; i++)
+        {
+            var t = dice[i].Transform;
+            // Out of sight and frozen, so a hidden die never drops back into view, even from a throw left behind.
+            Tweens.Stop(dice[i]);
+            setKinematic(i, true);
+            t.LocalPosition = t.LocalPosition with { Y = HiddenHeight };
+            if (i < diceOnHold.Length) diceOnHold[i] = false;
+            if (i < diceOnTableLock.Length) diceOnTableLock[i] = false;
+        }
+        diceOnTable = false;
+        tossAgainLock = false;
+        antDiceOnHold = 0;
+        showHideItem("Panel-HoldClose", false);
+    }
+
+    public bool isRolling()
+    {
+        int resting = 0;
+        for (int i = 0; i < antDices; i++)
+        {
+            if (dice[i].GetComponent<Die>() is not { rolling: true }) resting++;
+        }
+        return resting < antDices;
+    }
+
+    public void showTossAgainRequester()
+    {
+        // A throw left behind when the game was left has nothing to ask about: its dice are hidden.
+        if (!gameStarted) return;
+        if (autoReToss)
+        {
+            autoReTossCounter++;
+            if (autoReTossCounter < RequestsBeforeAsking || tutorial)
+            {
+                StartSequence(reToss());
+                return;
+            }
+        }
+        else if (tutorial)
+        {
+            autoReTossCounter++;
+            StartSequence(reToss());
+            return;
+        }
+        lockDice = true;
+        playSound(sndPopup);
+        requesterFunc = "tossAgain";
+        requesterObject = "Game";
+        showRequesterOK(localize("TossAgain"));
+    }
+
+    public IEnumerator reToss()
+    {
+        bool doWaitDice = false;
+        for (int i = 0; i < antDices; i++)
+        {
+            if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
+            // A game left meanwhile has hidden its dice; they stay out of sight.
+            if (!gameStarted) yield break;
+            doWaitDice = true;
+            var t = dice[i].Transform;
+            if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
+            if (autoReTossCounter >= 2) t.LocalPosition = diceStartPos;
+            yield return Wait.ForSeconds(0.2f);
+            if (!gameStarted) yield break;
+            var local = t.LocalPosition;
+            setKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
+        }
+        if (doWaitDice)
+        {
+            showGameMessage(localize("autoReTossMsg"));
+            yield return Wait.ForSeconds(1f);
+        }
+        else
+        {
+            // The die that asked for this re-throw was frozen in this very step and still shows its old face.
+            // Read the throw again once every die has had a frame to look at itself.
+            Log.Info("Re-throw found no unread die; reading the dice again");
+            yield return null;
+        }
+        waitToss = true;
+        waitTossTimer = Time.RealTime + diceWaitPeriod * 0.5f;
+    }
+
+    public void tossAgain()
+    {
+        for (int d = 0; d < antDices; d++)
+        {
+            if (getDiceValue(d) <= 0) continue;
+            diceOnTableLock[d] = true;
+            setKinematic(d, true);
+        }
+        lockDice = false;
+        tossAgainLock = true;
+    }
+
+    private RigidBody? setKinematic(int die, bool kinematic)
+    {
+        var body = dice[die].GetComponent<RigidBody>();
+        if (body is not null) body.IsKinematic = kinematic;
+        return body;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Sequences;
+using DiceTable.Engine.Tweens;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Game;
+
+// Screens and widgets: switching screens, panels, labels, checkboxes, the message, the requester, the exit question.
+public sealed partial class Game
+{
+    private const float ShownY = 0f;
+    private const float HiddenY = -2000f;
+    private const float MessageHiddenY = -100f;
+    private const float MessageSeconds = 2f;
+    private const string UiRootPath = "UI Root (2D)";
+    private const string ExitQuestion = "ExitGame";
+
+    public void setMenu(string toMenu)
+    {
+        if (activeMenu is not null)
+        {
+            setLocalY(activeMenu, HiddenY);
+            if (toMenu != "") previousMenu = activeMenu;
+            else toMenu = previousMenu?.Name ?? "";
+        }
+        if (toMenu == "") return;
+        activeMenu = require(toMenu);
+        if (activeMenu is not null) setLocalY(activeMenu, ShownY);
+    }
+
+    public void showHideItem(string menu, bool show)
+    {
+        if (require(menu) is { } item) setLocalY(item, show ? ShownY : HiddenY);
+    }
+
+    public string readLabelText(string objectName) => require<Label>(objectName)?.Text ?? "";
+
+    public void setLabelText(string objectName, string myText)
+    {
+        if (require<Label>(objectName) is { } label) label.Text = myText;
+    }
+
+    public bool readCheckBox(string objectName) => require<Checkbox>(objectName)?.Checked ?? false;
+
+    public void setCheckBox(string objectName, bool state)
+    {
+        if (require<Checkbox>(objectName) is { } box) box.Checked = state;
+    }
+
+    public int getGuiHeight() => require<UiRoot>(UiRootPath)?.ActiveHeight ?? 0;
+
+    public void setFixedHeight(int newHeight)
+    {
+        if (require<UiRoot>(UiRootPath) is not { } root) return;
+        Log.Info("automatic=" + Engine.Logging.Log.Bool(root.Automatic));
+        root.Automatic = false;
+        root.ManualHeight = newHeight;
+    }
+
+    public IEnumerator colorFlash(string objectName, Color32 col, float pause)
+    {
+        if (colorFlashObject != "") yield break;
+        colorFlashObject = objectName;
+        var sprite = require<Sprite>(objectName);
+        if (sprite is not null)
+        {
+            var before = sprite.Color;
+            sprite.Color = col;
+            if (pause > 0f)
+            {
+                yield return Wait.ForSeconds(pause);
+                sprite.Color = before;
+            }
+        }
+        colorFlashObject = "";
+    }
+
+    public void showGameMessage(string text)
+    {
+        if (require("Panel-GameMessage") is { } panel)
+        {
+            Tweens.MoveTo(panel, new Vector3(0f, ShownY, 0f), 0.5f, "easeOutQuad", local: true, axes: Axes.Y);
+        }
+        setLabelText("Panel-GameMessage/Label-GameInfo", text);
+        gameInfoActive = true;
+        waitGameInfoTimer = Time.RealTime + MessageSeconds;
+    }
+
+    public void hideGameInfo()
+    {
+        if (require("Panel-GameMessage") is { } panel)
+        {
+            Tweens.MoveTo(panel, new Vector3(0f, MessageHiddenY, 0f), 0.5f, "easeInQuad", local: true, axes: Axes.Y);
+        }
+        gameInfoActive = false;
+    }
+
+    public void showRequesterOK(string info)
+    {
+        setLabelText("Panel-RequesterOK/RequesterOK-Offset/Label", info);
+        if (require("Panel-RequesterOK") is not { } panel) return;
+        setLocalY(panel, ShownY);
+        panel.Transform.LocalScale = new Vector3(0.1f);
+        Tweens.ScaleTo(panel, Vector3.One, 0.8f, "easeOutElastic");
+    }
+
+    public IEnumerator requester_OK()
+    {
+        var panel = require("Panel-RequesterOK");
+        if (panel is not null) Tweens.ScaleTo(panel, new Vector3(0.1f), 0.4f, "easeInBack");
+        yield return Wait.ForSeconds(0.4f);
+        if (panel is not null) setLocalY(panel, HiddenY);
+        if (requesterFunc != "")
+        {
+            Scene.Messages.Send(requesterObject, requesterFunc);
+        }
+        requesterFunc = "";
+        requesterObject = "";
+    }
+
+    public void gameExitButton()
+    {
+        if (tutorial && tutorialAction != "gameExitButton") return;
+        if (settingsActive)
+        {
+            closeSettings();
+            return;
+        }
+        tutorialAction = "Done";
+        showHideItem("Panel-YesNo", true);
+        lockDice = true;
+        yesNoAction = ExitQuestion;
+    }
+
+    public void btn_Yes()
+    {
+        if (yesNoAction == ExitQuestion)
+        {
+            exitGame();
+            lockDice = false;
+        }
+        showHideItem("Panel-YesNo", false);
+        yesNoAction = "";
+    }
+
+    public IEnumerator btn_No()
+    {
+        showHideItem("Panel-YesNo", false);
+        if (yesNoAction == ExitQuestion)
+        {
+            yield return Wait.ForSeconds(0.2f);
+            lockDice = false;
+        }
+        yesNoAction = "";
+    }
+
+    private string localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
+
+    private static void setLocalY(GameObject item, float y)
+    {
+        var t = item.Transform;
+        t.LocalPosition = t.LocalPosition with { Y = y };
+    }
+
+    // A missing object or component is a fault of the scene: say which, and carry on.
+    private GameObject? require(string path)
+    {
+        var found = Find(path);
+        if (found is null) Log.Error("No object " + path + " in the scene");
+        return found;
+    }
+
+    private T? require<T>(string path) where T : class
+    {
+        var found = require(path);
+        if (found is null) return null;
+        var component = found.GetComponent<T>();
+        if (component is null) Log.Error("Object " + path + " has no " + typeof(T).Name);
+        return component;
+    }
+}

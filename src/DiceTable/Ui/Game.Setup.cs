@@ -1,0 +1,331 @@
+using System.Globalization;
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Tweens;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Game;
+
+// The setup screens: player names, coin amounts, dice settings, rules, and the interstitial pacing.
+public sealed partial class Game
+{
+    internal const string NamePlaceholder = "Type name here";
+    internal const int ThrowsPerInterstitial = 26;
+    internal const string NumDiceLabelPath = "Panel-ChooseDiceAndNum/Label-NumDice";
+    internal const string StartAmountLabelPath = "Input-StartAmount/Label";
+    internal const string WinAmountLabelPath = "Input-WinAmount/Label";
+    internal static readonly Color32 FieldTint = Color32.White;
+    internal static readonly Color32 FieldErrorTint = new(235, 90, 80);
+
+    // ---- Player names ----
+
+    public void loadPlayerNames()
+    {
+        var prefs = Prefs;
+        for (int i = 1; i <= maxPlayers; i++)
+        {
+            string key = "Player" + i;
+            if (!prefs.HasKey(key)) continue;
+            playerNames[i] = prefs.GetString(key);
+            setLabelText(NameLabelPath(i), playerNames[i]);
+        }
+    }
+
+    /// <summary>Lays the names screen out for <see cref="players"/> and remembers the count.</summary>
+    public void changePlayerNum()
+    {
+        showHideItem("Input-Player4", players > 3);
+        showHideItem("Input-Player3", players > 2);
+        if (players == maxPlayers)
+        {
+            showHideItem("AddPlayer-Offset", false);
+        }
+        else if (players != 2)
+        {
+            showHideItem("AddPlayer-Offset", true);
+            showHideItem("DelPlayer-Offset", true);
+        }
+        else
+        {
+            showHideItem("DelPlayer-Offset", false);
+        }
+        if (Find("AddDeleteOffset") is { } group) setLocalY(group, 300 - 80 * players);
+        Log.Info("players=" + players);
+        var prefs = Prefs;
+        prefs.SetInt("Players", players);
+        prefs.Save();
+    }
+
+    // The button at a limit is hidden, so neither checks a bound.
+    public void addPlayer_button()
+    {
+        players++;
+        changePlayerNum();
+    }
+
+    public void delPlayer_button()
+    {
+        players--;
+        changePlayerNum();
+    }
+
+    /// <summary>Takes the names from the fields; only real names are remembered.</summary>
+    public void setPlayerNames()
+    {
+        var prefs = Prefs;
+        for (int i = 1; i <= players; i++)
+        {
+            string text = readLabelText(NameLabelPath(i));
+            if (text == NamePlaceholder || text == "")
+            {
+                playerNames[i] = "Player " + i;
+                continue;
+            }
+            playerNames[i] = text;
+            string key = "Player" + i;
+            // A one- or two-letter entry is likely a slip; it only replaces a name stored before.
+            if (prefs.HasKey(key) || text.Length > 2) prefs.SetString(key, text);
+        }
+        prefs.Save();
+    }
+
+    public void setPlayerNames_OK()
+    {
+        setPlayerNames();
+        startGame();
+    }
+
+    public void setPlayerNames_Back() => mainMenu();
+
+    public void hideInputFieldGlow()
+    {
+        for (int i = 1; i <= maxPlayers; i++)
+        {
+            if (Find("Input-Player" + i + "/Offset/SlicedSprite (Glow - Outer)") is { } glow) setLocalY(glow, -2000f);
+        }
+    }
+
+    // ---- Coin settings ----
+
+    public void showSettings()
+    {
+        lockDice = true;
+        showHideItem("Panel-BlackBG", true);
+        setMenu("Panel-Settings");
+    }
+
+    /// <summary>Applies the coin amounts; a text that is not a whole number keeps the screen open and says so.</summary>
+    public void settings_OK()
+    {
+        // Both fields are checked so that the player sees every mistake at once; a failed press changes nothing.
+        bool startOk = ParseAmount(StartAmountLabelPath, out int start);
+        bool winOk = ParseAmount(WinAmountLabelPath, out int win);
+        if (!startOk || !winOk) return;
+        coinsStartAmount = start;
+        coinsWinAmount = win;
+        Log.Info("Changes made: coinsStartAmount=" + coinsStartAmount + " , coinsWinAmount=" + coinsWinAmount);
+        var prefs = Prefs;
+        prefs.SetInt("coinsStartAmount", coinsStartAmount);
+        prefs.SetInt("coinsWinAmount", coinsWinAmount);
+        prefs.Save();
+        showHideItem("Panel-BlackBG", false);
+        setMenu("");
+        lockDice = false;
+    }
+
+    // ---- Dice settings ----
+
+    public void chooseDiceColors()
+    {
+        if (tutorial && tutorialAction != "chooseDiceColors") return;
+        tutorialAction = "Done";
+        if (lockDice) return;
+        lockDice = true;
+        settingsActive = true;
+        mainMenuDices?.SetActive(true);
+        gameDices?.SetActive(false);
+        string panel;
+        if (gameMode == "Game")
+        {
+            panel = "Panel-ChooseDice";
+        }
+        else
+        {
+            tempNumDices = antDices;
+            setLabelText(NumDiceLabelPath, tempNumDices.ToString());
+            panel = "Panel-ChooseDiceAndNum";
+        }
+        showHideItem(panel, true);
+        setCheckBox("Checkbox-AutoReToss", autoReToss);
+        showHideItem("Panel-HoldClose", false);
+        SlideColourRowIn("Set1", -10f);
+        SlideColourRowIn("Set2", 10f);
+    }
+
+    public void addNumDices()
+    {
+        if (tutorial && tutorialAction != "addNumDices") return;
+        tutorialAction = "Done";
+        if (tempNumDices < maxAntDices) tempNumDices++;
+        setLabelText(NumDiceLabelPath, tempNumDices.ToString());
+    }
+
+    public void delNumDices()
+    {
+        if (tutorial && tutorialAction != "delNumDices") return;
+        tutorialAction = "Done";
+        if (tempNumDices > 1) tempNumDices--;
+        setLabelText(NumDiceLabelPath, tempNumDices.ToString());
+    }
+
+    public void chooseNumDices()
+    {
+        if (tutorial && tutorialAction != "chooseNumDices") return;
+        tutorialAction = "Done";
+        setDiceColor();
+    }
+
+    /// <summary>Applies and stores the dice settings and closes the panel.</summary>
+    public void setDiceColor()
+    {
+        if (!gameStarted) return;
+        var prefs = Prefs;
+        if (gameMode == "Dice" && tempNumDices != antDices)
+        {
+            diceTurnOver();
+            if (int.TryParse(readLabelText(NumDiceLabelPath), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
+            {
+                setAntDices(count);
+                antDicesOnlyDices = count;
+                prefs.SetInt("antDicesOnlyDices", antDicesOnlyDices);
+            }
+            else
+            {
+                Log.Warning("Dice count label does not hold a number; keeping " + antDices);
+            }
+        }
+        setDiceMaterial();
+        if (adController is not null) Scene.Messages.Send(adController, "showInterstitial", requireReceiver: false);
+        autoReToss = readCheckBox("Checkbox-AutoReToss");
+        prefs.SetInt("autoReToss", autoReToss ? 1 : 0);
+        prefs.SetInt("diceColor", diceColor);
+        prefs.Save();
+        closeSettings();
+    }
+
+    public void setDiceMaterial()
+    {
+        if (diceColor < 0 || diceColor >= diceMaterials.Length)
+        {
+            Log.Warning("No dice material " + diceColor + "; the dice keep theirs");
+            return;
+        }
+        for (int i = 0; i < maxAntDices && i < dice.Length; i++)
+        {
+            if (dice[i].GetComponentInChildren<MeshRenderer>() is { } renderer) renderer.Material = diceMaterials[diceColor];
+        }
+    }
+
+    /// <summary>Closes the dice settings panel without storing anything.</summary>
+    public void closeSettings()
+    {
+        gameDices?.SetActive(true);
+        if (antDiceOnHold > 0) showHideItem("Panel-HoldClose", true);
+        if (mainMenuDices?.FindChild("Set2") is { } set2)
+        {
+            Tweens.Stop(set2);
+            set2.Transform.LocalPosition = set2.Transform.LocalPosition with { X = 10f };
+        }
+        mainMenuDices?.SetActive(false);
+        settingsActive = false;
+        lockDice = false;
+        showHideItem("Panel-ChooseDice", false);
+        showHideItem("Panel-ChooseDiceAndNum", false);
+    }
+
+    // ---- Rules, promotion, sharing ----
+
+    public void showInfo()
+    {
+        showHideItem("Panel-BlackBG", true);
+        setMenu("Panel-Info");
+    }
+
+    public void showInfoDice()
+    {
+        showHideItem("Panel-BlackBG", true);
+        setMenu("Panel-InfoDice");
+    }
+
+    public void exitInfo(GameObject obj)
+    {
+        showHideItem("Panel-BlackBG", false);
+        if (obj.Name == "Button-Tutorial")
+        {
+            tutorial = true;
+            playMode_PlayDice();
+        }
+        else
+        {
+            setMenu("Panel-MainMenu");
+        }
+    }
+
+    /// <summary>Hides the shown screen while a promotion covers it.</summary>
+    public void showPromo(bool show)
+    {
+        Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
+        if (activeMenu is null) return;
+        if (activeMenu.Name == "Panel-MainMenu" && Find("Panel-SelectLanguage") is { } selector) setLocalY(selector, show ? -2000f : 80f);
+        showHideItem(activeMenu.Name, !show);
+    }
+
+    public void showSocial()
+    {
+        if (Find("GameFunctions") is { } functions) Scene.Messages.Send(functions, "openShareSheet", requireReceiver: false);
+        else Log.Warning("Share: no GameFunctions object");
+    }
+
+    /// <summary>Answers the social panel's message; nothing to do.</summary>
+    public void panelSocialAction(GameObject actionObj)
+    {
+    }
+
+    /// <summary>Counts throws; every 26th asks the ad controller for an interstitial.</summary>
+    public void actionsInGame()
+    {
+        gameTurnsCounter++;
+        if (gameTurnsCounter < ThrowsPerInterstitial) return;
+        gameTurnsCounter = 0;
+        if (adController is not null) Scene.Messages.Send(adController, "showInterstitial", requireReceiver: false);
+    }
+
+    private static string NameLabelPath(int player) => "Panel-PlayerNames/Input-Player" + player + "/Offset/Label";
+
+    private void SlideColourRowIn(string row, float fromX)
+    {
+        if (mainMenuDices?.FindChild(row) is not { } set) return;
+        set.Transform.LocalPosition = set.Transform.LocalPosition with { X = fromX };
+        Tweens.MoveTo(set, Vector3.Zero, 0.7f, "easeOutQuad", local: true, axes: Axes.X);
+    }
+
+    // Whole decimal numbers of 32 bits, sign and surrounding spaces allowed; anything else is pointed out in the field.
+    private bool ParseAmount(string labelPath, out int value)
+    {
+        string text = readLabelText(labelPath);
+        bool ok = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        if (!ok) Log.Warning("Coin amount is not a whole number: \"" + text + "\"");
+        MarkFieldError(labelPath, !ok);
+        return ok;
+    }
+
+    // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
+    private void MarkFieldError(string labelPath, bool wrong)
+    {
+        string field = labelPath[..labelPath.LastIndexOf('/')];
+        setLabelText(field + "/Label-Error", wrong ? localize("NotAWholeNumber") : "");
+        if (Find(field + "/Background")?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
+    }
+}

@@ -1,0 +1,38 @@
+using DiceTable.Engine.Gestures;
+
+namespace DiceTable.Game;
+
+// Taps go to the colour dice of the dice settings and to the table dice of Dice mode; finger-down sets where the
+// next throw starts. Swipes are taken by the throw itself.
+public sealed partial class Game
+{
+    public void OnTap(TapGesture gesture)
+    {
+        if (gesture.Selection is not { } selected) return;
+        string name = selected.Name;
+        if (name.Length > 5 && gameStarted)
+        {
+            if (!IsColourDieName(name)) return;
+            playSound(sndButton2);
+            diceColor = name[0] - '0';
+            if (tutorial && tutorialAction != "setDiceColor") return;
+            tutorialAction = "Done";
+            setDiceColor();
+            return;
+        }
+        if (gameMode == "Dice" && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith("d6-", StringComparison.Ordinal)
+            && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
+        {
+            dicePressed(name[3] - '0');
+            noSwipeTimer = diceWaitPeriod * 3f;
+        }
+    }
+
+    public void OnFingerDown(FingerEvent gesture) => setDiceStartPos(gesture.Position.X, gesture.Position.Y);
+
+    public void OnFingerUp(FingerEvent gesture) => Log.Info("FingerUp");
+
+    // A digit, then "dice-", then more: the digit is the colour's index.
+    private static bool IsColourDieName(string name) =>
+        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, "dice-", 0, 5) == 0;
+}

@@ -1,0 +1,39 @@
+using DiceTable.Engine.Core;
+
+namespace DiceTable.Game;
+
+/// <summary>
+/// Shows its object (local y 0) while any of <see cref="Panels"/> is shown, and parks it at −2000 otherwise: one
+/// widget shared by several panels, such as the automatic re-throw checkbox of both dice settings panels.
+/// </summary>
+public sealed class ShowWithAny : Component
+{
+    private GameObject[] _panels = [];
+
+    /// <summary>Paths of the panels, looked up once at start.</summary>
+    public string[] Panels { get; set; } = [];
+
+    public override void Start()
+    {
+        var found = new List<GameObject>();
+        foreach (var path in Panels)
+        {
+            if (Find(path) is { } panel) found.Add(panel);
+            else Log.Warning(GameObject.Name + ": no panel " + path + " to follow");
+        }
+        _panels = [.. found];
+        Update();
+    }
+
+    public override void Update()
+    {
+        bool shown = false;
+        foreach (var panel in _panels)
+        {
+            if (panel.Transform.LocalPosition.Y == 0f) shown = true;
+        }
+        float y = shown ? 0f : -2000f;
+        var p = Transform.LocalPosition;
+        if (p.Y != y) Transform.LocalPosition = p with { Y = y };
+    }
+}

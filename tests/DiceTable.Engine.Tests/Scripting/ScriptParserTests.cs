@@ -1,0 +1,76 @@
+using DiceTable.Engine.Scripting;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Engine.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    public static TheoryData<string, ScriptCommand> GoodLines => new()
+    {
+        { "wait 2.5", new WaitCommand(1, "wait 2.5", 2.5f) },
+        { "  WAIT 0  ", new WaitCommand(1, "WAIT 0", 0f) },
+        { "tap 640 360", new TapCommand(1, "tap 640 360", 640, 360) },
+        { "swipe 100 600 900 100 0.3", new SwipeCommand(1, "swipe 100 600 900 100 0.3", 100, 600, 900, 100, 0.3f) },
+        { "press Panel-MainMenu/Button-Play", new PressCommand(1, "press Panel-MainMenu/Button-Play", "Panel-MainMenu/Button-Play") },
+        { "press \"UI Root (2D)/Panel A\"", new PressCommand(1, "press \"UI Root (2D)/Panel A\"", "UI Root (2D)/Panel A") },
+        { "type Anna Maria", new TypeCommand(1, "type Anna Maria", "Anna Maria") },
+        { "type Player#1", new TypeCommand(1, "type Player#1", "Player#1") },
+        { "key enter", new KeyCommand(1, "key enter", UiKey.Enter) },
+        { "send Game startGame", new SendCommand(1, "send Game startGame", "Game", "startGame", null) },
+        { "send Game setPlayers 3", new SendCommand(1, "send Game setPlayers 3", "Game", "setPlayers", 3) },
+        { "send Game setPlayers -2", new SendCommand(1, "send Game setPlayers -2", "Game", "setPlayers", -2) },
+        { "send Language-Selector showLanguageSelection False", new SendCommand(1, "send Language-Selector showLanguageSelection False", "Language-Selector", "showLanguageSelection", false) },
+        { "send Game setName Anna Maria", new SendCommand(1, "send Game setName Anna Maria", "Game", "setName", "Anna Maria") },
+        { "send Game setName 3.5", new SendCommand(1, "send Game setName 3.5", "Game", "setName", "3.5") },
+        { "send \"UI Root (2D)/Box\" ping", new SendCommand(1, "send \"UI Root (2D)/Box\" ping", "UI Root (2D)/Box", "ping", null) },
+        { "screenshot shots/menu.png", new ScreenshotCommand(1, "screenshot shots/menu.png", "shots/menu.png") },
+        { "dump out.json   # after the menu", new DumpCommand(1, "dump out.json", "out.json") },
+        { "quit", new QuitCommand(1, "quit") },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void Reads_each_command(string line, ScriptCommand expected)
+    {
+        var script = Script.Parse(line);
+
+        Assert.Empty(script.Errors);
+        Assert.Equal(expected, Assert.Single(script.Commands));
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command 'jump'")]
+    [InlineData("wait", "expected: wait S")]
+    [InlineData("wait -1", "a time cannot be negative")]
+    [InlineData("wait soon", "'soon' is not a number")]
+    [InlineData("wait NaN", "'NaN' is not a number")]
+    [InlineData("tap 10", "expected: tap X Y")]
+    [InlineData("tap 10 20 30", "expected: tap X Y")]
+    [InlineData("tap 1,5 20", "'1,5' is not a number")]
+    [InlineData("swipe 1 2 3 4", "expected: swipe X1 Y1 X2 Y2 S")]
+    [InlineData("press", "expected: press PATH")]
+    [InlineData("type", "expected: type TEXT")]
+    [InlineData("key Jump", "unknown key 'Jump'")]
+    [InlineData("send Game", "expected: send PATH METHOD [ARG]")]
+    [InlineData("send \"UI Root (2D) ping", "no closing quote")]
+    [InlineData("dump", "expected: dump FILE")]
+    [InlineData("quit now", "expected: quit")]
+    public void Reports_a_bad_line_with_its_reason(string line, string reason)
+    {
+        var error = Assert.Single(Script.Parse(line).Errors);
+
+        Assert.Equal(1, error.Line);
+        Assert.Contains(reason, error.Reason);
+        Assert.StartsWith("line 1: ", error.ToString());
+    }
+
+    [Fact]
+    public void Numbers_lines_as_the_file_does_counting_comments_and_blanks()
+    {
+        var script = Script.Parse("# warm up\r\nwait 1\n\n   # a note\ntap 1 2 3\nwait x\ndump out.json\n");
+
+        Assert.Equal([5, 6], script.Errors.Select(e => e.Line));
+        Assert.Equal([2, 7], script.Commands.Select(c => c.Line));
+        Assert.False(script.IsValid);
+    }
+}

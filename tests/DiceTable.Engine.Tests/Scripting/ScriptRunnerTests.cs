@@ -1,0 +1,140 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Engine.Tests.Scripting;
+
+public class ScriptRunnerTests
+{
+    [Fact]
+    public void Tap_scales_reference_pixels_to_the_window_and_releases_a_frame_later()
+    {
+        var host = new RecordingHost(640, 360);
+
+        Assert.Null(host.Play("tap 1280 360"));
+
+        Assert.Equal(["move 640 180 @0", "down 640 180 @0", "up 640 180 @1"], host.Events);
+    }
+
+    [Fact]
+    public void Swipe_moves_over_its_game_time_and_releases_at_the_end_point()
+    {
+        var host = new RecordingHost();
+
+        Assert.Null(host.Play("swipe 100 500 700 200 0.5"));
+
+        var moves = host.Events.Where(e => e.StartsWith("move")).ToList();
+        Assert.StartsWith("down 100 500", host.Events[1]);
+        Assert.StartsWith("up 700 200", host.Events[^1]);
+        Assert.InRange(moves.Count, 30, 33);
+        var xs = moves.Select(m => float.Parse(m.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(xs.OrderBy(x => x), xs);
+    }
+
+    [Fact]
+    public void Wait_counts_game_time_so_a_slowed_game_waits_longer()
+    {
+        var host = new RecordingHost();
+        host.Scene.Clock.TimeScale = 0.5f;
+
+        Assert.Null(host.Play("wait 1\nquit"));
+
+        Assert.InRange(host.Frames, 119, 121);
+        Assert.True(host.QuitCalled);
+    }
+
+    [Fact]
+    public void A_failing_line_stops_the_script_and_names_its_line()
+    {
+        var host = new RecordingHost();
+
+        var failure = host.Play("# start\nkey Enter\nsend Nowhere ping\ntype never");
+
+        Assert.Equal("line 3: no active object Nowhere", failure);
+        Assert.Equal(["key Enter"], host.Events);
+        Assert.Contains(host.Scene.Log.Lines, l => l.Level == Logging.LogLevel.Error && l.Text.Contains("line 3"));
+    }
+
+    [Fact]
+    public void Send_passes_the_argument_and_fails_when_nothing_takes_the_method()
+    {
+        var host = new RecordingHost();
+        var receiver = host.Scene.Create("Game").AddComponent<Receiver>();
+
+        Assert.Null(host.Play("send Game setCount 4\nsend Game setFlag True\nsend Game setName Anna Maria"));
+        Assert.Equal((4, true, "Anna Maria"), (receiver.Count, receiver.Flag, receiver.Name));
+
+        Assert.Equal("line 1: nothing on Game takes missingMethod", host.Play("send Game missingMethod"));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, null)]
+    [InlineData(0f, -2000f, "is not on screen")]
+    [InlineData(2000f, 0f, "is not on screen")]
+    public void Press_clicks_the_centre_of_an_object_that_is_on_screen(float x, float y, string? reason)
+    {
+        var host = new RecordingHost();
+        var root = host.Scene.Create("UI Root (2D)");
+        root.Transform.LocalScale = new Vector3(2f / 720f);
+        var panel = host.Scene.Create("Panel-Menu", root);
+        panel.Transform.LocalPosition = new Vector3(x, y, 0);
+        host.Scene.Create("Button-Play", panel).AddComponent<Sprite>().Transform.LocalPosition = new Vector3(180, 90, 0);
+
+        var failure = host.Play("press Panel-Menu/Button-Play");
+
+        if (reason is null)
+        {
+            Assert.Null(failure);
+            Assert.Contains("down 820 270 @0", host.Events);
+        }
+        else
+        {
+            Assert.StartsWith("line 1: Panel-Menu/Button-Play " + reason, failure);
+        }
+    }
+
+    [Fact]
+    public void Press_fails_for_objects_that_are_missing_or_not_interface()
+    {
+        var host = new RecordingHost();
+        host.Scene.Create("Table");
+
+        Assert.Equal("line 1: no active object Menu", host.Play("press Menu"));
+        Assert.Equal("line 1: Table is not an interface object", host.Play("press Table"));
+    }
+
+    [Fact]
+    public void Dump_that_cannot_be_written_fails_its_line()
+    {
+        var host = new RecordingHost();
+        var blocker = Path.GetTempFileName();
+
+        var failure = host.Play("wait 0.1\ndump " + Path.Combine(blocker, "out.json"));
+
+        Assert.StartsWith("line 2: ", failure);
+        File.Delete(blocker);
+    }
+
+    [Fact]
+    public void Screenshot_and_text_reach_the_host()
+    {
+        var host = new RecordingHost();
+
+        Assert.Null(host.Play("type hello world\nscreenshot a.png"));
+
+        Assert.Equal(["text hello world", "screenshot a.png"], host.Events);
+        host.HasFocus = false;
+        Assert.Equal("line 1: no input field has focus", host.Play("type again"));
+    }
+
+    private sealed class Receiver : Component
+    {
+        public int Count;
+        public bool Flag;
+        public string Name = "";
+
+        public void setCount(int n) => Count = n;
+        public void setFlag(bool on) => Flag = on;
+        public void setName(string name) => Name = name;
+    }
+}

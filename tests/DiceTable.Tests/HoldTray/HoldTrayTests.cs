@@ -1,0 +1,155 @@
+using System.Numerics;
+
+namespace DiceTable.Tests.HoldTray;
+
+public sealed class HoldTrayTests
+{
+    private const string HoldClose = "Panel-HoldClose";
+
+    // Dice mode with four dice lying 2, 5, 1, 4: ordered by value the dice are 2, 0, 3, 1.
+    private static TableRun FourDiceOnTable()
+    {
+        var run = new TableRun();
+        run.StartDiceMode();
+        run.JudgeAndWait(2, 5, 1, 4);
+        return run;
+    }
+
+    private static Vector3 HoldSlot(TableRun run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.85f);
+
+    private static void AssertAt(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, "expected " + expected + ", was " + actual);
+
+    [Fact]
+    public void Tapped_dice_join_the_hold_row_in_value_order_and_close_up_when_one_leaves()
+    {
+        using var run = FourDiceOnTable();
+        Assert.False(run.Shown(HoldClose));
+
+        run.TapObject(run.Game.dice[1]);
+        Assert.True(run.Shown(HoldClose));
+        run.TapObject(run.Game.dice[0]);
+        run.TapObject(run.Game.dice[3]);
+        run.RunFor(0.5f);
+
+        // Held in value order: die 0 (2), die 3 (4), die 1 (5).
+        AssertAt(HoldSlot(run, 0), run.Game.dice[0].Transform.Position);
+        AssertAt(HoldSlot(run, 1), run.Game.dice[3].Transform.Position);
+        AssertAt(HoldSlot(run, 2), run.Game.dice[1].Transform.Position);
+        Assert.Equal(3, run.Game.antDiceOnHold);
+        Assert.Equal("12 (11)", run.Text("DiceInfo-Offset/Label-ScoreAmount"));
+
+        // Releasing the middle one moves the third into its place; the released die returns to the table row.
+        run.TapObject(run.Game.dice[3]);
+        run.RunFor(0.6f);
+        AssertAt(HoldSlot(run, 1), run.Game.dice[1].Transform.Position);
+        Assert.InRange(run.Game.dice[3].Transform.Position.Y, -0.5f, 1f);
+        Assert.Equal(new[] { true, true, false, false }, run.Game.diceOnHold.Take(4));
+        Assert.True(run.Shown(HoldClose));
+
+        run.TapObject(run.Game.dice[0]);
+        run.TapObject(run.Game.dice[1]);
+        Assert.False(run.Shown(HoldClose));
+        Assert.Equal(0, run.Game.antDiceOnHold);
+    }
+
+    [Fact]
+    public void Release_all_returns_every_held_die()
+    {
+        using var run = FourDiceOnTable();
+        run.TapObject(run.Game.dice[0]);
+        run.TapObject(run.Game.dice[2]);
+        run.RunFor(0.5f);
+
+        run.Host.Press("Button-HoldClose");
+        run.RunFor(0.6f);
+
+        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.DoesNotContain(true, run.Game.diceOnHold);
+        Assert.False(run.Shown(HoldClose));
+        Assert.All(run.Game.dice.Take(4), d => Assert.InRange(d.Transform.Position.Y, -0.5f, 1f));
+    }
+
+    [Theory]
+    [InlineData("dicePressedTable", false, true)]
+    [InlineData("dicePressedTable", true, false)]
+    [InlineData("dicePressedHold", true, true)]
+    [InlineData("dicePressedHold", false, false)]
+    [InlineData("swipe", false, false)]
+    public void The_tutorial_takes_only_the_press_its_step_waits_for(string step, bool dieHeld, bool accepted)
+    {
+        using var run = FourDiceOnTable();
+        if (dieHeld) run.Send("dicePressed", 2);
+        run.Game.tutorial = true;
+        run.Game.tutorialAction = step;
+
+        run.Send("dicePressed", 2);
+
+        Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.diceOnHold[2]);
+        Assert.Equal(accepted ? "Done" : step, run.Game.tutorialAction);
+        Assert.Equal(run.Game.diceOnHold.Count(h => h), run.Game.antDiceOnHold);
+        Assert.Equal(run.Game.antDiceOnHold > 0, run.Shown(HoldClose));
+    }
+
+    [Fact]
+    public void Release_all_during_the_tutorial_answers_only_at_its_own_step()
+    {
+        using var run = FourDiceOnTable();
+        run.Send("dicePressed", 0);
+        run.Send("dicePressed", 1);
+        run.Game.tutorial = true;
+        run.Game.tutorialAction = "showDiceResults";
+
+        run.Send("holdClose");
+        Assert.Equal(2, run.Game.antDiceOnHold);
+
+        run.Game.tutorialAction = "holdClose";
+        run.Send("holdClose");
+        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.False(run.Shown(HoldClose));
+        Assert.Equal("Done", run.Game.tutorialAction);
+    }
+
+    [Fact]
+    public void Taps_on_dice_count_only_in_dice_mode_on_an_unlocked_table()
+    {
+        using var run = FourDiceOnTable();
+        run.Game.waitToss = true;
+        run.TapObject(run.Game.dice[1]);
+        run.Game.waitToss = false;
+        run.Game.lockDice = true;
+        run.TapObject(run.Game.dice[1]);
+        run.Game.lockDice = false;
+        run.Game.tossAgainLock = true;
+        run.TapObject(run.Game.dice[1]);
+        run.Game.tossAgainLock = false;
+        Assert.Equal(0, run.Game.antDiceOnHold);
+
+        run.TapObject(run.Game.dice[1]);
+        Assert.True(run.Game.diceOnHold[1]);
+        // The hint countdown starts over (a fixed step may already have run since the tap).
+        Assert.InRange(run.Game.noSwipeTimer, run.Game.diceWaitPeriod * 3f - 0.1f, run.Game.diceWaitPeriod * 3f);
+
+        using var coins = new TableRun();
+        coins.StartCoinGame();
+        coins.JudgeAndWait(1, 2, 6);
+        coins.TapObject(coins.Game.dice[0]);
+        Assert.Equal(0, coins.Game.antDiceOnHold);
+    }
+
+    [Fact]
+    public void A_throw_leaves_held_dice_where_they_are()
+    {
+        using var run = FourDiceOnTable();
+        run.TapObject(run.Game.dice[1]);
+        run.RunFor(0.5f);
+        var held = run.Game.dice[1].Transform.Position;
+
+        run.Host.Swipe(900, 400, 300, 380, 0.15f);
+        Assert.True(run.RunUntil(() => !run.Game.lockDice && !run.Game.waitToss, 20f));
+
+        AssertAt(held, run.Game.dice[1].Transform.Position);
+        Assert.True(run.Game.diceOnHold[1]);
+        Assert.Equal(2, run.Game.throwAmount);
+    }
+}

@@ -1,0 +1,292 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Tests.Setup;
+
+public sealed class SettingsTests
+{
+    private static void Retype(TableRun run, string field, string text)
+    {
+        run.Host.Press(field + "/Background");
+        for (int i = 0; i < 12; i++) run.Host.Key(UiKey.Backspace);
+        run.Host.Type(text);
+    }
+
+    [Fact]
+    public void Coin_amounts_are_applied_and_stored_and_the_menu_comes_back()
+    {
+        using var run = new TableRun();
+        run.Host.Press("Button-Settings");
+        Assert.True(run.Shown("Panel-Settings"));
+        Assert.True(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Game.lockDice);
+        Assert.Equal("100", run.Text("Input-StartAmount/Label"));
+
+        Retype(run, "Input-StartAmount", "-40");
+        Retype(run, "Input-WinAmount", "0");
+        run.Host.Press("Panel-Settings/Button-OK");
+
+        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.False(run.Shown("Panel-BlackBG"));
+        Assert.False(run.Game.lockDice);
+        Assert.Equal(-40, run.Prefs.GetInt("coinsStartAmount"));
+        Assert.Equal(0, run.Prefs.GetInt("coinsWinAmount"));
+        Assert.Contains(run.Log.Lines, l => l.Text == "Changes made: coinsStartAmount=-40 , coinsWinAmount=0");
+    }
+
+    [Theory]
+    [InlineData("", "5")]
+    [InlineData("-", "5")]
+    [InlineData("100", "99999999999")]
+    public void An_amount_that_is_not_a_whole_number_keeps_the_screen_open_stores_nothing_and_says_why(string start, string win)
+    {
+        using var run = new TableRun();
+        run.Host.Press("Button-Settings");
+        Retype(run, "Input-StartAmount", start);
+        Retype(run, "Input-WinAmount", win);
+
+        run.Host.Press("Panel-Settings/Button-OK");
+
+        Assert.True(run.Shown("Panel-Settings"));
+        Assert.True(run.Game.lockDice);
+        Assert.False(run.Prefs.HasKey("coinsStartAmount"));
+        Assert.False(run.Prefs.HasKey("coinsWinAmount"));
+        Assert.Equal((100, 5), (run.Game.coinsStartAmount, run.Game.coinsWinAmount));
+        string wrong = start is "" or "-" ? "Input-StartAmount" : "Input-WinAmount";
+        string right = wrong == "Input-StartAmount" ? "Input-WinAmount" : "Input-StartAmount";
+        Assert.NotEqual("", run.Text(wrong + "/Label-Error"));
+        Assert.Equal("", run.Text(right + "/Label-Error"));
+
+        // Put right, the same press goes through and the mark goes away.
+        Retype(run, wrong, "7");
+        run.Host.Press("Panel-Settings/Button-OK");
+        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.Equal("", run.Text(wrong + "/Label-Error"));
+        Assert.True(run.Prefs.HasKey("coinsWinAmount"));
+    }
+
+    [Fact]
+    public void Changing_the_number_of_dice_ends_the_series_and_is_stored()
+    {
+        using var run = new TableRun();
+        run.StartDiceMode();
+        run.JudgeAndWait(1, 2, 3, 4);
+        run.JudgeAndWait(1, 2, 3, 5);
+
+        // Applied unchanged, the series goes on.
+        run.Host.Press("Button-DiceSettings");
+        run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
+        Assert.Equal(2, run.Game.throwAmount);
+        Assert.False(run.Prefs.HasKey("antDicesOnlyDices"));
+
+        run.Host.Press("Button-DiceSettings");
+        Assert.Equal("4", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        run.Host.Press("Button-AddNumDices");
+        Assert.Equal("5", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
+
+        Assert.Equal(0, run.Game.throwAmount);
+        Assert.Equal(5, run.Game.antDices);
+        Assert.Equal(5, run.Game.antDicesOnlyDices);
+        Assert.Equal(5, run.Prefs.GetInt("antDicesOnlyDices"));
+        Assert.Equal([true, true, true, true, true, false], run.Game.dice.Select(d => d.ActiveSelf));
+        Assert.False(run.Game.settingsActive);
+        Assert.False(run.Game.lockDice);
+    }
+
+    [Fact]
+    public void The_number_of_dice_stays_between_one_and_six()
+    {
+        using var run = new TableRun();
+        run.StartDiceMode();
+        run.Send("chooseDiceColors");
+        for (int i = 0; i < 4; i++) run.Send("addNumDices");
+        Assert.Equal("6", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        for (int i = 0; i < 8; i++) run.Send("delNumDices");
+        Assert.Equal("1", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        Assert.Equal(1, run.Game.tempNumDices);
+    }
+
+    [Fact]
+    public void A_colour_die_sets_the_colour_of_every_die_and_closes_the_panel()
+    {
+        using var run = new TableRun();
+        run.StartCoinGame();
+        run.Host.Press("Button-DiceColors");
+        Assert.True(run.Shown("Panel-ChooseDice"));
+        Assert.False(run.Game.gameDices!.ActiveSelf);
+        run.RunFor(0.8f);
+        Assert.True(run.Shown("AutoReToss-Row"));
+
+        var set2 = run.Game.mainMenuDices!.FindChild("Set2")!;
+        var colourDie = set2.Children[1];
+        int colour = colourDie.Name[0] - '0';
+        run.Host.Press("Checkbox-AutoReToss");
+        run.TapObject(colourDie);
+
+        Assert.Equal(colour, run.Game.diceColor);
+        Assert.All(run.Game.dice, d => Assert.Same(run.Game.diceMaterials[colour], d.GetComponent<MeshRenderer>()!.Material));
+        Assert.Equal(colour, run.Prefs.GetInt("diceColor"));
+        Assert.Equal(0, run.Prefs.GetInt("autoReToss"));
+        Assert.False(run.Game.autoReToss);
+        Assert.False(run.Game.settingsActive);
+        Assert.False(run.Game.mainMenuDices.ActiveSelf);
+        Assert.True(run.Game.gameDices.ActiveSelf);
+        Assert.Equal(10f, set2.Transform.LocalPosition.X);
+        Assert.False(run.Shown("Panel-ChooseDice"));
+    }
+
+    [Fact]
+    public void The_dice_settings_offer_at_least_six_colours_named_by_their_index()
+    {
+        using var run = new TableRun();
+        var colourDice = run.Game.mainMenuDices!.Children.SelectMany(row => row.Children).ToList();
+        Assert.True(colourDice.Count >= 6);
+        Assert.Equal(run.Game.diceMaterials.Length, colourDice.Count);
+        Assert.All(colourDice, d =>
+        {
+            int index = d.Name[0] - '0';
+            Assert.Equal("dice-", d.Name.Substring(1, 5));
+            Assert.Same(run.Game.diceMaterials[index], d.GetComponent<MeshRenderer>()!.Material);
+        });
+    }
+
+    [Fact]
+    public void The_dice_settings_hide_release_all_while_open_and_the_exit_button_closes_them_without_storing()
+    {
+        using var run = new TableRun();
+        run.StartDiceMode();
+        run.JudgeAndWait(1, 2, 3, 4);
+        run.Send("dicePressed", 0);
+        Assert.True(run.Shown("Panel-HoldClose"));
+
+        run.Send("chooseDiceColors");
+        Assert.False(run.Shown("Panel-HoldClose"));
+        Assert.True(run.Game.lockDice);
+        run.Send("addNumDices");
+        run.Host.Press("Panel-DiceMenu/Exit-Offset/Button-Exit");
+
+        Assert.True(run.Shown("Panel-HoldClose"));
+        Assert.False(run.Shown("Panel-YesNo"));
+        Assert.False(run.Game.settingsActive);
+        Assert.False(run.Game.lockDice);
+        Assert.Equal(4, run.Game.antDices);
+        Assert.False(run.Prefs.HasKey("diceColor"));
+    }
+
+    [Fact]
+    public void The_dice_settings_do_not_open_on_a_locked_table_and_apply_nothing_outside_a_game()
+    {
+        using var run = new TableRun();
+        run.StartDiceMode();
+        run.Game.lockDice = true;
+        run.Send("chooseDiceColors");
+        Assert.False(run.Game.settingsActive);
+        run.Game.lockDice = false;
+
+        run.Send("exitGame");
+        run.Send("setDiceColor");
+        Assert.False(run.Prefs.HasKey("diceColor"));
+        // Outside a game a colour die on the main menu does nothing either.
+        var colourDie = run.Game.mainMenuDices!.FindChild("Set1")!.Children[0];
+        run.Game.diceColor = 1;
+        run.TapObject(colourDie);
+        Assert.Equal(1, run.Game.diceColor);
+    }
+
+    private sealed class Recorder : Component
+    {
+        public int Interstitials;
+
+        public void showInterstitial() => Interstitials++;
+    }
+
+    [Fact]
+    public void Every_twenty_sixth_throw_and_every_applied_dice_setting_ask_for_an_interstitial()
+    {
+        using var run = new TableRun();
+        var recorder = run.Game.adController!.AddComponent<Recorder>();
+        run.StartDiceMode();
+        for (int throws = 1; throws <= 26; throws++)
+        {
+            run.Host.Swipe(950, 420, 250, 360, 0.12f);
+            Assert.True(run.RunUntil(() => !run.Game.lockDice, 30f), "throw " + throws + " never ended");
+            if (run.Shown("Panel-RequesterOK")) run.Send("requester_OK");
+            run.RunUntil(() => !run.Game.lockDice, 30f);
+            Assert.Equal(throws == 26 ? 1 : 0, recorder.Interstitials);
+        }
+        Assert.Equal(0, run.Game.gameTurnsCounter);
+
+        run.Send("chooseDiceColors");
+        run.Send("chooseNumDices");
+        Assert.Equal(2, recorder.Interstitials);
+    }
+
+    [Fact]
+    public void The_rules_screens_lead_back_to_the_menu_or_into_the_tutorial()
+    {
+        using var run = new TableRun();
+        run.Host.Press("Button-Info");
+        Assert.True(run.Shown("Panel-Info"));
+        Assert.True(run.Shown("Panel-BlackBG"));
+        Assert.StartsWith("Two to four players", run.Text("Panel-Info/Label-Text"));
+        run.Host.Press("Panel-Info/Button-Back");
+        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.False(run.Shown("Panel-BlackBG"));
+
+        run.Host.Press("Button-InfoDice");
+        Assert.True(run.Shown("Panel-InfoDice"));
+        run.Host.Press("Button-Tutorial");
+        Assert.False(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Game.gameStarted);
+        Assert.Equal("Dice", run.Game.gameMode);
+        Assert.True(run.Shown("Panel-DiceInfo"));
+    }
+
+    [Fact]
+    public void A_promotion_hides_the_shown_screen_and_the_language_button_until_it_ends()
+    {
+        using var run = new TableRun();
+        run.Send("showPromo", true);
+        Assert.False(run.Shown("Panel-MainMenu"));
+        Assert.Contains(run.Log.Lines, l => l.Text == "showPromo=True");
+        run.Send("showPromo", false);
+        Assert.True(run.Shown("Panel-MainMenu"));
+    }
+
+    [Fact]
+    public void Settings_are_remembered_across_a_restart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "dicetable-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new TableRun(dataDirectory: folder))
+            {
+                first.Host.Press("Button-Settings");
+                Retype(first, "Input-StartAmount", "250");
+                first.Host.Press("Panel-Settings/Button-OK");
+                first.Send("playMode_PlayGame");
+                first.Host.Press("Button-AddPlayer");
+                first.Host.Press("Panel-PlayerNames/Input-Player3/Offset/Background");
+                first.Host.Type("Cleo");
+                first.Host.Press("Button-Start");
+                first.Host.Press("Button-DiceColors");
+                first.RunFor(0.8f);
+                first.TapObject(first.Game.mainMenuDices!.FindChild("Set1")!.Children[2]);
+            }
+
+            using var second = new TableRun(dataDirectory: folder);
+            Assert.Equal(250, second.Game.coinsStartAmount);
+            Assert.Equal("250", second.Text("Input-StartAmount/Label"));
+            Assert.Equal(3, second.Game.players);
+            Assert.Equal("Cleo", second.Text("Panel-PlayerNames/Input-Player3/Offset/Label"));
+            Assert.Equal(2, second.Game.diceColor);
+            Assert.Same(second.Game.diceMaterials[2], second.Game.dice[0].GetComponent<MeshRenderer>()!.Material);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+}
