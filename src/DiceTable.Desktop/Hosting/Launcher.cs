@@ -2,6 +2,8 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using DiceTable.Boot;
 using DiceTable.Desktop.CommandLine;
+using DiceTable.Desktop.Window;
+using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
 
@@ -37,6 +39,11 @@ public static class Launcher
             foreach (var error in script.Errors) stderr.WriteLine(options.ScriptFile + ": " + error);
             return ExitScriptFailed;
         }
+        if (!options.Headless && !DesktopWindow.DisplayAvailable)
+        {
+            stderr.WriteLine("dicetable: no display to open the window on (DISPLAY is not set); use --headless");
+            return ExitBadArguments;
+        }
         return Run(options, settings, script, stderr);
     }
 
@@ -46,11 +53,13 @@ public static class Launcher
         log.AddSink(line => stderr.WriteLine(LogFile.Format(line)));
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         if (dataDirectory is null) log.Warning("The system names no local data folder; preferences stay in memory");
+        var screen = new Screen();
         using var runtime = GameRuntime.Create(new GameRuntimeOptions
         {
             DataDirectory = dataDirectory,
             Seed = options.Seed ?? Random.Shared.Next(),
             Log = log,
+            Screen = screen,
             Settings = settings,
         });
         string? failure;
@@ -60,7 +69,7 @@ public static class Launcher
         }
         else
         {
-            failure = WindowRun.Run(runtime, script, options.QuitAfter);
+            failure = WindowRun.Run(runtime, screen, script, options.QuitAfter);
         }
         log.Info("DiceTable ends");
         if (failure is null) return ExitOk;

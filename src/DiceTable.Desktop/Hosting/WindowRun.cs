@@ -1,14 +1,24 @@
 using DiceTable.Boot;
+using DiceTable.Desktop.Window;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Desktop.Hosting;
 
-/// <summary>Runs the game in the window, with an optional script and time limit; returns the script's failure.</summary>
+/// <summary>Runs the game in the window until it closes, the script ends or the time limit passes.</summary>
 internal static class WindowRun
 {
-    // Interim until the window host lands: say so rather than pretend.
-    public static string? Run(GameRuntime runtime, Engine.Scripting.Script? script, float? quitAfter)
+    /// <summary>Returns the script's failure, or null.</summary>
+    public static string? Run(GameRuntime runtime, Screen screen, Script? script, float? quitAfter)
     {
-        runtime.Scene.Log.Error("This build has no window yet; run with --headless");
-        return "no window";
+        using var window = DesktopWindow.Open(new DesktopWindowOptions(), screen);
+        using var host = new DesktopHost(window, runtime, runtime.Scene.Log) { Input = new UiInputSink(runtime.Ui) };
+        var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
+        host.BeforeFrame += h =>
+        {
+            if (!session.BeforeFrame()) h.RequestQuit();
+        };
+        host.Run();
+        return session.Failure;
     }
 }

@@ -118,12 +118,13 @@ internal sealed class TableRun : IDisposable
         if (!RunUntil(() => !Game.lockDice || Shown("Panel-NextPlayer"), 10f)) throw new InvalidOperationException("the win check did not end");
     }
 
-    /// <summary>Screen pixel (1280×720, origin top-left) of a point of the table.</summary>
+    /// <summary>Where a point of the table is seen, in the 1280×720 reference pixels of scripts (origin top-left).</summary>
     public Vector2 TablePixel(Vector3 world)
     {
         var screen = Runtime.Ui.Screen;
         float half = screen.Height / 2f;
-        return new Vector2(screen.Width / 2f + world.X * half, half - world.Z * half);
+        var pixel = new Vector2(screen.Width / 2f + world.X * half, half - world.Z * half);
+        return new Vector2(pixel.X * 1280f / screen.Width, pixel.Y * 720f / screen.Height);
     }
 
     /// <summary>A click on a 3D object seen from above, through the interface and the gesture recogniser.</summary>
