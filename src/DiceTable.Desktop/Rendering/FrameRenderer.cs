@@ -22,7 +22,7 @@ public sealed class FrameRenderer : IDisposable
         var camera = MainCamera(scene);
         if (camera is not null) _scene.Draw(scene, camera, realTime);
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _interface.Draw(scene, screen);
+        _interface.Draw(scene, screen, realTime);
     }
 
     /// <summary>The first active camera; the host keeps its aspect equal to the window's.</summary>

@@ -3,29 +3,23 @@ using DiceTable.Desktop.Text;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
-using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using Raylib_cs;
 
 namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
-/// Draws the visible widgets under "UI Root (2D)" in depth order (equal depths in tree order): sprites,
-/// nine-sliced where asked, and labels. Widgets entirely off screen are skipped.
+/// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked),
+/// labels, image widgets, and the caret of the focused field.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
 {
-    public const string RootName = "UI Root (2D)";
-
     // Text is laid out at sizes on a 4% ladder and drawn scaled, so a scaling tween makes a few textures, not one per frame.
     private const float SizeStep = 1.04f;
 
     private readonly SpriteLibrary _sprites;
+    private readonly ImageTextures _images = new();
     private readonly TextRenderer _text;
-    private readonly List<(int Depth, int Order, Widget Widget)> _widgets = [];
-    private readonly Stack<GameObject> _walk = new();
-    private readonly WidgetOrder _order = new();
-    private GameObject? _root;
 
     public InterfaceRenderer(Log log, TextRenderer text)
     {
@@ -33,94 +27,61 @@ public sealed class InterfaceRenderer : IDisposable
         _text = text;
     }
 
-    public void Draw(Scene scene, Screen screen)
+    public void Draw(Scene scene, Screen screen, float realTime)
     {
-        var root = Root(scene);
-        if (root is null || !root.ActiveInHierarchy) return;
-        Collect(root);
-        foreach (var (_, _, widget) in _widgets)
+        if (scene.Services.Get<UiSystem>() is not { } ui) return;
+        var fonts = scene.Services.Get<FontLibrary>();
+        float k = RaylibConvert.InterfaceScale(screen);
+        var widgets = ui.VisibleWidgets();
+        for (int i = 0; i < widgets.Count; i++)
         {
-            if (widget.Color.A == 0) continue;
+            var widget = widgets[i];
+            var color = widget.DrawColor;
+            if (color.A == 0) continue;
             var t = widget.Transform;
             var scale = t.LossyScale;
-            float k = RaylibConvert.InterfaceScale(screen);
-            var size = new Vector2(widget.Size.X * scale.X, widget.Size.Y * scale.Y) * k;
+            var size = new Vector2(MathF.Abs(widget.Size.X * scale.X), MathF.Abs(widget.Size.Y * scale.Y)) * k;
             var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
-            if (!OnScreen(centre, size, screen)) continue;
             float rotation = RaylibConvert.ToScreenDegrees(t.Rotation);
             switch (widget)
             {
                 case Sprite sprite:
-                    DrawSprite(sprite, centre, size, rotation);
+                    DrawSprite(sprite, color, centre, size, rotation);
                     break;
                 case Label label:
-                    DrawLabel(label, centre, size, rotation, scale.Y * k);
+                    DrawLabel(label, color, fonts, centre, size, rotation, MathF.Abs(scale.Y) * k);
+                    break;
+                case ImageWidget image when _images.Get(image) is { } texture:
+                    DrawStretched(texture, centre, size, rotation, RaylibConvert.ToColor(color));
                     break;
             }
         }
+        if (ui.Focused is { Label: { } focusedLabel } field && ((int)(realTime * 2f) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
+        _images.EndFrame();
     }
 
-    private GameObject? Root(Scene scene)
-    {
-        if (_root is { IsDestroyed: false } && ReferenceEquals(_root.Scene, scene)) return _root;
-        _root = null;
-        foreach (var r in scene.Roots)
-        {
-            if (r.Name == RootName) return _root = r;
-        }
-        return _root = scene.Find(RootName);
-    }
-
-    private void Collect(GameObject root)
-    {
-        _widgets.Clear();
-        _walk.Clear();
-        _walk.Push(root);
-        int order = 0;
-        while (_walk.Count > 0)
-        {
-            var o = _walk.Pop();
-            if (!o.ActiveInHierarchy) continue;
-            var components = o.Components;
-            for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is Widget { Enabled: true } w) _widgets.Add((w.Depth, order++, w));
-            }
-            for (int i = o.Children.Count - 1; i >= 0; i--) _walk.Push(o.Children[i]);
-        }
-        _widgets.Sort(_order);
-    }
-
-    private static bool OnScreen(Vector2 centre, Vector2 size, Screen screen)
-    {
-        // A rotated widget reaches at most its half-diagonal from its centre.
-        float reach = size.Length() * 0.5f;
-        return centre.X + reach >= 0 && centre.X - reach <= screen.Width && centre.Y + reach >= 0 && centre.Y - reach <= screen.Height && size.X > 0.5f && size.Y > 0.5f;
-    }
-
-    private void DrawSprite(Sprite sprite, Vector2 centre, Vector2 size, float rotation)
+    private void DrawSprite(Sprite sprite, Engine.Rendering.Color32 color, Vector2 centre, Vector2 size, float rotation)
     {
         var tex = _sprites.Get(sprite.SpriteName);
-        var dest = new Rectangle(centre.X, centre.Y, size.X, size.Y);
-        var origin = size * 0.5f;
-        var tint = RaylibConvert.ToColor(sprite.Color);
-        if (sprite.Sliced && tex.Border > 0)
+        var tint = RaylibConvert.ToColor(color);
+        if (!sprite.Sliced || tex.Border <= 0)
         {
-            var info = new NPatchInfo
-            {
-                Source = new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height),
-                Left = tex.Border, Top = tex.Border, Right = tex.Border, Bottom = tex.Border,
-                Layout = NPatchLayout.NinePatch,
-            };
-            Raylib.DrawTextureNPatch(tex.Texture, info, dest, origin, rotation, tint);
+            DrawStretched(tex.Texture, centre, size, rotation, tint);
+            return;
         }
-        else
+        var info = new NPatchInfo
         {
-            Raylib.DrawTexturePro(tex.Texture, new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height), dest, origin, rotation, tint);
-        }
+            Source = new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height),
+            Left = tex.Border, Top = tex.Border, Right = tex.Border, Bottom = tex.Border,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(tex.Texture, info, new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
     }
 
-    private void DrawLabel(Label label, Vector2 centre, Vector2 box, float rotation, float pixelsPerUnit)
+    private static void DrawStretched(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
+
+    private void DrawLabel(Label label, Engine.Rendering.Color32 c, FontLibrary? fonts, Vector2 centre, Vector2 box, float rotation, float pixelsPerUnit)
     {
         if (string.IsNullOrEmpty(label.Text)) return;
         float exact = label.FontSize * pixelsPerUnit;
@@ -129,8 +90,8 @@ public sealed class InterfaceRenderer : IDisposable
         float ratio = exact / laid;
         float wrap = label.Wrap ? MathF.Round(box.X / ratio) : 0f;
         bool tagged = ColorTags.HasTags(label.Text);
-        var c = label.Color;
-        var request = new TextRequest(label.Text, label.Font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null);
+        var font = DesktopText.FontFile(fonts, label.Font);
+        var request = new TextRequest(label.Text, font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null);
         var text = _text.Get(request);
         if (text.IsEmpty) return;
 
@@ -153,11 +114,33 @@ public sealed class InterfaceRenderer : IDisposable
         Raylib.EndBlendMode();
     }
 
-    public void Dispose() => _sprites.Dispose();
-
-    private sealed class WidgetOrder : IComparer<(int Depth, int Order, Widget Widget)>
+    // A thin bar after the character at the caret, measured like the label's own text (one line fields).
+    private void DrawCaret(InputField field, Label label, FontLibrary? fonts, Screen screen)
     {
-        public int Compare((int Depth, int Order, Widget Widget) x, (int Depth, int Order, Widget Widget) y) =>
-            x.Depth != y.Depth ? x.Depth.CompareTo(y.Depth) : x.Order.CompareTo(y.Order);
+        var t = label.Transform;
+        float pixelsPerUnit = MathF.Abs(t.LossyScale.Y) * RaylibConvert.InterfaceScale(screen);
+        float size = label.FontSize * pixelsPerUnit;
+        if (size < 1f) return;
+        var font = DesktopText.FontFile(fonts, label.Font);
+        var plain = RichText.Plain(label.Text);
+        int caret = Math.Clamp(field.CaretIndex, 0, plain.Length);
+        float full = plain.Length == 0 ? 0f : _text.Measure(new TextRequest(plain, font, size, label.Bold)).X;
+        float before = caret == 0 ? 0f : _text.Measure(new TextRequest(plain[..caret], font, size, label.Bold)).X;
+        var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
+        float box = MathF.Abs(label.Size.X * t.LossyScale.X) * RaylibConvert.InterfaceScale(screen);
+        float start = label.Alignment switch
+        {
+            TextAlignment.Left => centre.X - box * 0.5f,
+            TextAlignment.Right => centre.X + box * 0.5f - full,
+            _ => centre.X - full * 0.5f,
+        };
+        float height = size * 1.15f;
+        Raylib.DrawRectangleRec(new Rectangle(start + before, centre.Y - height * 0.5f, MathF.Max(2f, size * 0.07f), height), RaylibConvert.ToColor(label.DrawColor.WithAlpha(255)));
+    }
+
+    public void Dispose()
+    {
+        _images.Dispose();
+        _sprites.Dispose();
     }
 }

@@ -1,11 +1,16 @@
 namespace DiceTable.Desktop.Rendering;
 
 /// <summary>An RGBA picture in memory, 4 bytes a pixel, rows from the top.</summary>
-public sealed class PixelImage(int width, int height)
+public sealed class PixelImage(int width, int height, byte[] rgba)
 {
+    public PixelImage(int width, int height)
+        : this(width, height, new byte[width * height * 4])
+    {
+    }
+
     public int Width { get; } = width;
     public int Height { get; } = height;
-    public byte[] Rgba { get; } = new byte[width * height * 4];
+    public byte[] Rgba { get; } = rgba;
 
     public void Set(int x, int y, byte r, byte g, byte b, byte a)
     {

@@ -17,28 +17,29 @@ public sealed class DesktopHost : IDisposable
     private readonly Log _log;
     private readonly InputPoller _poller = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly FontCatalog _fonts;
-    private readonly TextRenderer _text;
+    private readonly DesktopText _text;
     private readonly FrameRenderer _renderer;
     private double _lastFrameAt;
     private string? _screenshotPath;
     private bool _quit;
 
-    public DesktopHost(DesktopWindow window, GameRuntime runtime, Log log)
+    /// <summary>
+    /// Hosts <paramref name="runtime"/> in <paramref name="window"/>. <paramref name="text"/> is the same one whose
+    /// <see cref="DesktopText.Register"/> went into the runtime's services; the host does not dispose it.
+    /// </summary>
+    public DesktopHost(DesktopWindow window, GameRuntime runtime, DesktopText text, Log log)
     {
         _window = window;
         Runtime = runtime;
         _log = log;
-        _fonts = FontCatalog.Load(FontCatalog.DefaultDirectory, log);
-        _text = new TextRenderer(new TextLayout(_fonts), log);
-        _text.WarmUp();
-        _renderer = new FrameRenderer(log, _text);
-        Input = new NoInput();
+        _text = text;
+        _renderer = new FrameRenderer(log, text.Renderer);
+        Input = new UiInput(runtime.Ui);
     }
 
     public GameRuntime Runtime { get; }
 
-    /// <summary>Where window input goes; the interface system once it is wired.</summary>
+    /// <summary>Where window input and injected input go; the game's interface system unless replaced.</summary>
     public IInputSink Input { get; set; }
 
     /// <summary>Frames run so far.</summary>
@@ -90,7 +91,7 @@ public sealed class DesktopHost : IDisposable
         }
         AfterFrame?.Invoke(this);
         Raylib.EndDrawing();
-        _text.EndFrame();
+        _text.Renderer.EndFrame();
         FrameIndex++;
         return !_quit;
     }
@@ -98,7 +99,5 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _renderer.Dispose();
-        _text.Dispose();
-        _fonts.Dispose();
     }
 }

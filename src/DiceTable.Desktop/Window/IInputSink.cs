@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Desktop.Window;
 
@@ -8,18 +9,11 @@ public interface IInputSink
     void PointerDown(Vector2 pixel);
     void PointerMove(Vector2 pixel);
     void PointerUp(Vector2 pixel);
-    void Key(DesktopKey key);
+    void Key(UiKey key);
 
-    /// <summary>Typed or pasted text.</summary>
+    /// <summary>Typed characters.</summary>
     void Text(string text);
-}
 
-/// <summary>Drops all input (a host without an interface yet).</summary>
-public sealed class NoInput : IInputSink
-{
-    public void PointerDown(Vector2 pixel) { }
-    public void PointerMove(Vector2 pixel) { }
-    public void PointerUp(Vector2 pixel) { }
-    public void Key(DesktopKey key) { }
-    public void Text(string text) { }
+    /// <summary>Text from the clipboard.</summary>
+    void Paste(string text);
 }

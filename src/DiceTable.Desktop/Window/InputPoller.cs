@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using DiceTable.Engine.Ui;
 using Raylib_cs;
 
 namespace DiceTable.Desktop.Window;
@@ -7,13 +8,14 @@ namespace DiceTable.Desktop.Window;
 /// <summary>Reads the mouse and keyboard once a frame and hands what changed to an <see cref="IInputSink"/>.</summary>
 public sealed class InputPoller
 {
-    private static readonly (KeyboardKey Raylib, DesktopKey Key)[] Keys =
+    private static readonly (KeyboardKey Raylib, UiKey Key)[] Keys =
     [
-        (KeyboardKey.Backspace, DesktopKey.Backspace), (KeyboardKey.Delete, DesktopKey.Delete),
-        (KeyboardKey.Enter, DesktopKey.Enter), (KeyboardKey.KpEnter, DesktopKey.Enter),
-        (KeyboardKey.Escape, DesktopKey.Escape), (KeyboardKey.Tab, DesktopKey.Tab),
-        (KeyboardKey.Left, DesktopKey.Left), (KeyboardKey.Right, DesktopKey.Right),
-        (KeyboardKey.Home, DesktopKey.Home), (KeyboardKey.End, DesktopKey.End),
+        (KeyboardKey.Backspace, UiKey.Backspace), (KeyboardKey.Delete, UiKey.Delete),
+        (KeyboardKey.Enter, UiKey.Enter), (KeyboardKey.KpEnter, UiKey.Enter),
+        (KeyboardKey.Escape, UiKey.Escape), (KeyboardKey.Tab, UiKey.Tab),
+        (KeyboardKey.Left, UiKey.Left), (KeyboardKey.Right, UiKey.Right),
+        (KeyboardKey.Up, UiKey.Up), (KeyboardKey.Down, UiKey.Down),
+        (KeyboardKey.Home, UiKey.Home), (KeyboardKey.End, UiKey.End),
     ];
 
     private readonly StringBuilder _typed = new();
@@ -48,7 +50,7 @@ public sealed class InputPoller
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V))
         {
             var clip = Raylib.GetClipboardText_();
-            if (!string.IsNullOrEmpty(clip)) sink.Text(clip.Replace("\r", "").Replace("\n", " "));
+            if (!string.IsNullOrEmpty(clip)) sink.Paste(clip);
         }
 
         _typed.Clear();
