@@ -3,6 +3,8 @@ using System.Text.Json.Nodes;
 using DiceTable.Boot;
 using DiceTable.Desktop.CommandLine;
 using DiceTable.Desktop.Window;
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
@@ -54,22 +56,25 @@ public static class Launcher
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         if (dataDirectory is null) log.Warning("The system names no local data folder; preferences stay in memory");
         var screen = new Screen();
-        using var runtime = GameRuntime.Create(new GameRuntimeOptions
+        GameRuntime Create(IAudioPlayer audio, Action<ServiceRegistry>? registerServices) => GameRuntime.Create(new GameRuntimeOptions
         {
             DataDirectory = dataDirectory,
             Seed = options.Seed ?? Random.Shared.Next(),
             Log = log,
             Screen = screen,
             Settings = settings,
+            Audio = audio,
+            RegisterServices = registerServices,
         });
         string? failure;
         if (options.Headless)
         {
+            using var runtime = Create(new SilentAudio(), null);
             failure = runtime.CreateHeadlessHost(realTime: !options.Fast).Run(script, options.QuitAfter);
         }
         else
         {
-            failure = WindowRun.Run(runtime, screen, script, options.QuitAfter);
+            failure = WindowRun.Run(log, screen, Create, script, options.QuitAfter);
         }
         log.Info("DiceTable ends");
         if (failure is null) return ExitOk;

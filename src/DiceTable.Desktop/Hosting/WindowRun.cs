@@ -1,6 +1,11 @@
 using DiceTable.Boot;
+using DiceTable.Desktop.Audio;
+using DiceTable.Desktop.Text;
 using DiceTable.Desktop.Window;
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Desktop.Hosting;
@@ -8,11 +13,15 @@ namespace DiceTable.Desktop.Hosting;
 /// <summary>Runs the game in the window until it closes, the script ends or the time limit passes.</summary>
 internal static class WindowRun
 {
-    /// <summary>Returns the script's failure, or null.</summary>
-    public static string? Run(GameRuntime runtime, Screen screen, Script? script, float? quitAfter)
+    /// <summary>Opens the window, builds the game with the desktop's sound and text, runs it; returns the script's failure, or null.</summary>
+    public static string? Run(Log log, Screen screen, Func<IAudioPlayer, Action<ServiceRegistry>?, GameRuntime> createRuntime, Script? script, float? quitAfter)
     {
+        // Disposed in reverse: the game, then text and sound, and the window (with its graphics context) last.
         using var window = DesktopWindow.Open(new DesktopWindowOptions(), screen);
-        using var host = new DesktopHost(window, runtime, runtime.Scene.Log) { Input = new UiInputSink(runtime.Ui) };
+        using var audio = new RaylibAudio(log);
+        using var text = DesktopText.Load(log);
+        using var runtime = createRuntime(audio, text.Register);
+        using var host = new DesktopHost(window, runtime, text, log);
         var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
         host.BeforeFrame += h =>
         {

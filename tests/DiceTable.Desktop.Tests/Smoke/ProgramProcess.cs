@@ -2,10 +2,10 @@ using System.Diagnostics;
 
 namespace DiceTable.Desktop.Tests.Smoke;
 
-/// <summary>Runs the built program (DiceTable.Desktop.dll beside the tests) as its own process.</summary>
+/// <summary>Runs the built program (dicetable.dll beside the tests) as its own process.</summary>
 internal static class ProgramProcess
 {
-    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "DiceTable.Desktop.dll");
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "dicetable.dll");
 
     /// <summary>The dotnet host that runs these tests, so the program runs on the same runtime.</summary>
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
