@@ -2,6 +2,10 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using DiceTable.Boot;
 using DiceTable.Desktop.CommandLine;
+using DiceTable.Desktop.Window;
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
 
@@ -37,6 +41,11 @@ public static class Launcher
             foreach (var error in script.Errors) stderr.WriteLine(options.ScriptFile + ": " + error);
             return ExitScriptFailed;
         }
+        if (!options.Headless && !DesktopWindow.DisplayAvailable)
+        {
+            stderr.WriteLine("dicetable: no display to open the window on (DISPLAY is not set); use --headless");
+            return ExitBadArguments;
+        }
         return Run(options, settings, script, stderr);
     }
 
@@ -46,21 +55,26 @@ public static class Launcher
         log.AddSink(line => stderr.WriteLine(LogFile.Format(line)));
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         if (dataDirectory is null) log.Warning("The system names no local data folder; preferences stay in memory");
-        using var runtime = GameRuntime.Create(new GameRuntimeOptions
+        var screen = new Screen();
+        GameRuntime Create(IAudioPlayer audio, Action<ServiceRegistry>? registerServices) => GameRuntime.Create(new GameRuntimeOptions
         {
             DataDirectory = dataDirectory,
             Seed = options.Seed ?? Random.Shared.Next(),
             Log = log,
+            Screen = screen,
             Settings = settings,
+            Audio = audio,
+            RegisterServices = registerServices,
         });
         string? failure;
         if (options.Headless)
         {
+            using var runtime = Create(new SilentAudio(), null);
             failure = runtime.CreateHeadlessHost(realTime: !options.Fast).Run(script, options.QuitAfter);
         }
         else
         {
-            failure = WindowRun.Run(runtime, script, options.QuitAfter);
+            failure = WindowRun.Run(log, screen, Create, script, options.QuitAfter);
         }
         log.Info("DiceTable ends");
         if (failure is null) return ExitOk;

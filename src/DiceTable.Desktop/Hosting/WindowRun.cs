@@ -1,14 +1,33 @@
 using DiceTable.Boot;
+using DiceTable.Desktop.Audio;
+using DiceTable.Desktop.Text;
+using DiceTable.Desktop.Window;
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Desktop.Hosting;
 
-/// <summary>Runs the game in the window, with an optional script and time limit; returns the script's failure.</summary>
+/// <summary>Runs the game in the window until it closes, the script ends or the time limit passes.</summary>
 internal static class WindowRun
 {
-    // Interim until the window host lands: say so rather than pretend.
-    public static string? Run(GameRuntime runtime, Engine.Scripting.Script? script, float? quitAfter)
+    /// <summary>Opens the window, builds the game with the desktop's sound and text, runs it; returns the script's failure, or null.</summary>
+    public static string? Run(Log log, Screen screen, Func<IAudioPlayer, Action<ServiceRegistry>?, GameRuntime> createRuntime, Script? script, float? quitAfter)
     {
-        runtime.Scene.Log.Error("This build has no window yet; run with --headless");
-        return "no window";
+        // Disposed in reverse: the game, then text and sound, and the window (with its graphics context) last.
+        using var window = DesktopWindow.Open(new DesktopWindowOptions(), screen);
+        using var audio = new RaylibAudio(log);
+        using var text = DesktopText.Load(log);
+        using var runtime = createRuntime(audio, text.Register);
+        using var host = new DesktopHost(window, runtime, text, log);
+        var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
+        host.BeforeFrame += h =>
+        {
+            if (!session.BeforeFrame()) h.RequestQuit();
+        };
+        host.Run();
+        return session.Failure;
     }
 }

@@ -64,25 +64,13 @@ public sealed class HeadlessHost : IScriptHost
     /// Runs a script until it ends, the game quits or <paramref name="quitAfter"/> seconds of game time have
     /// passed. Without a script it runs until quit or the time limit. Returns the script's failure, or null.
     /// </summary>
-    public string? Run(Script? script = null, float? quitAfter = null)
+    public string? Run(Script? script = null, float? quitAfter = null) => Run(script?.Commands, quitAfter);
+
+    private string? Run(IReadOnlyList<ScriptCommand>? commands, float? quitAfter)
     {
-        var runner = script is null ? null : new ScriptRunner(script.Commands, this);
-        StartIfNew();
-        while (!QuitRequested)
-        {
-            if (runner is not null)
-            {
-                runner.Tick();
-                if (runner.IsFinished) return runner.Failure;
-            }
-            if (quitAfter is { } limit && Scene.Clock.Time >= limit)
-            {
-                Scene.Log.Info("Quit after " + limit + " s of game time");
-                break;
-            }
-            Frame();
-        }
-        return runner?.Failure;
+        var session = new RunSession(this, commands, quitAfter);
+        while (!QuitRequested && session.BeforeFrame()) Frame();
+        return session.Failure;
     }
 
     // IScriptHost: input goes to the interface exactly as the window's would.
@@ -90,7 +78,7 @@ public sealed class HeadlessHost : IScriptHost
     public void PointerMove(Vector2 pixel) => _ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => _ui.PointerUp(pixel);
     public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
-    public void TextInput(string text) => _ui.TextInput(text);
+    public bool TextInput(string text) => _ui.TextInput(text);
 
     public void Screenshot(string path) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");
 
@@ -98,21 +86,7 @@ public sealed class HeadlessHost : IScriptHost
 
     private void RunCommand(ScriptCommand command)
     {
-        var runner = new ScriptRunner([command], this);
-        StartIfNew();
-        while (true)
-        {
-            runner.Tick();
-            if (runner.IsFinished) break;
-            Frame();
-        }
-        if (runner.Failure is { } failure) throw new InvalidOperationException(failure);
-    }
-
-    // Scripts begin after the first frame, once everything has woken and started, as in the window.
-    private void StartIfNew()
-    {
-        if (Scene.Clock.FrameCount == 0) Frame();
+        if (Run([command], quitAfter: null) is { } failure) throw new InvalidOperationException(failure);
     }
 
     private float NextFrameSeconds()

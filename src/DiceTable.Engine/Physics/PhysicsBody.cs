@@ -60,7 +60,8 @@ internal sealed class PhysicsBody
     /// <summary>Whether the body still belongs in the world: its collider is alive, enabled and active.</summary>
     public bool InWorld => Collider.IsActiveAndEnabled;
 
-    public void PushToWorld(float dt, JVector gravity)
+    /// <summary>Copies the object's state in; true when the body was moved or given a new velocity.</summary>
+    public bool PushToWorld(float dt, JVector gravity)
     {
         var rb = Owner.GetComponent<RigidBody>();
         var motion = rb is null ? MotionType.Static : rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -94,7 +95,8 @@ internal sealed class PhysicsBody
 
         var position = Owner.Transform.Position;
         var rotation = Owner.Transform.Rotation;
-        if (_fresh || position != _position || rotation != _rotation)
+        bool moved = _fresh || resized || position != _position || rotation != _rotation;
+        if (moved)
         {
             _position = position;
             _rotation = rotation;
@@ -112,7 +114,7 @@ internal sealed class PhysicsBody
             }
             if (rb is not null) ClearPending(rb);
             _fresh = false;
-            return;
+            return moved;
         }
 
         var velocity = rb.Velocity;
@@ -134,10 +136,11 @@ internal sealed class PhysicsBody
         ClearPending(rb);
         _fresh = false;
         StepVelocity = velocity;
-        if (!changed) return;
+        if (!changed) return moved;
         _body.Velocity = ToJitter(velocity);
         _body.AngularVelocity = ToJitter(angular);
         _body.SetActivationState(true);
+        return true;
     }
 
     public void PullFromWorld()

@@ -18,6 +18,7 @@ public sealed class PhysicsWorld : ISystem, IDisposable
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<PhysicsContact> _contacts = [];
     private readonly Action<PhysicsBody, Arbiter> _onBeginContact;
+    private bool _failing;
 
     public PhysicsWorld(Scene scene)
     {
@@ -43,8 +44,24 @@ public sealed class PhysicsWorld : ISystem, IDisposable
 
     public void FixedStep(float seconds)
     {
+        try
+        {
+            Step(seconds);
+            _failing = false;
+        }
+        catch (Exception e)
+        {
+            // Logged once per run of failing steps: the table freezes rather than the game stopping.
+            if (!_failing) Scene.Log.Error("Physics step failed: " + e);
+            _failing = true;
+        }
+    }
+
+    private void Step(float seconds)
+    {
         AddNewColliders();
         var gravity = _world.Gravity;
+        bool woken = false;
         for (int i = _bodies.Count - 1; i >= 0; i--)
         {
             var body = _bodies[i];
@@ -55,10 +72,14 @@ public sealed class PhysicsWorld : ISystem, IDisposable
                 _bodies.RemoveAt(_bodies.Count - 1);
                 continue;
             }
-            body.PushToWorld(seconds, gravity);
+            woken |= body.PushToWorld(seconds, gravity);
         }
         _contacts.Clear();
+        // A body the library has just decided to put to sleep ignores a wake-up in the same step and would
+        // hang where the game put it; sleep waits a step instead.
+        _world.AllowDeactivation = !woken;
         _world.Step(seconds, false);
+        _world.AllowDeactivation = true;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullFromWorld();
         RaiseContacts();
     }

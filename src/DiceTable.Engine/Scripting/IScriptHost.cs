@@ -19,7 +19,9 @@ public interface IScriptHost
     void PointerUp(Vector2 pixel);
 
     void KeyPressed(UiKey key);
-    void TextInput(string text);
+
+    /// <summary>Typed text for the focused field; false when no field has focus.</summary>
+    bool TextInput(string text);
 
     /// <summary>Saves the next drawn frame as a PNG; a host without a window logs that it wrote nothing.</summary>
     void Screenshot(string path);

@@ -86,7 +86,7 @@ public sealed class ScriptRunner
         TapCommand c => Tap(ScreenPoints.FromReference(c.X, c.Y, _host.Screen)),
         SwipeCommand c => Swipe(ScreenPoints.FromReference(c.X1, c.Y1, _host.Screen), ScreenPoints.FromReference(c.X2, c.Y2, _host.Screen), c.Seconds),
         PressCommand c => Press(c),
-        TypeCommand c => Once(() => _host.TextInput(c.Typed)),
+        TypeCommand c => Once(() => Type(c)),
         KeyCommand c => Once(() => _host.KeyPressed(c.Key)),
         SendCommand c => Once(() => Send(c)),
         ScreenshotCommand c => Once(() => _host.Screenshot(c.File)),
@@ -133,6 +133,11 @@ public sealed class ScriptRunner
             throw new ScriptLineException(c.Line, reason);
         }
         return Tap(at);
+    }
+
+    private void Type(TypeCommand c)
+    {
+        if (!_host.TextInput(c.Typed)) throw new ScriptLineException(c.Line, "no input field has focus");
     }
 
     private void Send(SendCommand c)

@@ -128,6 +128,8 @@ public sealed partial class Game
 
     public void showTossAgainRequester()
     {
+        // A throw left behind when the game was left has nothing to ask about: its dice are hidden.
+        if (!gameStarted) return;
         if (autoReToss)
         {
             autoReTossCounter++;
@@ -156,13 +158,14 @@ public sealed partial class Game
         for (int i = 0; i < antDices; i++)
         {
             if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
+            // A game left meanwhile has hidden its dice; they stay out of sight.
+            if (!gameStarted) yield break;
             doWaitDice = true;
             var t = dice[i].Transform;
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
             if (autoReTossCounter >= 2) t.LocalPosition = diceStartPos;
             yield return Wait.ForSeconds(0.2f);
-            // A game left meanwhile has hidden its dice; they stay where they are.
-            if (!gameStarted) continue;
+            if (!gameStarted) yield break;
             var local = t.LocalPosition;
             setKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
         }

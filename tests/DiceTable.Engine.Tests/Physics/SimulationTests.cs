@@ -26,6 +26,20 @@ public sealed class SimulationTests
         Assert.True(Vector3.Dot(box.Transform.TransformDirection(Vector3.UnitY), Vector3.UnitY) > 0.999f);
     }
 
+    [Fact]
+    public void A_box_that_grows_rests_at_its_new_height()
+    {
+        using var world = new PhysicsScene();
+        world.Floor();
+        var box = world.Box("Box", new Vector3(0f, 0.1f, 0f));
+        world.StepSeconds(1f);
+
+        box.Transform.LocalScale = new Vector3(3f);
+        world.StepSeconds(2f);
+
+        Assert.InRange(box.Transform.Position.Y, 0.285f, 0.305f);
+    }
+
     [Theory]
     [InlineData(0f, -9.81f, 0f, 1)]
     [InlineData(0f, -9.81f, 0f, 25)]
@@ -109,6 +123,25 @@ public sealed class SimulationTests
         Assert.Equal(expectedY, p.Y, 3);
         world.StepSeconds(0.2f);
         Assert.True(box.Transform.Position.Y > 0.3f, "the box should rise: " + box.Transform.Position);
+    }
+
+    [Fact]
+    public void A_resting_box_can_be_thrown_at_any_moment_even_as_it_falls_asleep()
+    {
+        // The library puts a still body to sleep about a second after it stops; throw it on every step around that.
+        for (int restSteps = 20; restSteps <= 120; restSteps++)
+        {
+            using var world = new PhysicsScene();
+            world.Floor();
+            var box = world.Box("Box", new Vector3(0f, 0.1f, 0f));
+            world.Step(restSteps);
+
+            box.Transform.Position = new Vector3(0f, 1f, 0f);
+            box.AddForce(new Vector3(50f, 20f, 0f));
+            world.Step();
+
+            Assert.True(box.Transform.Position.X > 0.01f, "stuck after resting " + restSteps + " steps: " + box.Transform.Position);
+        }
     }
 
     public static TheoryData<string> Removals => ["destroy", "deactivate", "disable collider"];

@@ -29,7 +29,13 @@ internal sealed class RecordingHost : IScriptHost
     public void PointerMove(Vector2 pixel) => Events.Add("move " + pixel.X + " " + pixel.Y + " @" + Frames);
     public void PointerUp(Vector2 pixel) => Events.Add("up " + pixel.X + " " + pixel.Y + " @" + Frames);
     public void KeyPressed(UiKey key) => Events.Add("key " + key);
-    public void TextInput(string text) => Events.Add("text " + text);
+    public bool HasFocus { get; set; } = true;
+
+    public bool TextInput(string text)
+    {
+        Events.Add("text " + text);
+        return HasFocus;
+    }
     public void Screenshot(string path) => Events.Add("screenshot " + path);
     public void Quit() => QuitCalled = true;
 

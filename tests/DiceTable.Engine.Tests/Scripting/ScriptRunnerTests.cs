@@ -123,6 +123,8 @@ public class ScriptRunnerTests
         Assert.Null(host.Play("type hello world\nscreenshot a.png"));
 
         Assert.Equal(["text hello world", "screenshot a.png"], host.Events);
+        host.HasFocus = false;
+        Assert.Equal("line 1: no input field has focus", host.Play("type again"));
     }
 
     private sealed class Receiver : Component

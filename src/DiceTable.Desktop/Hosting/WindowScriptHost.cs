@@ -1,0 +1,27 @@
+using System.Numerics;
+using DiceTable.Desktop.Window;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Scripting;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Desktop.Hosting;
+
+/// <summary>Scripts in the window: input goes where the mouse's would, screenshots are the drawn frame.</summary>
+internal sealed class WindowScriptHost(DesktopHost host, Screen screen) : IScriptHost
+{
+    private UiSystem Ui => host.Runtime.Ui;
+
+    public Scene Scene => host.Runtime.Scene;
+    public Screen Screen => screen;
+
+    public void PointerDown(Vector2 pixel) => Ui.PointerDown(pixel);
+    public void PointerMove(Vector2 pixel) => Ui.PointerMove(pixel);
+    public void PointerUp(Vector2 pixel) => Ui.PointerUp(pixel);
+    public void KeyPressed(UiKey key) => Ui.KeyPressed(key);
+    public bool TextInput(string text) => Ui.TextInput(text);
+
+    public void Screenshot(string path) => host.RequestScreenshot(Path.GetFullPath(path));
+
+    public void Quit() => host.RequestQuit();
+}

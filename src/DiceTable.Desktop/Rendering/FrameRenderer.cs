@@ -1,0 +1,44 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Rendering;
+
+namespace DiceTable.Desktop.Rendering;
+
+/// <summary>One frame's picture: the 3D table seen by the scene's camera, then the interface on top.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly SceneRenderer _scene;
+    private readonly InterfaceRenderer _interface;
+
+    public FrameRenderer(Log log, Text.TextRenderer text)
+    {
+        _scene = new SceneRenderer();
+        _interface = new InterfaceRenderer(log, text);
+    }
+
+    public void Draw(Scene scene, Screen screen, float realTime)
+    {
+        var camera = MainCamera(scene);
+        if (camera is not null) _scene.Draw(scene, camera, realTime);
+        else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _interface.Draw(scene, screen, realTime);
+    }
+
+    /// <summary>The first active camera; the host keeps its aspect equal to the window's.</summary>
+    public static Camera? MainCamera(Scene scene)
+    {
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera { IsActiveAndEnabled: true } c) return c;
+        }
+        return null;
+    }
+
+    public void Dispose()
+    {
+        _interface.Dispose();
+        _scene.Dispose();
+    }
+}

@@ -1,0 +1,58 @@
+using Raylib_cs;
+
+namespace DiceTable.Desktop.Rendering;
+
+/// <summary>Uploads of pictures and meshes in memory to the graphics card.</summary>
+internal static unsafe class Gpu
+{
+    public static Texture2D Upload(PixelImage image, bool mipmaps = false, TextureWrap wrap = TextureWrap.Clamp)
+    {
+        Texture2D texture;
+        fixed (byte* data = image.Rgba)
+        {
+            var img = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(img);
+        }
+        if (mipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
+        Raylib.SetTextureWrap(texture, wrap);
+        return texture;
+    }
+
+    /// <summary>Premultiplied RGBA pixels (text) straight from unmanaged memory.</summary>
+    public static Texture2D Upload(nint rgba, int width, int height)
+    {
+        var img = new Image { Data = (void*)rgba, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = Raylib.LoadTextureFromImage(img);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    public static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        mesh.Vertices = Copy(data.Positions);
+        mesh.Normals = Copy(data.Normals);
+        mesh.TexCoords = Copy(data.TexCoords);
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Length * sizeof(ushort)));
+        data.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, data.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    // raylib frees mesh arrays itself, so they live in its heap.
+    private static float* Copy(float[] source)
+    {
+        var target = (float*)Raylib.MemAlloc((uint)(source.Length * sizeof(float)));
+        source.AsSpan().CopyTo(new Span<float>(target, source.Length));
+        return target;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using DiceTable.Desktop.Text;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Ui;
+using Raylib_cs;
+
+namespace DiceTable.Desktop.Rendering;
+
+/// <summary>
+/// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked),
+/// labels, image widgets, and the caret of the focused field.
+/// </summary>
+public sealed class InterfaceRenderer : IDisposable
+{
+    // Text is laid out at sizes on a 4% ladder and drawn scaled, so a scaling tween makes a few textures, not one per frame.
+    private const float SizeStep = 1.04f;
+
+    private readonly SpriteLibrary _sprites;
+    private readonly ImageTextures _images = new();
+    private readonly TextRenderer _text;
+
+    public InterfaceRenderer(Log log, TextRenderer text)
+    {
+        _sprites = new SpriteLibrary(log);
+        _text = text;
+    }
+
+    public void Draw(Scene scene, Screen screen, float realTime)
+    {
+        if (scene.Services.Get<UiSystem>() is not { } ui) return;
+        var fonts = scene.Services.Get<FontLibrary>();
+        float k = RaylibConvert.InterfaceScale(screen);
+        var widgets = ui.VisibleWidgets();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var widget = widgets[i];
+            var color = widget.DrawColor;
+            if (color.A == 0) continue;
+            var t = widget.Transform;
+            var scale = t.LossyScale;
+            var size = new Vector2(MathF.Abs(widget.Size.X * scale.X), MathF.Abs(widget.Size.Y * scale.Y)) * k;
+            var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
+            float rotation = RaylibConvert.ToScreenDegrees(t.Rotation);
+            switch (widget)
+            {
+                case Sprite sprite:
+                    DrawSprite(sprite, color, centre, size, rotation);
+                    break;
+                case Label label:
+                    DrawLabel(label, color, fonts, centre, size, rotation, MathF.Abs(scale.Y) * k);
+                    break;
+                case ImageWidget image when _images.Get(image) is { } texture:
+                    DrawStretched(texture, centre, size, rotation, RaylibConvert.ToColor(color));
+                    break;
+            }
+        }
+        if (ui.Focused is { Label: { } focusedLabel } field && ((int)(realTime * 2f) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
+        _images.EndFrame();
+    }
+
+    private void DrawSprite(Sprite sprite, Engine.Rendering.Color32 color, Vector2 centre, Vector2 size, float rotation)
+    {
+        var tex = _sprites.Get(sprite.SpriteName);
+        var tint = RaylibConvert.ToColor(color);
+        if (!sprite.Sliced || tex.Border <= 0)
+        {
+            DrawStretched(tex.Texture, centre, size, rotation, tint);
+            return;
+        }
+        var info = new NPatchInfo
+        {
+            Source = new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height),
+            Left = tex.Border, Top = tex.Border, Right = tex.Border, Bottom = tex.Border,
+            Layout = NPatchLayout.NinePatch,
+        };
+        Raylib.DrawTextureNPatch(tex.Texture, info, new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
+    }
+
+    private static void DrawStretched(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
+
+    private void DrawLabel(Label label, Engine.Rendering.Color32 c, FontLibrary? fonts, Vector2 centre, Vector2 box, float rotation, float pixelsPerUnit)
+    {
+        if (string.IsNullOrEmpty(label.Text)) return;
+        float exact = label.FontSize * pixelsPerUnit;
+        if (exact < 1f) return;
+        float laid = MathF.Pow(SizeStep, MathF.Round(MathF.Log(exact) / MathF.Log(SizeStep)));
+        float ratio = exact / laid;
+        float wrap = label.Wrap ? MathF.Round(box.X / ratio) : 0f;
+        bool tagged = ColorTags.HasTags(label.Text);
+        var font = DesktopText.FontFile(fonts, label.Font);
+        var request = new TextRequest(label.Text, font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null);
+        var text = _text.Get(request);
+        if (text.IsEmpty) return;
+
+        var drawn = new Vector2(text.Texture.Width, text.Texture.Height) * ratio;
+        float pad = text.Padding * ratio;
+        float left = label.Alignment switch
+        {
+            TextAlignment.Left => centre.X - box.X * 0.5f - pad,
+            TextAlignment.Right => centre.X + box.X * 0.5f - drawn.X + pad,
+            _ => centre.X - drawn.X * 0.5f,
+        };
+        float top = centre.Y - drawn.Y * 0.5f;
+        // Premultiplied pixels want a premultiplied tint; tagged text keeps its colours and takes only the alpha.
+        float a = c.A / 255f;
+        var tint = tagged ? new Color(c.A, c.A, c.A, c.A) : new Color((int)(c.R * a), (int)(c.G * a), (int)(c.B * a), c.A);
+        var dest = new Rectangle(centre.X, centre.Y, drawn.X, drawn.Y);
+        var origin = new Vector2(centre.X - left, centre.Y - top);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTexturePro(text.Texture, new Rectangle(0, 0, text.Texture.Width, text.Texture.Height), dest, origin, rotation, tint);
+        Raylib.EndBlendMode();
+    }
+
+    // A thin bar after the character at the caret, measured like the label's own text (one line fields).
+    private void DrawCaret(InputField field, Label label, FontLibrary? fonts, Screen screen)
+    {
+        var t = label.Transform;
+        float pixelsPerUnit = MathF.Abs(t.LossyScale.Y) * RaylibConvert.InterfaceScale(screen);
+        float size = label.FontSize * pixelsPerUnit;
+        if (size < 1f) return;
+        var font = DesktopText.FontFile(fonts, label.Font);
+        var plain = RichText.Plain(label.Text);
+        int caret = Math.Clamp(field.CaretIndex, 0, plain.Length);
+        float full = plain.Length == 0 ? 0f : _text.Measure(new TextRequest(plain, font, size, label.Bold)).X;
+        float before = caret == 0 ? 0f : _text.Measure(new TextRequest(plain[..caret], font, size, label.Bold)).X;
+        var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
+        float box = MathF.Abs(label.Size.X * t.LossyScale.X) * RaylibConvert.InterfaceScale(screen);
+        float start = label.Alignment switch
+        {
+            TextAlignment.Left => centre.X - box * 0.5f,
+            TextAlignment.Right => centre.X + box * 0.5f - full,
+            _ => centre.X - full * 0.5f,
+        };
+        float height = size * 1.15f;
+        Raylib.DrawRectangleRec(new Rectangle(start + before, centre.Y - height * 0.5f, MathF.Max(2f, size * 0.07f), height), RaylibConvert.ToColor(label.DrawColor.WithAlpha(255)));
+    }
+
+    public void Dispose()
+    {
+        _images.Dispose();
+        _sprites.Dispose();
+    }
+}

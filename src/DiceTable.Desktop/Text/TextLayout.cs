@@ -1,0 +1,207 @@
+using System.Globalization;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using SkiaSharp;
+
+namespace DiceTable.Desktop.Text;
+
+/// <summary>
+/// Turns a <see cref="TextRequest"/> into shaped, wrapped and aligned lines. Lines break at "\n", after spaces
+/// and between East Asian characters; a word wider than the wrap width breaks between characters.
+/// </summary>
+public sealed class TextLayout(FontCatalog fonts)
+{
+    // Characters that must not begin a line in Japanese.
+    private const string NoLineStart = "、。，．・：；？！」』）〉》】ーぁぃぅぇぉっゃゅょァィゥェォッャュョ!?),.:;";
+
+    private readonly List<TextSpan> _spans = [];
+    private readonly List<FontRun> _runs = [];
+    private readonly List<Word> _words = [];
+
+    public FontCatalog Fonts { get; } = fonts;
+
+    public TextBlock Layout(in TextRequest request)
+    {
+        var chain = Fonts.Chain(request.Font, request.Bold);
+        float pixelSize = request.PixelSize;
+        var skFonts = new Dictionary<ShapingFont, SKFont>();
+        var owned = new List<SKFont>();
+        SKFont FontFor(ShapingFont face)
+        {
+            if (!skFonts.TryGetValue(face, out var f))
+            {
+                f = face.CreateFont(pixelSize);
+                skFonts[face] = f;
+                owned.Add(f);
+            }
+            return f;
+        }
+
+        var baseColor = request.BaseColor ?? Color32.White;
+        CollectWords(request.Text, chain, baseColor, FontFor);
+        var lines = BreakLines(request.WrapWidth, FontFor);
+
+        float ascent = 0f, lineHeight = 0f;
+        if (chain.Count > 0) Measure(FontFor(chain[0]), ref ascent, ref lineHeight);
+        foreach (var w in _words) Measure(FontFor(w.Font), ref ascent, ref lineHeight);
+
+        float blockWidth = 0f;
+        foreach (var line in lines) blockWidth = MathF.Max(blockWidth, line.Width);
+
+        var runs = new List<GlyphRun>();
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            float x = request.Alignment switch
+            {
+                TextAlignment.Center => (blockWidth - line.Width) * 0.5f,
+                TextAlignment.Right => blockWidth - line.Width,
+                _ => 0f,
+            };
+            float baseline = ascent + li * lineHeight;
+            int k = line.First;
+            while (k < line.First + line.Count)
+            {
+                // Words of one face and colour are shaped together so that kerning and joining cross spaces.
+                int j = k + 1;
+                while (j < line.First + line.Count && ReferenceEquals(_words[j].Font, _words[k].Font) && _words[j].Color == _words[k].Color) j++;
+                var text = string.Concat(Enumerable.Range(k, j - k).Select(n => _words[n].Text));
+                if (j == line.First + line.Count) text = text.TrimEnd();
+                var face = _words[k].Font;
+                var font = FontFor(face);
+                var shaped = face.Shaper.Shape(text, x, baseline, font);
+                var glyphs = new ushort[shaped.Codepoints.Length];
+                for (int g = 0; g < glyphs.Length; g++) glyphs[g] = (ushort)shaped.Codepoints[g];
+                if (glyphs.Length > 0) runs.Add(new GlyphRun(face, font, _words[k].Color, glyphs, shaped.Points));
+                x += shaped.Width;
+                k = j;
+            }
+        }
+        float height = lines.Count == 0 ? 0f : lines.Count * lineHeight;
+        return new TextBlock(blockWidth, height, lines.Count, runs, owned);
+    }
+
+    private static void Measure(SKFont font, ref float ascent, ref float lineHeight)
+    {
+        font.GetFontMetrics(out var m);
+        ascent = MathF.Max(ascent, -m.Ascent);
+        lineHeight = MathF.Max(lineHeight, m.Descent - m.Ascent + m.Leading);
+    }
+
+    private void CollectWords(string text, IReadOnlyList<ShapingFont> chain, Color32 baseColor, Func<ShapingFont, SKFont> fontFor)
+    {
+        _words.Clear();
+        _spans.Clear();
+        ColorTags.Parse(text, _spans);
+        foreach (var span in _spans)
+        {
+            var color = span.Color ?? baseColor;
+            var s = span.Text;
+            int i = 0;
+            while (i <= s.Length)
+            {
+                int nl = s.IndexOf('\n', i);
+                int end = nl < 0 ? s.Length : nl;
+                _runs.Clear();
+                FontFallback.Split(s, i, end - i, chain, _runs);
+                foreach (var run in _runs) AddWords(s, run, color, fontFor(run.Font));
+                if (nl < 0) break;
+                _words.Add(Word.Break);
+                i = nl + 1;
+            }
+        }
+    }
+
+    private void AddWords(string s, FontRun run, Color32 color, SKFont font)
+    {
+        int end = run.Start + run.Length;
+        int wordStart = run.Start;
+        for (int i = run.Start; i < end; i++)
+        {
+            char c = s[i];
+            bool breakAfter = char.IsWhiteSpace(c) && (i + 1 >= end || !char.IsWhiteSpace(s[i + 1]));
+            if (!breakAfter && IsEastAsian(c) && i + 1 < end && !char.IsLowSurrogate(s[i + 1]) && NoLineStart.IndexOf(s[i + 1]) < 0) breakAfter = true;
+            if (breakAfter)
+            {
+                AddWord(s[wordStart..(i + 1)], run.Font, color, font);
+                wordStart = i + 1;
+            }
+        }
+        if (end > wordStart) AddWord(s[wordStart..end], run.Font, color, font);
+    }
+
+    private void AddWord(string text, ShapingFont face, Color32 color, SKFont font)
+    {
+        float width = face.Shaper.Shape(text, font).Width;
+        var trimmed = text.TrimEnd();
+        float inkWidth = trimmed.Length == text.Length ? width : face.Shaper.Shape(trimmed, font).Width;
+        _words.Add(new Word(text, face, color, width, inkWidth));
+    }
+
+    private List<Line> BreakLines(float wrapWidth, Func<ShapingFont, SKFont> fontFor)
+    {
+        var lines = new List<Line>();
+        if (_words.Count == 0) return lines;
+        int first = 0;
+        float width = 0f, ink = 0f;
+        for (int i = 0; i < _words.Count; i++)
+        {
+            var w = _words[i];
+            if (w.IsBreak)
+            {
+                lines.Add(new Line(first, i - first, ink));
+                _words.RemoveAt(i);
+                i--;
+                first = i + 1;
+                width = ink = 0f;
+                continue;
+            }
+            if (wrapWidth > 0f && i > first && width + w.InkWidth > wrapWidth)
+            {
+                lines.Add(new Line(first, i - first, ink));
+                first = i;
+                width = ink = 0f;
+            }
+            if (wrapWidth > 0f && i == first && w.InkWidth > wrapWidth && SplitLongWord(i, wrapWidth, fontFor(w.Font)))
+            {
+                w = _words[i];
+            }
+            ink = width + w.InkWidth;
+            width += w.Width;
+        }
+        lines.Add(new Line(first, _words.Count - first, ink));
+        return lines;
+    }
+
+    // Replaces word i by its longest head that fits and the rest; false when not even one character fits.
+    private bool SplitLongWord(int i, float wrapWidth, SKFont font)
+    {
+        var w = _words[i];
+        int cut = 0;
+        for (int at = 0; at < w.Text.Length;)
+        {
+            int next = at + StringInfo.GetNextTextElementLength(w.Text, at);
+            if (w.Font.Shaper.Shape(w.Text[..next], font).Width > wrapWidth) break;
+            cut = at = next;
+        }
+        if (cut == 0 || cut >= w.Text.Length) return false;
+        _words.RemoveAt(i);
+        var head = w.Text[..cut];
+        var tail = w.Text[cut..];
+        float headWidth = w.Font.Shaper.Shape(head, font).Width;
+        _words.Insert(i, new Word(tail, w.Font, w.Color, w.Width - headWidth, w.InkWidth - headWidth));
+        _words.Insert(i, new Word(head, w.Font, w.Color, headWidth, headWidth));
+        return true;
+    }
+
+    private static bool IsEastAsian(char c) =>
+        c is >= '\u3000' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
+
+    private readonly record struct Line(int First, int Count, float Width);
+
+    private sealed record Word(string Text, ShapingFont Font, Color32 Color, float Width, float InkWidth)
+    {
+        public static readonly Word Break = new("\n", null!, default, 0f, 0f);
+        public bool IsBreak => ReferenceEquals(this, Break);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using DiceTable.Boot;
+using DiceTable.Desktop.Rendering;
+using DiceTable.Desktop.Text;
+using DiceTable.Engine.Logging;
+using Raylib_cs;
+
+namespace DiceTable.Desktop.Window;
+
+/// <summary>
+/// Runs the game in the window: each frame measures real time, polls input, keeps the screen and camera in
+/// step with the window, advances the game, draws it, then serves hooks (injected input, a screenshot, quit).
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopWindow _window;
+    private readonly Log _log;
+    private readonly InputPoller _poller = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly DesktopText _text;
+    private readonly FrameRenderer _renderer;
+    private double _lastFrameAt;
+    private string? _screenshotPath;
+    private bool _quit;
+
+    /// <summary>
+    /// Hosts <paramref name="runtime"/> in <paramref name="window"/>. <paramref name="text"/> is the same one whose
+    /// <see cref="DesktopText.Register"/> went into the runtime's services; the host does not dispose it.
+    /// </summary>
+    public DesktopHost(DesktopWindow window, GameRuntime runtime, DesktopText text, Log log)
+    {
+        _window = window;
+        Runtime = runtime;
+        _log = log;
+        _text = text;
+        _renderer = new FrameRenderer(log, text.Renderer);
+        Input = new UiInput(runtime.Ui);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Where window input and injected input go; the game's interface system unless replaced.</summary>
+    public IInputSink Input { get; set; }
+
+    /// <summary>Frames run so far.</summary>
+    public long FrameIndex { get; private set; }
+
+    /// <summary>When set, every frame advances the game by this many seconds instead of the measured time.</summary>
+    public float? FixedFrameSeconds { get; set; }
+
+    /// <summary>Before the game's frame, after the window's own input: scripts inject input here through <see cref="Input"/>.</summary>
+    public event Action<DesktopHost>? BeforeFrame;
+
+    /// <summary>After the frame is drawn and any screenshot written, before it is shown.</summary>
+    public event Action<DesktopHost>? AfterFrame;
+
+    /// <summary>Writes the next drawn frame as a PNG to exactly <paramref name="path"/>.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void RequestQuit() => _quit = true;
+
+    /// <summary>Runs frames until the window closes or a quit is requested.</summary>
+    public void Run()
+    {
+        while (RunFrame()) { }
+    }
+
+    /// <summary>One frame; false once the host should stop.</summary>
+    public bool RunFrame()
+    {
+        if (_quit || _window.CloseRequested) return false;
+        double now = _clock.Elapsed.TotalSeconds;
+        float measured = FrameIndex == 0 ? 1f / 60f : (float)(now - _lastFrameAt);
+        _lastFrameAt = now;
+
+        if (_window.SyncSize()) _log.Info("Window resized to " + _window.Screen.Width + "x" + _window.Screen.Height);
+        var camera = FrameRenderer.MainCamera(Runtime.Scene);
+        if (camera is not null) camera.Aspect = _window.Screen.Aspect;
+
+        _poller.Poll(Input);
+        BeforeFrame?.Invoke(this);
+        Runtime.Frame(FixedFrameSeconds ?? measured);
+
+        Raylib.BeginDrawing();
+        _renderer.Draw(Runtime.Scene, _window.Screen, Runtime.Scene.Clock.RealTime);
+        if (_screenshotPath is { } path)
+        {
+            _screenshotPath = null;
+            if (ScreenCapture.Save(path)) _log.Info("Screenshot written to " + path);
+            else _log.Error("Screenshot could not be written to " + path);
+        }
+        AfterFrame?.Invoke(this);
+        Raylib.EndDrawing();
+        _text.Renderer.EndFrame();
+        FrameIndex++;
+        return !_quit;
+    }
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+namespace DiceTable.Desktop.Window;
+
+/// <summary>How the game's window opens.</summary>
+public sealed class DesktopWindowOptions
+{
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string Title { get; init; } = "DiceTable";
+    public int TargetFps { get; init; } = 60;
+    public bool Resizable { get; init; } = true;
+    public bool Multisample { get; init; } = true;
+
+    /// <summary>Open without showing the window (scripted runs under a virtual display still render).</summary>
+    public bool Hidden { get; init; }
+}

@@ -1,0 +1,44 @@
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Physics;
+
+namespace DiceTable.Game;
+
+/// <summary>
+/// Dice that strike each other or the table's walls click, louder for harder hits. Sits on the dice's parent
+/// and listens to the physics world's new contacts.
+/// </summary>
+public sealed class DiceClicks : Component
+{
+    public SoundClip? click;
+
+    /// <summary>Impact speed (units per second) below which a touch makes no sound.</summary>
+    public float minSpeed = 0.4f;
+
+    /// <summary>Impact speed that gives the full volume.</summary>
+    public float fullSpeed = 4f;
+
+    private PhysicsWorld? _world;
+
+    public override void Awake()
+    {
+        _world = Scene.Services.Get<PhysicsWorld>();
+        if (_world is not null) _world.ContactBegan += onContact;
+    }
+
+    public override void OnDestroy()
+    {
+        if (_world is not null) _world.ContactBegan -= onContact;
+        _world = null;
+    }
+
+    private void onContact(PhysicsContact contact)
+    {
+        if (!IsActiveAndEnabled || click is null || contact.NormalSpeed < minSpeed) return;
+        if (!isDie(contact.A) && !isDie(contact.B)) return;
+        float volume = Math.Clamp(contact.NormalSpeed / fullSpeed, 0.05f, 1f);
+        Scene.Services.Get<IAudioPlayer>()?.PlayOneShot(click, volume);
+    }
+
+    private bool isDie(GameObject obj) => ReferenceEquals(obj.Parent, GameObject);
+}

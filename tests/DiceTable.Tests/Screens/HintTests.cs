@@ -1,0 +1,43 @@
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Screens;
+
+public class HintTests
+{
+    private static float HandY(TableFixture table) => table.Scene.Find("Panel-Hand")!.Transform.LocalPosition.Y;
+
+    [Fact]
+    public void The_hand_sweeps_four_seconds_into_a_game_without_a_throw_then_twelve_seconds_later()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+        table.Run(3.9f);
+        Assert.Equal(-2000f, HandY(table));
+        table.Run(0.2f);
+        Assert.Equal(0f, HandY(table));
+        var hand = table.Game.hand!;
+        float x0 = hand.Transform.LocalPosition.X;
+        table.Run(0.9f);
+        Assert.True(hand.Transform.LocalPosition.X < x0 - 300f, "the hand sweeps from right to left");
+        table.Run(1.3f);
+        Assert.Equal(-2000f, HandY(table));
+        Assert.InRange(table.Game.noSwipeTimer, 12f - 2.5f, 12f);
+    }
+
+    [Fact]
+    public void A_throw_hides_the_hand_at_once_and_no_hint_runs_while_the_table_is_locked()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+        table.Run(4.2f);
+        Assert.Equal(0f, HandY(table));
+        table.ThrowUp();
+        Assert.Equal(-2000f, HandY(table));
+        Assert.Equal(12f, table.Game.noSwipeTimer);
+        table.Game.lockDice = true;
+        table.Game.waitToss = false;
+        table.Scene.Sequences.StopAll(table.Game.GameObject);
+        table.Run(13f);
+        Assert.Equal(12f, table.Game.noSwipeTimer);
+    }
+}

@@ -1,0 +1,178 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Screens;
+
+public class ScreenTests
+{
+    private static float Y(TableFixture table, string path) => table.Scene.Find(path)!.Transform.LocalPosition.Y;
+
+    [Fact]
+    public void Going_back_returns_one_level_only()
+    {
+        using var table = new TableFixture();
+        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
+        table.Game.setMenu("Panel-DiceInfo");
+        Assert.Equal(-2000f, Y(table, "Panel-MainMenu"));
+        table.Game.setMenu("");
+        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
+        Assert.Equal(-2000f, Y(table, "Panel-DiceInfo"));
+        table.Game.setMenu("");
+        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
+        Assert.Equal("Panel-MainMenu", table.Game.activeMenu!.Name);
+    }
+
+    [Fact]
+    public void Switching_to_the_shown_screen_keeps_it_shown_and_makes_it_the_previous_one()
+    {
+        using var table = new TableFixture();
+        table.Game.setMenu("Panel-MainMenu");
+        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
+        Assert.Same(table.Game.activeMenu, table.Game.previousMenu);
+    }
+
+    [Fact]
+    public void Going_back_before_any_screen_was_shown_does_nothing()
+    {
+        using var table = new TableFixture();
+        table.Game.activeMenu = null;
+        table.Game.setMenu("Panel-DiceInfo");
+        table.Game.activeMenu = null;
+        table.Game.setMenu("");
+        Assert.Null(table.Game.activeMenu);
+    }
+
+    [Fact]
+    public void The_message_hides_two_seconds_after_the_last_call_and_slides_to_minus_100()
+    {
+        using var table = new TableFixture();
+        table.Game.showGameMessage("first");
+        table.Run(1f);
+        table.Game.showGameMessage("second");
+        Assert.Equal("second", table.Game.readLabelText("Panel-GameMessage/Label-GameInfo"));
+        table.Run(1.5f);
+        Assert.True(table.Game.gameInfoActive);
+        Assert.Equal(0f, Y(table, "Panel-GameMessage"), 3);
+        table.Run(0.6f);
+        Assert.False(table.Game.gameInfoActive);
+        table.Run(0.6f);
+        Assert.Equal(-100f, Y(table, "Panel-GameMessage"), 3);
+    }
+
+    private sealed class Probe : Component
+    {
+        public List<float> Calls { get; } = [];
+
+        public void ping() => Calls.Add(Time.Time);
+    }
+
+    [Fact]
+    public void The_requester_sends_its_callback_after_its_closing_animation()
+    {
+        using var table = new TableFixture();
+        var probe = table.Scene.Create("Probe").AddComponent<Probe>();
+        table.Game.requesterObject = "Probe";
+        table.Game.requesterFunc = "ping";
+        table.Game.showRequesterOK("hello");
+        Assert.Equal("hello", table.Game.readLabelText("Panel-RequesterOK/RequesterOK-Offset/Label"));
+        Assert.Equal(0.1f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalScale.X, 4);
+        table.Run(1f);
+        Assert.Equal(1f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalScale.X, 3);
+
+        float pressed = table.Now;
+        table.Scene.Messages.Send("Game", "requester_OK");
+        table.Run(0.3f);
+        Assert.Empty(probe.Calls);
+        Assert.Equal(0f, Y(table, "Panel-RequesterOK"));
+        table.Run(0.2f);
+        Assert.Single(probe.Calls);
+        Assert.InRange(probe.Calls[0] - pressed, 0.4f, 0.45f);
+        Assert.Equal(-2000f, Y(table, "Panel-RequesterOK"));
+        Assert.Equal("", table.Game.requesterFunc);
+        Assert.Equal("", table.Game.requesterObject);
+    }
+
+    [Fact]
+    public void After_No_on_the_exit_question_a_swipe_within_a_fifth_of_a_second_does_not_throw()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+        table.Game.gameExitButton();
+        Assert.Equal(0f, Y(table, "Panel-YesNo"));
+        Assert.True(table.Game.lockDice);
+        table.Scene.Messages.Send("Game", "btn_No");
+        Assert.Equal(-2000f, Y(table, "Panel-YesNo"));
+        table.Run(0.1f);
+        table.ThrowUp();
+        Assert.False(table.Game.diceOnTable);
+        table.Run(0.15f);
+        Assert.False(table.Game.lockDice);
+        Assert.Equal("", table.Game.yesNoAction);
+        table.ThrowUp();
+        Assert.True(table.Game.diceOnTable);
+    }
+
+    [Fact]
+    public void Yes_on_the_exit_question_leaves_the_game_for_the_main_menu()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+        int interstitials = 0;
+        table.Scene.Find("AdsController")!.AddComponent(new InterstitialCounter(() => interstitials++));
+        table.Game.gameExitButton();
+        table.Game.btn_Yes();
+        Assert.False(table.Game.gameStarted);
+        Assert.False(table.Game.lockDice);
+        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
+        Assert.Equal(-2000f, Y(table, "Panel-DiceMenu"));
+        Assert.Equal(-2000f, Y(table, "Panel-YesNo"));
+        Assert.Equal(2, interstitials);
+    }
+
+    private sealed class InterstitialCounter(Action onShow) : Component
+    {
+        public void showInterstitial() => onShow();
+    }
+
+    [Fact]
+    public void A_colour_flash_restores_its_colour_and_a_second_one_meanwhile_is_dropped()
+    {
+        using var table = new TableFixture();
+        const string field = "Player2/Player-Offset/SlicedSprite (InputField-White)";
+        var sprite = table.Scene.Find(field)!.GetComponent<Sprite>()!;
+        var before = sprite.Color;
+        var red = new Color32(255, 0, 0);
+        table.Scene.Sequences.Start(table.Game.GameObject, table.Game.colorFlash(field, red, 0.5f));
+        table.Scene.Sequences.Start(table.Game.GameObject, table.Game.colorFlash(field, Color32.White, 0f));
+        Assert.Equal(red, sprite.Color);
+        table.Run(0.6f);
+        Assert.Equal(before, sprite.Color);
+        Assert.Equal("", table.Game.colorFlashObject);
+
+        table.Scene.Sequences.Start(table.Game.GameObject, table.Game.colorFlash(field, red, 0f));
+        Assert.Equal(red, sprite.Color);
+        Assert.Equal("", table.Game.colorFlashObject);
+    }
+
+    [Fact]
+    public void The_fixed_height_is_logged_and_set()
+    {
+        using var table = new TableFixture();
+        Assert.Equal(720, table.Game.getGuiHeight());
+        table.Game.setFixedHeight(900);
+        Assert.True(table.Logged("automatic=False"));
+        Assert.Equal(900, table.Game.getGuiHeight());
+    }
+
+    [Fact]
+    public void A_missing_object_is_reported_and_the_game_goes_on()
+    {
+        using var table = new TableFixture();
+        table.Game.setLabelText("No-Such-Label", "x");
+        Assert.Equal("", table.Game.readLabelText("No-Such-Label"));
+        Assert.Contains(table.Errors, e => e.Text.Contains("No-Such-Label"));
+    }
+}

@@ -1,0 +1,33 @@
+using DiceTable.Boot;
+using DiceTable.Engine.Audio;
+
+namespace DiceTable.Tests.Throwing;
+
+public class SoundTests
+{
+    private sealed class Recorder : IAudioPlayer
+    {
+        public List<(string Name, float Volume)> Played { get; } = [];
+
+        public void PlayOneShot(SoundClip clip, float volume = 1f) => Played.Add((clip.Name, volume));
+    }
+
+    [Fact]
+    public void A_throw_sounds_the_dice_and_their_landing_clicks_louder_for_harder_hits()
+    {
+        var audio = new Recorder();
+        using var runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 2, Audio = audio });
+        var host = runtime.CreateHeadlessHost();
+        host.Frame();
+        runtime.Scene.Messages.Send("Game", "playMode_PlayDice");
+        host.Frame();
+        Assert.Contains(("button", 1f), audio.Played);
+        host.Swipe(640, 520, 700, 200, 0.1f);
+        Assert.Contains(audio.Played, p => p.Name == "dice");
+        host.RunFor(3f);
+        var clicks = audio.Played.Where(p => p.Name == "click").Select(p => p.Volume).ToList();
+        Assert.NotEmpty(clicks);
+        Assert.All(clicks, v => Assert.InRange(v, 0.05f, 1f));
+        Assert.True(clicks.Max() > clicks.Min());
+    }
+}
