@@ -14,7 +14,7 @@ public static partial class SceneContent
     internal const int MaxColourDice = 10;
     private const int SetupDepth = ScreenDepth + 2;
     private const float ColourDiceHeight = 5f;
-    private const float ColourDiceScale = DieEdge * 1.25f;
+    private const float ColourDiceScale = DieEdge * 1.1f;
     private const float ColourDiceSpacing = 0.34f;
 
     static partial void BuildSetupScreens(Scene scene)
@@ -106,15 +106,16 @@ public static partial class SceneContent
     }
 
     // The colour dice are 3D objects seen through the gap between the two strips of these panels.
+    // Drawn over the table screens' own buttons, which stay in place while the panel is open.
     private static void BuildDiceSettings(Scene scene, GameObject ui, GameObject game)
     {
-        const int d = SetupDepth;
+        const int d = MenuDepth + 2;
         var colourOnly = Panel(scene, "Panel-ChooseDice", ui);
-        AddDiceSettingsStrips(scene, colourOnly, "ChooseDiceTitle", d);
+        AddDiceSettingsStrips(scene, colourOnly, "ChooseDiceTitle", d, bottomHeight: 180f);
         AddButton(scene, colourOnly, "Button-Done", "OK", game, "setDiceColor", 0f, -285f, 220f, 64f, d + 2);
 
         var withNumber = Panel(scene, "Panel-ChooseDiceAndNum", ui);
-        AddDiceSettingsStrips(scene, withNumber, "ChooseDiceAndNumTitle", d);
+        AddDiceSettingsStrips(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomHeight: 250f);
         AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -125f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
         AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, "delNumDices", 20f, -125f, 64f, 56f, d + 2, ButtonStyle.Secondary);
@@ -134,14 +135,15 @@ public static partial class SceneContent
         AddLabel(scene, box, "Label", 290f, 0f, 520f, 56f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
     }
 
-    private static void AddDiceSettingsStrips(Scene scene, GameObject panel, string titleKey, int d)
+    // The bottom strip grows upwards from the screen's lower edge.
+    private static void AddDiceSettingsStrips(Scene scene, GameObject panel, string titleKey, int d, float bottomHeight)
     {
         var top = Node(scene, "Strip-Top", panel, 0f, 258f);
         AddCard(scene, top, 720f, 120f, d);
         AddLabel(scene, top, "Label-Title", 0f, 18f, 680f, 50f, HeadingSize - 4f, d + 2, key: titleKey, bold: true);
         AddLabel(scene, top, "Label-Hint", 0f, -28f, 680f, 34f, CaptionSize, d + 2, key: "TapColourDie", color: SoftTextColor);
-        var bottom = Node(scene, "Strip-Bottom", panel, 0f, -205f);
-        AddCard(scene, bottom, 720f, 250f, d);
+        var bottom = Node(scene, "Strip-Bottom", panel, 0f, -330f + bottomHeight / 2f);
+        AddCard(scene, bottom, 720f, bottomHeight, d);
     }
 
     private static void BuildRules(Scene scene, GameObject ui, GameObject game)
@@ -197,8 +199,8 @@ public static partial class SceneContent
         root.Transform.LocalPosition = new Vector3(0f, ColourDiceHeight, 0f);
         int count = Math.Min(materials.Length, MaxColourDice);
         int firstRow = (count + 1) / 2;
-        AddColourRow(scene, root, "Set1", materials, 0, firstRow, 0f, 0.3f);
-        AddColourRow(scene, root, "Set2", materials, firstRow, count, 10f, -0.02f);
+        AddColourRow(scene, root, "Set1", materials, 0, firstRow, 0f, 0.36f);
+        AddColourRow(scene, root, "Set2", materials, firstRow, count, 10f, -0.05f);
         root.SetActive(false);
         if (controller is not null) controller.mainMenuDices = root;
     }

@@ -17,7 +17,7 @@ public sealed class HistoryScroll : Component
     public Label? View { get; set; }
     public Control? NewerButton { get; set; }
     public Control? OlderButton { get; set; }
-    public int VisibleLines { get; set; } = 13;
+    public int VisibleLines { get; set; } = 12;
 
     /// <summary>Index of the first line shown; 0 shows the newest.</summary>
     public int Offset { get; private set; }
@@ -54,8 +54,9 @@ public sealed class HistoryScroll : Component
         }
         if (!textChanged && Offset == _shownOffset) return;
         _shownOffset = Offset;
-        int count = Math.Min(VisibleLines, _lines.Length - Offset);
-        View.Text = count <= 0 ? "" : string.Join("\n", _lines, Offset, count);
+        int count = Math.Max(0, Math.Min(VisibleLines, _lines.Length - Offset));
+        // Labels centre their text; empty lines below a short page keep it at the top of the box.
+        View.Text = string.Join("\n", _lines, Offset, count) + new string('\n', Math.Max(0, VisibleLines - Math.Max(count, 1)));
         if (NewerButton is not null) NewerButton.Interactable = Offset > 0;
         if (OlderButton is not null) OlderButton.Interactable = Offset + VisibleLines < _lines.Length;
     }
