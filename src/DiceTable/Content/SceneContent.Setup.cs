@@ -97,11 +97,15 @@ public static partial class SceneContent
         AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -255f, 240f, 72f, d + 2);
     }
 
+    // Seven characters keep amounts below ten million, so coins moved by years of winning throws stay far from the
+    // edge of a 32-bit number.
+    private const int AmountMaxLength = 7;
+
     // A caption above the field, and a line under it where a wrong entry is pointed out.
     private static void AddAmountRow(Scene scene, GameObject screen, string name, string captionKey, float y, int d)
     {
         AddLabel(scene, screen, "Label-" + name + "Caption", 0f, y + 58f, 600f, 40f, BodySize - 4f, d + 2, key: captionKey);
-        var field = AddTextField(scene, screen, "Input-" + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, 11);
+        var field = AddTextField(scene, screen, "Input-" + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, AmountMaxLength);
         AddLabel(scene, field.GameObject, "Label-Error", 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
     }
 

@@ -38,7 +38,6 @@ public sealed class SettingsTests
     [Theory]
     [InlineData("", "5")]
     [InlineData("-", "5")]
-    [InlineData("100", "99999999999")]
     public void An_amount_that_is_not_a_whole_number_keeps_the_screen_open_stores_nothing_and_says_why(string start, string win)
     {
         using var run = new TableRun();
@@ -64,6 +63,19 @@ public sealed class SettingsTests
         Assert.True(run.Shown("Panel-MainMenu"));
         Assert.Equal("", run.Text(wrong + "/Label-Error"));
         Assert.True(run.Prefs.HasKey("coinsWinAmount"));
+    }
+
+    [Fact]
+    public void An_amount_too_long_for_coins_to_stay_in_range_is_cut_at_seven_characters()
+    {
+        using var run = new TableRun();
+        run.Host.Press("Button-Settings");
+        Retype(run, "Input-WinAmount", "99999999999");
+
+        run.Host.Press("Panel-Settings/Button-OK");
+
+        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.Equal(9999999, run.Prefs.GetInt("coinsWinAmount"));
     }
 
     [Fact]
