@@ -37,9 +37,10 @@ internal sealed class PhysicsBody
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
 
-    public PhysicsBody(World world, BoxCollider collider, Log log, Action<PhysicsBody, Arbiter> onBeginContact)
+    public PhysicsBody(World world, BoxCollider collider, long order, Log log, Action<PhysicsBody, Arbiter> onBeginContact)
     {
         Collider = collider;
+        Order = order;
         _log = log;
         _extents = Extents();
         _shape = new BoxShape(ToJitter(_extents));
@@ -53,6 +54,9 @@ internal sealed class PhysicsBody
     public BoxCollider Collider { get; }
     public GameObject Owner => Collider.GameObject;
     public JBody Body => _body;
+
+    /// <summary>Place of the body in its world's sequence of created bodies: a key that orders bodies the same way in every run.</summary>
+    public long Order { get; }
 
     /// <summary>World velocity the body entered the current step with; zero unless dynamic.</summary>
     public Vector3 StepVelocity { get; private set; }

@@ -14,10 +14,13 @@ namespace DiceTable.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : ISystem, IDisposable
 {
-    private readonly World _world = new();
+    // The library's default solver works through contacts in the order of its broadphase pair set, which is
+    // laid out by per-process hash seeds: the same seed would throw differently in every run of the program.
+    private readonly World _world = new() { SolveMode = SolveMode.Deterministic };
     private readonly List<PhysicsBody> _bodies = [];
-    private readonly List<PhysicsContact> _contacts = [];
+    private readonly List<(long First, long Second, PhysicsContact Contact)> _contacts = [];
     private readonly Action<PhysicsBody, Arbiter> _onBeginContact;
+    private long _bodiesCreated;
     private bool _failing;
 
     public PhysicsWorld(Scene scene)
@@ -114,7 +117,7 @@ public sealed class PhysicsWorld : ISystem, IDisposable
             // A copied collider carries its template's body reference; only its own body counts.
             if (components[i] is not BoxCollider collider || ReferenceEquals(collider.Body?.Collider, collider)) continue;
             if (!collider.IsActiveAndEnabled) continue;
-            var body = new PhysicsBody(_world, collider, Scene.Log, _onBeginContact);
+            var body = new PhysicsBody(_world, collider, _bodiesCreated++, Scene.Log, _onBeginContact);
             collider.Body = body;
             _bodies.Add(body);
         }
@@ -129,13 +132,15 @@ public sealed class PhysicsWorld : ISystem, IDisposable
         // the velocities they entered the step with.
         var normal = ToNumerics(arbiter.Handle.Data.Contact0.Normal);
         float speed = MathF.Abs(Vector3.Dot(b.StepVelocity - a.StepVelocity, normal));
-        _contacts.Add(new PhysicsContact(a.Owner, b.Owner, speed));
+        _contacts.Add((a.Order, b.Order, new PhysicsContact(a.Owner, b.Owner, speed)));
     }
 
+    // The library reports new pairs in its hash-set order; bodies' creation order is the same in every run.
     private void RaiseContacts()
     {
         var handler = ContactBegan;
         if (handler is null) return;
-        for (int i = 0; i < _contacts.Count; i++) handler(_contacts[i]);
+        _contacts.Sort(static (x, y) => x.First != y.First ? x.First.CompareTo(y.First) : x.Second.CompareTo(y.Second));
+        for (int i = 0; i < _contacts.Count; i++) handler(_contacts[i].Contact);
     }
 }
