@@ -28,4 +28,28 @@ public sealed class HeadlessProcessTests : IDisposable
         Assert.Equal(1, failed);
         Assert.Contains("line 2: no active object Nowhere", failure);
     }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_throws_in_another_process()
+    {
+        var script = Path.Combine(_dir, "throws.txt");
+        var lines = new List<string> { "send Game playMode_PlayDice", "wait 1" };
+        for (int i = 0; i < 24; i++) lines.AddRange(["swipe " + (200 + 30 * i) + " 560 " + (700 + 15 * i) + " 240 0.15", "wait 5"]);
+
+        string DiceAfterRun(string name)
+        {
+            var dump = Path.Combine(_dir, name + ".json");
+            File.WriteAllLines(script, [.. lines, "dump " + dump]);
+            var (code, output) = ProgramProcess.Run(
+                ["--headless", "--fast", "--seed", "11", "--data-dir", Path.Combine(_dir, name), "--script", script], TimeSpan.FromMinutes(1));
+            Assert.True(code == 0, output);
+            var objects = JsonNode.Parse(File.ReadAllText(dump))!["objects"]!.AsArray();
+            return string.Join("\n", objects.Where(o => o!["name"]!.GetValue<string>().StartsWith("d6-", StringComparison.Ordinal))
+                .Select(o => o!["path"] + " " + o["localPosition"]!.ToJsonString()));
+        }
+
+        string first = DiceAfterRun("first");
+        Assert.Contains("d6-0", first);
+        Assert.Equal(first, DiceAfterRun("second"));
+    }
 }
