@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using DiceTable.Boot;
+using DiceTable.Content;
 using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
@@ -19,6 +20,7 @@ internal sealed class ThrowRunner
     // A throw that has not come back to a ready table after this much game time counts as stuck.
     private const float MaxThrowSeconds = 120f;
     private const float OffTableHeight = -2f;
+    private const float HalfEdge = SceneContent.DieEdge / 2f;
 
     private readonly BenchOptions _options;
     private readonly GameRuntime _runtime;
@@ -182,8 +184,13 @@ internal sealed class ThrowRunner
         float halfWidth = _game.myScreenWidth / 2f;
         for (int i = 0; i < _options.Dice; i++)
         {
+            // Frozen dice are moved by the game alone (hidden, lined up, held); only a thrown die can escape.
+            if (_game.dice[i].GetComponent<RigidBody>() is not { IsKinematic: false }) continue;
             var p = _game.dice[i].Transform.Position;
-            if (p.Y < OffTableHeight || MathF.Abs(p.X) > halfWidth || MathF.Abs(p.Z) > 1f || p.Y > Content.SceneContent.LidHeight) _off[i] = true;
+            // A die thrown from the very edge of the screen starts half inside a wall and is pushed back; one
+            // wholly past a wall's inner face has gone through it.
+            if (p.Y < OffTableHeight || MathF.Abs(p.X) > halfWidth + HalfEdge || MathF.Abs(p.Z) > 1f + HalfEdge
+                || p.Y > SceneContent.LidHeight + HalfEdge) _off[i] = true;
         }
 
         if (_game.waitToss) _watched = true;
