@@ -42,7 +42,7 @@ public static partial class SceneContent
             // Heavy enough that a throw ends soon, light enough that its spin forgets the start pose.
             body.Mass = 1.5f;
             body.LinearDamping = 0.02f;
-            body.AngularDamping = 0.005f;
+            body.AngularDamping = 0.003f;
             // At these speeds a step moves a die less than its edge; without the sweep dice rest on edges less often.
             body.UseContinuousCollision = false;
             body.IsKinematic = true;
