@@ -113,6 +113,8 @@ internal sealed class ThrowRunner
         while (true)
         {
             _host.Frame();
+            // The watch is armed between fixed steps and may end in its very first one.
+            if (_game.waitToss) _watched = true;
             locked |= _game.lockDice;
             if (_game.autoReTossCounter > 0) rethrown = true;
             if (!answered && _game.requesterFunc == nameof(GameController.tossAgain))
