@@ -12,7 +12,7 @@ public static partial class SceneContent
 {
     public const int DiceCount = 6;
     public const float DieEdge = 0.2f;
-    internal const float DieFriction = 0.05f;
+    internal const float DieFriction = 0f;
 
     /// <summary>Index 1 is the colour the dice wear until the player picks another.</summary>
     public static readonly Material[] DiceMaterials =
@@ -41,15 +41,20 @@ public static partial class SceneContent
             die.Transform.LocalPosition = new Vector3(-0.625f + 0.25f * i, 100f, 0f);
             die.Transform.LocalScale = new Vector3(DieEdge);
             var body = die.AddComponent<RigidBody>();
-            body.Mass = 1f;
+            // Heavy enough that a throw ends soon, light enough that its spin forgets the start pose.
+            body.Mass = 1.5f;
+            body.LinearDamping = 0.02f;
+            body.AngularDamping = 0.003f;
+            // At these speeds a step moves a die less than its edge; without the sweep dice rest on edges less often.
+            body.UseContinuousCollision = false;
             body.IsKinematic = true;
             var collider = die.AddComponent<BoxCollider>();
             collider.Size = Vector3.One;
-            // A contact takes the larger friction of its two bodies: slippery dice slide off one another instead
-            // of landing in towers, while the felt (0.3) still stops them. Measured over random throws of six
-            // dice, this halved both the dice left on top of others and the dice resting on an edge.
+            // A contact takes the larger friction and bounce of its two bodies: slippery dice slide off one another
+            // and off the walls instead of leaning on them, while the felt still stops them. Measured over random
+            // throws of six dice, this left far fewer dice on top of others or resting on an edge.
             collider.Friction = DieFriction;
-            collider.Restitution = 0.2f;
+            collider.Restitution = 0.1f;
             die.AddComponent<Die_d6>();
             var renderer = die.AddComponent<MeshRenderer>();
             renderer.Mesh = MeshKind.Die;

@@ -42,7 +42,7 @@ public static partial class SceneContent
         float outerDepth = 2f * (halfDepth + WallThickness);
         float wallHeight = LidHeight + SlabThickness;
         float wallCentreY = (LidHeight - SlabThickness) / 2f;
-        AddSlab(scene, table, "Floor", new Vector3(0, -SlabThickness / 2f, 0), new Vector3(outerWidth, SlabThickness, outerDepth), friction: 0.3f);
+        AddSlab(scene, table, "Floor", new Vector3(0, -SlabThickness / 2f, 0), new Vector3(outerWidth, SlabThickness, outerDepth), friction: 0.24f, restitution: 0f);
         AddSlab(scene, table, "Wall-Left", new Vector3(-halfWidth - WallThickness / 2f, wallCentreY, 0), new Vector3(WallThickness, wallHeight, outerDepth));
         AddSlab(scene, table, "Wall-Right", new Vector3(halfWidth + WallThickness / 2f, wallCentreY, 0), new Vector3(WallThickness, wallHeight, outerDepth));
         AddSlab(scene, table, "Wall-Top", new Vector3(0, wallCentreY, halfDepth + WallThickness / 2f), new Vector3(outerWidth, wallHeight, WallThickness));
@@ -51,13 +51,14 @@ public static partial class SceneContent
         return table;
     }
 
-    private static void AddSlab(Scene scene, GameObject parent, string name, Vector3 centre, Vector3 size, float friction = 0.2f)
+    // Walls and lid are slick and lively: a die that reaches them springs back instead of leaning there.
+    private static void AddSlab(Scene scene, GameObject parent, string name, Vector3 centre, Vector3 size, float friction = 0f, float restitution = 0.8f)
     {
         var slab = scene.Create(name, parent);
         slab.Transform.LocalPosition = centre;
         var collider = slab.AddComponent<BoxCollider>();
         collider.Size = size;
         collider.Friction = friction;
-        collider.Restitution = 0.2f;
+        collider.Restitution = restitution;
     }
 }
