@@ -2,6 +2,7 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Rendering;
+using DiceTable.Misc;
 
 namespace DiceTable.Content;
 
@@ -13,8 +14,9 @@ public static partial class SceneContent
 
     private const float SlabThickness = 1f;
     private const float WallThickness = 1f;
+    private const float Gravity = 14.7f;
 
-    private static void BuildCamera(Scene scene, float aspect)
+    private static Camera BuildCamera(Scene scene, float aspect)
     {
         var camera = scene.Create("Main Camera");
         camera.Transform.LocalPosition = new Vector3(0, 10, 0);
@@ -22,43 +24,48 @@ public static partial class SceneContent
         c.OrthographicSize = 1f;
         c.Aspect = aspect;
         c.Background = new Color32(18, 38, 30);
+        return c;
     }
 
-    private static GameObject BuildTable(Scene scene, float aspect)
+    private static GameObject BuildTable(Scene scene, Camera camera)
     {
-        float halfWidth = aspect;
-        const float halfDepth = 1f;
+        // Dice of 0.2 are small: gravity of a table seen from close up lets them land and settle briskly.
+        if (scene.Services.Get<PhysicsWorld>() is { } physics) physics.Gravity = new Vector3(0, -Gravity, 0);
         var table = scene.Create("Table");
 
         var felt = scene.Create("Table-Surface", table);
-        felt.Transform.LocalScale = new Vector3(2f * halfWidth, 1f, 2f * halfDepth);
         var renderer = felt.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshKind.Table;
         renderer.Material = new Material("felt", new Color32(28, 110, 66), new Color32(96, 58, 30), 0.05f);
         renderer.CastShadow = false;
 
         // The floor's top is the table surface, y = 0; walls and lid overlap it so no die slips through a seam.
-        float outerWidth = 2f * (halfWidth + WallThickness);
-        float outerDepth = 2f * (halfDepth + WallThickness);
+        // Their width and depth follow the view (TableFit); heights stay as built here.
         float wallHeight = LidHeight + SlabThickness;
         float wallCentreY = (LidHeight - SlabThickness) / 2f;
-        AddSlab(scene, table, "Floor", new Vector3(0, -SlabThickness / 2f, 0), new Vector3(outerWidth, SlabThickness, outerDepth), friction: 0.24f, restitution: 0f);
-        AddSlab(scene, table, "Wall-Left", new Vector3(-halfWidth - WallThickness / 2f, wallCentreY, 0), new Vector3(WallThickness, wallHeight, outerDepth));
-        AddSlab(scene, table, "Wall-Right", new Vector3(halfWidth + WallThickness / 2f, wallCentreY, 0), new Vector3(WallThickness, wallHeight, outerDepth));
-        AddSlab(scene, table, "Wall-Top", new Vector3(0, wallCentreY, halfDepth + WallThickness / 2f), new Vector3(outerWidth, wallHeight, WallThickness));
-        AddSlab(scene, table, "Wall-Bottom", new Vector3(0, wallCentreY, -halfDepth - WallThickness / 2f), new Vector3(outerWidth, wallHeight, WallThickness));
-        AddSlab(scene, table, "Lid", new Vector3(0, LidHeight + SlabThickness / 2f, 0), new Vector3(outerWidth, SlabThickness, outerDepth));
+        var fit = table.AddComponent<TableFit>();
+        fit.viewCamera = camera;
+        fit.wallThickness = WallThickness;
+        fit.felt = felt;
+        fit.floor = AddSlab(scene, table, "Floor", -SlabThickness / 2f, SlabThickness, friction: 0.24f, restitution: 0f);
+        fit.wallLeft = AddSlab(scene, table, "Wall-Left", wallCentreY, wallHeight);
+        fit.wallRight = AddSlab(scene, table, "Wall-Right", wallCentreY, wallHeight);
+        fit.wallTop = AddSlab(scene, table, "Wall-Top", wallCentreY, wallHeight);
+        fit.wallBottom = AddSlab(scene, table, "Wall-Bottom", wallCentreY, wallHeight);
+        fit.lid = AddSlab(scene, table, "Lid", LidHeight + SlabThickness / 2f, SlabThickness);
         return table;
     }
 
     // Walls and lid are slick and lively: a die that reaches them springs back instead of leaning there.
-    private static void AddSlab(Scene scene, GameObject parent, string name, Vector3 centre, Vector3 size, float friction = 0f, float restitution = 0.8f)
+    private static GameObject AddSlab(Scene scene, GameObject parent, string name, float centreY, float height, float friction = 0f, float restitution = 0.8f)
     {
         var slab = scene.Create(name, parent);
-        slab.Transform.LocalPosition = centre;
+        slab.Transform.LocalPosition = new Vector3(0, centreY, 0);
+        slab.Transform.LocalScale = new Vector3(1, height, 1);
         var collider = slab.AddComponent<BoxCollider>();
-        collider.Size = size;
+        collider.Size = Vector3.One;
         collider.Friction = friction;
         collider.Restitution = restitution;
+        return slab;
     }
 }

@@ -15,8 +15,8 @@ public static partial class SceneContent
     {
         float aspect = (scene.Services.Get<Screen>() ?? new Screen()).Aspect;
         LoadTexts(scene);
-        BuildCamera(scene, aspect);
-        var table = BuildTable(scene, aspect);
+        var camera = BuildCamera(scene, aspect);
+        var table = BuildTable(scene, camera);
         scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
         var dice = BuildDice(scene);
         // Buttons name their receivers, so those objects exist before the screens.

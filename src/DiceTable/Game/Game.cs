@@ -96,15 +96,15 @@ public sealed partial class Game : Component
     private const string ModeDice = "Dice";
     private const string ModeGame = "Game";
 
-    private Camera MainCamera => Find("Main Camera")?.GetComponent<Camera>() ?? new Camera();
+    private Camera _camera = new();
     // A scene without a store (a bare test scene) remembers nothing between runs.
     private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
     private PreferenceStore? _memoryPrefs;
 
     public override void Start()
     {
-        var camera = MainCamera;
-        myScreenWidth = camera.OrthographicSize * 2f * camera.Aspect;
+        _camera = Find("Main Camera")?.GetComponent<Camera>() ?? _camera;
+        myScreenWidth = _camera.OrthographicSize * 2f * _camera.Aspect;
         // A desktop window has no orientation to unlock.
         mainMenu();
         players = PrefKeys.Players.Read(Prefs);
@@ -127,13 +127,19 @@ public sealed partial class Game : Component
         coins = new int[maxPlayers + 1];
         loadPlayerNames();
         initGame();
-        aspect = camera.Aspect;
+        aspect = _camera.Aspect;
     }
 
     public override void Update()
     {
         if (tutorial && tutorialAction == "Done") StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
+        // The window changed shape: throws start across the view as it is now.
+        if (_camera.Aspect != aspect)
+        {
+            aspect = _camera.Aspect;
+            myScreenWidth = _camera.OrthographicSize * 2f * aspect;
+        }
     }
 
     public override void FixedUpdate()
