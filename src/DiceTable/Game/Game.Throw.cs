@@ -94,8 +94,9 @@ public sealed partial class Game
 
     public void randomDiceRotation(int diceNum)
     {
-        var random = Scene.Random;
-        dice[diceNum].Transform.LocalEulerAngles = new Vector3(random.Range(0f, 359.9f), random.Range(0f, 359.9f), random.Range(0f, 359.9f));
+        // Three independent angles would favour faces 1 and 6 (the x angle alone decides how far ±z tips up, and
+        // a uniform angle dwells near ±90°); a pose drawn evenly over all orientations keeps the dice fair.
+        dice[diceNum].Transform.LocalRotation = Scene.Random.Rotation();
     }
 
     public void hideDices()

@@ -295,6 +295,8 @@ public sealed partial class Game : Component
 
     public void exitGame()
     {
+        // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
+        if (settingsActive) closeSettings();
         showHideItem("Panel-NextPlayer", false);
         showHideItem("Panel-GameMenu", false);
         showHideItem("Panel-DiceMenu", false);
