@@ -35,24 +35,28 @@ public static partial class SceneContent
         return new InterfaceObjects(root, hand);
     }
 
+    // A title card at the top and a button card below, with the row of colour dice lying on the felt between them.
     private static void BuildMainMenu(Scene scene, GameObject root, GameObject game)
     {
+        const int d = ScreenDepth;
         var menu = Panel(scene, "Panel-MainMenu", root);
-        AddDim(scene, menu, ScreenDepth);
-        var card = Box(scene, "MainMenu-Offset", menu, 0f, 0f, 560f, 640f, PanelColor, ScreenDepth + 1);
-        AddLabel(scene, card, "Label-Title", 0f, 235f, 520f, 96f, TitleSize, ScreenDepth + 2, key: "Title", bold: true);
-        AddLabel(scene, card, "Label-Subtitle", 0f, 172f, 520f, 40f, CaptionSize + 4f, ScreenDepth + 2, key: "Subtitle", color: SoftTextColor);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, "playMode_PlayDice", 0f, 85f, 400f, 78f, ScreenDepth + 2);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, "playMode_PlayGame", 0f, -5f, 400f, 78f, ScreenDepth + 2);
+        var card = Node(scene, "MainMenu-Offset", menu);
+        AddCard(scene, Node(scene, "Header", card), 580f, 130f, d, y: 265f);
+        AddLabel(scene, card, "Label-Title", 0f, 283f, 520f, 76f, MenuTitleSize, d + 2, key: "Title", bold: true);
+        AddLabel(scene, card, "Label-Subtitle", 0f, 228f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
-        AddButton(scene, card, "Button-Settings", "CoinSettings", game, "showSettings", -170f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 170f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
+        AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, "playMode_PlayDice", 0f, -10f, 400f, 72f, d + 2);
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, "playMode_PlayGame", 0f, -96f, 400f, 72f, d + 2);
+
+        AddButton(scene, card, "Button-Settings", "CoinSettings", game, "showSettings", -182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
 
         var functions = scene.Find("GameFunctions");
-        AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -170f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 170f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
     }
 
     // The coin game's table screen: one panel per player along the top edge.

@@ -28,7 +28,7 @@ public static partial class SceneContent
     internal static readonly Color32 SecondaryButton = new(44, 128, 140);
     internal static readonly Color32 QuietButton = new(64, 74, 84);
 
-    internal const float TitleSize = 76f;
+    internal const float MenuTitleSize = 64f;
     internal const float HeadingSize = 40f;
     internal const float BodySize = 30f;
     internal const float ButtonTextSize = 30f;
