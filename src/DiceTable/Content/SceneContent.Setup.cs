@@ -63,7 +63,7 @@ public static partial class SceneContent
         {
             // Shown and hidden by moving the field itself, so its place is its offset's.
             var field = Node(scene, "Input-Player" + i, screen);
-            var offset = Node(scene, "Offset", field, 20f, 280f - 80f * i);
+            var offset = Node(scene, "Offset", field, 20f, 256f - 80f * i);
             AddSprite(Node(scene, "SlicedSprite (Glow - Outer)", offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
             AddSprite(Node(scene, "Background", offset), SpriteField, 440f, 62f, FieldColor, d + 2);
             var label = AddLabel(scene, offset, "Label", 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
@@ -75,7 +75,7 @@ public static partial class SceneContent
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
         // The group's height is set for the number of players; this parent puts it one row under the last field.
-        var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -100f);
+        var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
         var group = Node(scene, "AddDeleteOffset", rows, 0f, 140f);
         AddButton(scene, Node(scene, "AddPlayer-Offset", group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, "addPlayer_button",
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Secondary);
