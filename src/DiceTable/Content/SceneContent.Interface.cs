@@ -86,7 +86,10 @@ public static partial class SceneContent
         var player = Node(scene, "Player1", screen);
         var result = Anchored(Node(scene, "Player-Offset", player), AnchorSide.TopRight, -200f, -50f);
         AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
-        AddLabel(scene, result, "Label-DiceResult", 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+        var value = AddLabel(scene, result, "Label-DiceResult", 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+        var hint = AddLabel(scene, result, "Label-ResultHint", 0f, 0f, 340f, 70f, CaptionSize, ScreenDepth + 1, key: "ResultHint",
+            color: SoftTextColor);
+        hint.GameObject.AddComponent<Game.ShowWhileEmpty>().Watched = value;
 
         var score = Anchored(Node(scene, "DiceInfo-Offset", screen), AnchorSide.TopRight, -292f, -128f);
         AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
