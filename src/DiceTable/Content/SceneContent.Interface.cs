@@ -63,8 +63,8 @@ public static partial class SceneContent
     private static void BuildGameInfo(Scene scene, GameObject root)
     {
         var screen = Panel(scene, "Panel-GameInfo", root);
-        const float width = 220f;
-        const float gap = 14f;
+        const float width = 206f;
+        const float gap = 12f;
         for (int p = 1; p <= 4; p++)
         {
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
