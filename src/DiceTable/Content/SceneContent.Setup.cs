@@ -190,6 +190,9 @@ public static partial class SceneContent
         source.Enabled = false;
         var view = AddLabel(scene, content, "Label-DiceHistoryView", 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
         view.Wrap = false;
+        var empty = AddLabel(scene, panel, "Label-NoResults", -60f, 190f, 440f, 90f, CaptionSize + 2f, d + 3, key: "NoResultsYet",
+            color: SoftTextColor);
+        empty.GameObject.AddComponent<Game.ShowWhileEmpty>().Watched = source;
         var scroll = history.AddComponent<Game.HistoryScroll>();
         scroll.Source = source;
         scroll.View = view;
