@@ -14,7 +14,7 @@ public static partial class SceneContent
     internal const int MaxColourDice = 10;
     private const int SetupDepth = ScreenDepth + 2;
     private const float ColourDiceHeight = 5f;
-    private const float ColourDiceScale = DieEdge * 1.1f;
+    private const float ColourDiceScale = DieEdge;
     private const float ColourDiceSpacing = 0.34f;
 
     static partial void BuildSetupScreens(Scene scene)
