@@ -96,6 +96,7 @@ public sealed partial class Game : Component
     private const string ModeDice = "Dice";
     private const string ModeGame = "Game";
 
+    private Camera? _camera;
     private Camera MainCamera => Find("Main Camera")?.GetComponent<Camera>() ?? new Camera();
     // A scene without a store (a bare test scene) remembers nothing between runs.
     private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
@@ -104,6 +105,7 @@ public sealed partial class Game : Component
     public override void Start()
     {
         var camera = MainCamera;
+        _camera = camera;
         myScreenWidth = camera.OrthographicSize * 2f * camera.Aspect;
         // A desktop window has no orientation to unlock.
         mainMenu();
@@ -132,6 +134,12 @@ public sealed partial class Game : Component
 
     public override void Update()
     {
+        // The window may change shape: the hold row and the throw's start point follow the view.
+        if (_camera is { } view)
+        {
+            aspect = view.Aspect;
+            myScreenWidth = view.OrthographicSize * 2f * view.Aspect;
+        }
         if (tutorial && tutorialAction == "Done") StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
     }
