@@ -142,26 +142,27 @@ public static partial class SceneContent
         // Slides between 0 and −100: its box sits just above the bottom edge, so −100 takes it out of view.
         var message = Node(scene, "Panel-GameMessage", root, 0f, -100f);
         var box = Anchored(Node(scene, "Background", message), AnchorSide.Bottom, 0f, 52f);
-        AddSprite(box, SpritePanel, 720f, 76f, PanelColor, MessageDepth, pickable: false);
+        AddSprite(box, SpritePanel, 820f, 76f, PanelColor, MessageDepth, pickable: false);
         var info = Anchored(Node(scene, "Label-GameInfo", message), AnchorSide.Bottom, 0f, 52f);
         var label = info.AddComponent<Label>();
-        label.Size = new System.Numerics.Vector2(690f, 70f);
-        label.FontSize = BodySize;
+        // One line for the game's messages, and still inside a 4:3 window.
+        label.Size = new System.Numerics.Vector2(790f, 70f);
+        label.FontSize = BodySize - 4f;
         label.Color = TextColor;
         label.Depth = MessageDepth + 1;
         label.Pickable = false;
 
         var requester = Panel(scene, "Panel-RequesterOK", root);
         AddDim(scene, requester, RequesterDepth);
-        var card = Box(scene, "RequesterOK-Offset", requester, 0f, 0f, 600f, 300f, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, card, "Label", 0f, 45f, 540f, 160f, BodySize, RequesterDepth + 2);
-        AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -95f, 220f, 70f, RequesterDepth + 2);
+        var card = Box(scene, "RequesterOK-Offset", requester, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, card, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2);
+        AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -110f, 220f, 70f, RequesterDepth + 2);
 
         var question = Panel(scene, "Panel-YesNo", root);
         AddDim(scene, question, RequesterDepth);
-        var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 600f, 300f, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, ask, "Label", 0f, 50f, 540f, 150f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
-        AddButton(scene, ask, "Button-Yes", "Yes", game, "btn_Yes", -130f, -95f, 220f, 70f, RequesterDepth + 2);
-        AddButton(scene, ask, "Button-No", "No", game, "btn_No", 130f, -95f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
+        var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
+        AddButton(scene, ask, "Button-Yes", "Yes", game, "btn_Yes", -130f, -110f, 220f, 70f, RequesterDepth + 2);
+        AddButton(scene, ask, "Button-No", "No", game, "btn_No", 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
     }
 }
