@@ -55,6 +55,19 @@ public sealed class HoldTrayTests
     }
 
     [Fact]
+    public void A_die_held_after_the_window_narrowed_sits_at_the_left_edge_of_the_new_view()
+    {
+        using var run = FourDiceOnTable();
+        run.Scene.Find("Main Camera")!.GetComponent<Engine.Rendering.Camera>()!.Aspect = 4f / 3f;
+        run.Frames(1);
+
+        run.TapObject(run.Game.dice[2]);
+        run.RunFor(0.5f);
+
+        AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.85f), run.Game.dice[2].Transform.Position);
+    }
+
+    [Fact]
     public void Release_all_returns_every_held_die()
     {
         using var run = FourDiceOnTable();
