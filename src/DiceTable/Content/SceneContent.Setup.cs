@@ -150,12 +150,12 @@ public static partial class SceneContent
         const float overhang = 20f;
         var top = Node(scene, "Strip-Top", panel);
         float topHeight = ScreenTop + overhang - topBottom;
-        AddCard(scene, top, SheetWidth, topHeight, d, y: topBottom + topHeight / 2f, color: SheetColor);
+        AddCard(scene, top, SheetWidth, topHeight, d, y: topBottom + topHeight / 2f);
         AddLabel(scene, top, "Label-Title", 0f, 294f, 680f, 50f, HeadingSize - 4f, d + 2, key: titleKey, bold: true);
         AddLabel(scene, top, "Label-Hint", 0f, 244f, 680f, 34f, CaptionSize, d + 2, key: "TapColourDie", color: SoftTextColor);
         var bottom = Node(scene, "Strip-Bottom", panel);
         float bottomHeight = bottomTop + ScreenTop + overhang;
-        AddCard(scene, bottom, SheetWidth, bottomHeight, d, y: bottomTop - bottomHeight / 2f, color: SheetColor);
+        AddCard(scene, bottom, SheetWidth, bottomHeight, d, y: bottomTop - bottomHeight / 2f);
     }
 
     private static void BuildRules(Scene scene, GameObject ui, GameObject game)

@@ -12,15 +12,13 @@ public static partial class SceneContent
     internal static readonly Color32 FieldColor = Color32.White;
     internal static readonly Color32 FieldTextColor = new(28, 34, 30);
     internal static readonly Color32 ErrorTextColor = new(255, 150, 130);
-    // Sheets that cover parts of the table are opaque, so the table's buttons do not show through them.
-    internal static readonly Color32 SheetColor = new(16, 26, 34);
     internal static readonly Color32 BackdropColor = new(0, 0, 0, 170);
 
     /// <summary>A framed card centred in <paramref name="parent"/>.</summary>
-    internal static void AddCard(Scene scene, GameObject parent, float width, float height, int depth, float y = 0f, Color32? color = null)
+    internal static void AddCard(Scene scene, GameObject parent, float width, float height, int depth, float y = 0f)
     {
         Box(scene, "Card-Edge", parent, 0f, y, width + 8f, height + 8f, CardEdgeColor, depth);
-        Box(scene, "Card", parent, 0f, y, width, height, color ?? PanelColor, depth + 1);
+        Box(scene, "Card", parent, 0f, y, width, height, PanelColor, depth + 1);
     }
 
     /// <summary>
