@@ -89,12 +89,12 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, "Panel-Settings", ui);
-        AddCard(scene, screen, 660f, 620f, d);
+        AddCard(scene, screen, 660f, 644f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
         AddAmountRow(scene, screen, "StartAmount", "StartAmountCaption", 140f, d);
         AddAmountRow(scene, screen, "WinAmount", "WinAmountCaption", -30f, d);
-        AddLabel(scene, screen, "Label-Explain", 0f, -160f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
-        AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -255f, 240f, 72f, d + 2);
+        AddLabel(scene, screen, "Label-Explain", 0f, -152f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
+        AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -268f, 240f, 72f, d + 2);
     }
 
     // Seven characters keep amounts below ten million, so coins moved by years of winning throws stay far from the
