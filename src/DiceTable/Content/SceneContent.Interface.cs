@@ -35,32 +35,36 @@ public static partial class SceneContent
         return new InterfaceObjects(root, hand);
     }
 
+    // A title card at the top and a button card below, with the row of colour dice lying on the felt between them.
     private static void BuildMainMenu(Scene scene, GameObject root, GameObject game)
     {
+        const int d = ScreenDepth;
         var menu = Panel(scene, "Panel-MainMenu", root);
-        AddDim(scene, menu, ScreenDepth);
-        var card = Box(scene, "MainMenu-Offset", menu, 0f, 0f, 560f, 640f, PanelColor, ScreenDepth + 1);
-        AddLabel(scene, card, "Label-Title", 0f, 235f, 520f, 96f, TitleSize, ScreenDepth + 2, key: "Title", bold: true);
-        AddLabel(scene, card, "Label-Subtitle", 0f, 172f, 520f, 40f, CaptionSize + 4f, ScreenDepth + 2, key: "Subtitle", color: SoftTextColor);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, "playMode_PlayDice", 0f, 85f, 400f, 78f, ScreenDepth + 2);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, "playMode_PlayGame", 0f, -5f, 400f, 78f, ScreenDepth + 2);
+        var card = Node(scene, "MainMenu-Offset", menu);
+        AddCard(scene, Node(scene, "Header", card), 580f, 130f, d, y: 265f);
+        AddLabel(scene, card, "Label-Title", 0f, 283f, 520f, 76f, MenuTitleSize, d + 2, key: "Title", bold: true);
+        AddLabel(scene, card, "Label-Subtitle", 0f, 228f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
-        AddButton(scene, card, "Button-Settings", "CoinSettings", game, "showSettings", -170f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 170f, -105f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Secondary);
+        AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, "playMode_PlayDice", 0f, -10f, 400f, 72f, d + 2);
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, "playMode_PlayGame", 0f, -96f, 400f, 72f, d + 2);
+
+        AddButton(scene, card, "Button-Settings", "CoinSettings", game, "showSettings", -182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
 
         var functions = scene.Find("GameFunctions");
-        AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -170f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 170f, -185f, 160f, 60f, ScreenDepth + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
     }
 
     // The coin game's table screen: one panel per player along the top edge.
     private static void BuildGameInfo(Scene scene, GameObject root)
     {
         var screen = Panel(scene, "Panel-GameInfo", root);
-        const float width = 220f;
-        const float gap = 14f;
+        const float width = 206f;
+        const float gap = 12f;
         for (int p = 1; p <= 4; p++)
         {
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
@@ -82,7 +86,10 @@ public static partial class SceneContent
         var player = Node(scene, "Player1", screen);
         var result = Anchored(Node(scene, "Player-Offset", player), AnchorSide.TopRight, -200f, -50f);
         AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
-        AddLabel(scene, result, "Label-DiceResult", 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+        var value = AddLabel(scene, result, "Label-DiceResult", 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+        var hint = AddLabel(scene, result, "Label-ResultHint", 0f, 0f, 340f, 70f, CaptionSize, ScreenDepth + 1, key: "ResultHint",
+            color: SoftTextColor);
+        hint.GameObject.AddComponent<Game.ShowWhileEmpty>().Watched = value;
 
         var score = Anchored(Node(scene, "DiceInfo-Offset", screen), AnchorSide.TopRight, -292f, -128f);
         AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
@@ -135,26 +142,27 @@ public static partial class SceneContent
         // Slides between 0 and −100: its box sits just above the bottom edge, so −100 takes it out of view.
         var message = Node(scene, "Panel-GameMessage", root, 0f, -100f);
         var box = Anchored(Node(scene, "Background", message), AnchorSide.Bottom, 0f, 52f);
-        AddSprite(box, SpritePanel, 720f, 76f, PanelColor, MessageDepth, pickable: false);
+        AddSprite(box, SpritePanel, 820f, 76f, PanelColor, MessageDepth, pickable: false);
         var info = Anchored(Node(scene, "Label-GameInfo", message), AnchorSide.Bottom, 0f, 52f);
         var label = info.AddComponent<Label>();
-        label.Size = new System.Numerics.Vector2(690f, 70f);
-        label.FontSize = BodySize;
+        // One line for the game's messages, and still inside a 4:3 window.
+        label.Size = new System.Numerics.Vector2(790f, 70f);
+        label.FontSize = BodySize - 4f;
         label.Color = TextColor;
         label.Depth = MessageDepth + 1;
         label.Pickable = false;
 
         var requester = Panel(scene, "Panel-RequesterOK", root);
         AddDim(scene, requester, RequesterDepth);
-        var card = Box(scene, "RequesterOK-Offset", requester, 0f, 0f, 600f, 300f, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, card, "Label", 0f, 45f, 540f, 160f, BodySize, RequesterDepth + 2);
-        AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -95f, 220f, 70f, RequesterDepth + 2);
+        var card = Box(scene, "RequesterOK-Offset", requester, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, card, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2);
+        AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -110f, 220f, 70f, RequesterDepth + 2);
 
         var question = Panel(scene, "Panel-YesNo", root);
         AddDim(scene, question, RequesterDepth);
-        var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 600f, 300f, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, ask, "Label", 0f, 50f, 540f, 150f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
-        AddButton(scene, ask, "Button-Yes", "Yes", game, "btn_Yes", -130f, -95f, 220f, 70f, RequesterDepth + 2);
-        AddButton(scene, ask, "Button-No", "No", game, "btn_No", 130f, -95f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
+        var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
+        AddButton(scene, ask, "Button-Yes", "Yes", game, "btn_Yes", -130f, -110f, 220f, 70f, RequesterDepth + 2);
+        AddButton(scene, ask, "Button-No", "No", game, "btn_No", 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
     }
 }

@@ -14,7 +14,7 @@ public static partial class SceneContent
     internal const int MaxColourDice = 10;
     private const int SetupDepth = ScreenDepth + 2;
     private const float ColourDiceHeight = 5f;
-    private const float ColourDiceScale = DieEdge * 1.1f;
+    private const float ColourDiceScale = DieEdge;
     private const float ColourDiceSpacing = 0.34f;
 
     static partial void BuildSetupScreens(Scene scene)
@@ -63,7 +63,7 @@ public static partial class SceneContent
         {
             // Shown and hidden by moving the field itself, so its place is its offset's.
             var field = Node(scene, "Input-Player" + i, screen);
-            var offset = Node(scene, "Offset", field, 20f, 280f - 80f * i);
+            var offset = Node(scene, "Offset", field, 20f, 256f - 80f * i);
             AddSprite(Node(scene, "SlicedSprite (Glow - Outer)", offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
             AddSprite(Node(scene, "Background", offset), SpriteField, 440f, 62f, FieldColor, d + 2);
             var label = AddLabel(scene, offset, "Label", 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
@@ -75,7 +75,7 @@ public static partial class SceneContent
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
         // The group's height is set for the number of players; this parent puts it one row under the last field.
-        var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -100f);
+        var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
         var group = Node(scene, "AddDeleteOffset", rows, 0f, 140f);
         AddButton(scene, Node(scene, "AddPlayer-Offset", group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, "addPlayer_button",
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Secondary);
@@ -89,12 +89,12 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, "Panel-Settings", ui);
-        AddCard(scene, screen, 660f, 620f, d);
+        AddCard(scene, screen, 660f, 644f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
         AddAmountRow(scene, screen, "StartAmount", "StartAmountCaption", 140f, d);
         AddAmountRow(scene, screen, "WinAmount", "WinAmountCaption", -30f, d);
-        AddLabel(scene, screen, "Label-Explain", 0f, -160f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
-        AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -255f, 240f, 72f, d + 2);
+        AddLabel(scene, screen, "Label-Explain", 0f, -152f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
+        AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -268f, 240f, 72f, d + 2);
     }
 
     // Seven characters keep amounts below ten million, so coins moved by years of winning throws stay far from the
@@ -109,45 +109,53 @@ public static partial class SceneContent
         AddLabel(scene, field.GameObject, "Label-Error", 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
     }
 
-    // The colour dice are 3D objects seen through the gap between the two strips of these panels.
-    // Drawn over the table screens' own buttons, which stay in place while the panel is open.
+    // The colour dice are 3D objects seen through the gap between two sheets that span the whole width: the top one
+    // covers the table's labels, the bottom one its buttons, so nothing of the table under the panel can be pressed.
     private static void BuildDiceSettings(Scene scene, GameObject ui, GameObject game)
     {
         const int d = MenuDepth + 2;
         var colourOnly = Panel(scene, "Panel-ChooseDice", ui);
-        AddDiceSettingsStrips(scene, colourOnly, "ChooseDiceTitle", d, bottomHeight: 180f);
+        AddDiceSettingsSheets(scene, colourOnly, "ChooseDiceTitle", d, bottomTop: -160f);
         AddButton(scene, colourOnly, "Button-Done", "OK", game, "setDiceColor", 0f, -285f, 220f, 64f, d + 2);
 
         var withNumber = Panel(scene, "Panel-ChooseDiceAndNum", ui);
-        AddDiceSettingsStrips(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomHeight: 250f);
-        AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -125f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
+        AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
+        AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -132f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
-        AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, "delNumDices", 20f, -125f, 64f, 56f, d + 2, ButtonStyle.Secondary);
-        AddLabel(scene, withNumber, "Label-NumDice", 100f, -125f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
-        AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, "addNumDices", 180f, -125f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, "delNumDices", 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddLabel(scene, withNumber, "Label-NumDice", 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
+        AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, "addNumDices", 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, withNumber, "Button-OK", "OK", game, "chooseNumDices", 0f, -285f, 220f, 64f, d + 2);
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, "AutoReToss-Row", ui);
         row.AddComponent<Game.ShowWithAny>().Panels = ["Panel-ChooseDice", "Panel-ChooseDiceAndNum"];
-        var box = Node(scene, "Checkbox-AutoReToss", row, -250f, -205f);
+        var box = Node(scene, "Checkbox-AutoReToss", row, -220f, -208f);
         AddSprite(box, SpriteField, 48f, 48f, FieldColor, d + 2);
         var mark = AddSprite(Node(scene, "Checkmark", box), SpritePlain, 30f, 30f, new Color32(40, 140, 70), d + 3, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
         checkbox.Checked = true;
-        AddLabel(scene, box, "Label", 290f, 0f, 520f, 56f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
+        AddLabel(scene, box, "Label", 260f, 0f, 440f, 48f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
     }
 
-    // The bottom strip grows upwards from the screen's lower edge.
-    private static void AddDiceSettingsStrips(Scene scene, GameObject panel, string titleKey, int d, float bottomHeight)
+    private const float SheetWidth = 6000f;
+    private const float ScreenTop = InterfaceHeight / 2f;
+
+    // The top sheet ends just under the table's labels; the bottom one reaches from the screen's lower edge up to
+    // <paramref name="bottomTop"/>. Both run past the screen's edges, so only their inner edge shows.
+    private static void AddDiceSettingsSheets(Scene scene, GameObject panel, string titleKey, int d, float bottomTop)
     {
-        var top = Node(scene, "Strip-Top", panel, 0f, 258f);
-        AddCard(scene, top, 720f, 120f, d);
-        AddLabel(scene, top, "Label-Title", 0f, 18f, 680f, 50f, HeadingSize - 4f, d + 2, key: titleKey, bold: true);
-        AddLabel(scene, top, "Label-Hint", 0f, -28f, 680f, 34f, CaptionSize, d + 2, key: "TapColourDie", color: SoftTextColor);
-        var bottom = Node(scene, "Strip-Bottom", panel, 0f, -330f + bottomHeight / 2f);
-        AddCard(scene, bottom, 720f, bottomHeight, d);
+        const float topBottom = 194f;
+        const float overhang = 20f;
+        var top = Node(scene, "Strip-Top", panel);
+        float topHeight = ScreenTop + overhang - topBottom;
+        AddCard(scene, top, SheetWidth, topHeight, d, y: topBottom + topHeight / 2f);
+        AddLabel(scene, top, "Label-Title", 0f, 294f, 680f, 50f, HeadingSize - 4f, d + 2, key: titleKey, bold: true);
+        AddLabel(scene, top, "Label-Hint", 0f, 244f, 680f, 34f, CaptionSize, d + 2, key: "TapColourDie", color: SoftTextColor);
+        var bottom = Node(scene, "Strip-Bottom", panel);
+        float bottomHeight = bottomTop + ScreenTop + overhang;
+        AddCard(scene, bottom, SheetWidth, bottomHeight, d, y: bottomTop - bottomHeight / 2f);
     }
 
     private static void BuildRules(Scene scene, GameObject ui, GameObject game)
@@ -182,6 +190,9 @@ public static partial class SceneContent
         source.Enabled = false;
         var view = AddLabel(scene, content, "Label-DiceHistoryView", 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
         view.Wrap = false;
+        var empty = AddLabel(scene, panel, "Label-NoResults", -60f, 190f, 440f, 90f, CaptionSize + 2f, d + 3, key: "NoResultsYet",
+            color: SoftTextColor);
+        empty.GameObject.AddComponent<Game.ShowWhileEmpty>().Watched = source;
         var scroll = history.AddComponent<Game.HistoryScroll>();
         scroll.Source = source;
         scroll.View = view;

@@ -18,7 +18,8 @@ public static partial class SceneContent
     internal const string SpritePlain = "white";
     internal const string SpriteHand = "hand";
 
-    internal static readonly Color32 PanelColor = new(16, 26, 34, 225);
+    // Opaque: nothing of the table shows through a card or a sheet.
+    internal static readonly Color32 PanelColor = new(16, 26, 34);
     internal static readonly Color32 InfoColor = new(10, 18, 24, 170);
     internal static readonly Color32 DimColor = new(0, 0, 0, 120);
     internal static readonly Color32 TextColor = new(246, 242, 230);
@@ -28,7 +29,7 @@ public static partial class SceneContent
     internal static readonly Color32 SecondaryButton = new(44, 128, 140);
     internal static readonly Color32 QuietButton = new(64, 74, 84);
 
-    internal const float TitleSize = 76f;
+    internal const float MenuTitleSize = 64f;
     internal const float HeadingSize = 40f;
     internal const float BodySize = 30f;
     internal const float ButtonTextSize = 30f;

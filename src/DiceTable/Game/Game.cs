@@ -134,7 +134,7 @@ public sealed partial class Game : Component
     {
         if (tutorial && tutorialAction == "Done") StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
-        // The window changed shape: throws start across the view as it is now.
+        // The window may change shape: the hold row and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
         {
             aspect = _camera.Aspect;

@@ -1,5 +1,6 @@
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
+using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.CoinGame;
 
@@ -8,9 +9,9 @@ public sealed class CoinGameTests
     private static readonly Color32 Green = new(50, 170, 50, 150);
     private static readonly Color32 Grey = new(0, 0, 0, 150);
 
-    private static TableRun CoinGame(int players, int startCoins = 100)
+    private static TableFixture CoinGame(int players, int startCoins = 100)
     {
-        var run = new TableRun(storedBefore: prefs =>
+        var run = new TableFixture(stored: prefs =>
         {
             prefs.SetInt("Players", players);
             prefs.SetInt("coinsStartAmount", startCoins);
@@ -19,7 +20,7 @@ public sealed class CoinGameTests
         return run;
     }
 
-    private static string Coins(TableRun run, int player) => run.Text("Player" + player + "/Player-Offset/Label-Coins");
+    private static string Coins(TableFixture run, int player) => run.Text("Player" + player + "/Player-Offset/Label-Coins");
 
     private static string Field(int player) => "Player" + player + "/Player-Offset/SlicedSprite (InputField-White)";
 
@@ -175,7 +176,7 @@ public sealed class CoinGameTests
     [InlineData(new[] { 2, 3, 4, 5 })]
     public void Dice_mode_counts_and_records_a_pattern_but_moves_no_coins(int[] faces)
     {
-        using var run = new TableRun(storedBefore: p => p.SetInt("antDicesOnlyDices", faces.Length));
+        using var run = new TableFixture(stored: p => p.SetInt("antDicesOnlyDices", faces.Length));
         run.StartDiceMode();
         Assert.Equal(faces.Length, run.Game.antDices);
         int effects = run.Scene.AllObjects().Count(o => o.Name == "HolyEffect");
@@ -194,7 +195,7 @@ public sealed class CoinGameTests
     [Fact]
     public void Ending_a_series_is_refused_while_the_table_is_locked_or_a_toss_again_is_pending()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.StartDiceMode();
         run.JudgeAndWait(1, 2, 3, 4);
         string history = run.Text(Game.Game.HistoryLabelPath);
@@ -218,7 +219,7 @@ public sealed class CoinGameTests
     [Fact]
     public void Setting_the_dice_in_play_switches_the_die_objects()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Send("setAntDices", 2);
         Assert.Equal(2, run.Game.antDices);
         Assert.Equal([true, true, false, false, false, false], run.Game.dice.Select(d => d.ActiveSelf));

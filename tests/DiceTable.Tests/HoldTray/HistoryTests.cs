@@ -1,4 +1,5 @@
 using DiceTable.Game;
+using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.HoldTray;
 
@@ -6,14 +7,14 @@ public sealed class HistoryTests
 {
     private const string Panel = "Panel-DiceResults";
 
-    private static TableRun DiceMode(int dice)
+    private static TableFixture DiceMode(int dice)
     {
-        var run = new TableRun(storedBefore: p => p.SetInt("antDicesOnlyDices", dice));
+        var run = new TableFixture(stored: p => p.SetInt("antDicesOnlyDices", dice));
         run.StartDiceMode();
         return run;
     }
 
-    private static string History(TableRun run) => run.Text(Game.Game.HistoryLabelPath);
+    private static string History(TableFixture run) => run.Text(Game.Game.HistoryLabelPath);
 
     [Fact]
     public void Throw_lines_come_newest_first_and_a_series_line_sums_up()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.HoldTray;
 
@@ -7,15 +8,15 @@ public sealed class HoldTrayTests
     private const string HoldClose = "Panel-HoldClose";
 
     // Dice mode with four dice lying 2, 5, 1, 4: ordered by value the dice are 2, 0, 3, 1.
-    private static TableRun FourDiceOnTable()
+    private static TableFixture FourDiceOnTable()
     {
-        var run = new TableRun();
+        var run = new TableFixture();
         run.StartDiceMode();
         run.JudgeAndWait(2, 5, 1, 4);
         return run;
     }
 
-    private static Vector3 HoldSlot(TableRun run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.85f);
+    private static Vector3 HoldSlot(TableFixture run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.85f);
 
     private static void AssertAt(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, "expected " + expected + ", was " + actual);
@@ -51,6 +52,19 @@ public sealed class HoldTrayTests
         run.TapObject(run.Game.dice[1]);
         Assert.False(run.Shown(HoldClose));
         Assert.Equal(0, run.Game.antDiceOnHold);
+    }
+
+    [Fact]
+    public void A_die_held_after_the_window_narrowed_sits_at_the_left_edge_of_the_new_view()
+    {
+        using var run = FourDiceOnTable();
+        run.Scene.Find("Main Camera")!.GetComponent<Engine.Rendering.Camera>()!.Aspect = 4f / 3f;
+        run.Frames(1);
+
+        run.TapObject(run.Game.dice[2]);
+        run.RunFor(0.5f);
+
+        AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.85f), run.Game.dice[2].Transform.Position);
     }
 
     [Fact]
@@ -130,7 +144,7 @@ public sealed class HoldTrayTests
         // The hint countdown starts over (a fixed step may already have run since the tap).
         Assert.InRange(run.Game.noSwipeTimer, run.Game.diceWaitPeriod * 3f - 0.1f, run.Game.diceWaitPeriod * 3f);
 
-        using var coins = new TableRun();
+        using var coins = new TableFixture();
         coins.StartCoinGame();
         coins.JudgeAndWait(1, 2, 6);
         coins.TapObject(coins.Game.dice[0]);

@@ -44,7 +44,7 @@ public class FaceReaderTests
         table.Game.rotateDice(0);
         // Reading is paused while the die turns, so the tween's end pose is judged alone.
         die.Enabled = false;
-        table.Run(0.5f);
+        table.RunFor(0.5f);
         die.Enabled = true;
         die.value = 0;
         table.Frames(1);

@@ -71,7 +71,7 @@ public class ReadingTests
         }
         table.Game.setDicesValueAndOrder();
         table.Game.moveDiceToMiddle();
-        table.Run(0.6f);
+        table.RunFor(0.6f);
         var onTable = table.Game.diceOrder.Take(count).Where(id => !table.Game.diceOnHold[id]).ToArray();
         Assert.Equal(xs, onTable.Select(id => MathF.Round(table.Die(id).Transform.Position.X, 4)));
         Assert.All(onTable, id => Assert.Equal(0f, table.Die(id).Transform.Position.Z, 4));

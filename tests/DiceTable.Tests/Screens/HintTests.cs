@@ -11,15 +11,15 @@ public class HintTests
     {
         using var table = new TableFixture();
         table.StartDiceMode();
-        table.Run(3.9f);
+        table.RunFor(3.9f);
         Assert.Equal(-2000f, HandY(table));
-        table.Run(0.2f);
+        table.RunFor(0.2f);
         Assert.Equal(0f, HandY(table));
         var hand = table.Game.hand!;
         float x0 = hand.Transform.LocalPosition.X;
-        table.Run(0.9f);
+        table.RunFor(0.9f);
         Assert.True(hand.Transform.LocalPosition.X < x0 - 300f, "the hand sweeps from right to left");
-        table.Run(1.3f);
+        table.RunFor(1.3f);
         Assert.Equal(-2000f, HandY(table));
         Assert.InRange(table.Game.noSwipeTimer, 12f - 2.5f, 12f);
     }
@@ -29,7 +29,7 @@ public class HintTests
     {
         using var table = new TableFixture();
         table.StartDiceMode();
-        table.Run(4.2f);
+        table.RunFor(4.2f);
         Assert.Equal(0f, HandY(table));
         table.ThrowUp();
         Assert.Equal(-2000f, HandY(table));
@@ -37,7 +37,7 @@ public class HintTests
         table.Game.lockDice = true;
         table.Game.waitToss = false;
         table.Scene.Sequences.StopAll(table.Game.GameObject);
-        table.Run(13f);
+        table.RunFor(13f);
         Assert.Equal(12f, table.Game.noSwipeTimer);
     }
 }

@@ -50,15 +50,15 @@ public class ScreenTests
     {
         using var table = new TableFixture();
         table.Game.showGameMessage("first");
-        table.Run(1f);
+        table.RunFor(1f);
         table.Game.showGameMessage("second");
         Assert.Equal("second", table.Game.readLabelText("Panel-GameMessage/Label-GameInfo"));
-        table.Run(1.5f);
+        table.RunFor(1.5f);
         Assert.True(table.Game.gameInfoActive);
         Assert.Equal(0f, Y(table, "Panel-GameMessage"), 3);
-        table.Run(0.6f);
+        table.RunFor(0.6f);
         Assert.False(table.Game.gameInfoActive);
-        table.Run(0.6f);
+        table.RunFor(0.6f);
         Assert.Equal(-100f, Y(table, "Panel-GameMessage"), 3);
     }
 
@@ -79,15 +79,15 @@ public class ScreenTests
         table.Game.showRequesterOK("hello");
         Assert.Equal("hello", table.Game.readLabelText("Panel-RequesterOK/RequesterOK-Offset/Label"));
         Assert.Equal(0.1f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalScale.X, 4);
-        table.Run(1f);
+        table.RunFor(1f);
         Assert.Equal(1f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalScale.X, 3);
 
         float pressed = table.Now;
         table.Scene.Messages.Send("Game", "requester_OK");
-        table.Run(0.3f);
+        table.RunFor(0.3f);
         Assert.Empty(probe.Calls);
         Assert.Equal(0f, Y(table, "Panel-RequesterOK"));
-        table.Run(0.2f);
+        table.RunFor(0.2f);
         Assert.Single(probe.Calls);
         Assert.InRange(probe.Calls[0] - pressed, 0.4f, 0.45f);
         Assert.Equal(-2000f, Y(table, "Panel-RequesterOK"));
@@ -105,10 +105,10 @@ public class ScreenTests
         Assert.True(table.Game.lockDice);
         table.Scene.Messages.Send("Game", "btn_No");
         Assert.Equal(-2000f, Y(table, "Panel-YesNo"));
-        table.Run(0.1f);
+        table.RunFor(0.1f);
         table.ThrowUp();
         Assert.False(table.Game.diceOnTable);
-        table.Run(0.15f);
+        table.RunFor(0.15f);
         Assert.False(table.Game.lockDice);
         Assert.Equal("", table.Game.yesNoAction);
         table.ThrowUp();
@@ -148,7 +148,7 @@ public class ScreenTests
         table.Scene.Sequences.Start(table.Game.GameObject, table.Game.colorFlash(field, red, 0.5f));
         table.Scene.Sequences.Start(table.Game.GameObject, table.Game.colorFlash(field, Color32.White, 0f));
         Assert.Equal(red, sprite.Color);
-        table.Run(0.6f);
+        table.RunFor(0.6f);
         Assert.Equal(before, sprite.Color);
         Assert.Equal("", table.Game.colorFlashObject);
 

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Setup;
 
@@ -6,7 +7,7 @@ public sealed class PlayerNamesTests
 {
     private static string NameLabel(int player) => "Panel-PlayerNames/Input-Player" + player + "/Offset/Label";
 
-    private static void TypeName(TableRun run, int player, string name)
+    private static void TypeName(TableFixture run, int player, string name)
     {
         run.Host.Press("Panel-PlayerNames/Input-Player" + player + "/Offset/Background");
         run.Host.Type(name);
@@ -15,7 +16,7 @@ public sealed class PlayerNamesTests
     [Fact]
     public void The_names_screen_lays_itself_out_for_the_number_of_players_and_remembers_it()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Send("playMode_PlayGame");
 
         Assert.True(run.Shown("Panel-PlayerNames"));
@@ -44,12 +45,12 @@ public sealed class PlayerNamesTests
         Assert.Equal(2, run.Prefs.GetInt("Players"));
     }
 
-    private static string NameLabelText(TableRun run, int player) => run.Text(NameLabel(player));
+    private static string NameLabelText(TableFixture run, int player) => run.Text(NameLabel(player));
 
     [Fact]
     public void Names_are_stored_only_when_they_are_real_names()
     {
-        using var run = new TableRun(storedBefore: p =>
+        using var run = new TableFixture(stored: p =>
         {
             p.SetInt("Players", 4);
             p.SetString("Player2", "Bea");
@@ -79,7 +80,7 @@ public sealed class PlayerNamesTests
     [Fact]
     public void Untouched_fields_play_as_numbered_players_and_back_leads_to_the_main_menu()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Send("playMode_PlayGame");
         run.Host.Press("Button-Back");
         Assert.True(run.Shown("Panel-MainMenu"));
@@ -94,7 +95,7 @@ public sealed class PlayerNamesTests
     [Fact]
     public void The_glow_of_every_name_field_can_be_hidden()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Send("hideInputFieldGlow");
         Assert.All(Enumerable.Range(1, 4), i => Assert.False(run.Shown("Input-Player" + i + "/Offset/SlicedSprite (Glow - Outer)")));
     }

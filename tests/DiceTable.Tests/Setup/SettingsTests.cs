@@ -1,12 +1,13 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Setup;
 
 public sealed class SettingsTests
 {
-    private static void Retype(TableRun run, string field, string text)
+    private static void Retype(TableFixture run, string field, string text)
     {
         run.Host.Press(field + "/Background");
         for (int i = 0; i < 12; i++) run.Host.Key(UiKey.Backspace);
@@ -16,7 +17,7 @@ public sealed class SettingsTests
     [Fact]
     public void Coin_amounts_are_applied_and_stored_and_the_menu_comes_back()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Host.Press("Button-Settings");
         Assert.True(run.Shown("Panel-Settings"));
         Assert.True(run.Shown("Panel-BlackBG"));
@@ -40,7 +41,7 @@ public sealed class SettingsTests
     [InlineData("-", "5")]
     public void An_amount_that_is_not_a_whole_number_keeps_the_screen_open_stores_nothing_and_says_why(string start, string win)
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Host.Press("Button-Settings");
         Retype(run, "Input-StartAmount", start);
         Retype(run, "Input-WinAmount", win);
@@ -68,7 +69,7 @@ public sealed class SettingsTests
     [Fact]
     public void An_amount_too_long_for_coins_to_stay_in_range_is_cut_at_seven_characters()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Host.Press("Button-Settings");
         Retype(run, "Input-WinAmount", "99999999999");
 
@@ -81,7 +82,7 @@ public sealed class SettingsTests
     [Fact]
     public void Changing_the_number_of_dice_ends_the_series_and_is_stored()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.StartDiceMode();
         run.JudgeAndWait(1, 2, 3, 4);
         run.JudgeAndWait(1, 2, 3, 5);
@@ -110,7 +111,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_number_of_dice_stays_between_one_and_six()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.StartDiceMode();
         run.Send("chooseDiceColors");
         for (int i = 0; i < 4; i++) run.Send("addNumDices");
@@ -123,7 +124,7 @@ public sealed class SettingsTests
     [Fact]
     public void A_colour_die_sets_the_colour_of_every_die_and_closes_the_panel()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.StartCoinGame();
         run.Host.Press("Button-DiceColors");
         Assert.True(run.Shown("Panel-ChooseDice"));
@@ -152,7 +153,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_dice_settings_offer_at_least_six_colours_named_by_their_index()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         var colourDice = run.Game.mainMenuDices!.Children.SelectMany(row => row.Children).ToList();
         Assert.True(colourDice.Count >= 6);
         Assert.Equal(run.Game.diceMaterials.Length, colourDice.Count);
@@ -167,7 +168,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_dice_settings_hide_release_all_while_open_and_the_exit_button_closes_them_without_storing()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.StartDiceMode();
         run.JudgeAndWait(1, 2, 3, 4);
         run.Send("dicePressed", 0);
@@ -190,7 +191,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_dice_settings_do_not_open_on_a_locked_table_and_apply_nothing_outside_a_game()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.StartDiceMode();
         run.Game.lockDice = true;
         run.Send("chooseDiceColors");
@@ -217,7 +218,7 @@ public sealed class SettingsTests
     [Fact]
     public void Every_twenty_sixth_throw_and_every_applied_dice_setting_ask_for_an_interstitial()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         var recorder = run.Game.adController!.AddComponent<Recorder>();
         run.StartDiceMode();
         for (int throws = 1; throws <= 26; throws++)
@@ -238,7 +239,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_rules_screens_lead_back_to_the_menu_or_into_the_tutorial()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Host.Press("Button-Info");
         Assert.True(run.Shown("Panel-Info"));
         Assert.True(run.Shown("Panel-BlackBG"));
@@ -259,7 +260,7 @@ public sealed class SettingsTests
     [Fact]
     public void A_promotion_hides_the_shown_screen_and_the_language_button_until_it_ends()
     {
-        using var run = new TableRun();
+        using var run = new TableFixture();
         run.Send("showPromo", true);
         Assert.False(run.Shown("Panel-MainMenu"));
         Assert.Contains(run.Log.Lines, l => l.Text == "showPromo=True");
@@ -273,7 +274,7 @@ public sealed class SettingsTests
         string folder = Path.Combine(Path.GetTempPath(), "dicetable-settings-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new TableRun(dataDirectory: folder))
+            using (var first = new TableFixture(dataDirectory: folder))
             {
                 first.Host.Press("Button-Settings");
                 Retype(first, "Input-StartAmount", "250");
@@ -288,7 +289,7 @@ public sealed class SettingsTests
                 first.TapObject(first.Game.mainMenuDices!.FindChild("Set1")!.Children[2]);
             }
 
-            using var second = new TableRun(dataDirectory: folder);
+            using var second = new TableFixture(dataDirectory: folder);
             Assert.Equal(250, second.Game.coinsStartAmount);
             Assert.Equal("250", second.Text("Input-StartAmount/Label"));
             Assert.Equal(3, second.Game.players);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Soak;
 
@@ -18,7 +19,7 @@ public sealed class SoakTests
     [InlineData(202, 960, 720, 1500)]
     public void Random_play_keeps_the_table_consistent(int seed, int width, int height, int steps)
     {
-        using var run = new TableRun(seed, width: width, height: height);
+        using var run = new TableFixture(seed, width: width, height: height);
         var random = new Random(seed);
         var check = new Invariants(run);
         for (int step = 0; step < steps; step++)
@@ -33,7 +34,7 @@ public sealed class SoakTests
         Assert.True(check.HeldSeen, "no die was ever held");
     }
 
-    private static string Act(TableRun run, Random random)
+    private static string Act(TableFixture run, Random random)
     {
         int roll = random.Next(100);
         if (roll < 30) return Swipe(run, random);
@@ -44,7 +45,7 @@ public sealed class SoakTests
         return "wait";
     }
 
-    private static string Swipe(TableRun run, Random random)
+    private static string Swipe(TableFixture run, Random random)
     {
         float x1 = 200 + random.Next(880), y1 = 150 + random.Next(420);
         double angle = random.NextDouble() * Math.PI * 2;
@@ -54,7 +55,7 @@ public sealed class SoakTests
         return "swipe";
     }
 
-    private static string TapDie(TableRun run, Random random)
+    private static string TapDie(TableFixture run, Random random)
     {
         var candidates = run.Game.dice.Where(d => d.ActiveInHierarchy).ToList();
         if (run.Game.mainMenuDices is { ActiveInHierarchy: true } colours) candidates.AddRange(colours.Children.SelectMany(r => r.Children));
@@ -67,7 +68,7 @@ public sealed class SoakTests
     }
 
     // Any control that a click at its centre would reach: what the player can see and press now.
-    private static string ClickButton(TableRun run, Random random)
+    private static string ClickButton(TableFixture run, Random random)
     {
         var ui = run.Runtime.Ui;
         var reachable = new List<(Control Control, Vector2 Pixel)>();
@@ -85,7 +86,7 @@ public sealed class SoakTests
         return "click " + chosen.GameObject.Path;
     }
 
-    private static string TypeText(TableRun run, Random random)
+    private static string TypeText(TableFixture run, Random random)
     {
         var ui = run.Runtime.Ui;
         var fields = run.Scene.Components.OfType<InputField>()
@@ -106,7 +107,7 @@ public sealed class SoakTests
         return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
-    private sealed class Invariants(TableRun run)
+    private sealed class Invariants(TableFixture run)
     {
         private float _lockedSince = float.NaN;
         private bool _wasStarted;

@@ -6,22 +6,38 @@ using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
 using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Support;
 
 /// <summary>
-/// The real game, headless on the virtual clock: build it, wake it, start a mode, throw, wait. Frames are 1/60 s.
+/// The real game, headless on the virtual clock: build it, wake it, start a mode, throw, wait, or drive it by the
+/// messages the scene's buttons send. Dice can be laid on the table with a chosen face up, so that a throw's
+/// judgement can be checked for given values. Frames are 1/60 s.
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
-    public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null)
+    // Euler angles (degrees) that turn each face onto world up.
+    private static readonly Vector3[] FaceUp =
+    [
+        default, new(270, 0, 0), new(0, 0, 180), new(0, 0, 270), new(0, 0, 90), new(0, 0, 0), new(90, 0, 0),
+    ];
+
+    public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720)
     {
-        Runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = seed, Log = Log, DataDirectory = dataDirectory });
+        Runtime = GameRuntime.Create(new GameRuntimeOptions
+        {
+            Seed = seed,
+            DataDirectory = dataDirectory,
+            Log = Log,
+            Screen = new Screen { Width = width, Height = height },
+        });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();
-        Game = Scene.Find("Game")!.GetComponent<GameController>()!;
-        Host.Frame();
+        Game = Scene.FindComponent<GameController>() ?? throw new InvalidOperationException("no Game in the scene");
+        Host.RunFrames(2);
     }
 
     public Log Log { get; } = new();
@@ -29,17 +45,29 @@ public sealed class TableFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameController Game { get; }
     public Scene Scene => Runtime.Scene;
+    public PreferenceStore Prefs => Runtime.Prefs;
     public float Now => Scene.Clock.Time;
 
     public GameObject Die(int i) => Game.dice[i];
     public RigidBody Body(int i) => Die(i).GetComponent<RigidBody>()!;
 
-    public void Run(float seconds) => Host.RunFor(seconds);
+    public GameObject Obj(string path) => Scene.Find(path) ?? throw new InvalidOperationException("no object " + path);
+
+    public float LocalY(string path) => Obj(path).Transform.LocalPosition.Y;
+
+    /// <summary>A screen or panel in view (local y 0; parked ones sit far below).</summary>
+    public bool Shown(string path) => LocalY(path) == 0f;
+
+    public string Text(string path) => Obj(path).GetComponent<Label>()?.Text ?? throw new InvalidOperationException(path + " has no label");
+
+    public Color32 SpriteColor(string path) => Obj(path).GetComponent<Sprite>()!.Color;
+
+    public void RunFor(float seconds) => Host.RunFor(seconds);
 
     public void Frames(int count) => Host.RunFrames(count);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when it still fails after <paramref name="maxSeconds"/>.</summary>
-    public bool RunUntil(Func<bool> condition, float maxSeconds = 15f)
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
     {
         float end = Now + maxSeconds;
         while (!condition())
@@ -50,7 +78,8 @@ public sealed class TableFixture : IDisposable
         return true;
     }
 
-    public void Send(string method, object? argument = null) => Scene.Messages.Send("Game", method, argument);
+    /// <summary>What a scene button does: the message by name to the Game object.</summary>
+    public void Send(string method, object? argument = null) => Scene.Messages.Send(Game.GameObject, method, argument);
 
     public void StartDiceMode()
     {
@@ -58,11 +87,18 @@ public sealed class TableFixture : IDisposable
         Host.Frame();
     }
 
+    /// <summary>Game mode through the names screen, with the names as the fields hold them.</summary>
+    public void StartCoinGame()
+    {
+        Send(nameof(GameController.playMode_PlayGame));
+        Send(nameof(GameController.setPlayerNames_OK));
+    }
+
     /// <summary>A throw as the gesture recogniser reports it: finger down at a pixel (origin bottom-left), then the swipe.</summary>
     public void Swipe(Vector2 downAt, Vector2 move, float speed)
     {
         Game.setDiceStartPos(downAt.X, downAt.Y);
-        Scene.Messages.Send("Game", "OnSwipe", new SwipeGesture
+        Scene.Messages.Send(Game.GameObject, "OnSwipe", new SwipeGesture
         {
             Move = move,
             Velocity = speed,
@@ -93,6 +129,53 @@ public sealed class TableFixture : IDisposable
         body.AngularVelocity = Vector3.Zero;
         Die(i).Transform.Position = position;
         Die(i).Transform.EulerAnglesWorld = euler;
+    }
+
+    /// <summary>Lays a die with <paramref name="face"/> up, taken out of any move the game had started on it.</summary>
+    public void LayDie(int die, int face, Vector3 position)
+    {
+        Scene.Tweens.Stop(Die(die));
+        Place(die, position, FaceUp[face]);
+    }
+
+    /// <summary>Lays the dice in play still on the table with the given faces up, as a finished throw leaves them.</summary>
+    public void LayDice(params int[] faces)
+    {
+        for (int i = 0; i < faces.Length; i++) LayDie(i, faces[i], new Vector3(-0.6f + 0.4f * i, 0.1f, -0.3f));
+        Game.diceOnTable = true;
+        Host.Frame();
+    }
+
+    /// <summary>A throw that came to rest with these faces: the table locked, then the win check as the reading starts it.</summary>
+    public void Judge(params int[] faces)
+    {
+        LayDice(faces);
+        Game.lockDice = true;
+        for (int i = 0; i < faces.Length; i++) Game.diceValue[i] = faces[i];
+        Send(nameof(GameController.checkWin));
+    }
+
+    /// <summary>Judges and waits until the check is over: the table unlocked or the Next Player button shown.</summary>
+    public void JudgeAndWait(params int[] faces)
+    {
+        Judge(faces);
+        if (!RunUntil(() => !Game.lockDice || Shown("Panel-NextPlayer"), 10f)) throw new InvalidOperationException("the win check did not end");
+    }
+
+    /// <summary>Where a point of the table is seen, in the 1280×720 reference pixels of scripts (origin top-left).</summary>
+    public Vector2 TablePixel(Vector3 world)
+    {
+        var screen = Runtime.Ui.Screen;
+        float half = screen.Height / 2f;
+        var pixel = new Vector2(screen.Width / 2f + world.X * half, half - world.Z * half);
+        return new Vector2(pixel.X * 1280f / screen.Width, pixel.Y * 720f / screen.Height);
+    }
+
+    /// <summary>A click on a 3D object seen from above, through the interface and the gesture recogniser.</summary>
+    public void TapObject(GameObject obj)
+    {
+        var p = TablePixel(obj.Transform.Position);
+        Host.Tap(p.X, p.Y);
     }
 
     public void Dispose() => Runtime.Dispose();

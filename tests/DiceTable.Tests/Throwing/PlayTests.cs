@@ -14,7 +14,7 @@ public class PlayTests
         table.ThrowUp();
         Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 15f));
         Assert.Equal("", table.Game.requesterFunc);
-        table.Run(1f);
+        table.RunFor(1f);
 
         int n = table.Game.antDices;
         var order = table.Game.diceOrder.Take(n).ToArray();

@@ -165,7 +165,7 @@ public class ThrowTests
             Assert.Equal(before[i].Z, p.Z);
             Assert.True(table.Body(i).IsKinematic);
         }
-        table.Run(1f);
+        table.RunFor(1f);
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(100f, table.Die(i).Transform.LocalPosition.Y));
     }
 
@@ -175,9 +175,9 @@ public class ThrowTests
         using var table = new TableFixture();
         table.StartDiceMode();
         table.ThrowUp();
-        table.Run(0.3f);
+        table.RunFor(0.3f);
         table.Game.exitGame();
-        table.Run(8f);
+        table.RunFor(8f);
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(100f, table.Die(i).Transform.Position.Y, 3));
     }
 }

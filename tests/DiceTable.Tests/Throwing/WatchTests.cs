@@ -67,7 +67,7 @@ public class WatchTests
         Assert.True(table.Game.lockDice);
 
         table.Scene.Messages.Send("Game", "requester_OK");
-        table.Run(0.5f);
+        table.RunFor(0.5f);
         Assert.True(table.Game.tossAgainLock);
         Assert.False(table.Game.lockDice);
         table.ThrowUp();
@@ -106,7 +106,7 @@ public class WatchTests
         table.ThrowUp();
         Assert.False(table.Body(1).IsKinematic);
         Assert.Equal(table.Game.diceStartPos + new Vector3(0, 0.3f, 0.1f), table.Die(1).Transform.LocalPosition);
-        table.Run(1.1f);
+        table.RunFor(1.1f);
         Assert.Equal(kept0, table.Die(0).Transform.Position);
         Assert.Equal(kept2, table.Die(2).Transform.Position);
         Assert.False(table.Game.tossAgainLock);
@@ -126,7 +126,7 @@ public class WatchTests
         table.Game.autoReTossCounter = 1;
         table.Scene.Sequences.Start(table.Game.GameObject, table.Game.reToss());
         Assert.True(table.Body(0).IsKinematic);
-        table.Run(0.21f);
+        table.RunFor(0.21f);
         Assert.False(table.Body(1).IsKinematic);
         Assert.True(table.Body(0).IsKinematic, "a die that reads stays where it is");
         Assert.True(table.Game.gameInfoActive);
