@@ -48,8 +48,8 @@ internal static class Shaders
             vec3 ambient = mix(vec3(0.20, 0.26, 0.22), vec3(0.46, 0.46, 0.48), hemi);
             vec3 h = normalize(lightDir + vec3(0.0, 1.0, 0.0));
             float glossy = shininess * (1.0 - 0.6 * mark);
-            float spec = pow(max(dot(n, h), 0.0), mix(12.0, 90.0, shininess)) * glossy;
-            vec3 color = albedo * (ambient + diffuse * 0.58) + vec3(spec * 0.45);
+            float highlight = pow(max(dot(n, h), 0.0), mix(12.0, 90.0, shininess)) * glossy;
+            vec3 color = albedo * (ambient + diffuse * 0.58) + vec3(highlight * 0.45);
             finalColor = vec4(color, colDiffuse.a);
         }
         """;

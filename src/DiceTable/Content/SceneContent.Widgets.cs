@@ -14,7 +14,7 @@ public static partial class SceneContent
     // Sprite names of the interface atlas.
     internal const string SpritePanel = "panel";
     internal const string SpriteButton = "button";
-    internal const string SpriteField = "field";
+    internal const string SpriteField = "input";
     internal const string SpritePlain = "white";
     internal const string SpriteHand = "hand";
 
