@@ -1,6 +1,7 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Content;
 
@@ -65,11 +66,15 @@ public static partial class SceneContent
         var screen = Panel(scene, "Panel-GameInfo", root);
         const float width = 206f;
         const float gap = 12f;
+        var row = screen.AddComponent<CentreShownPanels>();
+        row.spacing = width + gap;
+        row.panels = new Anchor[4];
         for (int p = 1; p <= 4; p++)
         {
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
             var panel = Panel(scene, "Player" + p, screen);
             var offset = Anchored(Node(scene, "Player-Offset", panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f);
+            row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, "SlicedSprite (InputField-White)", offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
             AddLabel(scene, offset, "Label-Name", 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p, bold: true);

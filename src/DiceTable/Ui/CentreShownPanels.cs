@@ -1,0 +1,29 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Ui;
+
+/// <summary>
+/// Spreads the shown panels of a row evenly about the middle of the screen: two players sit as centred as four.
+/// A panel is shown at local height 0 and parked far below; its anchored content is what moves sideways.
+/// </summary>
+public sealed class CentreShownPanels : Component
+{
+    public Anchor[] panels = [];
+    public float spacing = 218f;
+
+    public override void Update()
+    {
+        int shown = 0;
+        foreach (var anchor in panels) if (IsShown(anchor)) shown++;
+        int index = 0;
+        foreach (var anchor in panels)
+        {
+            if (!IsShown(anchor)) continue;
+            anchor.Offset = anchor.Offset with { X = (index - (shown - 1) / 2f) * spacing };
+            index++;
+        }
+    }
+
+    private static bool IsShown(Anchor anchor) => anchor.GameObject.Parent is { } panel && panel.Transform.LocalPosition.Y > -1000f;
+}
