@@ -2,10 +2,10 @@ using System.Globalization;
 
 namespace DiceTable.Bench;
 
-/// <summary>The command line: <c>frames --count N [--scene menu|dice|throw|rest]</c>; without a scene, every scene.</summary>
+/// <summary>The command line: <c>frames --count N [--scene menu|dice|throw|rest|field]</c>; without a scene, every scene.</summary>
 internal sealed record FrameOptions(int Count, FrameScene[] Scenes)
 {
-    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest]";
+    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest|field]";
 
     public static FrameOptions Parse(string[] args)
     {
@@ -46,4 +46,7 @@ internal enum FrameScene
 
     /// <summary>Dice lying on the table after a throw, its result shown.</summary>
     Rest,
+
+    /// <summary>The player names screen with text typed into its first field, which keeps the focus.</summary>
+    Field,
 }

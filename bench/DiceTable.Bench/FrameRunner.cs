@@ -4,6 +4,7 @@ using DiceTable.Boot;
 using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Ui;
 using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Bench;
@@ -55,6 +56,7 @@ internal sealed class FrameRunner
         FrameScene.Dice => MeasureDice(),
         FrameScene.Throw => MeasureThrow(),
         FrameScene.Rest => MeasureRest(),
+        FrameScene.Field => MeasureField(),
         _ => throw new ArgumentOutOfRangeException(nameof(scene)),
     };
 
@@ -83,6 +85,37 @@ internal sealed class FrameRunner
         WaitUntilReady();
         RunFrames(WarmUpFrames);
         return MeasureFrames(_count);
+    }
+
+    private FrameCost MeasureField()
+    {
+        if (_game.gameStarted)
+        {
+            _game.exitGame();
+            Frame();
+        }
+        _runtime.Scene.Messages.Send("Game", nameof(GameController.playMode_PlayGame));
+        RunFrames(WarmUpFrames);
+        var field = FirstShownField() ?? throw new InvalidOperationException("the player names screen shows no text field");
+        _runtime.Ui.Focus(field);
+        _runtime.Ui.TextInput("Anna");
+        _runtime.Ui.KeyPressed(UiKey.Left);
+        RunFrames(WarmUpFrames);
+        var cost = MeasureFrames(_count);
+        if (!ReferenceEquals(_runtime.Ui.Focused, field)) throw new InvalidOperationException("the field lost the focus");
+        _runtime.Ui.Focus(null);
+        _game.setPlayerNames_Back();
+        Frame();
+        return cost;
+    }
+
+    private InputField? FirstShownField()
+    {
+        foreach (var component in _runtime.Scene.Components)
+        {
+            if (component is InputField { Label: { } label } field && UiLayout.IsVisible(label, _screen)) return field;
+        }
+        return null;
     }
 
     // Throws until enough frames of rolling dice are measured. Frames in which the game reacts to the throw (the

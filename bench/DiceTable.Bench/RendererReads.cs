@@ -84,7 +84,7 @@ internal sealed class RendererReads(Scene scene, Screen screen)
         }
         if (ui.Focused is { Label: { } focused } field)
         {
-            sum += RichText.Plain(focused.Text).Length + field.CaretIndex + focused.DrawColor.A;
+            sum += focused.Text.Length + field.CaretIndex + focused.DrawColor.A;
         }
         Sum += sum;
     }
