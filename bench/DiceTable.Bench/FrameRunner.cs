@@ -19,7 +19,8 @@ internal sealed record FrameCost(int Frames, double BytesPerFrame, double FrameM
 /// </summary>
 internal sealed class FrameRunner
 {
-    private const int WarmUpFrames = 120;
+    // Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.
+    private const int WarmUpFrames = 900;
 
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
