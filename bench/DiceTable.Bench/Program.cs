@@ -1,11 +1,18 @@
 using System.Text.Json;
 using DiceTable.Bench;
 
-// Plays throws through the game headless and prints one JSON object of timings, rest times and faces.
-BenchOptions options;
+// Plays throws, or runs steady frames, through the game headless and prints one JSON object of the figures.
+const string usage = BenchOptions.Usage + "\n" + FrameOptions.Usage;
 try
 {
-    options = BenchOptions.Parse(args);
+    switch (args.FirstOrDefault())
+    {
+        case "throws": return Throws(BenchOptions.Parse(args));
+        case "frames": return Frames(FrameOptions.Parse(args));
+        default:
+            Console.Error.WriteLine(usage);
+            return 2;
+    }
 }
 catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
 {
@@ -13,27 +20,55 @@ catch (Exception e) when (e is ArgumentException or FormatException or OverflowE
     return 2;
 }
 
-var runner = new ThrowRunner(options);
-runner.Run();
-var timer = runner.Timer;
-var result = new Dictionary<string, object>
+static int Throws(BenchOptions options)
 {
-    ["throws"] = runner.Throws,
-    ["dice"] = options.Dice,
-    ["seed"] = options.Seed,
-    ["aspect"] = Math.Round(options.Aspect, 3),
-    ["wall_seconds"] = Math.Round(runner.WallSeconds, 2),
-    ["throws_per_second"] = Math.Round(runner.Throws / runner.WallSeconds, 1),
-    ["physics_step_us"] = Math.Round(timer.PhysicsStepMicroseconds, 1),
-    ["game_step_us"] = Math.Round(timer.GameStepMicroseconds, 1),
-    ["settle_median_s"] = Math.Round(Stats.Quantile(runner.SettleSeconds, 0.5), 3),
-    ["settle_p95_s"] = Math.Round(Stats.Quantile(runner.SettleSeconds, 0.95), 3),
-    ["full_reading_share"] = Math.Round((double)runner.FullFirstReadings / Math.Max(1, runner.Throws), 4),
-    ["rethrow_share"] = Math.Round((double)runner.ReThrown / Math.Max(1, runner.Throws), 4),
-    ["off_table_count"] = runner.OffTableCount,
-    ["stuck_throws"] = runner.StuckThrows,
-    ["face_counts"] = runner.FaceCounts,
-    ["chi_square"] = Math.Round(Stats.ChiSquareUniform(runner.FaceCounts), 2),
-};
-Console.WriteLine(JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true }));
-return 0;
+    var runner = new ThrowRunner(options);
+    runner.Run();
+    var timer = runner.Timer;
+    Print(new Dictionary<string, object>
+    {
+        ["throws"] = runner.Throws,
+        ["dice"] = options.Dice,
+        ["seed"] = options.Seed,
+        ["aspect"] = Math.Round(options.Aspect, 3),
+        ["wall_seconds"] = Math.Round(runner.WallSeconds, 2),
+        ["throws_per_second"] = Math.Round(runner.Throws / runner.WallSeconds, 1),
+        ["physics_step_us"] = Math.Round(timer.PhysicsStepMicroseconds, 1),
+        ["game_step_us"] = Math.Round(timer.GameStepMicroseconds, 1),
+        ["settle_median_s"] = Math.Round(Stats.Quantile(runner.SettleSeconds, 0.5), 3),
+        ["settle_p95_s"] = Math.Round(Stats.Quantile(runner.SettleSeconds, 0.95), 3),
+        ["full_reading_share"] = Math.Round((double)runner.FullFirstReadings / Math.Max(1, runner.Throws), 4),
+        ["rethrow_share"] = Math.Round((double)runner.ReThrown / Math.Max(1, runner.Throws), 4),
+        ["off_table_count"] = runner.OffTableCount,
+        ["stuck_throws"] = runner.StuckThrows,
+        ["face_counts"] = runner.FaceCounts,
+        ["chi_square"] = Math.Round(Stats.ChiSquareUniform(runner.FaceCounts), 2),
+    });
+    return 0;
+}
+
+static int Frames(FrameOptions options)
+{
+    var runner = new FrameRunner(options.Count);
+    var scenes = new Dictionary<string, object>();
+    foreach (var scene in options.Scenes)
+    {
+        var cost = runner.Measure(scene);
+        scenes[scene.ToString().ToLowerInvariant()] = new Dictionary<string, object>
+        {
+            ["frames"] = cost.Frames,
+            ["bytes_per_frame"] = Math.Round(cost.BytesPerFrame, 1),
+            ["frame_us"] = Math.Round(cost.FrameMicroseconds, 1),
+        };
+    }
+    Print(new Dictionary<string, object>
+    {
+        ["count"] = options.Count,
+        ["scenes"] = scenes,
+        ["checksum"] = Math.Round(runner.Checksum, 1),
+    });
+    return 0;
+}
+
+static void Print(Dictionary<string, object> result) =>
+    Console.WriteLine(JsonSerializer.Serialize(result, new JsonSerializerOptions { WriteIndented = true }));

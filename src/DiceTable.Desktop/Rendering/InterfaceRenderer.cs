@@ -20,11 +20,13 @@ public sealed class InterfaceRenderer : IDisposable
     private readonly SpriteLibrary _sprites;
     private readonly ImageTextures _images = new();
     private readonly TextRenderer _text;
+    private readonly CaretMeasure _caret;
 
     public InterfaceRenderer(Log log, TextRenderer text)
     {
         _sprites = new SpriteLibrary(log);
         _text = text;
+        _caret = new CaretMeasure(text);
     }
 
     public void Draw(Scene scene, Screen screen, float realTime)
@@ -122,10 +124,7 @@ public sealed class InterfaceRenderer : IDisposable
         float size = label.FontSize * pixelsPerUnit;
         if (size < 1f) return;
         var font = DesktopText.FontFile(fonts, label.Font);
-        var plain = RichText.Plain(label.Text);
-        int caret = Math.Clamp(field.CaretIndex, 0, plain.Length);
-        float full = plain.Length == 0 ? 0f : _text.Measure(new TextRequest(plain, font, size, label.Bold)).X;
-        float before = caret == 0 ? 0f : _text.Measure(new TextRequest(plain[..caret], font, size, label.Bold)).X;
+        var (full, before) = _caret.Measure(label.Text, font, size, label.Bold, field.CaretIndex);
         var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
         float box = MathF.Abs(label.Size.X * t.LossyScale.X) * RaylibConvert.InterfaceScale(screen);
         float start = label.Alignment switch

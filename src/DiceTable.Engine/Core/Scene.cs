@@ -90,9 +90,9 @@ public sealed class Scene
     {
         if (string.IsNullOrEmpty(path)) return null;
         var names = path.Split('/');
-        foreach (var root in _roots)
+        for (int i = 0; i < _roots.Count; i++)
         {
-            var found = FindFrom(root, names);
+            var found = FindFrom(_roots[i], names);
             if (found is not null) return found;
         }
         return null;
@@ -138,7 +138,7 @@ public sealed class Scene
             if (!c.Started && c.Awoken && c.IsActiveAndEnabled)
             {
                 c.Started = true;
-                Guard(c, "Start", c.Start);
+                Run(c, Hook.Start);
             }
         }
     }
@@ -148,7 +148,7 @@ public sealed class Scene
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, "FixedUpdate", c.FixedUpdate);
+            if (c.Started && c.IsActiveAndEnabled) Run(c, Hook.FixedUpdate);
         }
     }
 
@@ -157,7 +157,7 @@ public sealed class Scene
         for (int i = 0; i < _components.Count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, "Update", c.Update);
+            if (c.Started && c.IsActiveAndEnabled) Run(c, Hook.Update);
         }
         RunDueDestroys();
         _components.RemoveAll(c => c.GameObject.IsDestroyed);
@@ -173,7 +173,7 @@ public sealed class Scene
     {
         if (c.Awoken || !c.GameObject.ActiveInHierarchy) return;
         c.Awoken = true;
-        Guard(c, "Awake", c.Awake);
+        Run(c, Hook.Awake);
     }
 
     private void Register(GameObject obj)
@@ -194,17 +194,32 @@ public sealed class Scene
         }
     }
 
-    // A failing component is logged and the frame goes on: the player never sees an exception.
-    private void Guard(Component c, string hook, Action action)
+    // A failing component is logged and the frame goes on: the player never sees an exception. Hooks are
+    // called directly rather than through delegates, so a frame allocates nothing for them.
+    private void Run(Component c, Hook hook)
     {
         try
         {
-            action();
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                default: c.Update(); break;
+            }
         }
         catch (Exception e)
         {
             Log.Error(c.GetType().Name + "." + hook + " on " + c.GameObject.Path + " failed: " + e);
         }
+    }
+
+    private enum Hook
+    {
+        Awake,
+        Start,
+        FixedUpdate,
+        Update,
     }
 
     private static GameObject CopyTree(GameObject template)
@@ -227,9 +242,10 @@ public sealed class Scene
             var found = Descend(node, names, 1);
             if (found is not null) return found;
         }
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindFrom(child, names);
+            var found = FindFrom(children[i], names);
             if (found is not null) return found;
         }
         return null;
@@ -238,8 +254,10 @@ public sealed class Scene
     private static GameObject? Descend(GameObject node, string[] names, int index)
     {
         if (index == names.Length) return node;
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.Name != names[index] || !child.ActiveInHierarchy) continue;
             var found = Descend(child, names, index + 1);
             if (found is not null) return found;

@@ -92,6 +92,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
-        foreach (var child in GameObject.Children) child.Transform.MarkDirty();
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.MarkDirty();
     }
 }

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections;
+using System.Reflection;
 using DiceTable.Engine.Core;
 
 namespace DiceTable.Engine.Messaging;
@@ -26,15 +28,46 @@ public sealed class Messenger(Scene scene)
     /// Sends to every component of <paramref name="target"/> that has the method. Returns whether any ran;
     /// with <paramref name="requireReceiver"/> a message nobody takes is logged as an error.
     /// </summary>
-    public bool Send(GameObject target, string method, object? argument = null, bool requireReceiver = true)
+    public bool Send(GameObject target, string method, object? argument = null, bool requireReceiver = true) =>
+        Deliver(target, method, new Boxed(argument), requireReceiver);
+
+    /// <summary>
+    /// Like <see cref="Send(GameObject, string, object?, bool)"/> with a value that a method taking exactly
+    /// <typeparamref name="T"/> receives without boxing: what a tween sends on every frame.
+    /// </summary>
+    public bool Send<T>(GameObject target, string method, T argument, bool requireReceiver = true) where T : struct =>
+        Deliver(target, method, new Value<T>(argument), requireReceiver);
+
+    /// <summary>Sends to every component of every active object.</summary>
+    public void Broadcast(string method, object? argument = null)
+    {
+        var components = Snapshot(scene.Components, out int count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (components[i].GameObject.ActiveInHierarchy) Invoke(components[i], method, new Boxed(argument));
+            }
+        }
+        finally
+        {
+            Release(components, count);
+        }
+    }
+
+    private bool Deliver<TArgument>(GameObject target, string method, TArgument argument, bool requireReceiver) where TArgument : struct, IArgument
     {
         bool received = false;
         if (target.ActiveInHierarchy)
         {
-            // A receiver may add or remove components; walk a copy.
-            foreach (var component in target.Components.ToArray())
+            var components = Snapshot(target.Components, out int count);
+            try
             {
-                received |= Invoke(component, method, argument);
+                for (int i = 0; i < count; i++) received |= Invoke(components[i], method, argument);
+            }
+            finally
+            {
+                Release(components, count);
             }
         }
         if (!received && requireReceiver)
@@ -44,29 +77,62 @@ public sealed class Messenger(Scene scene)
         return received;
     }
 
-    /// <summary>Sends to every component of every active object.</summary>
-    public void Broadcast(string method, object? argument = null)
+    // A receiver may add or remove components, or send messages itself: walk a copy, from a pool rather than new.
+    private static Component[] Snapshot(IReadOnlyList<Component> source, out int count)
     {
-        foreach (var component in scene.Components.ToArray())
-        {
-            if (component.GameObject.ActiveInHierarchy) Invoke(component, method, argument);
-        }
+        count = source.Count;
+        var copy = ArrayPool<Component>.Shared.Rent(Math.Max(1, count));
+        for (int i = 0; i < count; i++) copy[i] = source[i];
+        return copy;
     }
 
-    private bool Invoke(Component component, string method, object? argument)
+    private static void Release(Component[] copy, int count)
     {
-        if (MethodCache.Find(component.GetType(), method, argument) is not { } receiver) return false;
+        Array.Clear(copy, 0, count);
+        ArrayPool<Component>.Shared.Return(copy);
+    }
+
+    private bool Invoke<TArgument>(Component component, string method, TArgument argument) where TArgument : struct, IArgument
+    {
+        if (MethodCache.Find(component.GetType(), method, argument.Type) is not { } receiver) return false;
         object? result;
         try
         {
-            result = receiver.Invoke(component, argument);
+            result = argument.InvokeOn(receiver, component);
         }
-        catch (Exception e)
+        catch (TargetInvocationException e)
         {
             scene.Log.Error(component.GetType().Name + "." + method + " failed: " + (e.InnerException ?? e));
             return true;
         }
+        catch (Exception e)
+        {
+            scene.Log.Error(component.GetType().Name + "." + method + " failed: " + e);
+            return true;
+        }
         if (result is IEnumerator routine) scene.Sequences.Start(component.GameObject, routine);
         return true;
+    }
+
+    // The argument of a message, as an object or as a value kept unboxed.
+    private interface IArgument
+    {
+        Type? Type { get; }
+
+        object? InvokeOn(MethodCache.Receiver receiver, Component target);
+    }
+
+    private readonly struct Boxed(object? value) : IArgument
+    {
+        public Type? Type => value?.GetType();
+
+        public object? InvokeOn(MethodCache.Receiver receiver, Component target) => receiver.Invoke(target, value);
+    }
+
+    private readonly struct Value<T>(T value) : IArgument where T : struct
+    {
+        public Type? Type => typeof(T);
+
+        public object? InvokeOn(MethodCache.Receiver receiver, Component target) => receiver.Invoke(target, value);
     }
 }

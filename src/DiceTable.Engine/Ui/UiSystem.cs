@@ -50,7 +50,8 @@ public sealed class UiSystem : ISystem
     public IReadOnlyList<Widget> VisibleWidgets()
     {
         _sorting.Clear();
-        foreach (var root in Scene.Roots) Collect(root);
+        var roots = Scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i]);
         _sorting.Sort(static (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order));
         _visible.Clear();
         foreach (var entry in _sorting) _visible.Add(entry.Widget);
@@ -205,20 +206,24 @@ public sealed class UiSystem : ISystem
     private void Collect(GameObject node)
     {
         if (!node.ActiveSelf || node.IsDestroyed) return;
-        foreach (var component in node.Components)
+        // Indexed loops: a foreach over the read-only lists would box an enumerator per object and frame.
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (component is Widget widget && UiLayout.IsVisible(widget, Screen)) _sorting.Add((widget.Depth, _sorting.Count, widget));
+            if (components[i] is Widget widget && UiLayout.IsVisible(widget, Screen)) _sorting.Add((widget.Depth, _sorting.Count, widget));
         }
-        foreach (var child in node.Children) Collect(child);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i]);
     }
 
     private static Control? ControlOf(GameObject? node)
     {
         for (; node is not null; node = node.Parent)
         {
-            foreach (var component in node.Components)
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (component is Control control && control.IsActiveAndEnabled) return control;
+                if (components[i] is Control control && control.IsActiveAndEnabled) return control;
             }
         }
         return null;

@@ -1,0 +1,52 @@
+using System.Globalization;
+
+namespace DiceTable.Bench;
+
+/// <summary>The command line: <c>frames --count N [--scene menu|dice|throw|rest|field]</c>; without a scene, every scene.</summary>
+internal sealed record FrameOptions(int Count, FrameScene[] Scenes)
+{
+    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest|field]";
+
+    public static FrameOptions Parse(string[] args)
+    {
+        if (args.Length == 0 || args[0] != "frames") throw new ArgumentException(Usage);
+        int count = 600;
+        FrameScene[] scenes = Enum.GetValues<FrameScene>();
+        for (int i = 1; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length) throw new ArgumentException("missing value after " + args[i] + "\n" + Usage);
+            string value = args[i + 1];
+            switch (args[i])
+            {
+                case "--count": count = int.Parse(value, CultureInfo.InvariantCulture); break;
+                case "--scene":
+                    if (!Enum.TryParse<FrameScene>(value, ignoreCase: true, out var scene) || !Enum.IsDefined(scene))
+                        throw new ArgumentException("unknown scene " + value + "\n" + Usage);
+                    scenes = [scene];
+                    break;
+                default: throw new ArgumentException("unknown option " + args[i] + "\n" + Usage);
+            }
+        }
+        if (count < 1) throw new ArgumentException("--count must be at least 1");
+        return new FrameOptions(count, scenes);
+    }
+}
+
+/// <summary>A steady state of the game whose frames are measured.</summary>
+internal enum FrameScene
+{
+    /// <summary>The main menu, idle.</summary>
+    Menu,
+
+    /// <summary>Dice mode at the table, waiting for a swipe.</summary>
+    Dice,
+
+    /// <summary>Dice rolling after a swipe, until they come to rest.</summary>
+    Throw,
+
+    /// <summary>Dice lying on the table after a throw, its result shown.</summary>
+    Rest,
+
+    /// <summary>The player names screen with text typed into its first field, which keeps the focus.</summary>
+    Field,
+}
