@@ -17,6 +17,9 @@ namespace DiceTable.Engine.Ui;
 /// </summary>
 public sealed class UiSystem : ISystem
 {
+    /// <summary>Broadcast when Escape is pressed while no text field has the focus.</summary>
+    public const string BackKeyMessage = "OnBackKey";
+
     private readonly List<Widget> _visible = [];
     private readonly List<(int Depth, int Order, Widget Widget)> _sorting = [];
     private Vector2? _pointer;
@@ -138,7 +141,13 @@ public sealed class UiSystem : ISystem
     /// <summary>A key went down; true when the focused field used it.</summary>
     public bool KeyPressed(UiKey key)
     {
-        if (Focused is not { } field) return false;
+        if (Focused is not { } field)
+        {
+            // Escape with no field to leave is the desktop's back key: the game decides what going back means.
+            if (key != UiKey.Escape) return false;
+            Scene.Messages.Broadcast(BackKeyMessage);
+            return true;
+        }
         switch (key)
         {
             case UiKey.Enter:

@@ -1,0 +1,44 @@
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Screens;
+
+public class BackKeyTests
+{
+    [Fact]
+    public void Escape_asks_to_leave_the_game_and_a_second_escape_answers_no()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+
+        table.Host.Key(UiKey.Escape);
+        table.Frames(2);
+        Assert.Equal("ExitGame", table.Game.yesNoAction);
+        Assert.True(table.Shown("Panel-YesNo"));
+
+        table.Host.Key(UiKey.Escape);
+        table.RunFor(0.5f);
+        Assert.Equal("", table.Game.yesNoAction);
+        Assert.False(table.Shown("Panel-YesNo"));
+        Assert.False(table.Game.lockDice);
+        Assert.True(table.Game.gameStarted);
+    }
+
+    [Fact]
+    public void Escape_closes_open_dice_settings_and_does_nothing_on_the_main_menu()
+    {
+        using var table = new TableFixture();
+        table.Host.Key(UiKey.Escape);
+        table.Frames(2);
+        Assert.Equal("", table.Game.yesNoAction);
+        Assert.True(table.Shown("Panel-MainMenu"));
+
+        table.StartDiceMode();
+        table.Send("chooseDiceColors");
+        table.Frames(2);
+        table.Host.Key(UiKey.Escape);
+        table.Frames(2);
+        Assert.False(table.Game.settingsActive);
+        Assert.Equal("", table.Game.yesNoAction);
+    }
+}
