@@ -161,16 +161,7 @@ internal sealed class ThrowRunner
         float speed = 1000f + (float)_swipes.NextDouble() * 4000f;
         if (!keepWatching) _stepsSinceSwipe = 0;
         _game.setDiceStartPos(down.X, down.Y);
-        _runtime.Scene.Messages.Send("Game", "OnSwipe", new SwipeGesture
-        {
-            Move = move,
-            Velocity = speed,
-            Direction = GestureRecognizer.DirectionOf(move),
-            Start = down,
-            End = down + move,
-            Duration = 0.1f,
-            Recognizer = _runtime.Ui.Gestures,
-        });
+        _runtime.Scene.Messages.Send("Game", "OnSwipe", SwipeGesture.Of(down, move, speed, 0.1f, _runtime.Ui.Gestures));
     }
 
     // After every fixed step: rest of the dice of the first swipe, the first reading, dice off the table.

@@ -81,16 +81,7 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         float distance = move.Length();
         if (distance < SwipeMinDistance * density) return;
         float duration = Math.Max(now - _lastStillTime, MinSwipeDuration);
-        scene.Messages.Broadcast(SwipeMessage, new SwipeGesture
-        {
-            Move = move,
-            Velocity = distance / duration / density,
-            Direction = DirectionOf(move),
-            Start = _start,
-            End = end,
-            Duration = duration,
-            Recognizer = this,
-        });
+        scene.Messages.Broadcast(SwipeMessage, SwipeGesture.Of(_start, move, distance / duration / density, duration, this));
     }
 
     /// <summary>

@@ -22,4 +22,16 @@ public sealed class SwipeGesture
     public required float Duration { get; init; }
 
     public required GestureRecognizer Recognizer { get; init; }
+
+    /// <summary>A swipe from <paramref name="start"/> by <paramref name="move"/>; its end and direction follow from them.</summary>
+    public static SwipeGesture Of(Vector2 start, Vector2 move, float velocity, float duration, GestureRecognizer recognizer) => new()
+    {
+        Move = move,
+        Velocity = velocity,
+        Direction = GestureRecognizer.DirectionOf(move),
+        Start = start,
+        End = start + move,
+        Duration = duration,
+        Recognizer = recognizer,
+    };
 }

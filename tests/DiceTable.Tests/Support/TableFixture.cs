@@ -98,16 +98,7 @@ public sealed class TableFixture : IDisposable
     public void Swipe(Vector2 downAt, Vector2 move, float speed)
     {
         Game.setDiceStartPos(downAt.X, downAt.Y);
-        Scene.Messages.Send(Game.GameObject, "OnSwipe", new SwipeGesture
-        {
-            Move = move,
-            Velocity = speed,
-            Direction = GestureRecognizer.DirectionOf(move),
-            Start = downAt,
-            End = downAt + move,
-            Duration = 0.1f,
-            Recognizer = Runtime.Ui.Gestures,
-        });
+        Scene.Messages.Send(Game.GameObject, "OnSwipe", SwipeGesture.Of(downAt, move, speed, 0.1f, Runtime.Ui.Gestures));
     }
 
     /// <summary>A firm throw up the table from the lower middle of the screen.</summary>
