@@ -10,7 +10,6 @@ namespace DiceTable.Content;
 // panels start parked (the history panel at −20000), so that only the game decides what is shown.
 public static partial class SceneContent
 {
-    public const string SetupTextsFile = "setup.csv";
     internal const int MaxColourDice = 10;
     private const int SetupDepth = ScreenDepth + 2;
     private const float ColourDiceHeight = 5f;
@@ -19,7 +18,6 @@ public static partial class SceneContent
 
     static partial void BuildSetupScreens(Scene scene)
     {
-        LoadSetupTexts(scene);
         var ui = scene.Find("UI Root (2D)");
         var game = scene.Find("Game");
         if (ui is null || game is null)
@@ -35,14 +33,6 @@ public static partial class SceneContent
         BuildHistory(scene, ui, game);
         BuildColourDice(scene, game);
         BuildWinEffect(scene, game);
-    }
-
-    private static void LoadSetupTexts(Scene scene)
-    {
-        if (scene.Services.Get<Engine.Localization.Localization>() is { } texts)
-        {
-            texts.LoadCsvFile(Path.Combine(AppContext.BaseDirectory, "Assets", "Localization", SetupTextsFile));
-        }
     }
 
     private static void BuildBackdrop(Scene scene, GameObject ui)

@@ -2,10 +2,11 @@ using DiceTable.Engine.Core;
 
 namespace DiceTable.Content;
 
-// The table of interface texts, loaded before any label wakes.
+// The tables of interface texts, loaded before any label wakes. Every table in the folder is read, in name
+// order, so a screen brings its texts in a file of its own; a key repeated in a later table wins.
 public static partial class SceneContent
 {
-    public const string TextsFile = "Localization.csv";
+    public const string TextsFolder = "Localization";
 
     private static void LoadTexts(Scene scene)
     {
@@ -15,6 +16,18 @@ public static partial class SceneContent
             texts = new Engine.Localization.Localization(scene.Log);
             scene.Services.Set(texts);
         }
-        texts.LoadCsvFile(Path.Combine(AppContext.BaseDirectory, "Assets", "Localization", TextsFile));
+        var folder = Path.Combine(AppContext.BaseDirectory, "Assets", TextsFolder);
+        string[] files;
+        try
+        {
+            files = Directory.GetFiles(folder, "*.csv");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            scene.Log.Error("Localization: cannot list " + folder + ": " + e.Message);
+            return;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files) texts.LoadCsvFile(file);
     }
 }
