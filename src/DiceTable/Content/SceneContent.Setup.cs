@@ -61,7 +61,7 @@ public static partial class SceneContent
             var input = field.AddComponent<InputField>();
             input.Label = label;
             input.Placeholder = Game.Game.NamePlaceholder;
-            input.MaxLength = 14;
+            input.MaxLength = Game.Game.PlayerNameMaxLength;
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
         // The group's height is set for the number of players; this parent puts it one row under the last field.
@@ -87,15 +87,11 @@ public static partial class SceneContent
         AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -268f, 240f, 72f, d + 2);
     }
 
-    // Seven characters keep amounts below ten million, so coins moved by years of winning throws stay far from the
-    // edge of a 32-bit number.
-    private const int AmountMaxLength = 7;
-
     // A caption above the field, and a line under it where a wrong entry is pointed out.
     private static void AddAmountRow(Scene scene, GameObject screen, string name, string captionKey, float y, int d)
     {
         AddLabel(scene, screen, "Label-" + name + "Caption", 0f, y + 58f, 600f, 40f, BodySize - 4f, d + 2, key: captionKey);
-        var field = AddTextField(scene, screen, "Input-" + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, AmountMaxLength);
+        var field = AddTextField(scene, screen, "Input-" + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.Game.AmountMaxLength);
         AddLabel(scene, field.GameObject, "Label-Error", 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
     }
 

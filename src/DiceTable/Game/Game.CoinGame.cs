@@ -62,10 +62,10 @@ public sealed partial class Game
             for (int p = 1; p <= players; p++)
             {
                 if (p == curPlayer) continue;
-                coins[p] -= stake;
+                coins[p] = MovedCoins(coins[p], -(long)stake);
                 setPlayerGUI(p);
             }
-            coins[curPlayer] += stake * (players - 1);
+            coins[curPlayer] = MovedCoins(coins[curPlayer], (long)stake * (players - 1));
             setPlayerGUI(curPlayer);
             showHideItem("Panel-NextPlayer", true);
         }

@@ -106,11 +106,14 @@ public sealed partial class Game : Component
         _camera = Find("Main Camera")?.GetComponent<Camera>() ?? _camera;
         myScreenWidth = _camera.OrthographicSize * 2f * _camera.Aspect;
         // A desktop window has no orientation to unlock.
+        LimitSceneValues();
         mainMenu();
         players = PrefKeys.Players.Read(Prefs);
         if (PrefKeys.AutoReToss.TryRead(Prefs, out int stored) && stored == 0) autoReToss = false;
         coinsStartAmount = PrefKeys.CoinsStartAmount.Read(Prefs, coinsStartAmount);
         coinsWinAmount = PrefKeys.CoinsWinAmount.Read(Prefs, coinsWinAmount);
+        antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Read(Prefs, antDicesOnlyDices);
+        LimitStoredValues();
         setLabelText("Input-StartAmount/Label", coinsStartAmount.ToString());
         setLabelText("Input-WinAmount/Label", coinsWinAmount.ToString());
         diceColor = 1;
@@ -119,7 +122,6 @@ public sealed partial class Game : Component
             diceColor = color;
             setDiceMaterial();
         }
-        antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Read(Prefs, antDicesOnlyDices);
         gameDices = Find("Dices");
         arrow = Find("Arrow");
         arrow?.SetActive(false);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using DiceTable.Boot;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Gestures;
@@ -25,7 +26,8 @@ public sealed class TableFixture : IDisposable
         default, new(270, 0, 0), new(0, 0, 180), new(0, 0, 270), new(0, 0, 90), new(0, 0, 0), new(90, 0, 0),
     ];
 
-    public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720)
+    public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
+        JsonObject? settings = null)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
@@ -33,6 +35,7 @@ public sealed class TableFixture : IDisposable
             DataDirectory = dataDirectory,
             Log = Log,
             Screen = new Screen { Width = width, Height = height },
+            Settings = settings,
         });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();
