@@ -10,6 +10,8 @@ public sealed partial class Game
 {
     private const int ReadingTries = 3;
     private const float LineUpSpacing = 0.25f;
+    // Dice mode has one result box, player 1's: the turn order runs on unseen behind it and must not move it.
+    private const string DiceResultLabelPath = "Player1/Player-Offset/Label-DiceResult";
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
 
@@ -104,7 +106,7 @@ public sealed partial class Game
             diceScore += diceValue[id];
             if (diceOnHold[id]) diceScoreHold += diceValue[id];
         }
-        setLabelText("Player" + curPlayer + "/Player-Offset/Label-DiceResult", text.ToString());
+        setLabelText(DiceResultLabelPath, text.ToString());
         setLabelText("DiceInfo-Offset/Label-ScoreAmount", diceScore + " (" + diceScoreHold + ")");
     }
 }

@@ -18,6 +18,9 @@ public sealed partial class Game
     private const string UiRootPath = "UI Root (2D)";
     private const string ExitQuestion = "ExitGame";
 
+    // Counts the questions opened, so that a No's late unlock knows whether its question is still the last one.
+    private int _questionsAsked;
+
     public void setMenu(string toMenu)
     {
         if (activeMenu is not null)
@@ -133,6 +136,7 @@ public sealed partial class Game
         showHideItem("Panel-YesNo", true);
         lockDice = true;
         yesNoAction = ExitQuestion;
+        _questionsAsked++;
     }
 
     public void btn_Yes()
@@ -151,7 +155,10 @@ public sealed partial class Game
         showHideItem("Panel-YesNo", false);
         if (yesNoAction == ExitQuestion)
         {
+            int question = _questionsAsked;
             yield return Wait.ForSeconds(0.2f);
+            // A question opened meanwhile is not this answer's to close.
+            if (question != _questionsAsked) yield break;
             lockDice = false;
         }
         yesNoAction = "";

@@ -1,0 +1,38 @@
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Screens;
+
+// Escape opens the exit question and answers No; pressed fast, the late unlock of one No must not close a later question.
+public sealed class ExitQuestionRaceTests
+{
+    [Theory]
+    [InlineData(4, 0.08f)]
+    [InlineData(4, 0.1f)]
+    [InlineData(5, 0.06f)]
+    [InlineData(6, 0.1f)]
+    [InlineData(3, 0.25f)]
+    public void After_fast_escapes_the_question_on_screen_still_holds_the_table_and_Yes_still_leaves(int presses, float gap)
+    {
+        using var run = new TableFixture();
+        run.StartDiceMode();
+        for (int i = 0; i < presses; i++)
+        {
+            run.Host.Key(UiKey.Escape);
+            run.RunFor(gap);
+        }
+        run.RunFor(0.5f);
+
+        bool shown = run.Shown("Panel-YesNo");
+        Assert.Equal(shown ? "ExitGame" : "", run.Game.yesNoAction);
+        Assert.Equal(shown, run.Game.lockDice);
+        run.ThrowUp();
+        Assert.Equal(!shown, run.Game.diceOnTable);
+        if (!shown) return;
+
+        run.Send("btn_Yes");
+        Assert.False(run.Game.gameStarted);
+        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.False(run.Shown("Panel-YesNo"));
+    }
+}
