@@ -25,10 +25,7 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (GameObject?.ActiveInHierarchy == true)
-            {
-                if (value) OnEnable(); else OnDisable();
-            }
+            if (GameObject?.ActiveInHierarchy == true) RunActivation(value);
         }
     }
 
@@ -61,8 +58,16 @@ public abstract class Component
 
     internal void OnActivationChanged(bool active)
     {
-        if (!_enabled) return;
-        if (active) OnEnable(); else OnDisable();
+        if (_enabled) RunActivation(active);
+    }
+
+    // Guarded by the scene like every other hook; an object outside a scene has no log to report to.
+    private void RunActivation(bool active)
+    {
+        var hook = active ? Scene.Hook.OnEnable : Scene.Hook.OnDisable;
+        if (GameObject.Scene is { } scene) scene.Run(this, hook);
+        else if (active) OnEnable();
+        else OnDisable();
     }
 
     /// <summary>A copy of this component, not yet attached; fields are copied as they stand.</summary>

@@ -76,7 +76,8 @@ public sealed class Scene
         }
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Children.ToArray()) Destroy(child);
-        foreach (var c in obj.Components) c.OnDestroy();
+        // A failing OnDestroy is logged and the removal goes on, so no object is left half destroyed.
+        foreach (var c in obj.Components) Run(c, Hook.OnDestroy);
         obj.IsDestroyed = true;
         if (obj.Parent is { } p) p.RemoveChildInternal(obj); else _roots.Remove(obj);
         Sequences.StopAll(obj);
@@ -196,7 +197,7 @@ public sealed class Scene
 
     // A failing component is logged and the frame goes on: the player never sees an exception. Hooks are
     // called directly rather than through delegates, so a frame allocates nothing for them.
-    private void Run(Component c, Hook hook)
+    internal void Run(Component c, Hook hook)
     {
         try
         {
@@ -205,6 +206,9 @@ public sealed class Scene
                 case Hook.Awake: c.Awake(); break;
                 case Hook.Start: c.Start(); break;
                 case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
                 default: c.Update(); break;
             }
         }
@@ -214,12 +218,15 @@ public sealed class Scene
         }
     }
 
-    private enum Hook
+    internal enum Hook
     {
         Awake,
         Start,
         FixedUpdate,
         Update,
+        OnEnable,
+        OnDisable,
+        OnDestroy,
     }
 
     private static GameObject CopyTree(GameObject template)

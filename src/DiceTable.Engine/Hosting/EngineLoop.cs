@@ -5,8 +5,8 @@ namespace DiceTable.Engine.Hosting;
 
 /// <summary>
 /// The life of one frame: clock, start-ups, as many fixed steps as are due (each: fixed hooks, then the
-/// systems' fixed step such as physics), frame hooks, timed sequences, then the systems' frame work
-/// (tweens, interface). Hosts call <see cref="Frame"/>; tests and fast runs feed it virtual time.
+/// systems' fixed step such as physics), frame hooks, timed sequences, tweens, then the systems' frame work
+/// (the interface). Hosts call <see cref="Frame"/>; tests and fast runs feed it virtual time.
 /// </summary>
 public sealed class EngineLoop
 {
@@ -47,6 +47,7 @@ public sealed class EngineLoop
         if (steps == MaxFixedStepsPerFrame) _accumulator = Math.Min(_accumulator, GameClock.FixedStep);
         Scene.RunUpdate();
         Scene.Sequences.Tick();
+        Scene.Tweens.Tick(Clock.DeltaTime);
         foreach (var s in _systems) s.Frame(Clock.DeltaTime);
     }
 }

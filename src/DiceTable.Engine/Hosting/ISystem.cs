@@ -1,6 +1,6 @@
 namespace DiceTable.Engine.Hosting;
 
-/// <summary>An engine system driven by the loop: physics, tweens, the interface.</summary>
+/// <summary>An engine system driven by the loop: physics, the interface.</summary>
 public interface ISystem
 {
     void FixedStep(float seconds) { }

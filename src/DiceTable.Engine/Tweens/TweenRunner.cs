@@ -1,6 +1,5 @@
 using System.Numerics;
 using DiceTable.Engine.Core;
-using DiceTable.Engine.Hosting;
 
 namespace DiceTable.Engine.Tweens;
 
@@ -16,9 +15,10 @@ public enum Axes
 
 /// <summary>
 /// Moves, rotates and scales objects, or animates a number, over game time with a named easing. A new tween
-/// of the same kind on the same object replaces the running one, as a new instruction should.
+/// of the same kind on the same object replaces the running one, as a new instruction should. The engine loop
+/// ticks every scene's tweens once a frame, as it ticks the sequences.
 /// </summary>
-public sealed class TweenRunner(Scene scene) : ISystem
+public sealed class TweenRunner(Scene scene)
 {
     private readonly List<Tween> _tweens = [];
 
@@ -73,7 +73,8 @@ public sealed class TweenRunner(Scene scene) : ISystem
 
     public bool IsTweening(GameObject target) => _tweens.Exists(t => ReferenceEquals(t.Target, target));
 
-    public void Frame(float deltaSeconds)
+    /// <summary>Advances every tween by <paramref name="deltaSeconds"/> of game time.</summary>
+    public void Tick(float deltaSeconds)
     {
         for (int i = 0; i < _tweens.Count; i++)
         {

@@ -55,7 +55,6 @@ public sealed class GameRuntime : IDisposable
         var physics = new PhysicsWorld(scene);
         scene.Services.Set(physics);
         loop.AddSystem(physics);
-        loop.AddSystem(scene.Tweens);
         var ui = new UiSystem(scene, options.Screen);
         scene.Services.Set(ui);
         loop.AddSystem(ui);

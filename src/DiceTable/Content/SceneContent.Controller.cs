@@ -8,10 +8,10 @@ public static partial class SceneContent
 {
     private static void BuildController(Scene scene, GameObject gameObject, GameObject[] dice, InterfaceObjects ui)
     {
-        var arrow = scene.Create("Arrow");
+        var arrow = scene.Create(ScenePaths.Arrow);
         arrow.Transform.LocalPosition = new System.Numerics.Vector3(0, 2, 0);
-        scene.Create("Language-Selector");
-        var ads = scene.Create("AdsController");
+        scene.Create(ScenePaths.LanguageSelector);
+        var ads = scene.Create(ScenePaths.AdsController);
 
         var game = gameObject.AddComponent<Game.Game>();
         game.dice = dice;

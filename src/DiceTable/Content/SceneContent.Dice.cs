@@ -31,12 +31,12 @@ public static partial class SceneContent
 
     private static GameObject[] BuildDice(Scene scene)
     {
-        var parent = scene.Create("Dices");
+        var parent = scene.Create(ScenePaths.Dice);
         parent.AddComponent<DiceClicks>().click = new SoundClip("click");
         var dice = new GameObject[DiceCount];
         for (int i = 0; i < DiceCount; i++)
         {
-            var die = scene.Create("d6-" + i, parent);
+            var die = scene.Create(ScenePaths.DiePrefix + i, parent);
             // Off the table until the first throw.
             die.Transform.LocalPosition = new Vector3(-0.625f + 0.25f * i, 100f, 0f);
             die.Transform.LocalScale = new Vector3(DieEdge);

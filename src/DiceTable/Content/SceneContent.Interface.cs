@@ -19,7 +19,7 @@ public static partial class SceneContent
 
     private static InterfaceObjects BuildInterface(Scene scene, GameObject game)
     {
-        var root = scene.Create("UI Root (2D)");
+        var root = scene.Create(ScenePaths.UiRoot);
         var uiRoot = root.AddComponent<UiRoot>();
         uiRoot.Automatic = false;
         uiRoot.ManualHeight = InterfaceHeight;
@@ -40,7 +40,7 @@ public static partial class SceneContent
     private static void BuildMainMenu(Scene scene, GameObject root, GameObject game)
     {
         const int d = ScreenDepth;
-        var menu = Panel(scene, "Panel-MainMenu", root);
+        var menu = Panel(scene, ScenePaths.MainMenu, root);
         var card = Node(scene, "MainMenu-Offset", menu);
         AddCard(scene, Node(scene, "Header", card), 580f, 130f, d, y: 265f);
         AddLabel(scene, card, "Label-Title", 0f, 283f, 520f, 76f, MenuTitleSize, d + 2, key: "Title", bold: true);
@@ -54,7 +54,7 @@ public static partial class SceneContent
         AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
 
-        var functions = scene.Find("GameFunctions");
+        var functions = scene.Find(ScenePaths.GameFunctions);
         AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
@@ -63,7 +63,7 @@ public static partial class SceneContent
     // The coin game's table screen: one panel per player along the top edge.
     private static void BuildGameInfo(Scene scene, GameObject root)
     {
-        var screen = Panel(scene, "Panel-GameInfo", root);
+        var screen = Panel(scene, ScenePaths.GameInfo, root);
         const float width = 206f;
         const float gap = 12f;
         var row = screen.AddComponent<CentreShownPanels>();
@@ -72,31 +72,31 @@ public static partial class SceneContent
         for (int p = 1; p <= 4; p++)
         {
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
-            var panel = Panel(scene, "Player" + p, screen);
-            var offset = Anchored(Node(scene, "Player-Offset", panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f);
+            var panel = Panel(scene, ScenePaths.PlayerPanel(p), screen);
+            var offset = Anchored(Node(scene, ScenePaths.PlayerOffset, panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f);
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
-            var field = Node(scene, "SlicedSprite (InputField-White)", offset);
+            var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
-            AddLabel(scene, offset, "Label-Name", 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p, bold: true);
-            AddLabel(scene, offset, "Label-Coins", 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1, color: PrimaryButton, bold: true);
+            AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p, bold: true);
+            AddLabel(scene, offset, ScenePaths.PlayerCoins, 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1, color: PrimaryButton, bold: true);
             // Player 1's result label lives on the dice screen: a path to it must pass this panel by.
-            if (p > 1) AddLabel(scene, offset, "Label-DiceResult", 0f, -62f, width, 26f, CaptionSize, ScreenDepth + 1, color: SoftTextColor);
+            if (p > 1) AddLabel(scene, offset, ScenePaths.PlayerResult, 0f, -62f, width, 26f, CaptionSize, ScreenDepth + 1, color: SoftTextColor);
         }
     }
 
     // The dice screen: result, score and throw count at the top right, clear of the hold row at the top left.
     private static void BuildDiceInfo(Scene scene, GameObject root)
     {
-        var screen = Panel(scene, "Panel-DiceInfo", root);
-        var player = Node(scene, "Player1", screen);
-        var result = Anchored(Node(scene, "Player-Offset", player), AnchorSide.TopRight, -200f, -50f);
+        var screen = Panel(scene, ScenePaths.DiceInfo, root);
+        var player = Node(scene, ScenePaths.PlayerPanel(1), screen);
+        var result = Anchored(Node(scene, ScenePaths.PlayerOffset, player), AnchorSide.TopRight, -200f, -50f);
         AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
-        var value = AddLabel(scene, result, "Label-DiceResult", 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+        var value = AddLabel(scene, result, ScenePaths.PlayerResult, 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
         var hint = AddLabel(scene, result, "Label-ResultHint", 0f, 0f, 340f, 70f, CaptionSize, ScreenDepth + 1, key: "ResultHint",
             color: SoftTextColor);
-        hint.GameObject.AddComponent<Game.ShowWhileEmpty>().Watched = value;
+        hint.GameObject.AddComponent<ShowWhileEmpty>().Watched = value;
 
-        var score = Anchored(Node(scene, "DiceInfo-Offset", screen), AnchorSide.TopRight, -292f, -128f);
+        var score = Anchored(Node(scene, ScenePaths.ScoreOffset, screen), AnchorSide.TopRight, -292f, -128f);
         AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
         AddLabel(scene, score, "Label-ScoreCaption", 0f, 16f, 170f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ScoreCaption", color: SoftTextColor);
         AddLabel(scene, score, "Label-ScoreAmount", 0f, -10f, 170f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
@@ -104,19 +104,19 @@ public static partial class SceneContent
         var throws = Anchored(Node(scene, "ThrowInfo-Offset", screen), AnchorSide.TopRight, -108f, -128f);
         AddSprite(throws, SpritePanel, 170f, 64f, InfoColor, ScreenDepth, pickable: false);
         AddLabel(scene, throws, "Label-ThrowCaption", 0f, 16f, 150f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ThrowsCaption", color: SoftTextColor);
-        AddLabel(scene, throws, "Label-ThrowAmount", 0f, -10f, 150f, 36f, BodySize, ScreenDepth + 1, text: "0", bold: true);
+        AddLabel(scene, throws, ScenePaths.ThrowAmount, 0f, -10f, 150f, 36f, BodySize, ScreenDepth + 1, text: "0", bold: true);
     }
 
     // In-game buttons of each mode, the next-player button and the release-all button of the hold row.
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
-        var gameMenu = Panel(scene, "Panel-GameMenu", root);
+        var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
         AddButton(scene, Anchored(Node(scene, "Exit-Offset", gameMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, "gameExitButton",
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         AddButton(scene, Anchored(Node(scene, "Colors-Offset", gameMenu), AnchorSide.BottomRight, -100f, 44f), "Button-DiceColors", "DiceColors", game,
             "chooseDiceColors", 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
 
-        var diceMenu = Panel(scene, "Panel-DiceMenu", root);
+        var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
         AddButton(scene, Anchored(Node(scene, "Exit-Offset", diceMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, "gameExitButton",
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         var right = Anchored(Node(scene, "Buttons-Offset", diceMenu), AnchorSide.BottomRight, -100f, 44f);
@@ -124,19 +124,19 @@ public static partial class SceneContent
         AddButton(scene, right, "Button-History", "History", game, "showDiceResults", -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, "Button-NewSeries", "NewSeries", game, "diceTurnOverBtn", -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
 
-        var next = Panel(scene, "Panel-NextPlayer", root);
+        var next = Panel(scene, ScenePaths.NextPlayer, root);
         AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), "Button-NextPlayer", "NextPlayer", game,
             "btnNextPlayer", 0f, 0f, 320f, 78f, MenuDepth);
 
-        var holdClose = Panel(scene, "Panel-HoldClose", root);
+        var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), "Button-HoldClose", "ReleaseAll", game,
             "holdClose", 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary);
     }
 
     private static GameObject BuildHand(Scene scene, GameObject root)
     {
-        var panel = Panel(scene, "Panel-Hand", root);
-        var hand = Node(scene, "Hand", panel, 250f, -90f);
+        var panel = Panel(scene, ScenePaths.Hand, root);
+        var hand = Node(scene, ScenePaths.HandSprite, panel, 250f, -90f);
         AddSprite(hand, SpriteHand, 140f, 140f, Color32.White, MessageDepth, sliced: false, pickable: false);
         return hand;
     }
@@ -145,10 +145,10 @@ public static partial class SceneContent
     private static void BuildMessages(Scene scene, GameObject root, GameObject game)
     {
         // Slides between 0 and −100: its box sits just above the bottom edge, so −100 takes it out of view.
-        var message = Node(scene, "Panel-GameMessage", root, 0f, -100f);
+        var message = Node(scene, ScenePaths.GameMessage, root, 0f, -100f);
         var box = Anchored(Node(scene, "Background", message), AnchorSide.Bottom, 0f, 52f);
         AddSprite(box, SpritePanel, 820f, 76f, PanelColor, MessageDepth, pickable: false);
-        var info = Anchored(Node(scene, "Label-GameInfo", message), AnchorSide.Bottom, 0f, 52f);
+        var info = Anchored(Node(scene, ScenePaths.GameMessageLabelName, message), AnchorSide.Bottom, 0f, 52f);
         var label = info.AddComponent<Label>();
         // One line for the game's messages, and still inside a 4:3 window.
         label.Size = new System.Numerics.Vector2(790f, 70f);
@@ -157,13 +157,13 @@ public static partial class SceneContent
         label.Depth = MessageDepth + 1;
         label.Pickable = false;
 
-        var requester = Panel(scene, "Panel-RequesterOK", root);
+        var requester = Panel(scene, ScenePaths.Requester, root);
         AddDim(scene, requester, RequesterDepth);
-        var card = Box(scene, "RequesterOK-Offset", requester, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, card, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2);
+        var card = Box(scene, ScenePaths.RequesterOffset, requester, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, card, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2);
         AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -110f, 220f, 70f, RequesterDepth + 2);
 
-        var question = Panel(scene, "Panel-YesNo", root);
+        var question = Panel(scene, ScenePaths.YesNo, root);
         AddDim(scene, question, RequesterDepth);
         var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
         AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");

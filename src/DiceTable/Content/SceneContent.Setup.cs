@@ -3,6 +3,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Content;
 
@@ -18,8 +19,8 @@ public static partial class SceneContent
 
     static partial void BuildSetupScreens(Scene scene)
     {
-        var ui = scene.Find("UI Root (2D)");
-        var game = scene.Find("Game");
+        var ui = scene.Find(ScenePaths.UiRoot);
+        var game = scene.Find(ScenePaths.Controller);
         if (ui is null || game is null)
         {
             scene.Log.Error("Scene: the setup screens need the interface root and the Game object");
@@ -37,7 +38,7 @@ public static partial class SceneContent
 
     private static void BuildBackdrop(Scene scene, GameObject ui)
     {
-        var backdrop = Panel(scene, "Panel-BlackBG", ui);
+        var backdrop = Panel(scene, ScenePaths.Backdrop, ui);
         AddSprite(backdrop, SpritePlain, 6000f, 3000f, BackdropColor, ScreenDepth, sliced: false);
     }
 
@@ -45,18 +46,18 @@ public static partial class SceneContent
     private static void BuildPlayerNames(Scene scene, GameObject ui, GameObject game)
     {
         const int d = SetupDepth;
-        var screen = Panel(scene, "Panel-PlayerNames", ui);
+        var screen = Panel(scene, ScenePaths.PlayerNames, ui);
         AddCard(scene, screen, 640f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
         AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
         for (int i = 1; i <= 4; i++)
         {
             // Shown and hidden by moving the field itself, so its place is its offset's.
-            var field = Node(scene, "Input-Player" + i, screen);
-            var offset = Node(scene, "Offset", field, 20f, 256f - 80f * i);
-            AddSprite(Node(scene, "SlicedSprite (Glow - Outer)", offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
-            AddSprite(Node(scene, "Background", offset), SpriteField, 440f, 62f, FieldColor, d + 2);
-            var label = AddLabel(scene, offset, "Label", 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
+            var field = Node(scene, ScenePaths.PlayerInput(i), screen);
+            var offset = Node(scene, ScenePaths.Offset, field, 20f, 256f - 80f * i);
+            AddSprite(Node(scene, ScenePaths.InputGlow, offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
+            AddSprite(Node(scene, ScenePaths.Background, offset), SpriteField, 440f, 62f, FieldColor, d + 2);
+            var label = AddLabel(scene, offset, ScenePaths.Label, 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
             label.Wrap = false;
             var input = field.AddComponent<InputField>();
             input.Label = label;
@@ -66,10 +67,10 @@ public static partial class SceneContent
         }
         // The group's height is set for the number of players; this parent puts it one row under the last field.
         var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
-        var group = Node(scene, "AddDeleteOffset", rows, 0f, 140f);
-        AddButton(scene, Node(scene, "AddPlayer-Offset", group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, "addPlayer_button",
+        var group = Node(scene, ScenePaths.AddDeleteOffset, rows, 0f, 140f);
+        AddButton(scene, Node(scene, ScenePaths.AddPlayerOffset, group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, "addPlayer_button",
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, Node(scene, "DelPlayer-Offset", group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, "delPlayer_button",
+        AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, "delPlayer_button",
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, screen, "Button-Back", "Back", game, "setPlayerNames_Back", -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, screen, "Button-Start", "StartGame", game, "setPlayerNames_OK", 150f, -280f, 250f, 72f, d + 2);
@@ -78,11 +79,11 @@ public static partial class SceneContent
     private static void BuildCoinSettings(Scene scene, GameObject ui, GameObject game)
     {
         const int d = SetupDepth;
-        var screen = Panel(scene, "Panel-Settings", ui);
+        var screen = Panel(scene, ScenePaths.CoinSettings, ui);
         AddCard(scene, screen, 660f, 644f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
-        AddAmountRow(scene, screen, "StartAmount", "StartAmountCaption", 140f, d);
-        AddAmountRow(scene, screen, "WinAmount", "WinAmountCaption", -30f, d);
+        AddAmountRow(scene, screen, ScenePaths.StartAmountName, "StartAmountCaption", 140f, d);
+        AddAmountRow(scene, screen, ScenePaths.WinAmountName, "WinAmountCaption", -30f, d);
         AddLabel(scene, screen, "Label-Explain", 0f, -152f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
         AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -268f, 240f, 72f, d + 2);
     }
@@ -91,8 +92,8 @@ public static partial class SceneContent
     private static void AddAmountRow(Scene scene, GameObject screen, string name, string captionKey, float y, int d)
     {
         AddLabel(scene, screen, "Label-" + name + "Caption", 0f, y + 58f, 600f, 40f, BodySize - 4f, d + 2, key: captionKey);
-        var field = AddTextField(scene, screen, "Input-" + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.Game.AmountMaxLength);
-        AddLabel(scene, field.GameObject, "Label-Error", 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
+        var field = AddTextField(scene, screen, ScenePaths.FieldPrefix + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.Game.AmountMaxLength);
+        AddLabel(scene, field.GameObject, ScenePaths.ErrorLabel, 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
     }
 
     // The colour dice are 3D objects seen through the gap between two sheets that span the whole width: the top one
@@ -100,29 +101,29 @@ public static partial class SceneContent
     private static void BuildDiceSettings(Scene scene, GameObject ui, GameObject game)
     {
         const int d = MenuDepth + 2;
-        var colourOnly = Panel(scene, "Panel-ChooseDice", ui);
+        var colourOnly = Panel(scene, ScenePaths.ChooseDice, ui);
         AddDiceSettingsSheets(scene, colourOnly, "ChooseDiceTitle", d, bottomTop: -160f);
         AddButton(scene, colourOnly, "Button-Done", "OK", game, "setDiceColor", 0f, -285f, 220f, 64f, d + 2);
 
-        var withNumber = Panel(scene, "Panel-ChooseDiceAndNum", ui);
+        var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
         AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -132f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
         AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, "delNumDices", 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
-        AddLabel(scene, withNumber, "Label-NumDice", 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
+        AddLabel(scene, withNumber, ScenePaths.NumDiceName, 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
         AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, "addNumDices", 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, withNumber, "Button-OK", "OK", game, "chooseNumDices", 0f, -285f, 220f, 64f, d + 2);
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
-        var row = Panel(scene, "AutoReToss-Row", ui);
-        row.AddComponent<Game.ShowWithAny>().Panels = ["Panel-ChooseDice", "Panel-ChooseDiceAndNum"];
-        var box = Node(scene, "Checkbox-AutoReToss", row, -220f, -208f);
+        var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
+        row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
+        var box = Node(scene, ScenePaths.AutoReTossCheckbox, row, -220f, -208f);
         AddSprite(box, SpriteField, 48f, 48f, FieldColor, d + 2);
         var mark = AddSprite(Node(scene, "Checkmark", box), SpritePlain, 30f, 30f, new Color32(40, 140, 70), d + 3, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
         checkbox.Checked = true;
-        AddLabel(scene, box, "Label", 260f, 0f, 440f, 48f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
+        AddLabel(scene, box, ScenePaths.Label, 260f, 0f, 440f, 48f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
     }
 
     private const float SheetWidth = 6000f;
@@ -146,8 +147,8 @@ public static partial class SceneContent
 
     private static void BuildRules(Scene scene, GameObject ui, GameObject game)
     {
-        AddRulesScreen(scene, ui, game, "Panel-Info", "InfoTitle", "InfoText", withTutorial: false);
-        AddRulesScreen(scene, ui, game, "Panel-InfoDice", "InfoDiceTitle", "InfoDiceText", withTutorial: true);
+        AddRulesScreen(scene, ui, game, ScenePaths.Info, "InfoTitle", "InfoText", withTutorial: false);
+        AddRulesScreen(scene, ui, game, ScenePaths.InfoDice, "InfoDiceTitle", "InfoDiceText", withTutorial: true);
     }
 
     private static void AddRulesScreen(Scene scene, GameObject ui, GameObject game, string name, string titleKey, string textKey, bool withTutorial)
@@ -159,26 +160,26 @@ public static partial class SceneContent
         AddLabel(scene, screen, "Label-Text", 0f, 22f, 800f, 470f, CaptionSize + 3f, d + 2, key: textKey, alignment: TextAlignment.Left);
         float backX = withTutorial ? -170f : 0f;
         AddSelfButton(scene, screen, "Button-Back", "Back", game, "exitInfo", backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
-        if (withTutorial) AddSelfButton(scene, screen, "Button-Tutorial", "Tutorial", game, "exitInfo", 170f, -285f, 280f, 72f, d + 2);
+        if (withTutorial) AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, "exitInfo", 170f, -285f, 280f, 72f, d + 2);
     }
 
     private static void BuildHistory(Scene scene, GameObject ui, GameObject game)
     {
         const int d = MenuDepth + 2;
-        var panel = Node(scene, "Panel-DiceResults", ui, 0f, -20000f);
+        var panel = Node(scene, ScenePaths.DiceResults, ui, 0f, -20000f);
         AddDim(scene, panel, d);
         AddCard(scene, panel, 620f, 680f, d + 1);
         AddLabel(scene, panel, "Label-Title", 0f, 292f, 560f, 56f, HeadingSize, d + 3, key: "ResultsTitle", bold: true);
-        var history = Node(scene, "Panel-DiceHistory", panel, -60f, 10f);
-        var content = Node(scene, "Content", history);
+        var history = Node(scene, ScenePaths.DiceHistory, panel, -60f, 10f);
+        var content = Node(scene, ScenePaths.HistoryContent, history);
         // The whole history lives in this label; the view below shows a page of it.
-        var source = AddLabel(scene, content, "Label-DiceHistory", 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
+        var source = AddLabel(scene, content, ScenePaths.HistorySourceName, 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
         source.Enabled = false;
-        var view = AddLabel(scene, content, "Label-DiceHistoryView", 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
+        var view = AddLabel(scene, content, ScenePaths.HistoryViewName, 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
         view.Wrap = false;
         var empty = AddLabel(scene, panel, "Label-NoResults", -60f, 190f, 440f, 90f, CaptionSize + 2f, d + 3, key: "NoResultsYet",
             color: SoftTextColor);
-        empty.GameObject.AddComponent<Game.ShowWhileEmpty>().Watched = source;
+        empty.GameObject.AddComponent<ShowWhileEmpty>().Watched = source;
         var scroll = history.AddComponent<Game.HistoryScroll>();
         scroll.Source = source;
         scroll.View = view;
@@ -196,12 +197,12 @@ public static partial class SceneContent
     {
         var controller = game.GetComponent<Game.Game>();
         var materials = controller?.diceMaterials ?? [];
-        var root = scene.Create("MainMenuDices");
+        var root = scene.Create(ScenePaths.ColourDice);
         root.Transform.LocalPosition = new Vector3(0f, ColourDiceHeight, 0f);
         int count = Math.Min(materials.Length, MaxColourDice);
         int firstRow = (count + 1) / 2;
-        AddColourRow(scene, root, "Set1", materials, 0, firstRow, 0f, 0.36f);
-        AddColourRow(scene, root, "Set2", materials, firstRow, count, 10f, -0.05f);
+        AddColourRow(scene, root, ScenePaths.ColourRow1, materials, 0, firstRow, 0f, 0.36f);
+        AddColourRow(scene, root, ScenePaths.ColourRow2, materials, firstRow, count, 10f, -0.05f);
         root.SetActive(false);
         if (controller is not null) controller.mainMenuDices = root;
     }
@@ -214,7 +215,7 @@ public static partial class SceneContent
         for (int i = from; i < to; i++)
         {
             // The leading digit is the colour's index; the tap routing reads it from the name.
-            var die = scene.Create(i + "dice-" + materials[i].Name.ToLowerInvariant(), row);
+            var die = scene.Create(i + ScenePaths.ColourDieInfix + materials[i].Name.ToLowerInvariant(), row);
             die.Transform.LocalPosition = new Vector3((i - from - middle) * ColourDiceSpacing, 0f, 0f);
             die.Transform.LocalEulerAngles = new Vector3(18f, 30f + 12f * i, 8f);
             die.Transform.LocalScale = new Vector3(ColourDiceScale);
@@ -229,7 +230,7 @@ public static partial class SceneContent
     // The burst of a winning throw: a switched-off template whose copies remove themselves.
     private static void BuildWinEffect(Scene scene, GameObject game)
     {
-        var effect = scene.Create("HolyEffect");
+        var effect = scene.Create(ScenePaths.WinEffect);
         var sparks = scene.Create("Sparks", effect);
         sparks.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
         sparks.Transform.LocalScale = new Vector3(1.2f);

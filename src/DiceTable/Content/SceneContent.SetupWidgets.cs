@@ -29,8 +29,8 @@ public static partial class SceneContent
         string placeholder, InputValidation validation, int maxLength, GameObject? labelParent = null)
     {
         var node = Node(scene, name, parent, x, y);
-        AddSprite(Node(scene, "Background", node), SpriteField, width, height, FieldColor, depth);
-        var label = AddLabel(scene, labelParent ?? node, "Label", 0f, 0f, width - 24f, height - 8f, BodySize, depth + 2, text: placeholder,
+        AddSprite(Node(scene, ScenePaths.Background, node), SpriteField, width, height, FieldColor, depth);
+        var label = AddLabel(scene, labelParent ?? node, ScenePaths.Label, 0f, 0f, width - 24f, height - 8f, BodySize, depth + 2, text: placeholder,
             color: FieldTextColor);
         label.Wrap = false;
         var field = node.AddComponent<InputField>();

@@ -18,7 +18,7 @@ public static partial class SceneContent
 
     private static Camera BuildCamera(Scene scene, float aspect)
     {
-        var camera = scene.Create("Main Camera");
+        var camera = scene.Create(ScenePaths.Camera);
         camera.Transform.LocalPosition = new Vector3(0, 10, 0);
         var c = camera.AddComponent<Camera>();
         c.OrthographicSize = 1f;
@@ -31,9 +31,9 @@ public static partial class SceneContent
     {
         // Dice of 0.2 are small: gravity of a table seen from close up lets them land and settle briskly.
         if (scene.Services.Get<PhysicsWorld>() is { } physics) physics.Gravity = new Vector3(0, -Gravity, 0);
-        var table = scene.Create("Table");
+        var table = scene.Create(ScenePaths.Table);
 
-        var felt = scene.Create("Table-Surface", table);
+        var felt = scene.Create(ScenePaths.TableSurface, table);
         var renderer = felt.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshKind.Table;
         renderer.Material = new Material("felt", new Color32(28, 110, 66), new Color32(96, 58, 30), 0.05f);

@@ -119,7 +119,7 @@ public static partial class SceneContent
         var button = node.AddComponent<Button>();
         button.Target = target;
         button.Method = method;
-        AddLabel(scene, node, "Label", 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
+        AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
             depth + 1, key: key, color: ink, bold: true);
         return node;
     }

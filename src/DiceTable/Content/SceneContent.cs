@@ -20,8 +20,8 @@ public static partial class SceneContent
         scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
         var dice = BuildDice(scene);
         // Buttons name their receivers, so those objects exist before the screens.
-        var game = scene.Create("Game");
-        scene.Create("GameFunctions");
+        var game = scene.Create(ScenePaths.Controller);
+        scene.Create(ScenePaths.GameFunctions);
         var ui = BuildInterface(scene, game);
         BuildController(scene, game, dice, ui);
         BuildSetupScreens(scene);

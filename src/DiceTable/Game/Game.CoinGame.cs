@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Sequences;
@@ -47,7 +48,7 @@ public sealed partial class Game
         if (gameMode == "Dice")
         {
             throwAmount++;
-            setLabelText("Label-ThrowAmount", throwAmount.ToString());
+            setLabelText(ScenePaths.ThrowAmount, throwAmount.ToString());
             addDiceResults(false);
         }
 
@@ -67,7 +68,7 @@ public sealed partial class Game
             }
             coins[curPlayer] = MovedCoins(coins[curPlayer], (long)stake * (players - 1));
             setPlayerGUI(curPlayer);
-            showHideItem("Panel-NextPlayer", true);
+            showHideItem(ScenePaths.NextPlayer, true);
         }
         else if (winMultiplier == 0 && gameMode == "Game")
         {
@@ -115,25 +116,24 @@ public sealed partial class Game
 
     public void btnNextPlayer()
     {
-        showHideItem("Panel-NextPlayer", false);
+        showHideItem(ScenePaths.NextPlayer, false);
         hideDices();
         nextPlayer();
     }
 
     public void setPlayerGUI(int player)
     {
-        string panel = "Player" + player;
-        setLabelText(panel + "/Player-Offset/Label-Name", playerNames[player]);
-        setLabelText(panel + "/Player-Offset/Label-Coins", gameMode == "Game" ? coins[player].ToString() : "");
-        setLabelText(panel + "/Player-Offset/Label-DiceResult", "");
-        showHideItem(panel, true);
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == "Game" ? coins[player].ToString() : "");
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
+        showHideItem(ScenePaths.PlayerPanel(player), true);
     }
 
     public void hidePlayerGUI()
     {
         for (int p = 1; p <= maxPlayers; p++)
         {
-            showHideItem("Player" + p, false);
+            showHideItem(ScenePaths.PlayerPanel(p), false);
             TintPlayerField(p, OtherPlayerTint);
         }
     }
@@ -157,15 +157,15 @@ public sealed partial class Game
     public void diceTurnOver()
     {
         throwAmount = 0;
-        setLabelText("Label-ThrowAmount", "0");
+        setLabelText(ScenePaths.ThrowAmount, "0");
         diceScore = 0;
         diceScoreHold = 0;
-        setLabelText("DiceInfo-Offset/Label-ScoreAmount", "0 (0)");
+        setLabelText(ScenePaths.ScoreAmount, "0 (0)");
         noSwipeTimer = diceWaitPeriod;
         hideDices();
     }
 
-    private static string PlayerField(int player) => "Player" + player + "/Player-Offset/SlicedSprite (InputField-White)";
+    private static string PlayerField(int player) => ScenePaths.PlayerPart(player, ScenePaths.PlayerField);
 
     // A flash with pause 0 finishes in its first step: the tint stays.
     private void TintPlayerField(int player, Color32 tint) => StartSequence(colorFlash(PlayerField(player), tint, 0f));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Tweens;
 
@@ -7,7 +8,7 @@ namespace DiceTable.Game;
 // Dice mode's hold row and the results history.
 public sealed partial class Game
 {
-    internal const string HistoryLabelPath = "Panel-DiceHistory/Content/Label-DiceHistory";
+    internal const string HistoryLabelPath = ScenePaths.HistoryLabel;
     internal const int HistoryMaxLines = 200;
     internal const float HoldRowHeight = 7f;
     internal const float HoldRowDepth = 0.85f;
@@ -48,7 +49,7 @@ public sealed partial class Game
             if (diceOnHold[id]) ToggleHold(id);
         }
         antDiceOnHold = 0;
-        showHideItem("Panel-HoldClose", false);
+        showHideItem(ScenePaths.HoldClose, false);
     }
 
     /// <summary>Adds the line of one throw, or with <paramref name="next"/> the summary line of a series, newest first.</summary>
@@ -71,7 +72,7 @@ public sealed partial class Game
     {
         if ((tutorial && tutorialAction != "showDiceResults") || settingsActive) return;
         tutorialAction = "Done";
-        var panel = Find("Panel-DiceResults");
+        var panel = Find(ScenePaths.DiceResults);
         if (panel is not null)
         {
             setLocalY(panel, -1000f);
@@ -85,7 +86,7 @@ public sealed partial class Game
     {
         if (tutorial && tutorialAction != "closeDiceResults") return;
         tutorialAction = "Done";
-        if (Find("Panel-DiceResults") is { } panel)
+        if (Find(ScenePaths.DiceResults) is { } panel)
         {
             Tweens.MoveTo(panel, new Vector3(0, -1000f, 0), 0.4f, "easeInCubic", local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
@@ -94,7 +95,7 @@ public sealed partial class Game
 
     public void hideDiceHistory()
     {
-        if (Find("Panel-DiceResults") is { } panel) setLocalY(panel, -20000f);
+        if (Find(ScenePaths.DiceResults) is { } panel) setLocalY(panel, -20000f);
     }
 
     // Release and hold share these steps with the release-all button.
@@ -115,7 +116,7 @@ public sealed partial class Game
         }
         placeDicesInHold();
         moveDiceToMiddle();
-        showHideItem("Panel-HoldClose", antDiceOnHold > 0);
+        showHideItem(ScenePaths.HoldClose, antDiceOnHold > 0);
         setDiceLabels();
     }
 
@@ -129,5 +130,5 @@ public sealed partial class Game
     private string SeriesLine() =>
         "Score=" + diceScore + " (" + diceScoreHold + ") in " + throwAmount + " " + localize("Throws");
 
-    private void ScrollHistoryToTop() => Find("Panel-DiceHistory")?.GetComponent<HistoryScroll>()?.ScrollToTop();
+    private void ScrollHistoryToTop() => Find(ScenePaths.DiceHistory)?.GetComponent<HistoryScroll>()?.ScrollToTop();
 }

@@ -1,3 +1,5 @@
+using DiceTable.Content;
+
 namespace DiceTable.Game;
 
 // The ranges the table can play with. Values from the scene, a settings file or the preference store that lie
@@ -50,7 +52,7 @@ public sealed partial class Game
     private int PlayerPanelCount()
     {
         int count = 0;
-        while (Find("Player" + (count + 1) + "/Player-Offset/Label-Coins") is not null) count++;
+        while (Find(ScenePaths.PlayerPart(count + 1, ScenePaths.PlayerCoins)) is not null) count++;
         return count;
     }
 

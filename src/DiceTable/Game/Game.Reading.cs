@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Sequences;
 using DiceTable.Engine.Tweens;
 
@@ -11,7 +12,6 @@ public sealed partial class Game
     private const int ReadingTries = 3;
     private const float LineUpSpacing = 0.25f;
     // Dice mode has one result box, player 1's: the turn order runs on unseen behind it and must not move it.
-    private const string DiceResultLabelPath = "Player1/Player-Offset/Label-DiceResult";
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
 
@@ -106,7 +106,7 @@ public sealed partial class Game
             diceScore += diceValue[id];
             if (diceOnHold[id]) diceScoreHold += diceValue[id];
         }
-        setLabelText(DiceResultLabelPath, text.ToString());
-        setLabelText("DiceInfo-Offset/Label-ScoreAmount", diceScore + " (" + diceScoreHold + ")");
+        setLabelText(ScenePaths.DiceModeResult, text.ToString());
+        setLabelText(ScenePaths.ScoreAmount, diceScore + " (" + diceScoreHold + ")");
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Physics;
@@ -39,7 +40,7 @@ public sealed partial class Game
         tutorialAction = "Done";
         if (lockDice || waitToss || !gameStarted) yield break;
         noSwipeTimer = diceWaitPeriod * 3f;
-        showHideItem("Panel-Hand", false);
+        showHideItem(ScenePaths.Hand, false);
 
         float x = move.X, y = move.Y;
         float dirx = 1f, diry = 1f;
@@ -114,7 +115,7 @@ public sealed partial class Game
         diceOnTable = false;
         tossAgainLock = false;
         antDiceOnHold = 0;
-        showHideItem("Panel-HoldClose", false);
+        showHideItem(ScenePaths.HoldClose, false);
     }
 
     public bool isRolling()
@@ -148,8 +149,8 @@ public sealed partial class Game
         }
         lockDice = true;
         playSound(sndPopup);
-        requesterFunc = "tossAgain";
-        requesterObject = "Game";
+        requesterFunc = nameof(tossAgain);
+        requesterObject = ScenePaths.Controller;
         showRequesterOK(localize("TossAgain"));
     }
 

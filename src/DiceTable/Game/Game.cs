@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Preferences;
@@ -103,7 +104,7 @@ public sealed partial class Game : Component
 
     public override void Start()
     {
-        _camera = Find("Main Camera")?.GetComponent<Camera>() ?? _camera;
+        _camera = Find(ScenePaths.Camera)?.GetComponent<Camera>() ?? _camera;
         myScreenWidth = _camera.OrthographicSize * 2f * _camera.Aspect;
         // A desktop window has no orientation to unlock.
         LimitSceneValues();
@@ -114,16 +115,16 @@ public sealed partial class Game : Component
         coinsWinAmount = PrefKeys.CoinsWinAmount.Read(Prefs, coinsWinAmount);
         antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Read(Prefs, antDicesOnlyDices);
         LimitStoredValues();
-        setLabelText("Input-StartAmount/Label", coinsStartAmount.ToString());
-        setLabelText("Input-WinAmount/Label", coinsWinAmount.ToString());
+        setLabelText(ScenePaths.StartAmountLabel, coinsStartAmount.ToString());
+        setLabelText(ScenePaths.WinAmountLabel, coinsWinAmount.ToString());
         diceColor = 1;
         if (PrefKeys.DiceColor.TryRead(Prefs, out int color))
         {
             diceColor = color;
             setDiceMaterial();
         }
-        gameDices = Find("Dices");
-        arrow = Find("Arrow");
+        gameDices = Find(ScenePaths.Dice);
+        arrow = Find(ScenePaths.Arrow);
         arrow?.SetActive(false);
         playerNames = Enumerable.Repeat("", maxPlayers + 1).ToArray();
         coins = new int[maxPlayers + 1];
@@ -219,7 +220,7 @@ public sealed partial class Game : Component
 
     public void mainMenu()
     {
-        setMenu("Panel-MainMenu");
+        setMenu(ScenePaths.MainMenu);
         mainMenuDices?.SetActive(true);
         sendLanguageSelection(true);
         requestInterstitial();
@@ -246,7 +247,7 @@ public sealed partial class Game : Component
         if (gameMode == ModeGame)
         {
             inputScreenActive = true;
-            setMenu("Panel-PlayerNames");
+            setMenu(ScenePaths.PlayerNames);
             changePlayerNum();
         }
         else
@@ -263,13 +264,13 @@ public sealed partial class Game : Component
         hideDices();
         if (gameMode == ModeGame)
         {
-            setMenu("Panel-GameInfo");
-            showHideItem("Panel-GameMenu", true);
+            setMenu(ScenePaths.GameInfo);
+            showHideItem(ScenePaths.GameMenu, true);
         }
         else
         {
-            setMenu("Panel-DiceInfo");
-            showHideItem("Panel-DiceMenu", true);
+            setMenu(ScenePaths.DiceInfo);
+            showHideItem(ScenePaths.DiceMenu, true);
         }
         hidePlayerGUI();
         if (gameMode == ModeGame)
@@ -286,7 +287,7 @@ public sealed partial class Game : Component
         diceOnTable = false;
         noSwipeTimer = diceWaitPeriod;
         gameStarted = true;
-        setLabelText("Panel-DiceHistory/Content/Label-DiceHistory", "");
+        setLabelText(HistoryLabelPath, "");
         diceHistorySize = 0;
         if (tutorial)
         {
@@ -299,11 +300,11 @@ public sealed partial class Game : Component
     {
         // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
         if (settingsActive) closeSettings();
-        showHideItem("Panel-NextPlayer", false);
-        showHideItem("Panel-GameMenu", false);
-        showHideItem("Panel-DiceMenu", false);
-        showHideItem("Panel-Hand", false);
-        showHideItem("Panel-HoldClose", false);
+        showHideItem(ScenePaths.NextPlayer, false);
+        showHideItem(ScenePaths.GameMenu, false);
+        showHideItem(ScenePaths.DiceMenu, false);
+        showHideItem(ScenePaths.Hand, false);
+        showHideItem(ScenePaths.HoldClose, false);
         hideDices();
         hidePlayerGUI();
         gameStarted = false;
@@ -313,7 +314,7 @@ public sealed partial class Game : Component
 
     // The language selector and the ad controller arrive with later work; until then nobody answers.
     private void sendLanguageSelection(bool show) =>
-        Scene.Messages.Send("Language-Selector", "showLanguageSelection", show, requireReceiver: false);
+        Scene.Messages.Send(ScenePaths.LanguageSelector, "showLanguageSelection", show, requireReceiver: false);
 
     private void requestInterstitial()
     {

@@ -1,7 +1,7 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Ui;
 
-namespace DiceTable.Game;
+namespace DiceTable.Ui;
 
 /// <summary>
 /// Shows the label on its object only while <see cref="Watched"/> has no text: a hint that fills a box until the

@@ -1,6 +1,6 @@
 using DiceTable.Engine.Core;
 
-namespace DiceTable.Game;
+namespace DiceTable.Ui;
 
 /// <summary>
 /// Shows its object (local y 0) while any of <see cref="Panels"/> is shown, and parks it at −2000 otherwise: one

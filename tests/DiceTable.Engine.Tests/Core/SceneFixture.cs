@@ -11,7 +11,6 @@ internal sealed class SceneFixture
     {
         Scene = new Scene(Log);
         Loop = new EngineLoop(Scene);
-        Loop.AddSystem(Scene.Tweens);
     }
 
     public Log Log { get; } = new();

@@ -39,6 +39,27 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_bare_loop_runs_tweens_once_a_frame_and_a_second_tween_after_the_first()
+    {
+        // No system added: the loop alone ticks the scene's tweens, and only once, so durations hold.
+        var scene = new Scene(new Logging.Log());
+        var loop = new Hosting.EngineLoop(scene);
+        var obj = scene.Create("Panel");
+        var listener = obj.AddComponent<Listener>();
+        scene.Tweens.MoveTo(obj, new Vector3(0, 10, 0), 1f, "linear", onComplete: (obj, nameof(Listener.done)));
+        for (int i = 0; i < 30; i++) loop.Frame(1f / 60f);
+        Assert.InRange(obj.Transform.Position.Y, 4.9f, 5.1f);
+        for (int i = 0; i < 31; i++) loop.Frame(1f / 60f);
+        Assert.Equal(10f, obj.Transform.Position.Y, 4);
+        Assert.Equal(1, listener.Completed);
+
+        scene.Tweens.MoveTo(obj, Vector3.Zero, 0.5f, "linear", onComplete: (obj, nameof(Listener.done)));
+        for (int i = 0; i < 31; i++) loop.Frame(1f / 60f);
+        Assert.Equal(Vector3.Zero, obj.Transform.Position);
+        Assert.Equal(2, listener.Completed);
+    }
+
+    [Fact]
     public void A_move_on_some_axes_reaches_its_end_and_calls_back()
     {
         var f = new SceneFixture();

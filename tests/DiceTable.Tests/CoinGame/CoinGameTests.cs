@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
 using DiceTable.Tests.Support;
@@ -33,7 +34,7 @@ public sealed class CoinGameTests
         run.JudgeAndWait(4, 4, 4);
 
         Assert.Equal(["120", "90", "90"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
-        Assert.True(run.Shown("Panel-NextPlayer"));
+        Assert.True(run.Shown(ScenePaths.NextPlayer));
         Assert.True(run.Game.lockDice);
         run.RunFor(5f);
         Assert.Equal(1, run.Game.curPlayer);
@@ -41,7 +42,7 @@ public sealed class CoinGameTests
 
         run.Host.Press("Button-NextPlayer");
 
-        Assert.False(run.Shown("Panel-NextPlayer"));
+        Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.Equal(2, run.Game.curPlayer);
         Assert.False(run.Game.lockDice);
         Assert.Equal(Green, run.SpriteColor(Field(2)));
@@ -61,7 +62,7 @@ public sealed class CoinGameTests
         run.JudgeAndWait(6, 4, 5);
 
         Assert.Equal(["95", "110", "95"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
-        Assert.True(run.Shown("Panel-NextPlayer"));
+        Assert.True(run.Shown(ScenePaths.NextPlayer));
     }
 
     [Theory]
@@ -85,7 +86,7 @@ public sealed class CoinGameTests
         Assert.Equal(Grey, run.SpriteColor(Field(1)));
         Assert.False(run.Game.lockDice);
         Assert.Equal(["100", "100", "100"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
-        Assert.False(run.Shown("Panel-NextPlayer"));
+        Assert.False(run.Shown(ScenePaths.NextPlayer));
         // The dice stay lined up for the next player's swipe.
         Assert.True(run.Game.diceOnTable);
     }
@@ -122,15 +123,15 @@ public sealed class CoinGameTests
     public void A_win_spawns_the_effect_that_removes_itself()
     {
         using var run = CoinGame(2);
-        int before = run.Scene.AllObjects().Count(o => o.Name == "HolyEffect");
+        int before = run.Scene.AllObjects().Count(o => o.Name == ScenePaths.WinEffect);
 
         run.JudgeAndWait(3, 3, 3);
 
-        var effects = run.Scene.AllObjects().Where(o => o.Name == "HolyEffect" && o.ActiveInHierarchy).ToList();
+        var effects = run.Scene.AllObjects().Where(o => o.Name == ScenePaths.WinEffect && o.ActiveInHierarchy).ToList();
         var effect = Assert.Single(effects);
         Assert.Equal(System.Numerics.Vector3.Zero, effect.Transform.Position);
         run.RunFor(3f);
-        Assert.Equal(before, run.Scene.AllObjects().Count(o => o.Name == "HolyEffect"));
+        Assert.Equal(before, run.Scene.AllObjects().Count(o => o.Name == ScenePaths.WinEffect));
     }
 
     [Fact]
@@ -165,7 +166,7 @@ public sealed class CoinGameTests
         run.Game.dice[1].Transform.EulerAnglesWorld = new System.Numerics.Vector3(45, 45, 45);
         run.RunFor(1f);
 
-        Assert.True(run.Shown("Panel-RequesterOK"));
+        Assert.True(run.Shown(ScenePaths.Requester));
         Assert.Equal(["100", "100"], new[] { Coins(run, 1), Coins(run, 2) });
         Assert.Equal(1, run.Game.curPlayer);
     }
@@ -179,16 +180,16 @@ public sealed class CoinGameTests
         using var run = new TableFixture(stored: p => p.SetInt("antDicesOnlyDices", faces.Length));
         run.StartDiceMode();
         Assert.Equal(faces.Length, run.Game.antDices);
-        int effects = run.Scene.AllObjects().Count(o => o.Name == "HolyEffect");
+        int effects = run.Scene.AllObjects().Count(o => o.Name == ScenePaths.WinEffect);
 
         run.JudgeAndWait(faces);
 
         Assert.Equal(1, run.Game.throwAmount);
-        Assert.Equal("1", run.Text("Label-ThrowAmount"));
+        Assert.Equal("1", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal(string.Join("+", faces.Order()) + "=" + faces.Sum(), run.Text(Game.Game.HistoryLabelPath));
         Assert.All(run.Game.coins, c => Assert.Equal(0, c));
-        Assert.False(run.Shown("Panel-NextPlayer"));
-        Assert.Equal(effects, run.Scene.AllObjects().Count(o => o.Name == "HolyEffect"));
+        Assert.False(run.Shown(ScenePaths.NextPlayer));
+        Assert.Equal(effects, run.Scene.AllObjects().Count(o => o.Name == ScenePaths.WinEffect));
         Assert.False(run.Game.lockDice);
     }
 
@@ -211,8 +212,8 @@ public sealed class CoinGameTests
         run.Game.tossAgainLock = false;
         run.Send("diceTurnOverBtn");
         Assert.Equal(0, run.Game.throwAmount);
-        Assert.Equal("0", run.Text("Label-ThrowAmount"));
-        Assert.Equal("0 (0)", run.Text("DiceInfo-Offset/Label-ScoreAmount"));
+        Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
+        Assert.Equal("0 (0)", run.Text(ScenePaths.ScoreAmount));
         Assert.False(run.Game.diceOnTable);
     }
 

@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
 
@@ -5,7 +6,7 @@ namespace DiceTable.Tests.HoldTray;
 
 public sealed class HistoryTests
 {
-    private const string Panel = "Panel-DiceResults";
+    private const string Panel = ScenePaths.DiceResults;
 
     private static TableFixture DiceMode(int dice)
     {
@@ -118,7 +119,7 @@ public sealed class HistoryTests
         }
         run.Send("showDiceResults");
         run.RunFor(0.5f);
-        var scroll = run.Obj("Panel-DiceHistory").GetComponent<HistoryScroll>()!;
+        var scroll = run.Obj(ScenePaths.DiceHistory).GetComponent<HistoryScroll>()!;
         string View() => run.Text("Panel-DiceHistory/Content/Label-DiceHistoryView");
 
         var first = View().Split('\n');

@@ -1,11 +1,12 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.HoldTray;
 
 public sealed class HoldTrayTests
 {
-    private const string HoldClose = "Panel-HoldClose";
+    private const string HoldClose = ScenePaths.HoldClose;
 
     // Dice mode with four dice lying 2, 5, 1, 4: ordered by value the dice are 2, 0, 3, 1.
     private static TableFixture FourDiceOnTable()
@@ -38,7 +39,7 @@ public sealed class HoldTrayTests
         AssertAt(HoldSlot(run, 1), run.Game.dice[3].Transform.Position);
         AssertAt(HoldSlot(run, 2), run.Game.dice[1].Transform.Position);
         Assert.Equal(3, run.Game.antDiceOnHold);
-        Assert.Equal("12 (11)", run.Text("DiceInfo-Offset/Label-ScoreAmount"));
+        Assert.Equal("12 (11)", run.Text(ScenePaths.ScoreAmount));
 
         // Releasing the middle one moves the third into its place; the released die returns to the table row.
         run.TapObject(run.Game.dice[3]);
@@ -58,7 +59,7 @@ public sealed class HoldTrayTests
     public void A_die_held_after_the_window_narrowed_sits_at_the_left_edge_of_the_new_view()
     {
         using var run = FourDiceOnTable();
-        run.Scene.Find("Main Camera")!.GetComponent<Engine.Rendering.Camera>()!.Aspect = 4f / 3f;
+        run.Scene.Find(ScenePaths.Camera)!.GetComponent<Engine.Rendering.Camera>()!.Aspect = 4f / 3f;
         run.Frames(1);
 
         run.TapObject(run.Game.dice[2]);

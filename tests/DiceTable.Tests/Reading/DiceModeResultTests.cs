@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Reading;
@@ -5,8 +6,8 @@ namespace DiceTable.Tests.Reading;
 // Dice mode shows one result box; the turn order runs unseen behind it and must not move the result elsewhere.
 public sealed class DiceModeResultTests
 {
-    private const string Result = "Player1/Player-Offset/Label-DiceResult";
-    private const string Score = "DiceInfo-Offset/Label-ScoreAmount";
+    private const string Result = ScenePaths.DiceModeResult;
+    private const string Score = ScenePaths.ScoreAmount;
 
     [Theory]
     [InlineData(2)]
@@ -22,7 +23,7 @@ public sealed class DiceModeResultTests
             var sorted = throws[t].Order().ToArray();
             Assert.True(string.Join("-", sorted) == run.Text(Result), "throw " + (t + 1) + " shows " + run.Text(Result));
             Assert.Equal(sorted.Sum() + " (0)", run.Text(Score));
-            Assert.Equal((t + 1).ToString(), run.Text("Label-ThrowAmount"));
+            Assert.Equal((t + 1).ToString(), run.Text(ScenePaths.ThrowAmount));
         }
 
         // A hold tap after the last throw updates the shown result, with the held die's share.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
 
@@ -49,8 +50,8 @@ public class ReadingTests
         }
         table.Game.setDicesValueAndOrder();
         table.Game.setDiceLabels();
-        Assert.Equal(result, table.Game.readLabelText("Player1/Player-Offset/Label-DiceResult"));
-        Assert.Equal(score, table.Game.readLabelText("DiceInfo-Offset/Label-ScoreAmount"));
+        Assert.Equal(result, table.Game.readLabelText(ScenePaths.DiceModeResult));
+        Assert.Equal(score, table.Game.readLabelText(ScenePaths.ScoreAmount));
     }
 
     [Theory]

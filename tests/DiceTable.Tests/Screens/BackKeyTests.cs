@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
 
@@ -14,12 +15,12 @@ public class BackKeyTests
         table.Host.Key(UiKey.Escape);
         table.Frames(2);
         Assert.Equal("ExitGame", table.Game.yesNoAction);
-        Assert.True(table.Shown("Panel-YesNo"));
+        Assert.True(table.Shown(ScenePaths.YesNo));
 
         table.Host.Key(UiKey.Escape);
         table.RunFor(0.5f);
         Assert.Equal("", table.Game.yesNoAction);
-        Assert.False(table.Shown("Panel-YesNo"));
+        Assert.False(table.Shown(ScenePaths.YesNo));
         Assert.False(table.Game.lockDice);
         Assert.True(table.Game.gameStarted);
     }
@@ -31,7 +32,7 @@ public class BackKeyTests
         table.Host.Key(UiKey.Escape);
         table.Frames(2);
         Assert.Equal("", table.Game.yesNoAction);
-        Assert.True(table.Shown("Panel-MainMenu"));
+        Assert.True(table.Shown(ScenePaths.MainMenu));
 
         table.StartDiceMode();
         table.Send("chooseDiceColors");

@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
 
@@ -23,7 +24,7 @@ public sealed class ExitQuestionRaceTests
         }
         run.RunFor(0.5f);
 
-        bool shown = run.Shown("Panel-YesNo");
+        bool shown = run.Shown(ScenePaths.YesNo);
         Assert.Equal(shown ? "ExitGame" : "", run.Game.yesNoAction);
         Assert.Equal(shown, run.Game.lockDice);
         run.ThrowUp();
@@ -32,7 +33,7 @@ public sealed class ExitQuestionRaceTests
 
         run.Send("btn_Yes");
         Assert.False(run.Game.gameStarted);
-        Assert.True(run.Shown("Panel-MainMenu"));
-        Assert.False(run.Shown("Panel-YesNo"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
+        Assert.False(run.Shown(ScenePaths.YesNo));
     }
 }

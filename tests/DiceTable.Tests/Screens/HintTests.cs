@@ -1,10 +1,11 @@
+using DiceTable.Content;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Screens;
 
 public class HintTests
 {
-    private static float HandY(TableFixture table) => table.Scene.Find("Panel-Hand")!.Transform.LocalPosition.Y;
+    private static float HandY(TableFixture table) => table.Scene.Find(ScenePaths.Hand)!.Transform.LocalPosition.Y;
 
     [Fact]
     public void The_hand_sweeps_four_seconds_into_a_game_without_a_throw_then_twelve_seconds_later()

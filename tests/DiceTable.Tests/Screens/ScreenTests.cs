@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
@@ -14,23 +15,23 @@ public class ScreenTests
     public void Going_back_returns_one_level_only()
     {
         using var table = new TableFixture();
-        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
-        table.Game.setMenu("Panel-DiceInfo");
-        Assert.Equal(-2000f, Y(table, "Panel-MainMenu"));
+        Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
+        table.Game.setMenu(ScenePaths.DiceInfo);
+        Assert.Equal(-2000f, Y(table, ScenePaths.MainMenu));
         table.Game.setMenu("");
-        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
-        Assert.Equal(-2000f, Y(table, "Panel-DiceInfo"));
+        Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
+        Assert.Equal(-2000f, Y(table, ScenePaths.DiceInfo));
         table.Game.setMenu("");
-        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
-        Assert.Equal("Panel-MainMenu", table.Game.activeMenu!.Name);
+        Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
+        Assert.Equal(ScenePaths.MainMenu, table.Game.activeMenu!.Name);
     }
 
     [Fact]
     public void Switching_to_the_shown_screen_keeps_it_shown_and_makes_it_the_previous_one()
     {
         using var table = new TableFixture();
-        table.Game.setMenu("Panel-MainMenu");
-        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
+        table.Game.setMenu(ScenePaths.MainMenu);
+        Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
         Assert.Same(table.Game.activeMenu, table.Game.previousMenu);
     }
 
@@ -39,7 +40,7 @@ public class ScreenTests
     {
         using var table = new TableFixture();
         table.Game.activeMenu = null;
-        table.Game.setMenu("Panel-DiceInfo");
+        table.Game.setMenu(ScenePaths.DiceInfo);
         table.Game.activeMenu = null;
         table.Game.setMenu("");
         Assert.Null(table.Game.activeMenu);
@@ -52,14 +53,14 @@ public class ScreenTests
         table.Game.showGameMessage("first");
         table.RunFor(1f);
         table.Game.showGameMessage("second");
-        Assert.Equal("second", table.Game.readLabelText("Panel-GameMessage/Label-GameInfo"));
+        Assert.Equal("second", table.Game.readLabelText(ScenePaths.GameMessageLabel));
         table.RunFor(1.5f);
         Assert.True(table.Game.gameInfoActive);
-        Assert.Equal(0f, Y(table, "Panel-GameMessage"), 3);
+        Assert.Equal(0f, Y(table, ScenePaths.GameMessage), 3);
         table.RunFor(0.6f);
         Assert.False(table.Game.gameInfoActive);
         table.RunFor(0.6f);
-        Assert.Equal(-100f, Y(table, "Panel-GameMessage"), 3);
+        Assert.Equal(-100f, Y(table, ScenePaths.GameMessage), 3);
     }
 
     private sealed class Probe : Component
@@ -77,20 +78,20 @@ public class ScreenTests
         table.Game.requesterObject = "Probe";
         table.Game.requesterFunc = "ping";
         table.Game.showRequesterOK("hello");
-        Assert.Equal("hello", table.Game.readLabelText("Panel-RequesterOK/RequesterOK-Offset/Label"));
-        Assert.Equal(0.1f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalScale.X, 4);
+        Assert.Equal("hello", table.Game.readLabelText(ScenePaths.RequesterLabel));
+        Assert.Equal(0.1f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalScale.X, 4);
         table.RunFor(1f);
-        Assert.Equal(1f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalScale.X, 3);
+        Assert.Equal(1f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalScale.X, 3);
 
         float pressed = table.Now;
         table.Scene.Messages.Send("Game", "requester_OK");
         table.RunFor(0.3f);
         Assert.Empty(probe.Calls);
-        Assert.Equal(0f, Y(table, "Panel-RequesterOK"));
+        Assert.Equal(0f, Y(table, ScenePaths.Requester));
         table.RunFor(0.2f);
         Assert.Single(probe.Calls);
         Assert.InRange(probe.Calls[0] - pressed, 0.4f, 0.45f);
-        Assert.Equal(-2000f, Y(table, "Panel-RequesterOK"));
+        Assert.Equal(-2000f, Y(table, ScenePaths.Requester));
         Assert.Equal("", table.Game.requesterFunc);
         Assert.Equal("", table.Game.requesterObject);
     }
@@ -101,10 +102,10 @@ public class ScreenTests
         using var table = new TableFixture();
         table.StartDiceMode();
         table.Game.gameExitButton();
-        Assert.Equal(0f, Y(table, "Panel-YesNo"));
+        Assert.Equal(0f, Y(table, ScenePaths.YesNo));
         Assert.True(table.Game.lockDice);
         table.Scene.Messages.Send("Game", "btn_No");
-        Assert.Equal(-2000f, Y(table, "Panel-YesNo"));
+        Assert.Equal(-2000f, Y(table, ScenePaths.YesNo));
         table.RunFor(0.1f);
         table.ThrowUp();
         Assert.False(table.Game.diceOnTable);
@@ -121,14 +122,14 @@ public class ScreenTests
         using var table = new TableFixture();
         table.StartDiceMode();
         int interstitials = 0;
-        table.Scene.Find("AdsController")!.AddComponent(new InterstitialCounter(() => interstitials++));
+        table.Scene.Find(ScenePaths.AdsController)!.AddComponent(new InterstitialCounter(() => interstitials++));
         table.Game.gameExitButton();
         table.Game.btn_Yes();
         Assert.False(table.Game.gameStarted);
         Assert.False(table.Game.lockDice);
-        Assert.Equal(0f, Y(table, "Panel-MainMenu"));
-        Assert.Equal(-2000f, Y(table, "Panel-DiceMenu"));
-        Assert.Equal(-2000f, Y(table, "Panel-YesNo"));
+        Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
+        Assert.Equal(-2000f, Y(table, ScenePaths.DiceMenu));
+        Assert.Equal(-2000f, Y(table, ScenePaths.YesNo));
         Assert.Equal(2, interstitials);
     }
 

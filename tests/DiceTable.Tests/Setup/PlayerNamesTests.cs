@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
 
@@ -19,29 +20,29 @@ public sealed class PlayerNamesTests
         using var run = new TableFixture();
         run.Send("playMode_PlayGame");
 
-        Assert.True(run.Shown("Panel-PlayerNames"));
+        Assert.True(run.Shown(ScenePaths.PlayerNames));
         Assert.False(run.Game.gameStarted);
-        Assert.Equal([true, true, false, false], Enumerable.Range(1, 4).Select(i => run.Shown("Input-Player" + i)));
-        Assert.True(run.Shown("AddPlayer-Offset"));
-        Assert.False(run.Shown("DelPlayer-Offset"));
-        Assert.Equal(140f, run.LocalY("AddDeleteOffset"));
+        Assert.Equal([true, true, false, false], Enumerable.Range(1, 4).Select(i => run.Shown(ScenePaths.PlayerInputPrefix + i)));
+        Assert.True(run.Shown(ScenePaths.AddPlayerOffset));
+        Assert.False(run.Shown(ScenePaths.DelPlayerOffset));
+        Assert.Equal(140f, run.LocalY(ScenePaths.AddDeleteOffset));
         Assert.Equal(Game.Game.NamePlaceholder, NameLabelText(run, 1));
 
         run.Host.Press("Button-AddPlayer");
-        Assert.Equal(60f, run.LocalY("AddDeleteOffset"));
-        Assert.True(run.Shown("DelPlayer-Offset"));
+        Assert.Equal(60f, run.LocalY(ScenePaths.AddDeleteOffset));
+        Assert.True(run.Shown(ScenePaths.DelPlayerOffset));
         run.Host.Press("Button-AddPlayer");
 
-        Assert.Equal([true, true, true, true], Enumerable.Range(1, 4).Select(i => run.Shown("Input-Player" + i)));
-        Assert.False(run.Shown("AddPlayer-Offset"));
-        Assert.Equal(-20f, run.LocalY("AddDeleteOffset"));
+        Assert.Equal([true, true, true, true], Enumerable.Range(1, 4).Select(i => run.Shown(ScenePaths.PlayerInputPrefix + i)));
+        Assert.False(run.Shown(ScenePaths.AddPlayerOffset));
+        Assert.Equal(-20f, run.LocalY(ScenePaths.AddDeleteOffset));
         Assert.Equal(4, run.Prefs.GetInt("Players"));
 
         run.Host.Press("Button-DelPlayer");
         run.Host.Press("Button-DelPlayer");
         Assert.Equal(2, run.Game.players);
-        Assert.False(run.Shown("DelPlayer-Offset"));
-        Assert.True(run.Shown("AddPlayer-Offset"));
+        Assert.False(run.Shown(ScenePaths.DelPlayerOffset));
+        Assert.True(run.Shown(ScenePaths.AddPlayerOffset));
         Assert.Equal(2, run.Prefs.GetInt("Players"));
     }
 
@@ -83,7 +84,7 @@ public sealed class PlayerNamesTests
         using var run = new TableFixture();
         run.Send("playMode_PlayGame");
         run.Host.Press("Button-Back");
-        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Game.gameStarted);
 
         run.Send("playMode_PlayGame");
@@ -97,6 +98,6 @@ public sealed class PlayerNamesTests
     {
         using var run = new TableFixture();
         run.Send("hideInputFieldGlow");
-        Assert.All(Enumerable.Range(1, 4), i => Assert.False(run.Shown("Input-Player" + i + "/Offset/SlicedSprite (Glow - Outer)")));
+        Assert.All(Enumerable.Range(1, 4), i => Assert.False(run.Shown(ScenePaths.PlayerInputPrefix + i + "/Offset/SlicedSprite (Glow - Outer)")));
     }
 }

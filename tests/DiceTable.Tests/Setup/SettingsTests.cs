@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
@@ -19,17 +20,17 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.Host.Press("Button-Settings");
-        Assert.True(run.Shown("Panel-Settings"));
-        Assert.True(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Shown(ScenePaths.CoinSettings));
+        Assert.True(run.Shown(ScenePaths.Backdrop));
         Assert.True(run.Game.lockDice);
-        Assert.Equal("100", run.Text("Input-StartAmount/Label"));
+        Assert.Equal("100", run.Text(ScenePaths.StartAmountLabel));
 
-        Retype(run, "Input-StartAmount", "-40");
-        Retype(run, "Input-WinAmount", "0");
+        Retype(run, ScenePaths.StartAmountField, "-40");
+        Retype(run, ScenePaths.WinAmountField, "0");
         run.Host.Press("Panel-Settings/Button-OK");
 
-        Assert.True(run.Shown("Panel-MainMenu"));
-        Assert.False(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
+        Assert.False(run.Shown(ScenePaths.Backdrop));
         Assert.False(run.Game.lockDice);
         Assert.Equal(-40, run.Prefs.GetInt("coinsStartAmount"));
         Assert.Equal(0, run.Prefs.GetInt("coinsWinAmount"));
@@ -43,25 +44,25 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.Host.Press("Button-Settings");
-        Retype(run, "Input-StartAmount", start);
-        Retype(run, "Input-WinAmount", win);
+        Retype(run, ScenePaths.StartAmountField, start);
+        Retype(run, ScenePaths.WinAmountField, win);
 
         run.Host.Press("Panel-Settings/Button-OK");
 
-        Assert.True(run.Shown("Panel-Settings"));
+        Assert.True(run.Shown(ScenePaths.CoinSettings));
         Assert.True(run.Game.lockDice);
         Assert.False(run.Prefs.HasKey("coinsStartAmount"));
         Assert.False(run.Prefs.HasKey("coinsWinAmount"));
         Assert.Equal((100, 5), (run.Game.coinsStartAmount, run.Game.coinsWinAmount));
-        string wrong = start is "" or "-" ? "Input-StartAmount" : "Input-WinAmount";
-        string right = wrong == "Input-StartAmount" ? "Input-WinAmount" : "Input-StartAmount";
+        string wrong = start is "" or "-" ? ScenePaths.StartAmountField : ScenePaths.WinAmountField;
+        string right = wrong == ScenePaths.StartAmountField ? ScenePaths.WinAmountField : ScenePaths.StartAmountField;
         Assert.NotEqual("", run.Text(wrong + "/Label-Error"));
         Assert.Equal("", run.Text(right + "/Label-Error"));
 
         // Put right, the same press goes through and the mark goes away.
         Retype(run, wrong, "7");
         run.Host.Press("Panel-Settings/Button-OK");
-        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.Equal("", run.Text(wrong + "/Label-Error"));
         Assert.True(run.Prefs.HasKey("coinsWinAmount"));
     }
@@ -71,11 +72,11 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.Host.Press("Button-Settings");
-        Retype(run, "Input-WinAmount", "99999999999");
+        Retype(run, ScenePaths.WinAmountField, "99999999999");
 
         run.Host.Press("Panel-Settings/Button-OK");
 
-        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.Equal(9999999, run.Prefs.GetInt("coinsWinAmount"));
     }
 
@@ -94,9 +95,9 @@ public sealed class SettingsTests
         Assert.False(run.Prefs.HasKey("antDicesOnlyDices"));
 
         run.Host.Press("Button-DiceSettings");
-        Assert.Equal("4", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        Assert.Equal("4", run.Text(ScenePaths.NumDiceLabel));
         run.Host.Press("Button-AddNumDices");
-        Assert.Equal("5", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        Assert.Equal("5", run.Text(ScenePaths.NumDiceLabel));
         run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
 
         Assert.Equal(0, run.Game.throwAmount);
@@ -115,9 +116,9 @@ public sealed class SettingsTests
         run.StartDiceMode();
         run.Send("chooseDiceColors");
         for (int i = 0; i < 4; i++) run.Send("addNumDices");
-        Assert.Equal("6", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        Assert.Equal("6", run.Text(ScenePaths.NumDiceLabel));
         for (int i = 0; i < 8; i++) run.Send("delNumDices");
-        Assert.Equal("1", run.Text("Panel-ChooseDiceAndNum/Label-NumDice"));
+        Assert.Equal("1", run.Text(ScenePaths.NumDiceLabel));
         Assert.Equal(1, run.Game.tempNumDices);
     }
 
@@ -127,15 +128,15 @@ public sealed class SettingsTests
         using var run = new TableFixture();
         run.StartCoinGame();
         run.Host.Press("Button-DiceColors");
-        Assert.True(run.Shown("Panel-ChooseDice"));
+        Assert.True(run.Shown(ScenePaths.ChooseDice));
         Assert.False(run.Game.gameDices!.ActiveSelf);
         run.RunFor(0.8f);
-        Assert.True(run.Shown("AutoReToss-Row"));
+        Assert.True(run.Shown(ScenePaths.AutoReTossRow));
 
-        var set2 = run.Game.mainMenuDices!.FindChild("Set2")!;
+        var set2 = run.Game.mainMenuDices!.FindChild(ScenePaths.ColourRow2)!;
         var colourDie = set2.Children[1];
         int colour = colourDie.Name[0] - '0';
-        run.Host.Press("Checkbox-AutoReToss");
+        run.Host.Press(ScenePaths.AutoReTossCheckbox);
         run.TapObject(colourDie);
 
         Assert.Equal(colour, run.Game.diceColor);
@@ -147,7 +148,7 @@ public sealed class SettingsTests
         Assert.False(run.Game.mainMenuDices.ActiveSelf);
         Assert.True(run.Game.gameDices.ActiveSelf);
         Assert.Equal(10f, set2.Transform.LocalPosition.X);
-        Assert.False(run.Shown("Panel-ChooseDice"));
+        Assert.False(run.Shown(ScenePaths.ChooseDice));
     }
 
     [Fact]
@@ -172,16 +173,16 @@ public sealed class SettingsTests
         run.StartDiceMode();
         run.JudgeAndWait(1, 2, 3, 4);
         run.Send("dicePressed", 0);
-        Assert.True(run.Shown("Panel-HoldClose"));
+        Assert.True(run.Shown(ScenePaths.HoldClose));
 
         run.Send("chooseDiceColors");
-        Assert.False(run.Shown("Panel-HoldClose"));
+        Assert.False(run.Shown(ScenePaths.HoldClose));
         Assert.True(run.Game.lockDice);
         run.Send("addNumDices");
         run.Host.Press("Panel-DiceMenu/Exit-Offset/Button-Exit");
 
-        Assert.True(run.Shown("Panel-HoldClose"));
-        Assert.False(run.Shown("Panel-YesNo"));
+        Assert.True(run.Shown(ScenePaths.HoldClose));
+        Assert.False(run.Shown(ScenePaths.YesNo));
         Assert.False(run.Game.settingsActive);
         Assert.False(run.Game.lockDice);
         Assert.Equal(4, run.Game.antDices);
@@ -202,7 +203,7 @@ public sealed class SettingsTests
         run.Send("setDiceColor");
         Assert.False(run.Prefs.HasKey("diceColor"));
         // Outside a game a colour die on the main menu does nothing either.
-        var colourDie = run.Game.mainMenuDices!.FindChild("Set1")!.Children[0];
+        var colourDie = run.Game.mainMenuDices!.FindChild(ScenePaths.ColourRow1)!.Children[0];
         run.Game.diceColor = 1;
         run.TapObject(colourDie);
         Assert.Equal(1, run.Game.diceColor);
@@ -225,7 +226,7 @@ public sealed class SettingsTests
         {
             run.Host.Swipe(950, 420, 250, 360, 0.12f);
             Assert.True(run.RunUntil(() => !run.Game.lockDice, 30f), "throw " + throws + " never ended");
-            if (run.Shown("Panel-RequesterOK")) run.Send("requester_OK");
+            if (run.Shown(ScenePaths.Requester)) run.Send("requester_OK");
             run.RunUntil(() => !run.Game.lockDice, 30f);
             Assert.Equal(throws == 26 ? 1 : 0, recorder.Interstitials);
         }
@@ -241,20 +242,20 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.Host.Press("Button-Info");
-        Assert.True(run.Shown("Panel-Info"));
-        Assert.True(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Shown(ScenePaths.Info));
+        Assert.True(run.Shown(ScenePaths.Backdrop));
         Assert.StartsWith("Two to four players", run.Text("Panel-Info/Label-Text"));
         run.Host.Press("Panel-Info/Button-Back");
-        Assert.True(run.Shown("Panel-MainMenu"));
-        Assert.False(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
+        Assert.False(run.Shown(ScenePaths.Backdrop));
 
         run.Host.Press("Button-InfoDice");
-        Assert.True(run.Shown("Panel-InfoDice"));
-        run.Host.Press("Button-Tutorial");
-        Assert.False(run.Shown("Panel-BlackBG"));
+        Assert.True(run.Shown(ScenePaths.InfoDice));
+        run.Host.Press(ScenePaths.TutorialButton);
+        Assert.False(run.Shown(ScenePaths.Backdrop));
         Assert.True(run.Game.gameStarted);
         Assert.Equal("Dice", run.Game.gameMode);
-        Assert.True(run.Shown("Panel-DiceInfo"));
+        Assert.True(run.Shown(ScenePaths.DiceInfo));
     }
 
     [Fact]
@@ -262,10 +263,10 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.Send("showPromo", true);
-        Assert.False(run.Shown("Panel-MainMenu"));
+        Assert.False(run.Shown(ScenePaths.MainMenu));
         Assert.Contains(run.Log.Lines, l => l.Text == "showPromo=True");
         run.Send("showPromo", false);
-        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
     }
 
     [Fact]
@@ -277,7 +278,7 @@ public sealed class SettingsTests
             using (var first = new TableFixture(dataDirectory: folder))
             {
                 first.Host.Press("Button-Settings");
-                Retype(first, "Input-StartAmount", "250");
+                Retype(first, ScenePaths.StartAmountField, "250");
                 first.Host.Press("Panel-Settings/Button-OK");
                 first.Send("playMode_PlayGame");
                 first.Host.Press("Button-AddPlayer");
@@ -286,12 +287,12 @@ public sealed class SettingsTests
                 first.Host.Press("Button-Start");
                 first.Host.Press("Button-DiceColors");
                 first.RunFor(0.8f);
-                first.TapObject(first.Game.mainMenuDices!.FindChild("Set1")!.Children[2]);
+                first.TapObject(first.Game.mainMenuDices!.FindChild(ScenePaths.ColourRow1)!.Children[2]);
             }
 
             using var second = new TableFixture(dataDirectory: folder);
             Assert.Equal(250, second.Game.coinsStartAmount);
-            Assert.Equal("250", second.Text("Input-StartAmount/Label"));
+            Assert.Equal("250", second.Text(ScenePaths.StartAmountLabel));
             Assert.Equal(3, second.Game.players);
             Assert.Equal("Cleo", second.Text("Panel-PlayerNames/Input-Player3/Offset/Label"));
             Assert.Equal(2, second.Game.diceColor);

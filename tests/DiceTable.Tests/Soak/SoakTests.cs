@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
@@ -124,7 +125,7 @@ public sealed class SoakTests
             string where = "step " + step + " (" + action + ")";
 
             Assert.True(game.antDiceOnHold == game.diceOnHold.Count(h => h), where + ": held count " + game.antDiceOnHold + " against the flags");
-            Assert.Equal(game.antDiceOnHold > 0 && !game.settingsActive, run.Shown("Panel-HoldClose"));
+            Assert.Equal(game.antDiceOnHold > 0 && !game.settingsActive, run.Shown(ScenePaths.HoldClose));
             HeldSeen |= game.antDiceOnHold > 0;
 
             string history = run.Text(Game.Game.HistoryLabelPath);
@@ -165,8 +166,8 @@ public sealed class SoakTests
         // A locked table with nothing open must come free within the limit, or the player is stuck.
         private void WatchLock(Game.Game game, string where)
         {
-            bool questionOrPanel = run.Shown("Panel-YesNo") || run.Shown("Panel-RequesterOK") || game.settingsActive
-                || run.LocalY("Panel-DiceResults") > -20000f || run.Shown("Panel-NextPlayer") || run.Shown("Panel-Settings");
+            bool questionOrPanel = run.Shown(ScenePaths.YesNo) || run.Shown(ScenePaths.Requester) || game.settingsActive
+                || run.LocalY(ScenePaths.DiceResults) > -20000f || run.Shown(ScenePaths.NextPlayer) || run.Shown(ScenePaths.CoinSettings);
             float now = run.Scene.Clock.Time;
             if (!game.gameStarted || !game.lockDice || questionOrPanel)
             {

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using DiceTable.Content;
 using DiceTable.Engine.Logging;
 using DiceTable.Tests.Support;
 
@@ -28,7 +29,7 @@ public class OutOfRangeValuesTests
         {
             table.StartCoinGame();
             Assert.True(table.Game.gameStarted);
-            Assert.True(table.Shown("Panel-GameInfo"));
+            Assert.True(table.Shown(ScenePaths.GameInfo));
             for (int p = 1; p <= 4; p++) Assert.Equal(p <= expected, table.Shown("Player" + p));
             table.JudgeAndWait(3, 3, 3);
             Assert.Equal((100 + 10 * (expected - 1)).ToString(), table.Text("Player1/Player-Offset/Label-Coins"));
@@ -71,7 +72,7 @@ public class OutOfRangeValuesTests
     public void A_stored_coin_amount_is_held_to_what_its_field_takes(string key, int stored, string shown)
     {
         using var table = new TableFixture(stored: prefs => prefs.SetInt(key, stored));
-        string field = key == "coinsStartAmount" ? "Input-StartAmount/Label" : "Input-WinAmount/Label";
+        string field = key == "coinsStartAmount" ? ScenePaths.StartAmountLabel : ScenePaths.WinAmountLabel;
         Assert.Equal(shown, table.Game.readLabelText(field));
         Assert.True(Warned(table, "Stored \"" + key + "\"=" + stored));
 

@@ -20,8 +20,8 @@ public class PreferenceStartupTests
         Assert.Equal(4, game.antDicesOnlyDices);
         Assert.All(game.dice, d => Assert.Equal(SceneContent.DiceMaterials[1], d.GetComponent<MeshRenderer>()!.Material));
         Assert.Empty(table.Runtime.Prefs.Values);
-        Assert.Equal("100", table.Game.readLabelText("Input-StartAmount/Label"));
-        Assert.Equal("5", table.Game.readLabelText("Input-WinAmount/Label"));
+        Assert.Equal("100", table.Game.readLabelText(ScenePaths.StartAmountLabel));
+        Assert.Equal("5", table.Game.readLabelText(ScenePaths.WinAmountLabel));
         Assert.Empty(table.Errors);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using DiceTable.Content;
 using DiceTable.Boot;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Gestures;
@@ -153,7 +154,7 @@ public sealed class TableFixture : IDisposable
     public void JudgeAndWait(params int[] faces)
     {
         Judge(faces);
-        if (!RunUntil(() => !Game.lockDice || Shown("Panel-NextPlayer"), 10f)) throw new InvalidOperationException("the win check did not end");
+        if (!RunUntil(() => !Game.lockDice || Shown(ScenePaths.NextPlayer), 10f)) throw new InvalidOperationException("the win check did not end");
     }
 
     /// <summary>Where a point of the table is seen, in the 1280×720 reference pixels of scripts (origin top-left).</summary>

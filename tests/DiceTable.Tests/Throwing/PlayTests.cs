@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Throwing;
@@ -24,9 +25,9 @@ public class PlayTests
         var xs = order.Select(id => table.Die(id).Transform.Position.X).ToArray();
         for (int i = 0; i < n; i++) Assert.Equal(-0.125f * (n - 1) + 0.25f * i, xs[i], 3);
         Assert.All(order, id => Assert.Equal(0f, table.Die(id).Transform.Position.Z, 3));
-        Assert.Equal(string.Join("-", values), table.Game.readLabelText("Player1/Player-Offset/Label-DiceResult"));
-        Assert.Equal(values.Sum() + " (0)", table.Game.readLabelText("DiceInfo-Offset/Label-ScoreAmount"));
-        Assert.Equal("1", table.Game.readLabelText("Label-ThrowAmount"));
+        Assert.Equal(string.Join("-", values), table.Game.readLabelText(ScenePaths.DiceModeResult));
+        Assert.Equal(values.Sum() + " (0)", table.Game.readLabelText(ScenePaths.ScoreAmount));
+        Assert.Equal("1", table.Game.readLabelText(ScenePaths.ThrowAmount));
     }
 
     [Fact]

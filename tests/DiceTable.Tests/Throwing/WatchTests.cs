@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
@@ -61,9 +62,9 @@ public class WatchTests
         Assert.Equal(3, table.Game.autoReTossCounter);
         Assert.Equal("tossAgain", table.Game.requesterFunc);
         Assert.Equal("Game", table.Game.requesterObject);
-        Assert.Equal(0f, table.Scene.Find("Panel-RequesterOK")!.Transform.LocalPosition.Y);
+        Assert.Equal(0f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalPosition.Y);
         Assert.Equal(table.Scene.Services.Get<DiceTable.Engine.Localization.Localization>()!.Get("TossAgain"),
-            table.Game.readLabelText("Panel-RequesterOK/RequesterOK-Offset/Label"));
+            table.Game.readLabelText(ScenePaths.RequesterLabel));
         Assert.True(table.Game.lockDice);
 
         table.Scene.Messages.Send("Game", "requester_OK");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Rendering;
 using DiceTable.Tests.Support;
 
@@ -13,7 +14,7 @@ public class WindowShapeTests
     {
         using var table = new TableFixture();
         table.StartDiceMode();
-        table.Scene.Find("Main Camera")!.GetComponent<Camera>()!.Aspect = aspect;
+        table.Scene.Find(ScenePaths.Camera)!.GetComponent<Camera>()!.Aspect = aspect;
         table.Frames(2);
 
         Assert.Equal(aspect + 0.5f, table.Scene.Find("Table/Wall-Right")!.Transform.Position.X, 3);

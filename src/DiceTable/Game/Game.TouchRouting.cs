@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Engine.Gestures;
 
 namespace DiceTable.Game;
@@ -20,7 +21,7 @@ public sealed partial class Game
             setDiceColor();
             return;
         }
-        if (gameMode == "Dice" && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith("d6-", StringComparison.Ordinal)
+        if (gameMode == "Dice" && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
             && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
         {
             dicePressed(name[3] - '0');
@@ -34,5 +35,5 @@ public sealed partial class Game
 
     // A digit, then "dice-", then more: the digit is the colour's index.
     private static bool IsColourDieName(string name) =>
-        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, "dice-", 0, 5) == 0;
+        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, ScenePaths.ColourDieInfix, 0, ScenePaths.ColourDieInfix.Length) == 0;
 }

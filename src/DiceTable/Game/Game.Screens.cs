@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Sequences;
@@ -15,8 +16,7 @@ public sealed partial class Game
     private const float HiddenY = -2000f;
     private const float MessageHiddenY = -100f;
     private const float MessageSeconds = 2f;
-    private const string UiRootPath = "UI Root (2D)";
-    private const string ExitQuestion = "ExitGame";
+        private const string ExitQuestion = "ExitGame";
 
     // Counts the questions opened, so that a No's late unlock knows whether its question is still the last one.
     private int _questionsAsked;
@@ -53,11 +53,11 @@ public sealed partial class Game
         if (require<Checkbox>(objectName) is { } box) box.Checked = state;
     }
 
-    public int getGuiHeight() => require<UiRoot>(UiRootPath)?.ActiveHeight ?? 0;
+    public int getGuiHeight() => require<UiRoot>(ScenePaths.UiRoot)?.ActiveHeight ?? 0;
 
     public void setFixedHeight(int newHeight)
     {
-        if (require<UiRoot>(UiRootPath) is not { } root) return;
+        if (require<UiRoot>(ScenePaths.UiRoot) is not { } root) return;
         Log.Info("automatic=" + Engine.Logging.Log.Bool(root.Automatic));
         root.Automatic = false;
         root.ManualHeight = newHeight;
@@ -83,18 +83,18 @@ public sealed partial class Game
 
     public void showGameMessage(string text)
     {
-        if (require("Panel-GameMessage") is { } panel)
+        if (require(ScenePaths.GameMessage) is { } panel)
         {
             Tweens.MoveTo(panel, new Vector3(0f, ShownY, 0f), 0.5f, "easeOutQuad", local: true, axes: Axes.Y);
         }
-        setLabelText("Panel-GameMessage/Label-GameInfo", text);
+        setLabelText(ScenePaths.GameMessageLabel, text);
         gameInfoActive = true;
         waitGameInfoTimer = Time.RealTime + MessageSeconds;
     }
 
     public void hideGameInfo()
     {
-        if (require("Panel-GameMessage") is { } panel)
+        if (require(ScenePaths.GameMessage) is { } panel)
         {
             Tweens.MoveTo(panel, new Vector3(0f, MessageHiddenY, 0f), 0.5f, "easeInQuad", local: true, axes: Axes.Y);
         }
@@ -103,8 +103,8 @@ public sealed partial class Game
 
     public void showRequesterOK(string info)
     {
-        setLabelText("Panel-RequesterOK/RequesterOK-Offset/Label", info);
-        if (require("Panel-RequesterOK") is not { } panel) return;
+        setLabelText(ScenePaths.RequesterLabel, info);
+        if (require(ScenePaths.Requester) is not { } panel) return;
         setLocalY(panel, ShownY);
         panel.Transform.LocalScale = new Vector3(0.1f);
         Tweens.ScaleTo(panel, Vector3.One, 0.8f, "easeOutElastic");
@@ -112,7 +112,7 @@ public sealed partial class Game
 
     public IEnumerator requester_OK()
     {
-        var panel = require("Panel-RequesterOK");
+        var panel = require(ScenePaths.Requester);
         if (panel is not null) Tweens.ScaleTo(panel, new Vector3(0.1f), 0.4f, "easeInBack");
         yield return Wait.ForSeconds(0.4f);
         if (panel is not null) setLocalY(panel, HiddenY);
@@ -133,7 +133,7 @@ public sealed partial class Game
             return;
         }
         tutorialAction = "Done";
-        showHideItem("Panel-YesNo", true);
+        showHideItem(ScenePaths.YesNo, true);
         lockDice = true;
         yesNoAction = ExitQuestion;
         _questionsAsked++;
@@ -146,13 +146,13 @@ public sealed partial class Game
             exitGame();
             lockDice = false;
         }
-        showHideItem("Panel-YesNo", false);
+        showHideItem(ScenePaths.YesNo, false);
         yesNoAction = "";
     }
 
     public IEnumerator btn_No()
     {
-        showHideItem("Panel-YesNo", false);
+        showHideItem(ScenePaths.YesNo, false);
         if (yesNoAction == ExitQuestion)
         {
             int question = _questionsAsked;

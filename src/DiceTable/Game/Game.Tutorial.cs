@@ -1,4 +1,5 @@
 using System.Collections;
+using DiceTable.Content;
 using DiceTable.Engine.Sequences;
 
 namespace DiceTable.Game;
@@ -11,7 +12,7 @@ public sealed partial class Game
 
     public void showHelper()
     {
-        showHideItem("Panel-Hand", true);
+        showHideItem(ScenePaths.Hand, true);
         Tweens.ValueTo(GameObject, HandSweepFrom, HandSweepTo, 1f, (GameObject, nameof(onUpdateHandMove)), "easeOutQuad",
             onComplete: (GameObject, nameof(hideHand)));
     }
@@ -26,7 +27,7 @@ public sealed partial class Game
     public IEnumerator hideHand()
     {
         yield return Wait.ForSeconds(1f);
-        showHideItem("Panel-Hand", false);
+        showHideItem(ScenePaths.Hand, false);
     }
 
     public IEnumerator nextTutorialStep()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Tweens;
@@ -12,9 +13,9 @@ public sealed partial class Game
 {
     internal const string NamePlaceholder = "Type name here";
     internal const int ThrowsPerInterstitial = 26;
-    internal const string NumDiceLabelPath = "Panel-ChooseDiceAndNum/Label-NumDice";
-    internal const string StartAmountLabelPath = "Input-StartAmount/Label";
-    internal const string WinAmountLabelPath = "Input-WinAmount/Label";
+    internal const string NumDiceLabelPath = ScenePaths.NumDiceLabel;
+    internal const string StartAmountLabelPath = ScenePaths.StartAmountLabel;
+    internal const string WinAmountLabelPath = ScenePaths.WinAmountLabel;
     internal static readonly Color32 FieldTint = Color32.White;
     internal static readonly Color32 FieldErrorTint = new(235, 90, 80);
 
@@ -33,22 +34,22 @@ public sealed partial class Game
     /// <summary>Lays the names screen out for <see cref="players"/> and remembers the count.</summary>
     public void changePlayerNum()
     {
-        showHideItem("Input-Player4", players > 3);
-        showHideItem("Input-Player3", players > 2);
+        showHideItem(ScenePaths.PlayerInput(4), players > 3);
+        showHideItem(ScenePaths.PlayerInput(3), players > 2);
         if (players == maxPlayers)
         {
-            showHideItem("AddPlayer-Offset", false);
+            showHideItem(ScenePaths.AddPlayerOffset, false);
         }
         else if (players != 2)
         {
-            showHideItem("AddPlayer-Offset", true);
-            showHideItem("DelPlayer-Offset", true);
+            showHideItem(ScenePaths.AddPlayerOffset, true);
+            showHideItem(ScenePaths.DelPlayerOffset, true);
         }
         else
         {
-            showHideItem("DelPlayer-Offset", false);
+            showHideItem(ScenePaths.DelPlayerOffset, false);
         }
-        if (Find("AddDeleteOffset") is { } group) setLocalY(group, 300 - 80 * players);
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) setLocalY(group, 300 - 80 * players);
         Log.Info("players=" + players);
         PrefKeys.Players.Write(Prefs, players);
     }
@@ -98,7 +99,7 @@ public sealed partial class Game
     {
         for (int i = 1; i <= maxPlayers; i++)
         {
-            if (Find("Input-Player" + i + "/Offset/SlicedSprite (Glow - Outer)") is { } glow) setLocalY(glow, -2000f);
+            if (Find(ScenePaths.PlayerInputPart(i, ScenePaths.InputGlow)) is { } glow) setLocalY(glow, -2000f);
         }
     }
 
@@ -107,8 +108,8 @@ public sealed partial class Game
     public void showSettings()
     {
         lockDice = true;
-        showHideItem("Panel-BlackBG", true);
-        setMenu("Panel-Settings");
+        showHideItem(ScenePaths.Backdrop, true);
+        setMenu(ScenePaths.CoinSettings);
     }
 
     /// <summary>Applies the coin amounts; a text that is not a whole number keeps the screen open and says so.</summary>
@@ -125,7 +126,7 @@ public sealed partial class Game
         prefs.SetInt(PrefKeys.CoinsStartAmount.Key, coinsStartAmount);
         prefs.SetInt(PrefKeys.CoinsWinAmount.Key, coinsWinAmount);
         prefs.Save();
-        showHideItem("Panel-BlackBG", false);
+        showHideItem(ScenePaths.Backdrop, false);
         setMenu("");
         lockDice = false;
     }
@@ -144,19 +145,19 @@ public sealed partial class Game
         string panel;
         if (gameMode == "Game")
         {
-            panel = "Panel-ChooseDice";
+            panel = ScenePaths.ChooseDice;
         }
         else
         {
             tempNumDices = antDices;
             setLabelText(NumDiceLabelPath, tempNumDices.ToString());
-            panel = "Panel-ChooseDiceAndNum";
+            panel = ScenePaths.ChooseDiceAndNum;
         }
         showHideItem(panel, true);
-        setCheckBox("Checkbox-AutoReToss", autoReToss);
-        showHideItem("Panel-HoldClose", false);
-        SlideColourRowIn("Set1", -10f);
-        SlideColourRowIn("Set2", 10f);
+        setCheckBox(ScenePaths.AutoReTossCheckbox, autoReToss);
+        showHideItem(ScenePaths.HoldClose, false);
+        SlideColourRowIn(ScenePaths.ColourRow1, -10f);
+        SlideColourRowIn(ScenePaths.ColourRow2, 10f);
     }
 
     public void addNumDices()
@@ -203,7 +204,7 @@ public sealed partial class Game
         }
         setDiceMaterial();
         requestInterstitial();
-        autoReToss = readCheckBox("Checkbox-AutoReToss");
+        autoReToss = readCheckBox(ScenePaths.AutoReTossCheckbox);
         prefs.SetInt(PrefKeys.AutoReToss.Key, autoReToss ? 1 : 0);
         prefs.SetInt(PrefKeys.DiceColor.Key, diceColor);
         prefs.Save();
@@ -227,8 +228,8 @@ public sealed partial class Game
     public void closeSettings()
     {
         gameDices?.SetActive(true);
-        if (antDiceOnHold > 0) showHideItem("Panel-HoldClose", true);
-        if (mainMenuDices?.FindChild("Set2") is { } set2)
+        if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
+        if (mainMenuDices?.FindChild(ScenePaths.ColourRow2) is { } set2)
         {
             Tweens.Stop(set2);
             set2.Transform.LocalPosition = set2.Transform.LocalPosition with { X = 10f };
@@ -236,35 +237,35 @@ public sealed partial class Game
         mainMenuDices?.SetActive(false);
         settingsActive = false;
         lockDice = false;
-        showHideItem("Panel-ChooseDice", false);
-        showHideItem("Panel-ChooseDiceAndNum", false);
+        showHideItem(ScenePaths.ChooseDice, false);
+        showHideItem(ScenePaths.ChooseDiceAndNum, false);
     }
 
     // ---- Rules, promotion, sharing ----
 
     public void showInfo()
     {
-        showHideItem("Panel-BlackBG", true);
-        setMenu("Panel-Info");
+        showHideItem(ScenePaths.Backdrop, true);
+        setMenu(ScenePaths.Info);
     }
 
     public void showInfoDice()
     {
-        showHideItem("Panel-BlackBG", true);
-        setMenu("Panel-InfoDice");
+        showHideItem(ScenePaths.Backdrop, true);
+        setMenu(ScenePaths.InfoDice);
     }
 
     public void exitInfo(GameObject? obj)
     {
-        showHideItem("Panel-BlackBG", false);
-        if (obj?.Name == "Button-Tutorial")
+        showHideItem(ScenePaths.Backdrop, false);
+        if (obj?.Name == ScenePaths.TutorialButton)
         {
             tutorial = true;
             playMode_PlayDice();
         }
         else
         {
-            setMenu("Panel-MainMenu");
+            setMenu(ScenePaths.MainMenu);
         }
     }
 
@@ -273,13 +274,13 @@ public sealed partial class Game
     {
         Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
         if (activeMenu is null) return;
-        if (activeMenu.Name == "Panel-MainMenu" && Find("Panel-SelectLanguage") is { } selector) setLocalY(selector, show ? -2000f : 80f);
+        if (activeMenu.Name == ScenePaths.MainMenu && Find(ScenePaths.SelectLanguage) is { } selector) setLocalY(selector, show ? -2000f : 80f);
         showHideItem(activeMenu.Name, !show);
     }
 
     public void showSocial()
     {
-        if (Find("GameFunctions") is { } functions) Scene.Messages.Send(functions, "openShareSheet", requireReceiver: false);
+        if (Find(ScenePaths.GameFunctions) is { } functions) Scene.Messages.Send(functions, "openShareSheet", requireReceiver: false);
         else Log.Warning("Share: no GameFunctions object");
     }
 
@@ -297,7 +298,7 @@ public sealed partial class Game
         requestInterstitial();
     }
 
-    private static string NameLabelPath(int player) => "Panel-PlayerNames/Input-Player" + player + "/Offset/Label";
+    private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);
 
     private void SlideColourRowIn(string row, float fromX)
     {
@@ -320,7 +321,7 @@ public sealed partial class Game
     private void MarkFieldError(string labelPath, bool wrong)
     {
         string field = labelPath[..labelPath.LastIndexOf('/')];
-        setLabelText(field + "/Label-Error", wrong ? localize("NotAWholeNumber") : "");
-        if (Find(field + "/Background")?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
+        setLabelText(field + "/" + ScenePaths.ErrorLabel, wrong ? localize("NotAWholeNumber") : "");
+        if (Find(field + "/" + ScenePaths.Background)?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
     }
 }

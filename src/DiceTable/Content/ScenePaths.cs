@@ -1,0 +1,127 @@
+namespace DiceTable.Content;
+
+/// <summary>
+/// The names the scene content gives its objects and the paths the game's code looks them up by. Content,
+/// components and tests all use these, so renaming an object here renames it everywhere, and a path that no
+/// longer matches the tree is a compile error rather than a log line. A path joins names with "/"; its first
+/// name may stand at any depth (see <see cref="Engine.Core.Scene.Find"/>).
+/// </summary>
+public static class ScenePaths
+{
+    // ---- 3D objects and plain objects ----
+    public const string Camera = "Main Camera";
+    public const string Table = "Table";
+    public const string TableSurface = "Table-Surface";
+    public const string Dice = "Dices";
+    public const string DiePrefix = "d6-";
+    public const string Controller = "Game";
+    public const string GameFunctions = "GameFunctions";
+    public const string Arrow = "Arrow";
+    public const string LanguageSelector = "Language-Selector";
+    public const string AdsController = "AdsController";
+    public const string ColourDice = "MainMenuDices";
+    public const string ColourRow1 = "Set1";
+    public const string ColourRow2 = "Set2";
+
+    /// <summary>Between a colour die's index digit and its colour name.</summary>
+    public const string ColourDieInfix = "dice-";
+
+    public const string WinEffect = "HolyEffect";
+
+    // ---- Names shared by many widgets ----
+    public const string Label = "Label";
+    public const string Background = "Background";
+    public const string ErrorLabel = "Label-Error";
+    public const string Offset = "Offset";
+
+    // ---- Interface root and screens ----
+    public const string UiRoot = "UI Root (2D)";
+    public const string MainMenu = "Panel-MainMenu";
+    public const string GameInfo = "Panel-GameInfo";
+    public const string DiceInfo = "Panel-DiceInfo";
+    public const string GameMenu = "Panel-GameMenu";
+    public const string DiceMenu = "Panel-DiceMenu";
+    public const string NextPlayer = "Panel-NextPlayer";
+    public const string HoldClose = "Panel-HoldClose";
+    public const string Hand = "Panel-Hand";
+    public const string HandSprite = "Hand";
+    public const string Backdrop = "Panel-BlackBG";
+    public const string PlayerNames = "Panel-PlayerNames";
+    public const string CoinSettings = "Panel-Settings";
+    public const string ChooseDice = "Panel-ChooseDice";
+    public const string ChooseDiceAndNum = "Panel-ChooseDiceAndNum";
+    public const string Info = "Panel-Info";
+    public const string InfoDice = "Panel-InfoDice";
+    public const string DiceResults = "Panel-DiceResults";
+    public const string SelectLanguage = "Panel-SelectLanguage";
+
+    // ---- The dice screen ----
+    public const string ThrowAmount = "Label-ThrowAmount";
+    public const string ScoreOffset = "DiceInfo-Offset";
+    public const string ScoreAmount = ScoreOffset + "/Label-ScoreAmount";
+
+    // ---- Player panels ("Player1" … on both table screens) ----
+    public const string PlayerPanelPrefix = "Player";
+    public const string PlayerOffset = "Player-Offset";
+    public const string PlayerName = "Label-Name";
+    public const string PlayerCoins = "Label-Coins";
+    public const string PlayerResult = "Label-DiceResult";
+    public const string PlayerField = "SlicedSprite (InputField-White)";
+
+    /// <summary>Dice mode's result box: the dice screen's "Player1", since the coin screen's has no result label.</summary>
+    public const string DiceModeResult = PlayerPanelPrefix + "1/" + PlayerOffset + "/" + PlayerResult;
+
+    public static string PlayerPanel(int player) => PlayerPanelPrefix + player;
+
+    /// <summary>A label or sprite of a player's panel: "Player2/Player-Offset/Label-Name".</summary>
+    public static string PlayerPart(int player, string part) => PlayerPanel(player) + "/" + PlayerOffset + "/" + part;
+
+    // ---- The message, the requester and the exit question ----
+    public const string GameMessage = "Panel-GameMessage";
+    public const string GameMessageLabelName = "Label-GameInfo";
+    public const string GameMessageLabel = GameMessage + "/" + GameMessageLabelName;
+    public const string Requester = "Panel-RequesterOK";
+    public const string RequesterOffset = "RequesterOK-Offset";
+    public const string RequesterLabel = Requester + "/" + RequesterOffset + "/" + Label;
+    public const string YesNo = "Panel-YesNo";
+
+    // ---- The player names screen ----
+    public const string PlayerInputPrefix = "Input-Player";
+    public const string InputGlow = "SlicedSprite (Glow - Outer)";
+    public const string AddPlayerOffset = "AddPlayer-Offset";
+    public const string DelPlayerOffset = "DelPlayer-Offset";
+    public const string AddDeleteOffset = "AddDeleteOffset";
+
+    /// <summary>Name field <paramref name="player"/> of the names screen (1 to 4).</summary>
+    public static string PlayerInput(int player) => PlayerInputPrefix + player;
+
+    /// <summary>A part of a name field: "Input-Player2/Offset/Label".</summary>
+    public static string PlayerInputPart(int player, string part) => PlayerInput(player) + "/" + Offset + "/" + part;
+
+    public static string PlayerNameLabel(int player) => PlayerNames + "/" + PlayerInputPart(player, Label);
+
+    // ---- Coin settings ----
+    public const string StartAmountName = "StartAmount";
+    public const string WinAmountName = "WinAmount";
+    public const string FieldPrefix = "Input-";
+    public const string StartAmountField = FieldPrefix + StartAmountName;
+    public const string WinAmountField = FieldPrefix + WinAmountName;
+    public const string StartAmountLabel = StartAmountField + "/" + Label;
+    public const string WinAmountLabel = WinAmountField + "/" + Label;
+
+    // ---- Dice settings ----
+    public const string NumDiceName = "Label-NumDice";
+    public const string NumDiceLabel = ChooseDiceAndNum + "/" + NumDiceName;
+    public const string AutoReTossRow = "AutoReToss-Row";
+    public const string AutoReTossCheckbox = "Checkbox-AutoReToss";
+
+    // ---- Rules screens ----
+    public const string TutorialButton = "Button-Tutorial";
+
+    // ---- The history ----
+    public const string DiceHistory = "Panel-DiceHistory";
+    public const string HistoryContent = "Content";
+    public const string HistorySourceName = "Label-DiceHistory";
+    public const string HistoryViewName = "Label-DiceHistoryView";
+    public const string HistoryLabel = DiceHistory + "/" + HistoryContent + "/" + HistorySourceName;
+}
