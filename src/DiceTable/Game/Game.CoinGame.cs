@@ -16,12 +16,16 @@ public sealed partial class Game
     /// <summary>Judges a fully read throw; runs while the table is locked.</summary>
     public IEnumerator checkWin()
     {
+        int game = _gameNumber;
+        setThrowUnderWay(true);
         bool diceOK = true;
         yield return Wait.ForSeconds(0.2f);
+        if (!isCurrentGame(game)) yield break;
         setDicesValueAndOrder();
         moveDiceToMiddle();
         setDiceLabels();
         yield return Wait.ForSeconds(0.8f);
+        if (!isCurrentGame(game)) yield break;
 
         for (int i = 0; i < antDices; i++)
         {
@@ -37,6 +41,7 @@ public sealed partial class Game
             setDicesValueAndOrder();
             moveDiceToMiddle();
             yield return Wait.ForSeconds(1f);
+            if (!isCurrentGame(game)) yield break;
         }
 
         if (!diceOK)
@@ -73,6 +78,7 @@ public sealed partial class Game
         else if (winMultiplier == 0 && gameMode == "Game")
         {
             yield return Wait.ForSeconds(1f);
+            if (!isCurrentGame(game)) yield break;
             nextPlayer();
         }
         else
@@ -111,7 +117,7 @@ public sealed partial class Game
         if (candidate > players) candidate = 1;
         curPlayer = candidate;
         TintPlayerField(curPlayer, CurrentPlayerTint);
-        lockDice = false;
+        setThrowUnderWay(false);
     }
 
     public void btnNextPlayer()

@@ -79,7 +79,7 @@ public sealed partial class Game
             Tweens.MoveTo(panel, Vector3.Zero, 0.4f, "easeOutCubic", local: true, axes: Axes.Y);
         }
         ScrollHistoryToTop();
-        lockDice = true;
+        setHistoryOpen(true);
     }
 
     public void closeDiceResults()
@@ -90,7 +90,7 @@ public sealed partial class Game
         {
             Tweens.MoveTo(panel, new Vector3(0, -1000f, 0), 0.4f, "easeInCubic", local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
-        lockDice = false;
+        setHistoryOpen(false);
     }
 
     public void hideDiceHistory()

@@ -11,13 +11,13 @@ public sealed partial class Game
 {
     private const int ReadingTries = 3;
     private const float LineUpSpacing = 0.25f;
-    // Dice mode has one result box, player 1's: the turn order runs on unseen behind it and must not move it.
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
 
     public IEnumerator showPlayerResults()
     {
-        lockDice = true;
+        int game = _gameNumber;
+        setThrowUnderWay(true);
         int retry = ReadingTries;
         bool diceOK = false;
         while (retry >= 1)
@@ -35,6 +35,7 @@ public sealed partial class Game
                 break;
             }
             yield return Wait.ForSeconds(0.5f);
+            if (!isCurrentGame(game)) yield break;
         }
         if (diceOK) StartSequence(checkWin());
         else showTossAgainRequester();

@@ -134,20 +134,17 @@ public sealed partial class Game
         }
         tutorialAction = "Done";
         showHideItem(ScenePaths.YesNo, true);
-        lockDice = true;
         yesNoAction = ExitQuestion;
         _questionsAsked++;
+        refreshLock();
     }
 
     public void btn_Yes()
     {
-        if (yesNoAction == ExitQuestion)
-        {
-            exitGame();
-            lockDice = false;
-        }
+        if (yesNoAction == ExitQuestion) exitGame();
         showHideItem(ScenePaths.YesNo, false);
         yesNoAction = "";
+        refreshLock();
     }
 
     public IEnumerator btn_No()
@@ -159,9 +156,9 @@ public sealed partial class Game
             yield return Wait.ForSeconds(0.2f);
             // A question opened meanwhile is not this answer's to close.
             if (question != _questionsAsked) yield break;
-            lockDice = false;
         }
         yesNoAction = "";
+        refreshLock();
     }
 
     private string localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;

@@ -107,7 +107,7 @@ public sealed partial class Game
 
     public void showSettings()
     {
-        lockDice = true;
+        setCoinSettingsOpen(true);
         showHideItem(ScenePaths.Backdrop, true);
         setMenu(ScenePaths.CoinSettings);
     }
@@ -128,7 +128,7 @@ public sealed partial class Game
         prefs.Save();
         showHideItem(ScenePaths.Backdrop, false);
         setMenu("");
-        lockDice = false;
+        setCoinSettingsOpen(false);
     }
 
     // ---- Dice settings ----
@@ -138,8 +138,8 @@ public sealed partial class Game
         if (tutorial && tutorialAction != "chooseDiceColors") return;
         tutorialAction = "Done";
         if (lockDice) return;
-        lockDice = true;
         settingsActive = true;
+        refreshLock();
         mainMenuDices?.SetActive(true);
         gameDices?.SetActive(false);
         string panel;
@@ -236,7 +236,7 @@ public sealed partial class Game
         }
         mainMenuDices?.SetActive(false);
         settingsActive = false;
-        lockDice = false;
+        refreshLock();
         showHideItem(ScenePaths.ChooseDice, false);
         showHideItem(ScenePaths.ChooseDiceAndNum, false);
     }

@@ -41,6 +41,7 @@ public sealed partial class Game
         if (lockDice || waitToss || !gameStarted) yield break;
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
+        int game = _gameNumber;
 
         float x = move.X, y = move.Y;
         float dirx = 1f, diry = 1f;
@@ -80,11 +81,12 @@ public sealed partial class Game
             body?.AddForce(new Vector3(x * power * dirx * powerChange[d], UpwardForce, y * power * diry * powerChange[d]));
         }
 
-        lockDice = true;
+        setThrowUnderWay(true);
         diceOnTable = true;
         autoReTossCounter = 0;
         playSound(sndDice);
         yield return Wait.ForSeconds(1f);
+        if (!isCurrentGame(game)) yield break;
 
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod;
@@ -130,8 +132,6 @@ public sealed partial class Game
 
     public void showTossAgainRequester()
     {
-        // A throw left behind when the game was left has nothing to ask about: its dice are hidden.
-        if (!gameStarted) return;
         if (autoReToss)
         {
             autoReTossCounter++;
@@ -147,7 +147,7 @@ public sealed partial class Game
             StartSequence(reToss());
             return;
         }
-        lockDice = true;
+        setThrowUnderWay(true);
         playSound(sndPopup);
         requesterFunc = nameof(tossAgain);
         requesterObject = ScenePaths.Controller;
@@ -156,18 +156,18 @@ public sealed partial class Game
 
     public IEnumerator reToss()
     {
+        int game = _gameNumber;
         bool doWaitDice = false;
         for (int i = 0; i < antDices; i++)
         {
             if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
-            // A game left meanwhile has hidden its dice; they stay out of sight.
-            if (!gameStarted) yield break;
             doWaitDice = true;
             var t = dice[i].Transform;
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
             if (autoReTossCounter >= 2) t.LocalPosition = diceStartPos;
             yield return Wait.ForSeconds(0.2f);
-            if (!gameStarted) yield break;
+            // A game left meanwhile has hidden its dice; they stay out of sight.
+            if (!isCurrentGame(game)) yield break;
             var local = t.LocalPosition;
             setKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
         }
@@ -175,6 +175,7 @@ public sealed partial class Game
         {
             showGameMessage(localize("autoReTossMsg"));
             yield return Wait.ForSeconds(1f);
+            if (!isCurrentGame(game)) yield break;
         }
         else
         {
@@ -182,6 +183,7 @@ public sealed partial class Game
             // Read the throw again once every die has had a frame to look at itself.
             Log.Info("Re-throw found no unread die; reading the dice again");
             yield return null;
+            if (!isCurrentGame(game)) yield break;
         }
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod * 0.5f;
@@ -195,7 +197,7 @@ public sealed partial class Game
             diceOnTableLock[d] = true;
             setKinematic(d, true);
         }
-        lockDice = false;
+        setThrowUnderWay(false);
         tossAgainLock = true;
     }
 

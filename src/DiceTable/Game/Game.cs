@@ -204,7 +204,8 @@ public sealed partial class Game : Component
     public void initGame()
     {
         waitToss = false;
-        lockDice = false;
+        _throwUnderWay = false;
+        refreshLock();
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         diceOnHold = new bool[maxAntDices];
@@ -258,6 +259,8 @@ public sealed partial class Game : Component
 
     public void startGame()
     {
+        // Whatever an earlier game left running belongs to that game.
+        endThrowOfLeftGame();
         throwAmount = 0;
         curPlayer = 0;
         antDiceOnHold = 0;
@@ -271,6 +274,10 @@ public sealed partial class Game : Component
         {
             setMenu(ScenePaths.DiceInfo);
             showHideItem(ScenePaths.DiceMenu, true);
+            // The dice screen keeps its labels between games; a new game shows only what it throws.
+            setLabelText(ScenePaths.DiceModeResult, "");
+            setLabelText(ScenePaths.ScoreAmount, "0 (0)");
+            setLabelText(ScenePaths.ThrowAmount, "0");
         }
         hidePlayerGUI();
         if (gameMode == ModeGame)
@@ -300,6 +307,7 @@ public sealed partial class Game : Component
     {
         // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
         if (settingsActive) closeSettings();
+        endThrowOfLeftGame();
         showHideItem(ScenePaths.NextPlayer, false);
         showHideItem(ScenePaths.GameMenu, false);
         showHideItem(ScenePaths.DiceMenu, false);

@@ -1,0 +1,62 @@
+using DiceTable.Content;
+
+namespace DiceTable.Game;
+
+// When the table takes a throw: no throw is under way and no panel that covers the table is open. Only this file
+// decides `lockDice`, from both conditions, so that the end of one never frees the table while the other holds.
+public sealed partial class Game
+{
+    // From the swipe until the table is ready again: in the air, watched, re-thrown, read, judged or asking.
+    private bool _throwUnderWay;
+    private bool _historyOpen;
+    private bool _coinSettingsOpen;
+
+    // Every game gets its own number. A throw and the watch, re-throw, reading and win check that follow it carry
+    // the number of the game that threw, and end untouched once that game is left, even if a new one has begun.
+    private int _gameNumber;
+
+    private bool isCurrentGame(int game) => game == _gameNumber;
+
+    private void setThrowUnderWay(bool underWay)
+    {
+        _throwUnderWay = underWay;
+        refreshLock();
+    }
+
+    private void setHistoryOpen(bool open)
+    {
+        _historyOpen = open;
+        refreshLock();
+    }
+
+    private void setCoinSettingsOpen(bool open)
+    {
+        _coinSettingsOpen = open;
+        refreshLock();
+    }
+
+    // The open exit question (also during its late unlock after No) and the dice settings lock the table too.
+    private void refreshLock() =>
+        lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != "";
+
+    // Leaving ends the game's throw: the watch stops, its timed steps find a new number, its question closes.
+    private void endThrowOfLeftGame()
+    {
+        _gameNumber++;
+        waitToss = false;
+        _throwUnderWay = false;
+        if (requesterFunc == nameof(tossAgain))
+        {
+            showHideItem(ScenePaths.Requester, false);
+            requesterFunc = "";
+            requesterObject = "";
+        }
+        if (_historyOpen)
+        {
+            if (Find(ScenePaths.DiceResults) is { } history) Tweens.Stop(history);
+            hideDiceHistory();
+            _historyOpen = false;
+        }
+        refreshLock();
+    }
+}
