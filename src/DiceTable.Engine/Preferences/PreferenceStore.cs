@@ -7,7 +7,8 @@ namespace DiceTable.Engine.Preferences;
 
 /// <summary>
 /// Key-value store of 32-bit integers and strings, kept as one JSON object in a file. <see cref="Save"/>
-/// replaces the file atomically. A damaged file is moved aside and the store starts empty. A key read with
+/// replaces the file atomically. A damaged file (bad JSON, a repeated key, unreadable, too large) is moved
+/// aside under a name of its own and the store starts empty. A key read with
 /// another type than it was written with gives the reader's default and a warning.
 /// </summary>
 public sealed class PreferenceStore
@@ -28,7 +29,8 @@ public sealed class PreferenceStore
         Load();
     }
 
-    public string? FilePath { get; }
+    /// <summary>The file the store saves to; null while it stays in memory.</summary>
+    public string? FilePath { get; private set; }
 
     public IReadOnlyDictionary<string, object> Values => _values;
 
@@ -82,10 +84,10 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return;
+        if (FilePath is null || !Path.Exists(FilePath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("not a JSON object");
+            var root = StrictJson.Parse(BoundedFile.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("not a JSON object");
             foreach (var (key, node) in root)
             {
                 if (node is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
@@ -93,19 +95,38 @@ public sealed class PreferenceStore
                 else _log.Warning("Preference " + key + " is neither a whole number nor text; ignored");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or System.Text.DecoderFallbackException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException or InvalidOperationException)
         {
             _values.Clear();
-            var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+            SetAside(e.Message);
+        }
+    }
+
+    // Every damaged copy keeps its own name. One that cannot be moved would be overwritten by the next save,
+    // so the store then stays in memory.
+    private void SetAside(string problem)
+    {
+        var path = FilePath!;
+        var stamp = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
+        for (int n = 1; ; n++)
+        {
+            var aside = n == 1 ? stamp : stamp + "-" + n;
+            if (Path.Exists(aside)) continue;
             try
             {
-                File.Move(FilePath, aside, overwrite: true);
+                if (Directory.Exists(path)) Directory.Move(path, aside);
+                else File.Move(path, aside, overwrite: false);
+                _log.Warning("Preferences file was damaged (" + problem + "); kept as " + aside + ", starting with defaults");
+                return;
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                aside = "(could not be moved)";
+                if (Path.Exists(aside) && n < 100) continue;
+                FilePath = null;
+                _log.Warning("Preferences file was damaged (" + problem + ") and cannot be moved aside (" + e.Message
+                    + "); starting with defaults, kept in memory and not saved");
+                return;
             }
-            _log.Warning("Preferences file was damaged (" + e.Message + "); kept as " + aside + ", starting with defaults");
         }
     }
 }

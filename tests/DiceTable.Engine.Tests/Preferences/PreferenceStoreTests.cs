@@ -1,3 +1,4 @@
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Preferences;
 
@@ -51,9 +52,13 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{ \"Players\": 3, ")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\u0000\u0001garbage")]
-    public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults(string content)
+    [InlineData("{\"Players\":3,\"Players\":2}")]
+    [InlineData("{\"Player1\":\"Ann\",\"Players\":3,\"Player1\":\"Bo\"}")]
+    [InlineData(null)]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults(string? content)
     {
-        File.WriteAllText(FilePath, content);
+        // null stands for a file too large to be a store: longer than the reader takes.
+        File.WriteAllText(FilePath, content ?? "{\"Players\":3,\"pad\":\"" + new string('x', BoundedFile.DefaultMaxBytes) + "\"}");
         var store = new PreferenceStore(FilePath, _log);
         Assert.False(store.HasKey("Players"));
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("damaged"));
@@ -93,5 +98,60 @@ public sealed class PreferenceStoreTests : IDisposable
         store.DeleteAll();
         store.Save();
         Assert.False(new PreferenceStore(FilePath, _log).HasKey("boot"));
+    }
+
+    [Fact]
+    public void A_store_that_cannot_be_read_is_set_aside_and_the_next_save_writes_a_fresh_file()
+    {
+        // Root reads any file whatever its mode, so the unreadable store here is a folder in its place
+        // (the process tests also start the program as another user on a store it may not read).
+        Directory.CreateDirectory(FilePath);
+        File.WriteAllText(Path.Combine(FilePath, "inside"), "kept");
+
+        var store = new PreferenceStore(FilePath, _log);
+        Assert.False(store.HasKey("Players"));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("damaged"));
+        var aside = Assert.Single(Directory.GetDirectories(_dir, "prefs.json.damaged-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(aside, "inside")));
+
+        store.SetInt("Players", 3);
+        store.Save();
+        Assert.Equal(3, new PreferenceStore(FilePath, _log).GetInt("Players"));
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Damaged_files_set_aside_in_the_same_second_each_keep_their_own_copy()
+    {
+        string[] damaged = ["{ \"first\": ", "{ \"second\": ", "{ \"third\": "];
+        foreach (var content in damaged)
+        {
+            File.WriteAllText(FilePath, content);
+            _ = new PreferenceStore(FilePath, _log);
+        }
+
+        var kept = Directory.GetFiles(_dir, "prefs.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(damaged.Order(), kept);
+    }
+
+    [Fact]
+    public void A_linked_store_stays_a_link_and_saves_reach_its_target()
+    {
+        var target = Path.Combine(_dir, "elsewhere", "real-prefs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.WriteAllText(target, "{ \"Players\": 4 }");
+        File.CreateSymbolicLink(FilePath, target);
+
+        var store = new PreferenceStore(FilePath, _log);
+        Assert.Equal(4, store.GetInt("Players"));
+        store.SetInt("Players", 3);
+        store.Save();
+        store.SetInt("boot", 1);
+        store.Save();
+
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(3, new PreferenceStore(target, _log).GetInt("Players"));
+        Assert.Equal(1, new PreferenceStore(FilePath, _log).GetInt("boot"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp", SearchOption.AllDirectories));
     }
 }
