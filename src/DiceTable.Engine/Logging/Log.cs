@@ -9,18 +9,25 @@ public enum LogLevel
 
 public readonly record struct LogLine(LogLevel Level, string Text);
 
-/// <summary>Information, warning and error lines, kept in memory and passed to the sinks (standard error, a file).</summary>
+/// <summary>
+/// Information, warning and error lines, kept in memory and passed to the sinks (standard error, a file). A
+/// sink that fails (a closed stream, a full disk) is dropped and the others are told once; logging never
+/// ends the game. A line logged while the sinks are busy (a sink reporting its own trouble) follows the
+/// current one instead of cutting into it.
+/// </summary>
 public sealed class Log
 {
     private readonly List<LogLine> _lines = [];
-    private readonly List<Action<LogLine>> _sinks = [];
+    private readonly List<Sink> _sinks = [];
+    private readonly Queue<LogLine> _pending = new();
+    private bool _delivering;
 
     /// <summary>Lines kept for dumps; older lines are dropped past this many.</summary>
     public int Capacity { get; init; } = 5000;
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
-    public void AddSink(Action<LogLine> sink) => _sinks.Add(sink);
+    public void AddSink(Action<LogLine> sink) => _sinks.Add(new Sink(sink));
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -34,16 +41,39 @@ public sealed class Log
         var line = new LogLine(level, text);
         if (_lines.Count >= Capacity) _lines.RemoveRange(0, Capacity / 10);
         _lines.Add(line);
-        foreach (var sink in _sinks)
+        _pending.Enqueue(line);
+        if (_delivering) return;
+        _delivering = true;
+        try
         {
-            try
+            while (_pending.TryDequeue(out var next))
             {
-                sink(line);
-            }
-            catch (IOException)
-            {
-                // A full disk or a closed stream must not take the game down with it.
+                foreach (var sink in _sinks) Deliver(sink, next);
             }
         }
+        finally
+        {
+            _delivering = false;
+        }
+    }
+
+    private void Deliver(Sink sink, LogLine line)
+    {
+        if (sink.Failed) return;
+        try
+        {
+            sink.Write(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            sink.Failed = true;
+            Warning("A log output failed (" + e.Message + "); the log goes on without it");
+        }
+    }
+
+    private sealed class Sink(Action<LogLine> write)
+    {
+        public Action<LogLine> Write { get; } = write;
+        public bool Failed { get; set; }
     }
 }
