@@ -16,8 +16,9 @@ public sealed class GameRuntime : IDisposable
     public const string LogFileName = "dicetable.log";
 
     private readonly LogFileSink? _logFile;
+    private readonly InstanceLock? _instanceLock;
 
-    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile)
+    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile, InstanceLock? instanceLock)
     {
         Scene = scene;
         Loop = loop;
@@ -26,6 +27,7 @@ public sealed class GameRuntime : IDisposable
         Ui = ui;
         DataDirectory = dataDirectory;
         _logFile = logFile;
+        _instanceLock = instanceLock;
     }
 
     public Scene Scene { get; }
@@ -41,6 +43,13 @@ public sealed class GameRuntime : IDisposable
     {
         var log = options.Log;
         var dataDirectory = options.DataDirectory is null ? null : DataFolder.Prepare(options.DataDirectory, log);
+        InstanceLock? instanceLock = null;
+        if (dataDirectory is not null && (instanceLock = InstanceLock.TryAcquire(dataDirectory, out var lockProblem)) is null)
+        {
+            // Two games saving into one folder overwrite each other: the second one plays from memory.
+            log.Warning("The data folder is taken: " + lockProblem + "; this game keeps its preferences in memory and writes no log file");
+            dataDirectory = null;
+        }
         var logFile = dataDirectory is null ? null : LogFileSink.Open(Path.Combine(dataDirectory, LogFileName), log);
         log.Info("DiceTable starting: seed " + options.Seed + ", data folder " + (dataDirectory ?? "(none, in memory)"));
 
@@ -62,7 +71,7 @@ public sealed class GameRuntime : IDisposable
         SceneContent.Build(scene);
         // Nothing has woken yet: the first frame wakes the scene with the overridden values.
         if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
-        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile);
+        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock);
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (real or virtual).</summary>
@@ -71,8 +80,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>A host without a window over this runtime: for tests, scripts and fast runs.</summary>
     public HeadlessHost CreateHeadlessHost(bool realTime = false) => new(Loop, Ui, realTime);
 
-    /// <summary>Closes the log file; lines logged afterwards reach the other sinks only.</summary>
-    public void Dispose() => _logFile?.Dispose();
+    /// <summary>Closes the log file and frees the data folder; lines logged afterwards reach the other sinks only.</summary>
+    public void Dispose()
+    {
+        _logFile?.Dispose();
+        _instanceLock?.Dispose();
+    }
 
     private sealed class LogFileSink(LogFile file) : IDisposable
     {
@@ -82,7 +95,7 @@ public sealed class GameRuntime : IDisposable
         {
             try
             {
-                var sink = new LogFileSink(new LogFile(path));
+                var sink = new LogFileSink(new LogFile(path, problem: log.Warning));
                 log.AddSink(sink.Write);
                 return sink;
             }
