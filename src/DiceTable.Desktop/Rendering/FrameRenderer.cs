@@ -17,7 +17,7 @@ public sealed class FrameRenderer : IDisposable
         _interface = new InterfaceRenderer(log, text);
     }
 
-    public void Draw(Scene scene, Screen screen, float realTime)
+    public void Draw(Scene scene, Screen screen, double realTime)
     {
         var camera = MainCamera(scene);
         if (camera is not null) _scene.Draw(scene, camera, realTime);

@@ -29,7 +29,7 @@ public sealed class InterfaceRenderer : IDisposable
         _caret = new CaretMeasure(text);
     }
 
-    public void Draw(Scene scene, Screen screen, float realTime)
+    public void Draw(Scene scene, Screen screen, double realTime)
     {
         if (scene.Services.Get<UiSystem>() is not { } ui) return;
         var fonts = scene.Services.Get<FontLibrary>();
@@ -58,7 +58,7 @@ public sealed class InterfaceRenderer : IDisposable
                     break;
             }
         }
-        if (ui.Focused is { Label: { } focusedLabel } field && ((int)(realTime * 2f) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
+        if (ui.Focused is { Label: { } focusedLabel } field && ((long)(realTime * 2) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();
     }
 

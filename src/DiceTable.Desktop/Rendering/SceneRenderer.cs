@@ -29,7 +29,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private Material _dieMaterial, _plainMaterial, _tableMaterial, _shadowMaterial;
     private readonly Rectangle _sparkSource;
     private readonly List<MeshRenderer> _renderers = [];
-    private readonly Dictionary<MeshRenderer, float> _sparkleBirth = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MeshRenderer, double> _sparkleBirth = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = [];
 
     public SceneRenderer()
@@ -53,7 +53,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it.</summary>
-    public void Draw(Scene scene, Camera camera, float realTime)
+    public void Draw(Scene scene, Camera camera, double realTime)
     {
         Raylib.ClearBackground(RaylibConvert.ToColor(camera.Background));
         Collect(scene, realTime);
@@ -83,7 +83,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Collect(Scene scene, float realTime)
+    private void Collect(Scene scene, double realTime)
     {
         _renderers.Clear();
         var components = scene.Components;
@@ -170,7 +170,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         return MathF.Atan2(level.Z, level.X);
     }
 
-    private void DrawSparkles(Camera3D view, float realTime)
+    private void DrawSparkles(Camera3D view, double realTime)
     {
         if (_sparkleBirth.Count == 0) return;
         Rlgl.DisableDepthMask();
@@ -178,7 +178,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var r in _renderers)
         {
             if (r.Mesh != MeshKind.Sparkle) continue;
-            float age = realTime - _sparkleBirth[r];
+            float age = (float)(realTime - _sparkleBirth[r]);
             var centre = RaylibConvert.ToRaylib(r.Transform.Position);
             var scale = r.Transform.LossyScale;
             float spread = MathF.Max(scale.X, scale.Z);

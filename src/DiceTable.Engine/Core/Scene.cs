@@ -13,7 +13,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
     private readonly List<Component> _components = [];
-    private readonly List<(GameObject Target, float At)> _pendingDestroys = [];
+    private readonly List<(GameObject Target, double At)> _pendingDestroys = [];
     private bool _running;
 
     public Scene(Log log, GameClock? clock = null, GameRandom? random = null)
@@ -71,7 +71,7 @@ public sealed class Scene
     {
         if (delay > 0f)
         {
-            _pendingDestroys.Add((obj, Clock.Time + delay));
+            _pendingDestroys.Add((obj, Clock.TimeAsDouble + delay));
             return;
         }
         if (obj.IsDestroyed) return;
@@ -188,7 +188,7 @@ public sealed class Scene
     {
         for (int i = _pendingDestroys.Count - 1; i >= 0; i--)
         {
-            if (_pendingDestroys[i].At > Clock.Time) continue;
+            if (_pendingDestroys[i].At > Clock.TimeAsDouble) continue;
             var target = _pendingDestroys[i].Target;
             _pendingDestroys.RemoveAt(i);
             Destroy(target);

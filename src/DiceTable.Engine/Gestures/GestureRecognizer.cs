@@ -24,9 +24,9 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
 
     private bool _tracking;
     private Vector2 _start;
-    private float _startTime;
-    private float _lastStillTime;
-    private float _lastTickTime;
+    private double _startTime;
+    private double _lastStillTime;
+    private double _lastTickTime;
     private Vector2 _last;
     private float _farthest;
 
@@ -51,7 +51,7 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         var p = ToBottomLeft(pixelTopLeft);
         _tracking = true;
         _start = _last = p;
-        _startTime = _lastStillTime = _lastTickTime = scene.Clock.RealTime;
+        _startTime = _lastStillTime = _lastTickTime = scene.Clock.RealTimeAsDouble;
         _farthest = 0;
         scene.Messages.Broadcast(FingerDownMessage, new FingerEvent { Position = p, Recognizer = this });
     }
@@ -67,7 +67,7 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         var end = ToBottomLeft(pixelTopLeft);
         Follow(end);
         _tracking = false;
-        float now = scene.Clock.RealTime;
+        double now = scene.Clock.RealTimeAsDouble;
         float density = Density;
         scene.Messages.Broadcast(FingerUpMessage, new FingerEvent { Position = end, Recognizer = this });
 
@@ -80,7 +80,7 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         var move = end - _start;
         float distance = move.Length();
         if (distance < SwipeMinDistance * density) return;
-        float duration = Math.Max(now - _lastStillTime, MinSwipeDuration);
+        float duration = Math.Max((float)(now - _lastStillTime), MinSwipeDuration);
         scene.Messages.Broadcast(SwipeMessage, SwipeGesture.Of(_start, move, distance / duration / density, duration, this));
     }
 
@@ -92,7 +92,7 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
     {
         if (!_tracking) return;
         if (Vector2.Distance(_last, _start) <= TapMaxDistance * Density) _lastStillTime = Math.Max(_lastStillTime, _lastTickTime);
-        _lastTickTime = scene.Clock.RealTime;
+        _lastTickTime = scene.Clock.RealTimeAsDouble;
     }
 
     /// <summary>Forgets the finger without a gesture (the window lost the pointer).</summary>
@@ -110,6 +110,6 @@ public sealed class GestureRecognizer(Scene scene, Screen screen, Func<Vector2, 
         _last = p;
         float distance = Vector2.Distance(p, _start);
         _farthest = Math.Max(_farthest, distance);
-        if (distance <= TapMaxDistance * Density) _lastStillTime = scene.Clock.RealTime;
+        if (distance <= TapMaxDistance * Density) _lastStillTime = scene.Clock.RealTimeAsDouble;
     }
 }

@@ -45,7 +45,7 @@ public sealed class SequenceRunner(GameClock clock, Log log)
     }
 
     // Nothing resumes in the frame it yielded in, so "yield return null" always means the next frame.
-    private bool IsDue(Running r) => clock.FrameCount > r.YieldFrame && (r.WaitReal ? clock.RealTime >= r.ResumeAt : clock.Time >= r.ResumeAt);
+    private bool IsDue(Running r) => clock.FrameCount > r.YieldFrame && (r.WaitReal ? clock.RealTimeAsDouble >= r.ResumeAt : clock.TimeAsDouble >= r.ResumeAt);
 
     // Advances one sequence to its next wait; false when it has ended.
     private bool Step(Running r)
@@ -73,18 +73,18 @@ public sealed class SequenceRunner(GameClock clock, Log log)
             {
                 case null:
                     r.WaitReal = false;
-                    r.ResumeAt = float.NegativeInfinity;
+                    r.ResumeAt = double.NegativeInfinity;
                     return true;
                 case Wait w:
                     r.WaitReal = w.RealTime;
-                    r.ResumeAt = (w.RealTime ? clock.RealTime : clock.Time) + w.Seconds;
+                    r.ResumeAt = (w.RealTime ? clock.RealTimeAsDouble : clock.TimeAsDouble) + w.Seconds;
                     return true;
                 case IEnumerator nested:
                     r.Stack.Push(nested);
                     continue;
                 default:
                     log.Warning("Timed sequence on " + r.Owner.Path + " yielded " + top.Current + "; waiting one frame");
-                    r.ResumeAt = float.NegativeInfinity;
+                    r.ResumeAt = double.NegativeInfinity;
                     return true;
             }
         }
@@ -95,7 +95,7 @@ public sealed class SequenceRunner(GameClock clock, Log log)
     {
         public GameObject Owner { get; } = owner;
         public Stack<IEnumerator> Stack { get; } = new();
-        public float ResumeAt { get; set; } = float.NegativeInfinity;
+        public double ResumeAt { get; set; } = double.NegativeInfinity;
         public bool WaitReal { get; set; }
         public long YieldFrame { get; set; }
         public bool Done { get; set; }

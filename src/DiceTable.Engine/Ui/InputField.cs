@@ -14,7 +14,7 @@ public sealed class InputField : Control
     private string _text = "";
     private string? _shown;
     private int _caret;
-    private float _caretSince;
+    private double _caretSince;
     private Label? _label;
     private bool _focused;
 
@@ -73,7 +73,7 @@ public sealed class InputField : Control
         {
             if (!_focused || GameObject?.Scene is not { } scene) return false;
             if (BlinkPeriod <= 0) return true;
-            return (scene.Clock.RealTime - _caretSince) % BlinkPeriod < BlinkPeriod / 2f;
+            return (scene.Clock.RealTimeAsDouble - _caretSince) % BlinkPeriod < BlinkPeriod / 2f;
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class InputField : Control
         _shown = label.Text;
     }
 
-    private void RestartBlink() => _caretSince = GameObject?.Scene?.Clock.RealTime ?? 0f;
+    private void RestartBlink() => _caretSince = GameObject?.Scene?.Clock.RealTimeAsDouble ?? 0;
 
     /// <summary>At most <paramref name="length"/> characters, never half of a surrogate pair.</summary>
     private static string Cut(string text, int length)

@@ -65,9 +65,9 @@ public class ScreenTests
 
     private sealed class Probe : Component
     {
-        public List<float> Calls { get; } = [];
+        public List<double> Calls { get; } = [];
 
-        public void ping() => Calls.Add(Time.Time);
+        public void ping() => Calls.Add(Time.TimeAsDouble);
     }
 
     [Fact]
@@ -83,14 +83,14 @@ public class ScreenTests
         table.RunFor(1f);
         Assert.Equal(1f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalScale.X, 3);
 
-        float pressed = table.Now;
+        double pressed = table.Scene.Clock.TimeAsDouble;
         table.Scene.Messages.Send("Game", "requester_OK");
         table.RunFor(0.3f);
         Assert.Empty(probe.Calls);
         Assert.Equal(0f, Y(table, ScenePaths.Requester));
         table.RunFor(0.2f);
         Assert.Single(probe.Calls);
-        Assert.InRange(probe.Calls[0] - pressed, 0.4f, 0.45f);
+        Assert.InRange(probe.Calls[0] - pressed, 0.4, 0.45);
         Assert.Equal(-2000f, Y(table, ScenePaths.Requester));
         Assert.Equal("", table.Game.requesterFunc);
         Assert.Equal("", table.Game.requesterObject);
