@@ -5,6 +5,7 @@ using DiceTable.Desktop.CommandLine;
 using DiceTable.Desktop.Window;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
@@ -91,19 +92,23 @@ public static class Launcher
         {
             if (options.SettingsFile is { } settingsFile)
             {
-                settings = JsonNode.Parse(File.ReadAllText(settingsFile)) as JsonObject;
+                settings = StrictJson.Parse(BoundedFile.ReadAllText(settingsFile)) as JsonObject;
                 if (settings is null)
                 {
                     problem = "settings file " + settingsFile + " does not hold a JSON object";
                     return false;
                 }
             }
-            if (options.ScriptFile is { } scriptFile) script = Script.Parse(File.ReadAllText(scriptFile));
+            if (options.ScriptFile is { } scriptFile) script = Script.Parse(BoundedFile.ReadAllText(scriptFile));
             return true;
         }
         catch (JsonException e)
         {
             problem = "settings file " + options.SettingsFile + " is not valid JSON: " + e.Message.ReplaceLineEndings(" ");
+        }
+        catch (FileTooLargeException e)
+        {
+            problem = e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -21,7 +21,7 @@ internal sealed class WindowScriptHost(DesktopHost host, Screen screen) : IScrip
     public void KeyPressed(UiKey key) => Ui.KeyPressed(key);
     public bool TextInput(string text) => Ui.TextInput(text);
 
-    public void Screenshot(string path) => host.RequestScreenshot(Path.GetFullPath(path));
+    public void Screenshot(string path, Action<string> failed) => host.RequestScreenshot(Path.GetFullPath(path), failed);
 
     public void Quit() => host.RequestQuit();
 }

@@ -21,6 +21,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameRenderer _renderer;
     private double _lastFrameAt;
     private string? _screenshotPath;
+    private Action<string>? _screenshotFailed;
     private bool _quit;
 
     /// <summary>
@@ -54,8 +55,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>After the frame is drawn and any screenshot written, before it is shown.</summary>
     public event Action<DesktopHost>? AfterFrame;
 
-    /// <summary>Writes the next drawn frame as a PNG to exactly <paramref name="path"/>.</summary>
-    public void RequestScreenshot(string path) => _screenshotPath = path;
+    /// <summary>
+    /// Writes the next drawn frame as a PNG to exactly <paramref name="path"/>; a file that cannot be written is
+    /// an error in the log and the reason goes to <paramref name="failed"/>.
+    /// </summary>
+    public void RequestScreenshot(string path, Action<string>? failed = null)
+    {
+        _screenshotPath = path;
+        _screenshotFailed = failed;
+    }
 
     public void RequestQuit() => _quit = true;
 
@@ -82,12 +90,19 @@ public sealed class DesktopHost : IDisposable
         Runtime.Frame(FixedFrameSeconds ?? measured);
 
         Raylib.BeginDrawing();
-        _renderer.Draw(Runtime.Scene, _window.Screen, Runtime.Scene.Clock.RealTime);
+        _renderer.Draw(Runtime.Scene, _window.Screen, Runtime.Scene.Clock.RealTimeAsDouble);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
-            if (ScreenCapture.Save(path)) _log.Info("Screenshot written to " + path);
-            else _log.Error("Screenshot could not be written to " + path);
+            if (ScreenCapture.Save(path) is { } problem)
+            {
+                _log.Error("Screenshot could not be written to " + path + ": " + problem);
+                _screenshotFailed?.Invoke("screenshot " + path + " could not be written: " + problem);
+            }
+            else
+            {
+                _log.Info("Screenshot written to " + path);
+            }
         }
         AfterFrame?.Invoke(this);
         Raylib.EndDrawing();

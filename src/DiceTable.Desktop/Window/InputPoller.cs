@@ -56,7 +56,7 @@ public sealed class InputPoller
         _typed.Clear();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (c >= 32 && !ctrl) _typed.Append(char.ConvertFromUtf32(c));
+            if (!ctrl) TypedCharacters.Append(_typed, c);
         }
         if (_typed.Length > 0) sink.Text(_typed.ToString());
     }

@@ -6,8 +6,8 @@ namespace DiceTable.Desktop.Window;
 /// <summary>Writes what has been drawn this frame to a PNG at an exact path (raylib's own screenshot drops folders).</summary>
 internal static unsafe class ScreenCapture
 {
-    /// <summary>Call after drawing and before the frame ends. Returns false when encoding failed.</summary>
-    public static bool Save(string path)
+    /// <summary>Call after drawing and before the frame ends. Returns why the file could not be written, or null.</summary>
+    public static string? Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
@@ -16,18 +16,20 @@ internal static unsafe class ScreenCapture
             int size = 0;
             byte* png;
             fixed (byte* ext = ".png\0"u8) png = Raylib.ExportImageToMemory(image, (sbyte*)ext, &size);
-            if (png is null || size <= 0) return false;
+            if (png is null || size <= 0) return "the frame could not be encoded as PNG";
             try
             {
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 AtomicFile.WriteAllBytes(path, new ReadOnlySpan<byte>(png, size));
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return e.Message;
             }
             finally
             {
                 Raylib.MemFree(png);
             }
-            return true;
         }
         finally
         {

@@ -44,8 +44,8 @@ public sealed class HeadlessHost : IScriptHost
     /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time have passed (never ends while the time scale is 0).</summary>
     public void RunFor(float gameSeconds)
     {
-        float end = Scene.Clock.Time + gameSeconds;
-        while (Scene.Clock.Time < end && !QuitRequested) Frame();
+        double end = Scene.Clock.TimeAsDouble + gameSeconds;
+        while (Scene.Clock.TimeAsDouble < end && !QuitRequested) Frame();
     }
 
     public void Tap(float x, float y) => RunCommand(new TapCommand(0, "tap", x, y));
@@ -80,7 +80,7 @@ public sealed class HeadlessHost : IScriptHost
     public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
     public bool TextInput(string text) => _ui.TextInput(text);
 
-    public void Screenshot(string path) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");
+    public void Screenshot(string path, Action<string> failed) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");
 
     public void Quit() => QuitRequested = true;
 

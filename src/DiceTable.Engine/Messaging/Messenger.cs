@@ -12,6 +12,9 @@ namespace DiceTable.Engine.Messaging;
 /// </summary>
 public sealed class Messenger(Scene scene)
 {
+    // The first failure of a receiver in the send under way; each send keeps its own.
+    private string? _failure;
+
     /// <summary>Sends to the object at <paramref name="path"/>; a missing object is logged as an error.</summary>
     public bool Send(string path, string method, object? argument = null, bool requireReceiver = true)
     {
@@ -22,6 +25,26 @@ public sealed class Messenger(Scene scene)
             return false;
         }
         return Send(target, method, argument, requireReceiver);
+    }
+
+    /// <summary>
+    /// Like <see cref="Send(string, string, object?, bool)"/>; <paramref name="failure"/> tells what the first
+    /// receiver that threw reported (the others still ran), or null when none did.
+    /// </summary>
+    public bool Send(string path, string method, object? argument, out string? failure)
+    {
+        var outer = _failure;
+        _failure = null;
+        try
+        {
+            bool received = Send(path, method, argument);
+            failure = _failure;
+            return received;
+        }
+        finally
+        {
+            _failure = outer;
+        }
     }
 
     /// <summary>
@@ -100,14 +123,11 @@ public sealed class Messenger(Scene scene)
         {
             result = argument.InvokeOn(receiver, component);
         }
-        catch (TargetInvocationException e)
-        {
-            scene.Log.Error(component.GetType().Name + "." + method + " failed: " + (e.InnerException ?? e));
-            return true;
-        }
         catch (Exception e)
         {
-            scene.Log.Error(component.GetType().Name + "." + method + " failed: " + e);
+            var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
+            scene.Log.Error(component.GetType().Name + "." + method + " failed: " + cause);
+            _failure ??= component.GetType().Name + "." + method + " failed: " + cause.Message;
             return true;
         }
         if (result is IEnumerator routine) scene.Sequences.Start(component.GameObject, routine);

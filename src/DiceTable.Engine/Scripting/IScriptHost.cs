@@ -23,8 +23,11 @@ public interface IScriptHost
     /// <summary>Typed text for the focused field; false when no field has focus.</summary>
     bool TextInput(string text);
 
-    /// <summary>Saves the next drawn frame as a PNG; a host without a window logs that it wrote nothing.</summary>
-    void Screenshot(string path);
+    /// <summary>
+    /// Saves the next drawn frame as a PNG; a host without a window logs that it wrote nothing. When the file
+    /// cannot be written, <paramref name="failed"/> gets the reason before the frame after next.
+    /// </summary>
+    void Screenshot(string path, Action<string> failed);
 
     void Quit();
 }

@@ -29,7 +29,7 @@ public sealed class RunSession
             _runner.Tick();
             if (_runner.IsFinished) return false;
         }
-        if (_quitAfter is { } limit && _host.Scene.Clock.Time >= limit)
+        if (_quitAfter is { } limit && _host.Scene.Clock.TimeAsDouble >= limit)
         {
             _host.Scene.Log.Info("Quit after " + limit + " s of game time");
             return false;

@@ -9,6 +9,15 @@ namespace DiceTable.Engine.Scripting;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>Coordinates further out than this many pixels are a typing error, not a place in the window.</summary>
+    public const float MaxCoordinate = 100_000f;
+
+    // The engine runs these itself; sent from outside they would wake, start or destroy things twice.
+    private static readonly HashSet<string> LifecycleHooks = new(StringComparer.Ordinal)
+    {
+        "Awake", "Start", "Update", "FixedUpdate", "OnEnable", "OnDisable", "OnDestroy",
+    };
+
     public static Script Parse(string text)
     {
         var commands = new List<ScriptCommand>();
@@ -43,10 +52,10 @@ public static class ScriptParser
                 return new WaitCommand(n, line, Seconds(args[0]));
             case "tap":
                 Expect(args, 2, "tap X Y");
-                return new TapCommand(n, line, Number(args[0]), Number(args[1]));
+                return new TapCommand(n, line, Coordinate(args[0]), Coordinate(args[1]));
             case "swipe":
                 Expect(args, 5, "swipe X1 Y1 X2 Y2 S");
-                return new SwipeCommand(n, line, Number(args[0]), Number(args[1]), Number(args[2]), Number(args[3]), Seconds(args[4]));
+                return new SwipeCommand(n, line, Coordinate(args[0]), Coordinate(args[1]), Coordinate(args[2]), Coordinate(args[3]), Seconds(args[4]));
             case "press":
                 return new PressCommand(n, line, Unquote(Required(rest, "press PATH")));
             case "type":
@@ -64,7 +73,7 @@ public static class ScriptParser
                 Expect(args, 0, "quit");
                 return new QuitCommand(n, line);
             default:
-                throw new FormatException("unknown command '" + word + "'");
+                throw new FormatException("unknown command '" + ScriptText.Excerpt(word) + "'");
         }
     }
 
@@ -85,6 +94,7 @@ public static class ScriptParser
         }
         var method = NextWord(ref rest);
         if (path.Length == 0 || method.Length == 0) throw new FormatException("expected: send PATH METHOD [ARG]");
+        if (LifecycleHooks.Contains(method)) throw new FormatException(method + " is run by the engine itself and cannot be sent");
         return new SendCommand(n, line, path, method, Argument(rest));
     }
 
@@ -129,15 +139,22 @@ public static class ScriptParser
     private static float Number(string text)
     {
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)) return v;
-        throw new FormatException("'" + text + "' is not a number");
+        throw new FormatException("'" + ScriptText.Excerpt(text) + "' is not a number");
+    }
+
+    private static float Coordinate(string text)
+    {
+        float v = Number(text);
+        if (MathF.Abs(v) <= MaxCoordinate) return v;
+        throw new FormatException("a coordinate must lie within ±" + MaxCoordinate.ToString(CultureInfo.InvariantCulture) + ", not " + ScriptText.Excerpt(text));
     }
 
     private static float Seconds(string text)
     {
         float v = Number(text);
-        return v >= 0f ? v : throw new FormatException("a time cannot be negative: " + text);
+        return v >= 0f ? v : throw new FormatException("a time cannot be negative: " + ScriptText.Excerpt(text));
     }
 
     private static UiKey KeyName(string text) =>
-        UiKeys.TryParse(text, out var key) ? key : throw new FormatException("unknown key '" + text + "' (known: " + string.Join(", ", Enum.GetNames<UiKey>()) + ")");
+        UiKeys.TryParse(text, out var key) ? key : throw new FormatException("unknown key '" + ScriptText.Excerpt(text) + "' (known: " + string.Join(", ", Enum.GetNames<UiKey>()) + ")");
 }

@@ -24,7 +24,7 @@ public sealed class ScriptRunner
     /// <summary>"line N: reason" when a line could not run.</summary>
     public string? Failure { get; private set; }
 
-    private float Now => _host.Scene.Clock.Time;
+    private double Now => _host.Scene.Clock.TimeAsDouble;
 
     public void Tick()
     {
@@ -52,7 +52,7 @@ public sealed class ScriptRunner
         foreach (var command in commands)
         {
             // Line 0 marks the single commands of test helpers; only script lines are worth a log line.
-            if (command.Line > 0) _host.Scene.Log.Info("Script line " + command.Line + ": " + command.Text);
+            if (command.Line > 0) _host.Scene.Log.Info("Script line " + command.Line + ": " + ScriptText.Excerpt(command.Text));
             IEnumerator run;
             try
             {
@@ -89,7 +89,7 @@ public sealed class ScriptRunner
         TypeCommand c => Once(() => Type(c)),
         KeyCommand c => Once(() => _host.KeyPressed(c.Key)),
         SendCommand c => Once(() => Send(c)),
-        ScreenshotCommand c => Once(() => _host.Screenshot(c.File)),
+        ScreenshotCommand c => Screenshot(c),
         DumpCommand c => Immediately(() => SceneDump.Write(_host.Scene, c.File)),
         QuitCommand => Immediately(_host.Quit),
         _ => throw new ScriptLineException(command.Line, "cannot run " + command.Text),
@@ -97,7 +97,7 @@ public sealed class ScriptRunner
 
     private IEnumerator Wait(float seconds)
     {
-        float end = Now + seconds;
+        double end = Now + seconds;
         while (Now < end) yield return null;
     }
 
@@ -115,10 +115,10 @@ public sealed class ScriptRunner
         _host.PointerMove(from);
         _host.PointerDown(from);
         yield return null;
-        float start = Now;
+        double start = Now;
         while (Now - start < seconds)
         {
-            _host.PointerMove(Vector2.Lerp(from, to, (Now - start) / seconds));
+            _host.PointerMove(Vector2.Lerp(from, to, (float)((Now - start) / seconds)));
             yield return null;
         }
         _host.PointerMove(to);
@@ -135,6 +135,14 @@ public sealed class ScriptRunner
         return Tap(at);
     }
 
+    private IEnumerator Screenshot(ScreenshotCommand c)
+    {
+        string? failure = null;
+        _host.Screenshot(c.File, reason => failure = reason);
+        yield return null;
+        if (failure is not null) throw new ScriptLineException(c.Line, failure);
+    }
+
     private void Type(TypeCommand c)
     {
         if (!_host.TextInput(c.Typed)) throw new ScriptLineException(c.Line, "no input field has focus");
@@ -142,8 +150,12 @@ public sealed class ScriptRunner
 
     private void Send(SendCommand c)
     {
-        if (_host.Scene.Find(c.Path) is null) throw new ScriptLineException(c.Line, "no active object " + c.Path);
-        if (!_host.Scene.Messages.Send(c.Path, c.Method, c.Argument)) throw new ScriptLineException(c.Line, "nothing on " + c.Path + " takes " + c.Method);
+        if (_host.Scene.Find(c.Path) is null) throw new ScriptLineException(c.Line, "no active object " + ScriptText.Excerpt(c.Path));
+        if (!_host.Scene.Messages.Send(c.Path, c.Method, c.Argument, out var failure))
+        {
+            throw new ScriptLineException(c.Line, "nothing on " + ScriptText.Excerpt(c.Path) + " takes " + ScriptText.Excerpt(c.Method));
+        }
+        if (failure is not null) throw new ScriptLineException(c.Line, failure);
     }
 
     /// <summary>Acts, then lets a frame pass so the game sees it.</summary>

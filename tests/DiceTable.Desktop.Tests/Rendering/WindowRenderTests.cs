@@ -37,7 +37,7 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(scene, window.Screen, 0f);
-                if (frame == 1) Assert.True(ScreenCapture.Save(path));
+                if (frame == 1) Assert.Null(ScreenCapture.Save(path));
                 Raylib.EndDrawing();
             }
         }

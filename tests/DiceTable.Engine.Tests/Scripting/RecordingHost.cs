@@ -36,7 +36,7 @@ internal sealed class RecordingHost : IScriptHost
         Events.Add("text " + text);
         return HasFocus;
     }
-    public void Screenshot(string path) => Events.Add("screenshot " + path);
+    public void Screenshot(string path, Action<string> failed) => Events.Add("screenshot " + path);
     public void Quit() => QuitCalled = true;
 
     /// <summary>Ticks the runner and runs frames until the script ends; returns its failure.</summary>

@@ -17,6 +17,9 @@ public class ScriptParserTests
         { "type Player#1", new TypeCommand(1, "type Player#1", "Player#1") },
         { "key enter", new KeyCommand(1, "key enter", UiKey.Enter) },
         { "send Game startGame", new SendCommand(1, "send Game startGame", "Game", "startGame", null) },
+        { "send Game OnBackKey", new SendCommand(1, "send Game OnBackKey", "Game", "OnBackKey", null) },
+        { "send Game OnSwipe", new SendCommand(1, "send Game OnSwipe", "Game", "OnSwipe", null) },
+        { "tap -100000 100000", new TapCommand(1, "tap -100000 100000", -100000f, 100000f) },
         { "send Game setPlayers 3", new SendCommand(1, "send Game setPlayers 3", "Game", "setPlayers", 3) },
         { "send Game setPlayers -2", new SendCommand(1, "send Game setPlayers -2", "Game", "setPlayers", -2) },
         { "send Language-Selector showLanguageSelection False", new SendCommand(1, "send Language-Selector showLanguageSelection False", "Language-Selector", "showLanguageSelection", false) },
@@ -55,6 +58,16 @@ public class ScriptParserTests
     [InlineData("send \"UI Root (2D) ping", "no closing quote")]
     [InlineData("dump", "expected: dump FILE")]
     [InlineData("quit now", "expected: quit")]
+    [InlineData("swipe 3e38 -3e38 -3e38 3e38 0.2", "a coordinate must lie within")]
+    [InlineData("tap 100001 20", "a coordinate must lie within")]
+    [InlineData("swipe 1 2 3 Infinity 0.2", "'Infinity' is not a number")]
+    [InlineData("send Game Awake", "Awake is run by the engine itself")]
+    [InlineData("send Game Start", "Start is run by the engine itself")]
+    [InlineData("send Game Update", "Update is run by the engine itself")]
+    [InlineData("send Game FixedUpdate", "FixedUpdate is run by the engine itself")]
+    [InlineData("send Game OnEnable", "OnEnable is run by the engine itself")]
+    [InlineData("send Game OnDisable", "OnDisable is run by the engine itself")]
+    [InlineData("send \"UI Root (2D)\" OnDestroy 1", "OnDestroy is run by the engine itself")]
     public void Reports_a_bad_line_with_its_reason(string line, string reason)
     {
         var error = Assert.Single(Script.Parse(line).Errors);
@@ -72,5 +85,23 @@ public class ScriptParserTests
         Assert.Equal([5, 6], script.Errors.Select(e => e.Line));
         Assert.Equal([2, 7], script.Commands.Select(c => c.Line));
         Assert.False(script.IsValid);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_huge_or_binary_line_is_reported_cut_to_one_short_line(bool binary)
+    {
+        var random = new Random(5);
+        string word = binary
+            ? new string(Enumerable.Range(0, 1 << 20).Select(_ => (char)random.Next(0, 0xFFFF)).Where(c => c is not ('\n' or '\r' or '\f' or '\u0085' or '\u2028' or '\u2029' or ' ' or '\t' or '#')).ToArray())
+            : new string('x', 1 << 20);
+
+        var error = Assert.Single(Script.Parse("wait 1\n" + word + " 1 2\n").Errors);
+
+        Assert.Equal(2, error.Line);
+        Assert.InRange(error.Reason.Length, 10, 200);
+        Assert.DoesNotContain(error.Reason, c => char.IsControl(c) || char.IsSurrogate(c));
+        Assert.EndsWith("…'", error.Reason);
     }
 }

@@ -67,6 +67,20 @@ public class ScriptRunnerTests
         Assert.Equal("line 1: nothing on Game takes missingMethod", host.Play("send Game missingMethod"));
     }
 
+    [Fact]
+    public void A_send_whose_receiver_throws_fails_its_line_and_the_next_send_runs_again()
+    {
+        var host = new RecordingHost();
+        var receiver = host.Scene.Create("Game").AddComponent<Receiver>();
+
+        var failure = host.Play("send Game setCount 2\nsend Game explode boom\nsend Game setCount 3");
+
+        Assert.Equal("line 2: Receiver.explode failed: boom", failure);
+        Assert.Equal(2, receiver.Count);
+        Assert.Null(host.Play("send Game setCount 5"));
+        Assert.Equal(5, receiver.Count);
+    }
+
     [Theory]
     [InlineData(0f, 0f, null)]
     [InlineData(0f, -2000f, "is not on screen")]
@@ -136,5 +150,6 @@ public class ScriptRunnerTests
         public void setCount(int n) => Count = n;
         public void setFlag(bool on) => Flag = on;
         public void setName(string name) => Name = name;
+        public void explode(string why) => throw new InvalidOperationException(why);
     }
 }
