@@ -85,15 +85,16 @@ public sealed class InterfaceRenderer : IDisposable
 
     private void DrawLabel(Label label, Engine.Rendering.Color32 c, FontLibrary? fonts, Vector2 centre, Vector2 box, float rotation, float pixelsPerUnit)
     {
-        if (string.IsNullOrEmpty(label.Text)) return;
-        float exact = label.FontSize * pixelsPerUnit;
+        string shown = label.ShownText;
+        if (string.IsNullOrEmpty(shown)) return;
+        float exact = label.ShownFontSize * pixelsPerUnit;
         if (exact < 1f) return;
         float laid = MathF.Pow(SizeStep, MathF.Round(MathF.Log(exact) / MathF.Log(SizeStep)));
         float ratio = exact / laid;
-        float wrap = label.Wrap ? MathF.Round(box.X / ratio) : 0f;
-        bool tagged = ColorTags.HasTags(label.Text);
+        float wrap = label.Wrap && !label.FitOnOneLine ? MathF.Round(box.X / ratio) : 0f;
+        bool tagged = label.RichText && ColorTags.HasTags(shown);
         var font = DesktopText.FontFile(fonts, label.Font);
-        var request = new TextRequest(label.Text, font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null);
+        var request = new TextRequest(shown, font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null, tagged);
         var text = _text.Get(request);
         if (text.IsEmpty) return;
 
@@ -121,10 +122,10 @@ public sealed class InterfaceRenderer : IDisposable
     {
         var t = label.Transform;
         float pixelsPerUnit = MathF.Abs(t.LossyScale.Y) * RaylibConvert.InterfaceScale(screen);
-        float size = label.FontSize * pixelsPerUnit;
+        float size = label.ShownFontSize * pixelsPerUnit;
         if (size < 1f) return;
         var font = DesktopText.FontFile(fonts, label.Font);
-        var (full, before) = _caret.Measure(label.Text, font, size, label.Bold, field.CaretIndex);
+        var (full, before) = _caret.Measure(label.ShownText, label.RichText, font, size, label.Bold, field.CaretIndex);
         var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
         float box = MathF.Abs(label.Size.X * t.LossyScale.X) * RaylibConvert.InterfaceScale(screen);
         float start = label.Alignment switch

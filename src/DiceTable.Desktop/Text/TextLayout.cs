@@ -38,7 +38,7 @@ public sealed class TextLayout(FontCatalog fonts)
         }
 
         var baseColor = request.BaseColor ?? Color32.White;
-        CollectWords(request.Text, chain, baseColor, FontFor);
+        CollectWords(request.Text, request.RichText, chain, baseColor, FontFor);
         var lines = BreakLines(request.WrapWidth, FontFor);
 
         float ascent = 0f, lineHeight = 0f;
@@ -88,11 +88,12 @@ public sealed class TextLayout(FontCatalog fonts)
         lineHeight = MathF.Max(lineHeight, m.Descent - m.Ascent + m.Leading);
     }
 
-    private void CollectWords(string text, IReadOnlyList<ShapingFont> chain, Color32 baseColor, Func<ShapingFont, SKFont> fontFor)
+    private void CollectWords(string text, bool richText, IReadOnlyList<ShapingFont> chain, Color32 baseColor, Func<ShapingFont, SKFont> fontFor)
     {
         _words.Clear();
         _spans.Clear();
-        ColorTags.Parse(text, _spans);
+        if (richText) ColorTags.Parse(text, _spans);
+        else if (text.Length > 0) _spans.Add(new TextSpan(text, null));
         foreach (var span in _spans)
         {
             var color = span.Color ?? baseColor;

@@ -4,8 +4,8 @@ using DiceTable.Engine.Ui;
 namespace DiceTable.Desktop.Text;
 
 /// <summary>
-/// What to lay out: the text with its colour tags, a font name, the size in pixels, a wrap width in pixels
-/// (0 for none), the alignment of its lines and the colour of untagged text.
+/// What to lay out: the text, a font name, the size in pixels, a wrap width in pixels (0 for none), the alignment
+/// of its lines, the colour of untagged text, and whether colour tags in the text are markup or text.
 /// </summary>
 public readonly record struct TextRequest(
     string Text,
@@ -14,4 +14,5 @@ public readonly record struct TextRequest(
     bool Bold = false,
     float WrapWidth = 0f,
     TextAlignment Alignment = TextAlignment.Center,
-    Color32? BaseColor = null);
+    Color32? BaseColor = null,
+    bool RichText = false);

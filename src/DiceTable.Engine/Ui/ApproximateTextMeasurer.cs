@@ -6,18 +6,18 @@ namespace DiceTable.Engine.Ui;
 
 /// <summary>
 /// A measure without glyphs, for runs without a renderer: half the font size per character (a full size for wide
-/// East Asian characters, nothing for combining marks), lines of 1.2 × the font size, greedy wrapping at spaces.
+/// East Asian characters, nothing for combining marks; bold is no wider), lines of 1.2 × the font size, greedy wrapping at spaces.
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
     public const float LineSpacing = 1.2f;
 
-    public Vector2 Measure(string text, string font, float fontSize, float wrapWidth)
+    public Vector2 Measure(string text, string font, float fontSize, float wrapWidth, bool bold, bool richText)
     {
         float space = fontSize * 0.5f;
         float widest = 0;
         int lines = 0;
-        foreach (var paragraph in RichText.Plain(text).Split('\n'))
+        foreach (var paragraph in (richText ? RichText.Plain(text) : text).Split('\n'))
         {
             lines++;
             float line = 0;

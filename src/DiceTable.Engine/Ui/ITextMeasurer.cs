@@ -6,8 +6,9 @@ namespace DiceTable.Engine.Ui;
 public interface ITextMeasurer
 {
     /// <summary>
-    /// Width and height, interface units, of <paramref name="text"/> (colour tags allowed) in the font or reference
-    /// font <paramref name="font"/> at <paramref name="fontSize"/>, wrapped at <paramref name="wrapWidth"/> (0 or less: no wrap).
+    /// Width and height, interface units, of <paramref name="text"/> in the font or reference font <paramref name="font"/>
+    /// at <paramref name="fontSize"/>, wrapped at <paramref name="wrapWidth"/> (0 or less: no wrap). With
+    /// <paramref name="richText"/> colour tags are markup and take no room; without, they are text like any other.
     /// </summary>
-    Vector2 Measure(string text, string font, float fontSize, float wrapWidth);
+    Vector2 Measure(string text, string font, float fontSize, float wrapWidth, bool bold, bool richText);
 }

@@ -27,7 +27,7 @@ public sealed class InputField : Control
         }
         set
         {
-            _text = MaxLength > 0 ? Cut(value, MaxLength) : value;
+            _text = Limited(value);
             _caret = Math.Min(_caret, _text.Length);
             Refresh();
         }
@@ -80,7 +80,7 @@ public sealed class InputField : Control
     public override void Start()
     {
         base.Start();
-        if (_text.Length == 0 && Label is { } label && label.Text != Placeholder) _text = label.Text;
+        if (_text.Length == 0 && Label is { } label && label.Text != Placeholder) _text = Limited(label.Text);
         Refresh();
     }
 
@@ -99,7 +99,7 @@ public sealed class InputField : Control
     {
         SyncFromLabel();
         var accepted = Filter(typed);
-        if (MaxLength > 0) accepted = Cut(accepted, MaxLength - _text.Length);
+        if (MaxLength > 0) accepted = TextCut.AtMost(accepted, MaxLength - _text.Length);
         if (accepted.Length == 0) return;
         _text = _text.Insert(_caret, accepted);
         _caret += accepted.Length;
@@ -164,11 +164,11 @@ public sealed class InputField : Control
         return kept.ToString();
     }
 
-    // Game code may write the label directly (names restored from preferences): that text wins.
+    // Game code may write the label directly (names restored from preferences): that text wins, as far as the field takes it.
     private void SyncFromLabel()
     {
         if (_shown is null || Label is not { } label || label.Text == _shown) return;
-        _text = label.Text == Placeholder ? "" : label.Text;
+        _text = label.Text == Placeholder ? "" : Limited(label.Text);
         _caret = Math.Min(_caret, _text.Length);
         Refresh();
     }
@@ -184,15 +184,7 @@ public sealed class InputField : Control
 
     private void RestartBlink() => _caretSince = GameObject?.Scene?.Clock.RealTimeAsDouble ?? 0;
 
-    /// <summary>At most <paramref name="length"/> characters, never half of a surrogate pair.</summary>
-    private static string Cut(string text, int length)
-    {
-        if (length <= 0) return "";
-        if (text.Length <= length) return text;
-        int end = length;
-        if (char.IsLowSurrogate(text[end]) && char.IsHighSurrogate(text[end - 1])) end--;
-        return text[..end];
-    }
+    private string Limited(string text) => MaxLength > 0 ? TextCut.AtMost(text, MaxLength) : text;
 
     private static int PreviousIndex(string text, int index)
     {

@@ -3,8 +3,9 @@ using DiceTable.Engine.Core;
 namespace DiceTable.Engine.Ui;
 
 /// <summary>
-/// Text in a box. Several lines with "\n"; long lines wrap when <see cref="Wrap"/> is on. Colour tags
-/// ("&lt;color=#RRGGBBAA&gt;…&lt;/color&gt;") tint runs of the text (see <see cref="RichText"/>).
+/// Text in a box. Several lines with "\n"; long lines wrap when <see cref="Wrap"/> is on, or the text keeps to one
+/// line with <see cref="FitOnOneLine"/>. On a label marked <see cref="RichText"/>, colour tags
+/// ("&lt;color=#RRGGBBAA&gt;…&lt;/color&gt;") tint runs of the text; any other label shows them as typed.
 /// </summary>
 public sealed class Label : Widget
 {
@@ -13,6 +14,10 @@ public sealed class Label : Widget
 
     private string? _localizationKey;
     private Localization.Localization? _subscribed;
+    // The line as last fitted, and what it was fitted from.
+    private string _shownText = "";
+    private float _shownFontSize;
+    private FitInput _fittedFrom;
 
     public string Text { get; set; } = "";
 
@@ -23,6 +28,23 @@ public sealed class Label : Widget
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public bool Wrap { get; set; } = true;
     public bool Bold { get; set; }
+
+    /// <summary>Colour tags in the text are markup. Off by default: text from players stays as they typed it.</summary>
+    public bool RichText { get; set; }
+
+    /// <summary>
+    /// Keeps the text on one line inside the label's width: it shrinks down to <see cref="MinFontSize"/>, and what
+    /// still does not fit is cut with an ellipsis. Measured with the scene's <see cref="ITextMeasurer"/>.
+    /// </summary>
+    public bool FitOnOneLine { get; set; }
+
+    public float MinFontSize { get; set; }
+
+    /// <summary>The text as drawn: <see cref="Text"/>, or the fitted line.</summary>
+    public string ShownText => FitOnOneLine ? Fitted().Text : Text;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or that of the fitted line.</summary>
+    public float ShownFontSize => FitOnOneLine ? Fitted().FontSize : FontSize;
 
     /// <summary>A localisation key; when set, the text follows the current language.</summary>
     public string? LocalizationKey
@@ -43,6 +65,12 @@ public sealed class Label : Widget
 
     public override void Start() => Localize();
 
+    // Fitted every frame, not only when drawn, so that a run without a window shows the same line.
+    public override void Update()
+    {
+        if (FitOnOneLine) Fitted();
+    }
+
     public override void OnDestroy()
     {
         if (_subscribed is not null) _subscribed.LanguageChanged -= Localize;
@@ -55,4 +83,21 @@ public sealed class Label : Widget
         if (string.IsNullOrEmpty(_localizationKey)) return;
         if (GameObject?.Scene?.Services.Get<Localization.Localization>() is { } table) Text = table.Get(_localizationKey);
     }
+
+    // Laid out again only when the text, its style, the width or the measurer changed.
+    private (string Text, float FontSize) Fitted()
+    {
+        var measurer = GameObject?.Scene?.Services.Get<ITextMeasurer>();
+        if (measurer is null) return (Text, FontSize);
+        var input = new FitInput(Text, Font, FontSize, MinFontSize, Size.X, Bold, RichText, measurer);
+        if (input != _fittedFrom)
+        {
+            (_shownText, _shownFontSize) = OneLineFit.Fit(measurer, Text, Font, FontSize, MinFontSize, Size.X, Bold, RichText);
+            _fittedFrom = input;
+        }
+        return (_shownText, _shownFontSize);
+    }
+
+    private readonly record struct FitInput(string Text, string Font, float FontSize, float MinFontSize, float Width, bool Bold, bool RichText,
+        ITextMeasurer? Measurer);
 }

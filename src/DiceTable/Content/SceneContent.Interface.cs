@@ -77,8 +77,10 @@ public static partial class SceneContent
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
-            AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p, bold: true);
-            AddLabel(scene, offset, ScenePaths.PlayerCoins, 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1, color: PrimaryButton, bold: true);
+            FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p,
+                bold: true));
+            FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerCoins, 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1,
+                color: PrimaryButton, bold: true));
             // Player 1's result label lives on the dice screen: a path to it must pass this panel by.
             if (p > 1) AddLabel(scene, offset, ScenePaths.PlayerResult, 0f, -62f, width, 26f, CaptionSize, ScreenDepth + 1, color: SoftTextColor);
         }

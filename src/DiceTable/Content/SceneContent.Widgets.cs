@@ -104,6 +104,18 @@ public static partial class SceneContent
         return label;
     }
 
+    // Names and numbers as large as players make them: smaller type first, then an ellipsis.
+    internal const float MinFittedSize = 16f;
+
+    /// <summary>A label that keeps its text on one line, shrinking it down to <see cref="MinFittedSize"/>, then cutting it.</summary>
+    internal static Label FitOnOneLine(Label label)
+    {
+        label.Wrap = false;
+        label.FitOnOneLine = true;
+        label.MinFontSize = MinFittedSize;
+        return label;
+    }
+
     /// <summary>A button that sends <paramref name="method"/> to <paramref name="target"/>, with its text under "Label".</summary>
     internal static GameObject AddButton(Scene scene, GameObject parent, string name, string key, GameObject? target, string method,
         float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, float? fontSize = null)

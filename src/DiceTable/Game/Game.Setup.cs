@@ -25,7 +25,9 @@ public sealed partial class Game
     {
         for (int i = 1; i <= maxPlayers; i++)
         {
-            if (!PrefKeys.PlayerName(i).TryRead(Prefs, out string name)) continue;
+            if (!PrefKeys.PlayerName(i).TryRead(Prefs, out string stored)) continue;
+            string name = AsFieldTakesIt(stored);
+            if (name != stored) Log.Warning("Stored name of player " + i + " is not one the name field takes (" + stored.Length + " characters); using \"" + name + "\"");
             playerNames[i] = name;
             setLabelText(NameLabelPath(i), name);
         }
@@ -296,6 +298,13 @@ public sealed partial class Game
         if (gameTurnsCounter < ThrowsPerInterstitial) return;
         gameTurnsCounter = 0;
         requestInterstitial();
+    }
+
+    // What typing the stored name into its field would give: no control characters, at most the field's length.
+    private static string AsFieldTakesIt(string name)
+    {
+        if (name.Any(char.IsControl)) name = new string(name.Where(c => !char.IsControl(c)).ToArray());
+        return TextCut.AtMost(name, PlayerNameMaxLength);
     }
 
     private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);

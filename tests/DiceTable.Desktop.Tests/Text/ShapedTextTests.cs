@@ -80,7 +80,7 @@ public sealed class ShapedTextTests(FontFixture fonts) : IClassFixture<FontFixtu
     {
         var red = new DiceTable.Engine.Rendering.Color32(255, 0, 0);
         var grey = new DiceTable.Engine.Rendering.Color32(90, 90, 90);
-        using var block = fonts.Layout.Layout(new TextRequest("Coins <color=#FF0000FF>100</color> left", "Default", 24f, BaseColor: grey));
+        using var block = fonts.Layout.Layout(new TextRequest("Coins <color=#FF0000FF>100</color> left", "Default", 24f, BaseColor: grey, RichText: true));
         Assert.Equal([grey, red, grey], block.Runs.Select(r => r.Color));
         Assert.Equal(3, block.Runs[1].Glyphs.Length);
     }

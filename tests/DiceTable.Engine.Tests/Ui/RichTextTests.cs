@@ -45,7 +45,7 @@ public class RichTextTests
     [InlineData("น้ำ", 0, 32, 38.4)]                      // the tone mark takes no room
     public void The_approximate_measure_wraps_at_spaces(string text, float wrap, float width, float height)
     {
-        var size = new ApproximateTextMeasurer().Measure(text, "Default", 32, wrap);
+        var size = new ApproximateTextMeasurer().Measure(text, "Default", 32, wrap, bold: false, richText: true);
 
         Assert.Equal(new Vector2(width, height), size, new ApproxComparer());
     }
