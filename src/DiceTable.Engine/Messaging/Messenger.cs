@@ -21,7 +21,7 @@ public sealed class Messenger(Scene scene)
         var target = scene.Find(path);
         if (target is null)
         {
-            scene.Log.Error("SendMessage " + method + ": no object " + path);
+            scene.Log.Error("Messenger.Send " + method + ": no object " + path);
             return false;
         }
         return Send(target, method, argument, requireReceiver);
@@ -95,7 +95,7 @@ public sealed class Messenger(Scene scene)
         }
         if (!received && requireReceiver)
         {
-            scene.Log.Error("SendMessage " + method + " has no receiver on " + target.Path);
+            scene.Log.Error("Messenger.Send " + method + " has no receiver on " + target.Path);
         }
         return received;
     }

@@ -24,6 +24,9 @@ public sealed class TweenRunner(Scene scene)
 
     public int Count => _tweens.Count;
 
+    /// <summary>The tweens under way, oldest first.</summary>
+    public IReadOnlyList<Tween> Running => _tweens;
+
     /// <summary>Moves to <paramref name="to"/> in world space (or local with <paramref name="local"/>), only the given axes.</summary>
     public Tween MoveTo(GameObject target, Vector3 to, float duration, string? easing = null, bool local = false, Axes axes = Axes.All,
         (GameObject, string)? onComplete = null)

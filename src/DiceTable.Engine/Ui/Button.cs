@@ -1,9 +1,10 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
 
 namespace DiceTable.Engine.Ui;
 
 /// <summary>On click, sends <see cref="Method"/> to <see cref="Target"/> (its own object when none is set).</summary>
-public sealed class Button : Control
+public sealed class Button : Control, ISendsMessages
 {
     public GameObject? Target { get; set; }
     public string Method { get; set; } = "";
@@ -15,5 +16,10 @@ public sealed class Button : Control
     {
         if (Method.Length == 0) return;
         Scene.Messages.Send(Target ?? GameObject, Method, PassSelf ? GameObject : null);
+    }
+
+    public void AddTargets(List<MessageTarget> targets)
+    {
+        if (Method.Length > 0) targets.Add(MessageTarget.To(nameof(Method), Target ?? GameObject, Method));
     }
 }

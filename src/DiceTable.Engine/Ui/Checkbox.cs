@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
 
 namespace DiceTable.Engine.Ui;
 
@@ -7,7 +8,7 @@ namespace DiceTable.Engine.Ui;
 /// clears the others, and a click on the ticked one leaves it ticked. Every change sends
 /// <see cref="ChangeMethod"/> with the new state to <see cref="ChangeTarget"/>.
 /// </summary>
-public sealed class Checkbox : Control
+public sealed class Checkbox : Control, ISendsMessages
 {
     private bool _checked;
 
@@ -37,6 +38,11 @@ public sealed class Checkbox : Control
     {
         base.Start();
         Refresh();
+    }
+
+    public void AddTargets(List<MessageTarget> targets)
+    {
+        if (ChangeMethod.Length > 0) targets.Add(MessageTarget.To(nameof(ChangeMethod), ChangeTarget ?? GameObject, ChangeMethod));
     }
 
     internal override void OnClick()

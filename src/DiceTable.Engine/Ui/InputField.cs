@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Rendering;
 
 namespace DiceTable.Engine.Ui;
@@ -9,7 +10,7 @@ namespace DiceTable.Engine.Ui;
 /// <see cref="SubmitTarget"/>. Its <see cref="Label"/> shows the text, or the dimmed placeholder while empty and
 /// unfocused; text written straight into the label by game code becomes the field's text.
 /// </summary>
-public sealed class InputField : Control
+public sealed class InputField : Control, ISendsMessages
 {
     private string _text = "";
     private string? _shown;
@@ -55,6 +56,11 @@ public sealed class InputField : Control
     public string SubmitMethod { get; set; } = "";
 
     public bool IsFocused => _focused;
+
+    public void AddTargets(List<MessageTarget> targets)
+    {
+        if (SubmitMethod.Length > 0) targets.Add(MessageTarget.To(nameof(SubmitMethod), SubmitTarget ?? GameObject, SubmitMethod));
+    }
 
     /// <summary>Index in <see cref="Text"/> before which typing inserts.</summary>
     public int CaretIndex

@@ -71,6 +71,7 @@ public sealed class GameRuntime : IDisposable
         SceneContent.Build(scene);
         // Nothing has woken yet: the first frame wakes the scene with the overridden values.
         if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
+        SceneContent.CheckWiring(scene);
         return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock);
     }
 

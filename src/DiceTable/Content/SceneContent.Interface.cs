@@ -47,17 +47,17 @@ public static partial class SceneContent
         AddLabel(scene, card, "Label-Subtitle", 0f, 228f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, "playMode_PlayDice", 0f, -10f, 400f, 72f, d + 2);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, "playMode_PlayGame", 0f, -96f, 400f, 72f, d + 2);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2);
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2);
 
-        AddButton(scene, card, "Button-Settings", "CoinSettings", game, "showSettings", -182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Info", "GameRules", game, "showInfo", 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, "showInfoDice", 182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), -182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Info", "GameRules", game, nameof(Game.Game.showInfo), 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), 182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
 
         var functions = scene.Find(ScenePaths.GameFunctions);
-        AddButton(scene, card, "Button-Share", "Share", game, "showSocial", -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, "rateButton", 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, "moreGames", 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Rate", "Rate", functions, RateMethod, 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, MoreGamesMethod, 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
     }
 
     // The coin game's table screen: one panel per player along the top edge.
@@ -101,7 +101,7 @@ public static partial class SceneContent
         var score = Anchored(Node(scene, ScenePaths.ScoreOffset, screen), AnchorSide.TopRight, -292f, -128f);
         AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
         AddLabel(scene, score, "Label-ScoreCaption", 0f, 16f, 170f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ScoreCaption", color: SoftTextColor);
-        AddLabel(scene, score, "Label-ScoreAmount", 0f, -10f, 170f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
+        AddLabel(scene, score, ScenePaths.ScoreAmountName, 0f, -10f, 170f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
 
         var throws = Anchored(Node(scene, "ThrowInfo-Offset", screen), AnchorSide.TopRight, -108f, -128f);
         AddSprite(throws, SpritePanel, 170f, 64f, InfoColor, ScreenDepth, pickable: false);
@@ -113,26 +113,26 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        AddButton(scene, Anchored(Node(scene, "Exit-Offset", gameMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, "gameExitButton",
+        AddButton(scene, Anchored(Node(scene, "Exit-Offset", gameMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         AddButton(scene, Anchored(Node(scene, "Colors-Offset", gameMenu), AnchorSide.BottomRight, -100f, 44f), "Button-DiceColors", "DiceColors", game,
-            "chooseDiceColors", 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+            nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        AddButton(scene, Anchored(Node(scene, "Exit-Offset", diceMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, "gameExitButton",
+        AddButton(scene, Anchored(Node(scene, "Exit-Offset", diceMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         var right = Anchored(Node(scene, "Buttons-Offset", diceMenu), AnchorSide.BottomRight, -100f, 44f);
-        AddButton(scene, right, "Button-DiceSettings", "DiceSettings", game, "chooseDiceColors", 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, "Button-History", "History", game, "showDiceResults", -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, "Button-NewSeries", "NewSeries", game, "diceTurnOverBtn", -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
+        AddButton(scene, right, "Button-DiceSettings", "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, "Button-History", "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, "Button-NewSeries", "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), "Button-NextPlayer", "NextPlayer", game,
-            "btnNextPlayer", 0f, 0f, 320f, 78f, MenuDepth);
+            nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth);
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), "Button-HoldClose", "ReleaseAll", game,
-            "holdClose", 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary);
+            nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary);
     }
 
     private static GameObject BuildHand(Scene scene, GameObject root)
@@ -163,13 +163,13 @@ public static partial class SceneContent
         AddDim(scene, requester, RequesterDepth);
         var card = Box(scene, ScenePaths.RequesterOffset, requester, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
         AddLabel(scene, card, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2);
-        AddButton(scene, card, "Button-OK", "OK", game, "requester_OK", 0f, -110f, 220f, 70f, RequesterDepth + 2);
+        AddButton(scene, card, "Button-OK", "OK", game, nameof(Game.Game.requester_OK), 0f, -110f, 220f, 70f, RequesterDepth + 2);
 
         var question = Panel(scene, ScenePaths.YesNo, root);
         AddDim(scene, question, RequesterDepth);
         var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
         AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
-        AddButton(scene, ask, "Button-Yes", "Yes", game, "btn_Yes", -130f, -110f, 220f, 70f, RequesterDepth + 2);
-        AddButton(scene, ask, "Button-No", "No", game, "btn_No", 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
+        AddButton(scene, ask, "Button-Yes", "Yes", game, nameof(Game.Game.btn_Yes), -130f, -110f, 220f, 70f, RequesterDepth + 2);
+        AddButton(scene, ask, "Button-No", "No", game, nameof(Game.Game.btn_No), 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
     }
 }

@@ -68,12 +68,12 @@ public static partial class SceneContent
         // The group's height is set for the number of players; this parent puts it one row under the last field.
         var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
         var group = Node(scene, ScenePaths.AddDeleteOffset, rows, 0f, 140f);
-        AddButton(scene, Node(scene, ScenePaths.AddPlayerOffset, group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, "addPlayer_button",
+        AddButton(scene, Node(scene, ScenePaths.AddPlayerOffset, group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, nameof(Game.Game.addPlayer_button),
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, "delPlayer_button",
+        AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, nameof(Game.Game.delPlayer_button),
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, screen, "Button-Back", "Back", game, "setPlayerNames_Back", -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, screen, "Button-Start", "StartGame", game, "setPlayerNames_OK", 150f, -280f, 250f, 72f, d + 2);
+        AddButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.setPlayerNames_Back), -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, screen, "Button-Start", "StartGame", game, nameof(Game.Game.setPlayerNames_OK), 150f, -280f, 250f, 72f, d + 2);
     }
 
     private static void BuildCoinSettings(Scene scene, GameObject ui, GameObject game)
@@ -85,7 +85,7 @@ public static partial class SceneContent
         AddAmountRow(scene, screen, ScenePaths.StartAmountName, "StartAmountCaption", 140f, d);
         AddAmountRow(scene, screen, ScenePaths.WinAmountName, "WinAmountCaption", -30f, d);
         AddLabel(scene, screen, "Label-Explain", 0f, -152f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
-        AddButton(scene, screen, "Button-OK", "OK", game, "settings_OK", 0f, -268f, 240f, 72f, d + 2);
+        AddButton(scene, screen, "Button-OK", "OK", game, nameof(Game.Game.settings_OK), 0f, -268f, 240f, 72f, d + 2);
     }
 
     // A caption above the field, and a line under it where a wrong entry is pointed out.
@@ -103,16 +103,16 @@ public static partial class SceneContent
         const int d = MenuDepth + 2;
         var colourOnly = Panel(scene, ScenePaths.ChooseDice, ui);
         AddDiceSettingsSheets(scene, colourOnly, "ChooseDiceTitle", d, bottomTop: -160f);
-        AddButton(scene, colourOnly, "Button-Done", "OK", game, "setDiceColor", 0f, -285f, 220f, 64f, d + 2);
+        AddButton(scene, colourOnly, "Button-Done", "OK", game, nameof(Game.Game.setDiceColor), 0f, -285f, 220f, 64f, d + 2);
 
         var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
         AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -132f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
-        AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, "delNumDices", 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, nameof(Game.Game.delNumDices), 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddLabel(scene, withNumber, ScenePaths.NumDiceName, 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
-        AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, "addNumDices", 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, withNumber, "Button-OK", "OK", game, "chooseNumDices", 0f, -285f, 220f, 64f, d + 2);
+        AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, nameof(Game.Game.addNumDices), 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, withNumber, "Button-OK", "OK", game, nameof(Game.Game.chooseNumDices), 0f, -285f, 220f, 64f, d + 2);
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
@@ -159,8 +159,8 @@ public static partial class SceneContent
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true);
         AddLabel(scene, screen, "Label-Text", 0f, 22f, 800f, 470f, CaptionSize + 3f, d + 2, key: textKey, alignment: TextAlignment.Left);
         float backX = withTutorial ? -170f : 0f;
-        AddSelfButton(scene, screen, "Button-Back", "Back", game, "exitInfo", backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
-        if (withTutorial) AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, "exitInfo", 170f, -285f, 280f, 72f, d + 2);
+        AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
+        if (withTutorial) AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, nameof(Game.Game.exitInfo), 170f, -285f, 280f, 72f, d + 2);
     }
 
     private static void BuildHistory(Scene scene, GameObject ui, GameObject game)
@@ -189,7 +189,7 @@ public static partial class SceneContent
             ButtonStyle.Secondary);
         scroll.NewerButton = newer.GetComponent<Button>();
         scroll.OlderButton = older.GetComponent<Button>();
-        AddButton(scene, panel, "Button-Close", "Close", game, "closeDiceResults", 0f, -285f, 240f, 68f, d + 3);
+        AddButton(scene, panel, "Button-Close", "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3);
     }
 
     // Two rows of colour dice. Set1 also decorates the main menu; Set2 waits off screen until the dice settings open.

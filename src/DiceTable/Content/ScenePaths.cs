@@ -58,7 +58,8 @@ public static class ScenePaths
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
     public const string ScoreOffset = "DiceInfo-Offset";
-    public const string ScoreAmount = ScoreOffset + "/Label-ScoreAmount";
+    public const string ScoreAmountName = "Label-ScoreAmount";
+    public const string ScoreAmount = ScoreOffset + "/" + ScoreAmountName;
 
     // ---- Player panels ("Player1" … on both table screens) ----
     public const string PlayerPanelPrefix = "Player";

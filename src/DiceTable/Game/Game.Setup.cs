@@ -282,7 +282,7 @@ public sealed partial class Game
 
     public void showSocial()
     {
-        if (Find(ScenePaths.GameFunctions) is { } functions) Scene.Messages.Send(functions, "openShareSheet", requireReceiver: false);
+        if (Find(ScenePaths.GameFunctions) is { } functions) Scene.Messages.Send(functions, OpenShareSheetMessage, requireReceiver: false);
         else Log.Warning("Share: no GameFunctions object");
     }
 

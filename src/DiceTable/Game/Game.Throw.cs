@@ -24,6 +24,9 @@ public sealed partial class Game
     private const float OffTableHeight = -2f;
     private const int RequestsBeforeAsking = 3;
 
+    // What the OK of the toss-again requester calls.
+    private static readonly (string Object, string Method) TossAgainRequest = (ScenePaths.Controller, nameof(tossAgain));
+
     public void setDiceStartPos(float x, float y)
     {
         var screen = Scene.Services.Get<Screen>() ?? new Screen();
@@ -149,8 +152,7 @@ public sealed partial class Game
         }
         setThrowUnderWay(true);
         playSound(sndPopup);
-        requesterFunc = nameof(tossAgain);
-        requesterObject = ScenePaths.Controller;
+        (requesterObject, requesterFunc) = TossAgainRequest;
         showRequesterOK(localize("TossAgain"));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 
@@ -12,7 +13,7 @@ namespace DiceTable.Game;
 /// are spread over partial files by concern; every public method can be reached by name as a message. State the
 /// controller owns is internal so that the game's tests can watch it.
 /// </summary>
-public sealed partial class Game : Component
+public sealed partial class Game : Component, ISendsMessages
 {
     // Set by the scene.
     public GameObject[] dice = [];
@@ -93,6 +94,11 @@ public sealed partial class Game : Component
     public SoundClip? sndDice;
     public SoundClip? sndPopup;
     public SoundClip? sndSpellBuy;
+
+    // Methods of other components, reached by name.
+    internal const string ShowLanguageSelectionMessage = "showLanguageSelection";
+    internal const string ShowInterstitialMessage = "showInterstitial";
+    internal const string OpenShareSheetMessage = "openShareSheet";
 
     private const string ModeDice = "Dice";
     private const string ModeGame = "Game";
@@ -320,13 +326,22 @@ public sealed partial class Game : Component
         requestInterstitial();
     }
 
-    // The language selector and the ad controller arrive with later work; until then nobody answers.
+    /// <summary>The messages the controller sends to other objects by name.</summary>
+    public void AddTargets(List<MessageTarget> targets)
+    {
+        targets.Add(MessageTarget.ToPath(nameof(sendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage));
+        if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
+        targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
+        targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));
+    }
+
+    // A table without a language selector or an ad controller plays on: nobody has to answer.
     private void sendLanguageSelection(bool show) =>
-        Scene.Messages.Send(ScenePaths.LanguageSelector, "showLanguageSelection", show, requireReceiver: false);
+        Scene.Messages.Send(ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, show, requireReceiver: false);
 
     private void requestInterstitial()
     {
-        if (adController is not null) Scene.Messages.Send(adController, "showInterstitial", requireReceiver: false);
+        if (adController is not null) Scene.Messages.Send(adController, ShowInterstitialMessage, requireReceiver: false);
     }
 
     private void playSound(SoundClip? clip)

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
 
 namespace DiceTable.Ui;
 
@@ -6,7 +7,7 @@ namespace DiceTable.Ui;
 /// Shows its object (local y 0) while any of <see cref="Panels"/> is shown, and parks it at −2000 otherwise: one
 /// widget shared by several panels, such as the automatic re-throw checkbox of both dice settings panels.
 /// </summary>
-public sealed class ShowWithAny : Component
+public sealed class ShowWithAny : Component, ISendsMessages
 {
     private GameObject[] _panels = [];
 
@@ -23,6 +24,11 @@ public sealed class ShowWithAny : Component
         }
         _panels = [.. found];
         Update();
+    }
+
+    public void AddTargets(List<MessageTarget> targets)
+    {
+        foreach (var path in Panels) targets.Add(MessageTarget.Object(nameof(Panels), path));
     }
 
     public override void Update()

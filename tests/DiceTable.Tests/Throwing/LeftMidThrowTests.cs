@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Throwing;
@@ -32,33 +33,33 @@ public sealed class LeftMidThrowTests
         Assert.False(game.lockDice, "the new game is locked");
         Assert.False(game.waitToss);
         Assert.False(game.diceOnTable);
-        Assert.False(run.Shown("Panel-NextPlayer"));
-        Assert.False(run.Shown("Panel-RequesterOK"));
+        Assert.False(run.Shown(ScenePaths.NextPlayer));
+        Assert.False(run.Shown(ScenePaths.Requester));
         Assert.Equal("", game.requesterFunc);
         for (int i = 0; i < game.antDices; i++)
         {
             Assert.True(game.dice[i].Transform.LocalPosition.Y > 50f, "die " + i + " came back into view");
         }
         Assert.Equal(0, game.throwAmount);
-        Assert.Equal("0", run.Text("Label-ThrowAmount"));
+        Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("", run.Text(Game.Game.HistoryLabelPath));
         Assert.Equal(0, game.diceHistorySize);
         Assert.Equal(1, game.curPlayer);
-        Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith("HolyEffect", StringComparison.Ordinal) && o.ActiveSelf));
+        Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
         if (mode == "Game")
         {
             Assert.All(Enumerable.Range(1, game.players), p => Assert.Equal(game.coinsStartAmount, game.coins[p]));
         }
         else
         {
-            Assert.Equal("", run.Text("Player1/Player-Offset/Label-DiceResult"));
-            Assert.Equal("0 (0)", run.Text("DiceInfo-Offset/Label-ScoreAmount"));
+            Assert.Equal("", run.Text(ScenePaths.DiceModeResult));
+            Assert.Equal("0 (0)", run.Text(ScenePaths.ScoreAmount));
         }
 
         // The new game throws at once and counts its own throw only.
         run.ThrowUp();
         Assert.True(game.diceOnTable);
-        Assert.True(run.RunUntil(() => !game.lockDice || game.requesterFunc != "" || run.Shown("Panel-NextPlayer"), 15f));
+        Assert.True(run.RunUntil(() => !game.lockDice || game.requesterFunc != "" || run.Shown(ScenePaths.NextPlayer), 15f));
         if (mode == "Dice" && game.requesterFunc == "") Assert.Equal(1, game.throwAmount);
     }
 
@@ -72,10 +73,10 @@ public sealed class LeftMidThrowTests
         Leave(run);
         run.RunFor(3f);
 
-        Assert.True(run.Shown("Panel-MainMenu"));
-        Assert.False(run.Shown("Panel-NextPlayer"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
+        Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.All(Enumerable.Range(1, run.Game.players), p => Assert.Equal(run.Game.coinsStartAmount, run.Game.coins[p]));
-        Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith("HolyEffect", StringComparison.Ordinal) && o.ActiveSelf));
+        Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
         Assert.False(run.Game.lockDice);
     }
 
@@ -121,7 +122,7 @@ public sealed class LeftMidThrowTests
                 game.autoReToss = false;
                 LayWithOneTilted(run);
                 run.Scene.Sequences.Start(game.GameObject, game.showPlayerResults());
-                Assert.True(run.RunUntil(() => run.Shown("Panel-RequesterOK"), 3f));
+                Assert.True(run.RunUntil(() => run.Shown(ScenePaths.Requester), 3f));
                 game.autoReToss = true;
                 break;
             case "judged":

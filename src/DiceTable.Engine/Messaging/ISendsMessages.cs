@@ -1,0 +1,11 @@
+namespace DiceTable.Engine.Messaging;
+
+/// <summary>
+/// A component that reaches other objects by name: it lists what it will send, so that the scene's wiring can be
+/// checked before anything is pressed (see <see cref="SceneWiring"/>).
+/// </summary>
+public interface ISendsMessages
+{
+    /// <summary>Adds each message this component is set up to send; one without a method name sends nothing.</summary>
+    void AddTargets(List<MessageTarget> targets);
+}

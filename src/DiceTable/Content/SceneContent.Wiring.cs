@@ -1,0 +1,24 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
+
+namespace DiceTable.Content;
+
+// The check of the scene's wiring at start-up, and the receivers the scene already names but that are still being
+// built: those are warned about, every other dangling message is an error. Drop an entry once its receiver exists.
+public static partial class SceneContent
+{
+    internal const string RateMethod = "rateButton";
+    internal const string MoreGamesMethod = "moreGames";
+
+    public static readonly IReadOnlyList<(string Object, string Method)> AwaitedReceivers =
+    [
+        (ScenePaths.GameFunctions, RateMethod),
+        (ScenePaths.GameFunctions, MoreGamesMethod),
+        (ScenePaths.GameFunctions, Game.Game.OpenShareSheetMessage),
+        (ScenePaths.LanguageSelector, Game.Game.ShowLanguageSelectionMessage),
+        (ScenePaths.AdsController, Game.Game.ShowInterstitialMessage),
+    ];
+
+    /// <summary>Logs one error line per message of the scene whose object or method is missing.</summary>
+    public static int CheckWiring(Scene scene) => SceneWiring.Report(scene, AwaitedReceivers);
+}
