@@ -1,5 +1,7 @@
 using System.Numerics;
 using DiceTable.Content;
+using DiceTable.Engine.Audio;
+using DiceTable.Engine.Core;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
@@ -8,7 +10,8 @@ namespace DiceTable.Tests.Soak;
 
 /// <summary>
 /// Thousands of random player actions on the virtual clock: swipes, taps on dice, clicks on whatever buttons the
-/// shown screen offers, typing into fields. After every step the table's invariants must hold.
+/// shown screen offers, typing into fields, bursts of Escape, leaving a game mid-throw for a new one. After every
+/// step the table's invariants must hold, and every throw must start on a free table.
 /// </summary>
 public sealed class SoakTests
 {
@@ -20,12 +23,14 @@ public sealed class SoakTests
     [InlineData(202, 960, 720, 1500)]
     public void Random_play_keeps_the_table_consistent(int seed, int width, int height, int steps)
     {
-        using var run = new TableFixture(seed, width: width, height: height);
+        var throws = new ThrowStarts();
+        using var run = new TableFixture(seed, width: width, height: height, audio: throws);
+        throws.Watch(run);
         var random = new Random(seed);
-        var check = new Invariants(run);
+        var check = new Invariants(run, throws);
         for (int step = 0; step < steps; step++)
         {
-            string action = Act(run, random);
+            string action = Act(run, random, check);
             run.RunFor(0.05f + (float)random.NextDouble() * 1.2f);
             check.After(step, action);
         }
@@ -33,17 +38,49 @@ public sealed class SoakTests
         Assert.True(check.Throws > 50, "only " + check.Throws + " throws");
         Assert.True(check.CoinGames > 0 && check.DiceGames > 0, "coin games " + check.CoinGames + ", dice games " + check.DiceGames);
         Assert.True(check.HeldSeen, "no die was ever held");
+        Assert.True(check.LeftMidThrow > 5, "only " + check.LeftMidThrow + " games left mid-throw");
     }
 
-    private static string Act(TableFixture run, Random random)
+    private static string Act(TableFixture run, Random random, Invariants check)
     {
         int roll = random.Next(100);
-        if (roll < 30) return Swipe(run, random);
-        if (roll < 50) return TapDie(run, random);
-        if (roll < 88) return ClickButton(run, random);
-        if (roll < 95) return TypeText(run, random);
+        if (roll < 28) return Swipe(run, random);
+        if (roll < 46) return TapDie(run, random);
+        if (roll < 83) return ClickButton(run, random);
+        if (roll < 90) return TypeText(run, random);
+        if (roll < 93) return EscapeBurst(run, random);
+        if (roll < 97 && run.Game.gameStarted) return LeaveMidThrow(run, random, check);
         run.RunFor((float)random.NextDouble() * 4f);
         return "wait";
+    }
+
+    // Escape pressed several times in quick succession: the question opens and closes under the fingers.
+    private static string EscapeBurst(TableFixture run, Random random)
+    {
+        int presses = 2 + random.Next(4);
+        for (int i = 0; i < presses; i++)
+        {
+            run.Host.Key(UiKey.Escape);
+            run.RunFor(0.02f + (float)random.NextDouble() * 0.15f);
+        }
+        return presses + " escapes";
+    }
+
+    // A throw, then at a random moment of its flight, watch, reading or check the game is left and a new one begun.
+    private static string LeaveMidThrow(TableFixture run, Random random, Invariants check)
+    {
+        Swipe(run, random);
+        float after = (float)random.NextDouble() * 3.5f;
+        run.RunFor(after);
+        bool midThrow = run.Game.lockDice && !run.Game.settingsActive && run.Game.yesNoAction == "";
+        run.Send("gameExitButton");
+        if (run.Game.yesNoAction != "ExitGame") return "no exit question";
+        run.Send("btn_Yes");
+        bool coins = random.Next(2) == 0;
+        run.Send(coins ? "playMode_PlayGame" : "playMode_PlayDice");
+        if (coins) run.Send("setPlayerNames_OK");
+        check.NewGameStarted(midThrow);
+        return "left " + after.ToString("0.00") + " s after a swipe for a new " + (coins ? "coin" : "dice") + " game";
     }
 
     private static string Swipe(TableFixture run, Random random)
@@ -108,11 +145,81 @@ public sealed class SoakTests
         return new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
     }
 
-    private sealed class Invariants(TableFixture run)
+    /// <summary>
+    /// Hears every throw start (the dice sound is played as the dice leave the hand) and notes what was on the
+    /// table then: a panel that covers it, or the previous throw still going. A throw ends when the turn passes
+    /// or a toss again is granted; leaving the game ends it too.
+    /// </summary>
+    private sealed class ThrowStarts : IAudioPlayer
+    {
+        private TableFixture? _run;
+        private int _lastPlayer;
+        private bool _lastTossAgain;
+
+        public bool UnderWay { get; private set; }
+        public int Count { get; private set; }
+        public List<string> Faults { get; } = [];
+
+        public void Watch(TableFixture run)
+        {
+            _run = run;
+            run.Obj(ScenePaths.Controller).AddComponent(new EveryFrame(Sample));
+        }
+
+        public void PlayOneShot(SoundClip clip, float volume = 1f)
+        {
+            if (_run is not { } run || clip.Name != "dice") return;
+            Sample();
+            string[] open =
+            [
+                run.Shown(ScenePaths.YesNo) ? "the exit question" : "",
+                run.Shown(ScenePaths.Requester) ? "the requester" : "",
+                run.Shown(ScenePaths.NextPlayer) ? "the next-player button" : "",
+                run.Shown(ScenePaths.DiceResults) ? "the history" : "",
+                run.Shown(ScenePaths.ChooseDice) || run.Shown(ScenePaths.ChooseDiceAndNum) ? "the dice settings" : "",
+                run.Shown(ScenePaths.CoinSettings) ? "the coin settings" : "",
+            ];
+            foreach (string panel in open.Where(p => p != "")) Faults.Add("a throw started under " + panel);
+            if (UnderWay) Faults.Add("a throw started while the previous one was under way ");
+            UnderWay = true;
+            Count++;
+        }
+
+        private void Sample()
+        {
+            var game = _run!.Game;
+            if (!game.gameStarted || game.curPlayer != _lastPlayer || (game.tossAgainLock && !_lastTossAgain)) UnderWay = false;
+            _lastPlayer = game.curPlayer;
+            _lastTossAgain = game.tossAgainLock;
+        }
+
+        /// <summary>A game left and a new one begun between two frames: the old throw went with the old game.</summary>
+        public void NewGame() => UnderWay = false;
+    }
+
+    private sealed class EveryFrame(Action sample) : Component
+    {
+        public override void Update() => sample();
+    }
+
+    private sealed class Invariants(TableFixture run, ThrowStarts throws)
     {
         private float _lockedSince = float.NaN;
         private bool _wasStarted;
         private int _lastTurns;
+        // A game begun at once after leaving one mid-throw, until its own first throw.
+        private int _freshUntilThrow = -1;
+
+        public int LeftMidThrow { get; private set; }
+
+        public void NewGameStarted(bool midThrow)
+        {
+            if (midThrow) LeftMidThrow++;
+            throws.NewGame();
+            _freshUntilThrow = throws.Count;
+            var game = run.Game;
+            Assert.True(!game.lockDice && !game.waitToss, "a game begun after leaving one mid-throw cannot throw at once");
+        }
 
         public int Throws { get; private set; }
         public int CoinGames { get; private set; }
@@ -143,6 +250,9 @@ public sealed class SoakTests
 
             CountProgress(game);
             WatchLock(game, where);
+            Assert.True(throws.Faults.Count == 0, where + ": " + string.Join(" | ", throws.Faults));
+            WatchQuestion(game, where);
+            if (_freshUntilThrow == throws.Count && game.gameStarted) WatchFreshGame(game, where);
 
             var errors = run.Log.Lines.Where(l => l.Level == LogLevel.Error && !IsAwaitedReceiver(l.Text)).ToList();
             Assert.True(errors.Count == 0, where + ": " + string.Join(" | ", errors.Select(e => e.Text)));
@@ -161,6 +271,34 @@ public sealed class SoakTests
             // Every throw that leaves the hand is counted for the interstitial pacing.
             if (game.gameTurnsCounter != _lastTurns) Throws++;
             _lastTurns = game.gameTurnsCounter;
+        }
+
+        // The exit question on screen is a live one: it holds the table and its Yes leaves.
+        private void WatchQuestion(Game.Game game, string where)
+        {
+            bool shown = run.Shown(ScenePaths.YesNo);
+            if (shown) Assert.True(game.yesNoAction == "ExitGame" && game.lockDice, where + ": the exit question is shown but dead");
+            if (game.yesNoAction == "") Assert.False(shown, where + ": the exit question is shown with no question open");
+        }
+
+        // Nothing of the game that was left shows up in the new one before it throws.
+        private void WatchFreshGame(Game.Game game, string where)
+        {
+            Assert.True(game.throwAmount == 0, where + ": a new game counts a throw it did not make");
+            Assert.True(game.diceHistorySize == 0, where + ": a new game has history lines");
+            Assert.False(game.waitToss, where + ": a new game watches dice it did not throw");
+            Assert.False(run.Shown(ScenePaths.NextPlayer), where + ": a new game waits for the next player");
+            Assert.False(run.Shown(ScenePaths.Requester), where + ": a new game asks for a toss again");
+            for (int i = 0; i < game.antDices; i++)
+            {
+                Assert.True(game.dice[i].Transform.LocalPosition.Y > 50f, where + ": die " + i + " is in view before the new game threw");
+            }
+            if (game.gameMode == "Dice")
+            {
+                Assert.True(run.Text(ScenePaths.ThrowAmount) == "0", where + ": a new game shows a throw count it did not make");
+                Assert.True(run.Text(ScenePaths.DiceModeResult) == "", where + ": a new game shows a result");
+            }
+            else Assert.All(Enumerable.Range(1, game.players), p => Assert.Equal(game.coinsStartAmount, game.coins[p]));
         }
 
         // A locked table with nothing open must come free within the limit, or the player is stuck.

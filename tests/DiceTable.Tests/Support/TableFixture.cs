@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using DiceTable.Content;
 using DiceTable.Boot;
+using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
@@ -28,7 +29,7 @@ public sealed class TableFixture : IDisposable
     ];
 
     public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
-        JsonObject? settings = null)
+        JsonObject? settings = null, IAudioPlayer? audio = null)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
@@ -37,6 +38,7 @@ public sealed class TableFixture : IDisposable
             Log = Log,
             Screen = new Screen { Width = width, Height = height },
             Settings = settings,
+            Audio = audio ?? new SilentAudio(),
         });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();
