@@ -25,7 +25,7 @@ public static class SpritePictures
         "hand" => (Hand(), 0),
         "arrow" => (Arrow(), 0),
         "coin" => (Coin(), 0),
-        _ => null,
+        _ => FlagPictures.Paint(name) is { } flag ? (flag, 0) : null,
     };
 
     private static PixelImage Solid() => SkiaPictures.Paint(4, 4, c => c.Clear(SKColors.White));

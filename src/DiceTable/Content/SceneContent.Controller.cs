@@ -10,7 +10,6 @@ public static partial class SceneContent
     {
         var arrow = scene.Create(ScenePaths.Arrow);
         arrow.Transform.LocalPosition = new System.Numerics.Vector3(0, 2, 0);
-        scene.Create(ScenePaths.LanguageSelector);
         var ads = scene.Create(ScenePaths.AdsController);
 
         var game = gameObject.AddComponent<Game.Game>();

@@ -155,6 +155,7 @@ public static partial class SceneContent
         // One line for the game's messages, and still inside a 4:3 window.
         label.Size = new System.Numerics.Vector2(790f, 70f);
         label.FontSize = BodySize - 4f;
+        label.Font = SmallFont;
         label.Color = TextColor;
         label.Depth = MessageDepth + 1;
         label.Pickable = false;

@@ -94,6 +94,7 @@ public static partial class SceneContent
         var label = node.AddComponent<Label>();
         label.Size = new Vector2(width, height);
         label.FontSize = fontSize;
+        label.Font = FontFor(fontSize);
         label.Color = color ?? TextColor;
         label.Bold = bold;
         label.Alignment = alignment;

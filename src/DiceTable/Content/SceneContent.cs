@@ -24,6 +24,7 @@ public static partial class SceneContent
         scene.Create(ScenePaths.GameFunctions);
         var ui = BuildInterface(scene, game);
         BuildController(scene, game, dice, ui);
+        BuildLanguageSelector(scene, ui.Root);
         BuildSetupScreens(scene);
     }
 

@@ -55,6 +55,13 @@ public static class ScenePaths
     public const string DiceResults = "Panel-DiceResults";
     public const string SelectLanguage = "Panel-SelectLanguage";
 
+    // ---- The language selector ----
+    public const string LanguageAnchor = "Anchor-Flags";
+    public const string LanguageButton = "Button-SelectLanguage";
+    public const string LanguageListPanel = "Panel-LanguageSelector";
+    public const string LanguageList = "LanguageSelector";
+    public const string FlagSprite = "Flag";
+
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
     public const string ScoreOffset = "DiceInfo-Offset";

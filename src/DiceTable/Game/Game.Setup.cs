@@ -276,7 +276,12 @@ public sealed partial class Game
     {
         Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
         if (activeMenu is null) return;
-        if (activeMenu.Name == ScenePaths.MainMenu && Find(ScenePaths.SelectLanguage) is { } selector) setLocalY(selector, show ? -2000f : 80f);
+        if (activeMenu.Name == ScenePaths.MainMenu && Find(ScenePaths.SelectLanguage) is { } selector)
+        {
+            // Back where the selector keeps its button, which depends on the side it is anchored to.
+            float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? 0f;
+            setLocalY(selector, show ? HiddenY : resting);
+        }
         showHideItem(activeMenu.Name, !show);
     }
 

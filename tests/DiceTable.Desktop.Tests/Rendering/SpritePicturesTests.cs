@@ -4,7 +4,7 @@ namespace DiceTable.Desktop.Tests.Rendering;
 
 public sealed class SpritePicturesTests
 {
-    public static TheoryData<string> Names => [.. SpritePictures.Names];
+    public static TheoryData<string> Names => [.. SpritePictures.Names, .. FlagPictures.Codes];
 
     [Theory]
     [MemberData(nameof(Names))]

@@ -19,7 +19,8 @@ public class PreferenceStartupTests
         Assert.Equal(1, game.diceColor);
         Assert.Equal(4, game.antDicesOnlyDices);
         Assert.All(game.dice, d => Assert.Equal(SceneContent.DiceMaterials[1], d.GetComponent<MeshRenderer>()!.Material));
-        Assert.Empty(table.Runtime.Prefs.Values);
+        // The game writes nothing at start-up but the language, which the selector stores whenever it sets one.
+        Assert.Equal(["Lang"], table.Runtime.Prefs.Values.Keys);
         Assert.Equal("100", table.Game.readLabelText(ScenePaths.StartAmountLabel));
         Assert.Equal("5", table.Game.readLabelText(ScenePaths.WinAmountLabel));
         Assert.Empty(table.Errors);

@@ -1,0 +1,86 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Language;
+
+namespace DiceTable.Content;
+
+// The language selector at the bottom of the main menu, the fonts of each script and the two reference fonts
+// every label draws through.
+public static partial class SceneContent
+{
+    /// <summary>The game's languages, in the list's order, with the name each gives itself.</summary>
+    internal static readonly (string Code, string Name)[] Languages =
+    [
+        ("EN", "English"), ("TH", "ไทย"), ("JP", "日本語"), ("DE", "Deutsch"),
+        ("ES", "Español"), ("FR", "Français"), ("PT", "Português"), ("IT", "Italiano"),
+    ];
+
+    internal const string SmallFont = "FontSmall";
+    internal const string LargeFont = "FontLarge";
+    internal const string LatinFontFile = "NotoSans-Regular.ttf";
+    internal const string ThaiFontFile = "NotoSansThai-Regular.ttf";
+    internal const string JapaneseFontFile = "VL-PGothic-Regular.ttf";
+
+    private const int SelectorDepth = 30;
+    private const float SelectorButtonX = 392f;
+    private const float EntryPitch = 140f;
+
+    /// <summary>Labels from this size up draw through the large reference font.</summary>
+    internal static string FontFor(float fontSize) => fontSize >= HeadingSize ? LargeFont : SmallFont;
+
+    private static void BuildLanguageSelector(Scene scene, GameObject root)
+    {
+        var fonts = scene.Services.Get<FontLibrary>();
+        fonts?.AddFont("Latin", LatinFontFile);
+        fonts?.AddFont("Thai", ThaiFontFile);
+        fonts?.AddFont("Japanese", JapaneseFontFile);
+        fonts?.SetReference(SmallFont, "Latin");
+        fonts?.SetReference(LargeFont, "Latin");
+
+        var holder = scene.Create(ScenePaths.LanguageSelector);
+        var selector = holder.AddComponent<SelectLanguage>();
+        selector.multiFont = true;
+        selector.ReferenceFontSmall = SmallFont;
+        selector.ReferenceFontLarge = LargeFont;
+        selector.SmallFontEnglish = FontObject(scene, holder, "SmallFont-English", "Latin");
+        selector.LargeFontEnglish = FontObject(scene, holder, "LargeFont-English", "Latin");
+        selector.SmallFontThai = FontObject(scene, holder, "SmallFont-Thai", "Thai");
+        selector.LargeFontThai = FontObject(scene, holder, "LargeFont-Thai", "Thai");
+        selector.SmallFontJapan = FontObject(scene, holder, "SmallFont-Japan", "Japanese");
+        selector.LargeFontJapan = FontObject(scene, holder, "LargeFont-Japan", "Japanese");
+
+        // Both panels hang from the bottom edge: the button beside the menu card, the list across the screen.
+        var anchor = Anchored(Node(scene, ScenePaths.LanguageAnchor, root), AnchorSide.Bottom, 0f, 72f);
+        var buttonPanel = Node(scene, ScenePaths.SelectLanguage, anchor);
+        var button = Node(scene, ScenePaths.LanguageButton, buttonPanel, SelectorButtonX);
+        AddSprite(button, SpriteButton, 150f, 116f, QuietButton, SelectorDepth);
+        button.AddComponent<Button>().Target = holder;
+        button.GetComponent<Button>()!.Method = nameof(SelectLanguage.showLanguageSelector);
+        AddSprite(Node(scene, ScenePaths.Background, button, 0f, 16f), "EN", 84f, 56f, Color32.White, SelectorDepth + 1, sliced: false, pickable: false);
+        AddLabel(scene, button, ScenePaths.Label, 0f, -36f, 140f, 32f, CaptionSize, SelectorDepth + 1, bold: true);
+
+        var listPanel = Node(scene, ScenePaths.LanguageListPanel, anchor);
+        var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, -250f);
+        AddSprite(Node(scene, "Backdrop", list), SpritePanel, Languages.Length * EntryPitch, 136f, PanelColor, SelectorDepth, pickable: true);
+        for (int i = 0; i < Languages.Length; i++)
+        {
+            var (code, name) = Languages[i];
+            var entry = Node(scene, code, list, (i - (Languages.Length - 1) / 2f) * EntryPitch);
+            AddSprite(entry, SpriteButton, 124f, 116f, SecondaryButton, SelectorDepth + 1);
+            var press = entry.AddComponent<Button>();
+            press.Target = holder;
+            press.Method = nameof(SelectLanguage.selectLanguage);
+            press.PassSelf = true;
+            AddSprite(Node(scene, ScenePaths.FlagSprite, entry, 0f, 16f), code, 84f, 56f, Color32.White, SelectorDepth + 2, sliced: false, pickable: false);
+            AddLabel(scene, entry, ScenePaths.Label, 0f, -36f, 116f, 32f, CaptionSize, SelectorDepth + 2, text: name, bold: true);
+        }
+    }
+
+    private static GameObject FontObject(Scene scene, GameObject parent, string name, string font)
+    {
+        var node = scene.Create(name, parent);
+        node.AddComponent<FontHolder>().font = font;
+        return node;
+    }
+}

@@ -1,0 +1,240 @@
+using System.Collections;
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Sequences;
+using DiceTable.Engine.Tweens;
+using DiceTable.Engine.Ui;
+using DiceTable.Content;
+using DiceTable.Game;
+
+namespace DiceTable.Language;
+
+/// <summary>
+/// The language selector: a button that shows the current language and slides away for a list of all
+/// languages, which slides away again once one is chosen. Switching stores the choice, switches the
+/// localisation table and, with <see cref="multiFont"/>, points the two reference fonts at the script's fonts.
+/// </summary>
+public sealed class SelectLanguage : Component
+{
+    private const string ButtonPath = ScenePaths.LanguageButton;
+    private const string ListPath = ScenePaths.LanguageList;
+
+    private const float ShownY = 0f;
+    private const float TopPanelY = -80f;
+    private const int EntryPitch = 140;
+    private const int EntryGap = 20;
+    private const float StartUpWait = 1f;
+
+    // Set by the scene.
+    public bool anchorTop;
+    public bool multiFont;
+    public string ReferenceFontSmall = "FontSmall";
+    public string ReferenceFontLarge = "FontLarge";
+    public GameObject? SmallFontEnglish;
+    public GameObject? LargeFontEnglish;
+    public GameObject? SmallFontThai;
+    public GameObject? LargeFontThai;
+    public GameObject? SmallFontJapan;
+    public GameObject? LargeFontJapan;
+
+    internal GameObject? selectLanguageButton;
+    internal GameObject? languageSelector;
+    internal bool selectButtonActive = true;
+    internal bool lockWhileTween;
+    internal float hidePosY = -250f;
+
+    private GameObject? _listPanel;
+    private Vector3 _listPanelScale = Vector3.One;
+    private float _fittedAspect;
+    private int _visibilityRequests;
+
+    private PreferenceStore? Prefs => Scene.Services.Get<PreferenceStore>();
+
+    /// <summary>Where the button's panel rests while the selector is shown: other screens put it back there.</summary>
+    public float restingPanelY => anchorTop ? TopPanelY : ShownY;
+
+    public override void Start()
+    {
+        if (anchorTop)
+        {
+            hidePosY = -hidePosY;
+            setAnchorSide(ScenePaths.LanguageAnchor, "Top");
+            SetLocalY(Find(ScenePaths.LanguageListPanel), TopPanelY);
+            SetLocalY(Find(ScenePaths.SelectLanguage), TopPanelY);
+        }
+        selectLanguageButton = Find(ButtonPath);
+        languageSelector = Find(ListPath);
+        _listPanel = Find(ScenePaths.LanguageListPanel);
+        if (_listPanel is not null) _listPanelScale = _listPanel.Transform.LocalScale;
+        setLanguage(PrefKeys.Lang.Read(Prefs ?? new PreferenceStore(Log)));
+        FitListWidth();
+    }
+
+    // The window can change shape after start-up: the list is fitted again to the new width.
+    public override void Update()
+    {
+        if (CameraAspect() != _fittedAspect) FitListWidth();
+    }
+
+    public void setLanguage(string lang)
+    {
+        if (languageSelector?.FindChild(lang) is null)
+        {
+            Log.Warning("SelectLanguage: no entry for language " + lang + ", using " + Engine.Localization.Localization.English);
+            lang = Engine.Localization.Localization.English;
+        }
+        changeSprite(ButtonPath + "/" + ScenePaths.Background, lang);
+        setLabelText(ButtonPath + "/" + ScenePaths.Label, readLabelText(ListPath + "/" + lang + "/" + ScenePaths.Label));
+        if (Scene.Services.Get<Engine.Localization.Localization>() is { } table) table.Language = lang;
+        if (Prefs is { } prefs) PrefKeys.Lang.Write(prefs, lang);
+        if (!multiFont) return;
+
+        var (small, large) = lang switch
+        {
+            "TH" => (SmallFontThai, LargeFontThai),
+            "JP" => (SmallFontJapan, LargeFontJapan),
+            _ => (SmallFontEnglish, LargeFontEnglish),
+        };
+        var fonts = Scene.Services.Get<FontLibrary>();
+        fonts?.SetReference(ReferenceFontSmall, small?.GetComponent<FontHolder>()?.font);
+        fonts?.SetReference(ReferenceFontLarge, large?.GetComponent<FontHolder>()?.font);
+        Scene.Messages.Broadcast(Label.LocalizeMessage);
+    }
+
+    public void showLanguageSelector()
+    {
+        if (!selectButtonActive || lockWhileTween) return;
+        StartSequence(Opening());
+    }
+
+    private IEnumerator Opening()
+    {
+        selectButtonActive = false;
+        lockWhileTween = true;
+        Slide(selectLanguageButton, hidePosY, 1.0f, "easeInQuad", last: false);
+        yield return Wait.ForSeconds(0.6f);
+        Slide(languageSelector, ShownY, 1.0f, "easeOutQuad", last: true);
+    }
+
+    public void selectLanguage(GameObject obj)
+    {
+        if (selectButtonActive || lockWhileTween) return;
+        StartSequence(Choosing(obj.Name));
+    }
+
+    private IEnumerator Choosing(string lang)
+    {
+        selectButtonActive = true;
+        lockWhileTween = true;
+        setLanguage(lang);
+        Slide(languageSelector, hidePosY, 0.8f, "easeInQuad", last: false);
+        yield return Wait.ForSeconds(0.8f);
+        Slide(selectLanguageButton, ShownY, 0.8f, "easeOutQuad", last: true);
+    }
+
+    public void unlock() => lockWhileTween = false;
+
+    public void showLanguageSelection(bool show)
+    {
+        // A newer request wins over the transitions and the pending switch-off of an older one.
+        _visibilityRequests++;
+        Scene.Sequences.StopAll(GameObject);
+        foreach (var part in new[] { selectLanguageButton, languageSelector })
+        {
+            if (part is not null) Tweens.Stop(part);
+        }
+        lockWhileTween = false;
+        StartSequence(ShowOrHide(show, _visibilityRequests));
+    }
+
+    private IEnumerator ShowOrHide(bool show, int request)
+    {
+        // Sent before the selector's own start-up: it waits up to a second for it, then drops the request.
+        float giveUpAt = Time.Time + StartUpWait;
+        while (languageSelector is null)
+        {
+            if (Time.Time >= giveUpAt) yield break;
+            yield return null;
+        }
+        selectButtonActive = show;
+        if (show)
+        {
+            Place(languageSelector, hidePosY, active: true);
+            Place(selectLanguageButton, ShownY, active: true);
+            yield break;
+        }
+        Place(languageSelector, hidePosY, active: null);
+        Place(selectLanguageButton, hidePosY, active: null);
+        yield return Wait.ForSeconds(1.5f);
+        if (request != _visibilityRequests) yield break;
+        languageSelector?.SetActive(false);
+        selectLanguageButton?.SetActive(false);
+    }
+
+    public void changeSprite(string objectName, string spriteName)
+    {
+        if (Find(objectName)?.GetComponent<Sprite>() is { } sprite) sprite.SpriteName = spriteName;
+    }
+
+    public void setLabelText(string objectName, string myText)
+    {
+        if (Find(objectName)?.GetComponent<Label>() is { } label) label.Text = myText;
+    }
+
+    public string readLabelText(string objectName) => Find(objectName)?.GetComponent<Label>()?.Text ?? "";
+
+    public int numLanguages() => Scene.Services.Get<Engine.Localization.Localization>()?.Languages.Count ?? 0;
+
+    public int readUIActiveHeight() => Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>()?.ActiveHeight ?? 0;
+
+    public void setAnchorSide(string name, string side)
+    {
+        if (Find(name)?.GetComponent<Anchor>() is { } anchor && Anchor.TryParseSide(side, out var parsed)) anchor.Side = parsed;
+    }
+
+    private void FitListWidth()
+    {
+        _fittedAspect = CameraAspect();
+        if (_listPanel is null) return;
+        int needed = numLanguages() * EntryPitch - EntryGap;
+        float available = readUIActiveHeight() * _fittedAspect;
+        if (needed > 0 && available < needed)
+        {
+            float s = available / needed;
+            _listPanel.Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+        else
+        {
+            _listPanel.Transform.LocalScale = _listPanelScale;
+        }
+    }
+
+    private float CameraAspect() => Find(ScenePaths.Camera)?.GetComponent<Camera>()?.Aspect ?? 1f;
+
+    private void Slide(GameObject? part, float y, float seconds, string easing, bool last)
+    {
+        if (part is null)
+        {
+            if (last) unlock();
+            return;
+        }
+        Tweens.MoveTo(part, new Vector3(0f, y, 0f), seconds, easing, local: true, axes: Axes.Y,
+            onComplete: last ? (GameObject, nameof(unlock)) : null);
+    }
+
+    private static void Place(GameObject? part, float y, bool? active)
+    {
+        if (part is null) return;
+        if (active is { } on) part.SetActive(on);
+        SetLocalY(part, y);
+    }
+
+    private static void SetLocalY(GameObject? part, float y)
+    {
+        if (part is null) return;
+        var p = part.Transform.LocalPosition;
+        part.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+    }
+}

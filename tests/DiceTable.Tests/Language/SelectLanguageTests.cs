@@ -1,0 +1,297 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Language;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Language;
+
+public class SelectLanguageTests
+{
+    private const string Button = "Button-SelectLanguage";
+    private const string List = "LanguageSelector";
+
+    private static SelectLanguage Selector(TableFixture table) => table.Obj("Language-Selector").GetComponent<SelectLanguage>()!;
+
+    private static string Language(TableFixture table) => table.Scene.Services.Get<Engine.Localization.Localization>()!.Language;
+
+    private static (string? Small, string? Large) Fonts(TableFixture table)
+    {
+        var fonts = table.Scene.Services.Get<FontLibrary>()!;
+        return (fonts.ReferenceTarget("FontSmall"), fonts.ReferenceTarget("FontLarge"));
+    }
+
+    private static void ToSelector(TableFixture table, string method, object? argument = null) =>
+        table.Scene.Messages.Send("Language-Selector", method, argument);
+
+    // Opens the list and chooses an entry the way taps on the scene's buttons do, waiting out both transitions.
+    private static void Choose(TableFixture table, string code)
+    {
+        ToSelector(table, "showLanguageSelector");
+        table.RunFor(1.7f);
+        ToSelector(table, "selectLanguage", table.Obj(List + "/" + code));
+        table.RunFor(1.7f);
+    }
+
+    [Fact]
+    public void First_start_without_a_stored_language_uses_English_and_stores_it()
+    {
+        using var table = new TableFixture();
+
+        Assert.Equal("EN", Language(table));
+        Assert.Equal("EN", table.Prefs.GetString("Lang"));
+        Assert.Equal("EN", table.Obj(Button + "/Background").GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("English", table.Text(Button + "/Label"));
+        Assert.Equal(("Latin", "Latin"), Fonts(table));
+        Assert.Equal("Dice mode", table.Text("Button-DiceMode/Label"));
+    }
+
+    [Fact]
+    public void A_stored_Thai_comes_back_with_the_Thai_fonts_and_Thai_texts()
+    {
+        using var table = new TableFixture(stored: p => p.SetString("Lang", "TH"));
+
+        Assert.Equal("TH", Language(table));
+        Assert.Equal(("Thai", "Thai"), Fonts(table));
+        Assert.Equal("ไทย", table.Text(Button + "/Label"));
+        Assert.Equal("TH", table.Obj(Button + "/Background").GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("โหมดลูกเต๋า", table.Text("Button-DiceMode/Label"));
+    }
+
+    [Fact]
+    public void A_stored_code_without_an_entry_falls_back_to_English_with_a_warning()
+    {
+        using var table = new TableFixture(stored: p => p.SetString("Lang", "XX"));
+
+        Assert.Equal("EN", Language(table));
+        Assert.Equal("EN", table.Prefs.GetString("Lang"));
+        Assert.Equal("English", table.Text(Button + "/Label"));
+        Assert.Contains(table.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Warning && l.Text.Contains("XX"));
+    }
+
+    [Fact]
+    public void Choosing_languages_one_after_another_points_both_fonts_at_each_script_and_relabels_the_screen()
+    {
+        using var table = new TableFixture();
+        var probe = table.Obj("Game").AddComponent<LocalizeProbe>();
+        var expected = new (string Code, string Font, string Label)[]
+        {
+            ("JP", "Japanese", "サイコロモード"), ("DE", "Latin", "Würfelmodus"), ("TH", "Thai", "โหมดลูกเต๋า"),
+            ("ES", "Latin", "Modo dados"), ("EN", "Latin", "Dice mode"),
+        };
+        foreach (var (code, font, label) in expected)
+        {
+            int before = probe.Calls;
+            Choose(table, code);
+            Assert.Equal(code, Language(table));
+            Assert.Equal(code, table.Prefs.GetString("Lang"));
+            Assert.Equal((font, font), Fonts(table));
+            Assert.Equal(label, table.Text("Button-DiceMode/Label"));
+            Assert.Equal(before + 1, probe.Calls);
+        }
+    }
+
+    [Fact]
+    public void With_multiFont_off_the_fonts_stay_and_no_relabelling_broadcast_is_sent()
+    {
+        using var table = new TableFixture(settings: Settings("multiFont", false));
+        var probe = table.Obj("Game").AddComponent<LocalizeProbe>();
+
+        Choose(table, "TH");
+        Choose(table, "JP");
+
+        Assert.Equal("JP", Language(table));
+        Assert.Equal(("Latin", "Latin"), Fonts(table));
+        Assert.Equal(0, probe.Calls);
+        Assert.Equal("サイコロモード", table.Text("Button-DiceMode/Label"));
+    }
+
+    [Fact]
+    public void A_second_tap_during_the_opening_does_nothing_and_the_list_works_once_it_is_open()
+    {
+        using var table = new TableFixture();
+        var selector = Selector(table);
+
+        ToSelector(table, "showLanguageSelector");
+        table.RunFor(0.5f);
+        float buttonY = table.LocalY(Button);
+        ToSelector(table, "showLanguageSelector");
+        ToSelector(table, "selectLanguage", table.Obj(List + "/DE"));
+        table.Frames(1);
+        Assert.True(table.LocalY(Button) < buttonY, "the button keeps sliding away");
+        Assert.Equal("EN", Language(table));
+        Assert.True(selector.lockWhileTween);
+
+        table.RunFor(1.2f);
+        Assert.False(selector.lockWhileTween);
+        Assert.Equal(0f, table.LocalY(List), 3);
+        Assert.Equal(-250f, table.LocalY(Button), 3);
+
+        // A second tap on the button while the list is out is ignored as well.
+        ToSelector(table, "showLanguageSelector");
+        Assert.False(selector.selectButtonActive);
+        ToSelector(table, "selectLanguage", table.Obj(List + "/DE"));
+        table.RunFor(1.7f);
+        Assert.Equal("DE", Language(table));
+        Assert.Equal(0f, table.LocalY(Button), 3);
+        Assert.Equal(-250f, table.LocalY(List), 3);
+        Assert.True(selector.selectButtonActive);
+        Assert.False(selector.lockWhileTween);
+    }
+
+    [Fact]
+    public void The_chosen_entry_switches_the_language_before_the_list_moves()
+    {
+        using var table = new TableFixture();
+        ToSelector(table, "showLanguageSelector");
+        table.RunFor(1.7f);
+
+        ToSelector(table, "selectLanguage", table.Obj(List + "/FR"));
+
+        Assert.Equal("FR", Language(table));
+        Assert.Equal("Français", table.Text(Button + "/Label"));
+        Assert.Equal(0f, table.LocalY(List), 3);
+        table.RunFor(0.4f);
+        Assert.True(table.LocalY(List) < 0f);
+        Assert.Equal(-250f, table.LocalY(Button), 3);
+    }
+
+    [Theory]
+    [InlineData(1.5f, 960f / 1100f)]
+    [InlineData(2.0f, 1f)]
+    public void The_list_is_scaled_down_only_when_the_screen_is_narrower_than_the_eight_entries(float aspect, float scale)
+    {
+        using var table = new TableFixture();
+        table.Obj("UI Root (2D)").GetComponent<UiRoot>()!.ManualHeight = 640;
+        table.Obj("Main Camera").GetComponent<Camera>()!.Aspect = aspect;
+        table.Frames(1);
+
+        var s = table.Obj("Panel-LanguageSelector").Transform.LocalScale;
+        Assert.Equal(scale, s.X, 4);
+        Assert.Equal(scale, s.Y, 4);
+        Assert.Equal(1f, s.Z);
+
+        // Wide again: the scene's scale comes back.
+        table.Obj("Main Camera").GetComponent<Camera>()!.Aspect = 16f / 9f;
+        table.Frames(1);
+        Assert.Equal(Vector3.One, table.Obj("Panel-LanguageSelector").Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Anchored_at_the_top_the_selector_hides_upwards_and_both_panels_sit_lower()
+    {
+        using var table = new TableFixture(settings: Settings("anchorTop", true));
+
+        Assert.Equal(250f, Selector(table).hidePosY);
+        Assert.Equal(-80f, table.LocalY("Panel-SelectLanguage"));
+        Assert.Equal(-80f, table.LocalY("Panel-LanguageSelector"));
+        Assert.Equal(AnchorSide.Top, table.Obj("Anchor-Flags").GetComponent<Anchor>()!.Side);
+        Assert.Equal(250f, table.LocalY(List), 3);
+
+        ToSelector(table, "showLanguageSelector");
+        table.RunFor(1.7f);
+        Assert.Equal(250f, table.LocalY(Button), 3);
+
+        // A promotion over the main menu puts the button panel back where this side keeps it.
+        table.Send("showPromo", true);
+        Assert.Equal(-2000f, table.LocalY("Panel-SelectLanguage"));
+        table.Send("showPromo", false);
+        Assert.Equal(-80f, table.LocalY("Panel-SelectLanguage"));
+    }
+
+    [Fact]
+    public void After_a_promotion_the_bottom_selector_returns_to_its_place()
+    {
+        using var table = new TableFixture();
+        table.Send("showPromo", true);
+        Assert.Equal(-2000f, table.LocalY("Panel-SelectLanguage"));
+        table.Send("showPromo", false);
+        Assert.Equal(0f, table.LocalY("Panel-SelectLanguage"));
+    }
+
+    [Theory]
+    [InlineData("top", AnchorSide.Bottom)]
+    [InlineData("TOP", AnchorSide.Bottom)]
+    [InlineData("Middle", AnchorSide.Bottom)]
+    [InlineData("Top", AnchorSide.Top)]
+    [InlineData("BottomLeft", AnchorSide.BottomLeft)]
+    [InlineData("Center", AnchorSide.Center)]
+    public void Anchor_sides_are_taken_by_their_exact_names_only(string side, AnchorSide expected)
+    {
+        using var table = new TableFixture();
+        Selector(table).setAnchorSide("Anchor-Flags", side);
+        Assert.Equal(expected, table.Obj("Anchor-Flags").GetComponent<Anchor>()!.Side);
+    }
+
+    [Fact]
+    public void Hidden_then_shown_again_at_once_the_selector_stays_shown()
+    {
+        using var table = new TableFixture();
+        var button = table.Obj(Button);
+        var list = table.Obj(List);
+
+        ToSelector(table, "showLanguageSelection", false);
+        Assert.Equal(-250f, button.Transform.LocalPosition.Y);
+        table.RunFor(0.3f);
+        ToSelector(table, "showLanguageSelection", true);
+        table.RunFor(2f);
+
+        Assert.True(button.ActiveSelf);
+        Assert.True(list.ActiveSelf);
+        Assert.Equal(0f, button.Transform.LocalPosition.Y);
+        Assert.Equal(-250f, list.Transform.LocalPosition.Y);
+        Assert.True(Selector(table).selectButtonActive);
+    }
+
+    [Fact]
+    public void Hiding_during_the_opening_ends_it_and_the_selector_works_again_when_shown()
+    {
+        using var table = new TableFixture();
+        var button = table.Obj(Button);
+        var list = table.Obj(List);
+        ToSelector(table, "showLanguageSelector");
+        table.RunFor(0.3f);
+
+        ToSelector(table, "showLanguageSelection", false);
+        table.RunFor(2f);
+        Assert.False(button.ActiveSelf);
+        Assert.False(list.ActiveSelf);
+        Assert.Equal(-250f, list.Transform.LocalPosition.Y);
+
+        ToSelector(table, "showLanguageSelection", true);
+        Assert.Equal(0f, button.Transform.LocalPosition.Y);
+        Choose(table, "IT");
+        Assert.Equal("IT", Language(table));
+        Assert.Equal(0f, button.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_main_menu_shows_the_selector_and_each_play_mode_hides_it_again()
+    {
+        using var table = new TableFixture();
+        var button = table.Obj(Button);
+
+        for (int round = 0; round < 2; round++)
+        {
+            table.StartDiceMode();
+            table.RunFor(2f);
+            Assert.False(button.ActiveSelf);
+            table.Send("gameExitButton");
+            table.Send("btn_Yes");
+            table.RunFor(0.5f);
+            Assert.True(button.ActiveSelf);
+            Assert.Equal(0f, button.Transform.LocalPosition.Y);
+        }
+    }
+
+    private static JsonObject Settings(string field, bool value) => new() { ["SelectLanguage"] = new JsonObject { [field] = value } };
+
+    private sealed class LocalizeProbe : Component
+    {
+        public int Calls { get; private set; }
+
+        public void Localize() => Calls++;
+    }
+}
