@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
@@ -10,8 +11,8 @@ namespace DiceTable.Tests.Language;
 
 public class SelectLanguageTests
 {
-    private const string Button = "Button-SelectLanguage";
-    private const string List = "LanguageSelector";
+    private const string Button = ScenePaths.LanguageButton;
+    private const string List = ScenePaths.LanguageList;
 
     private static SelectLanguage Selector(TableFixture table) => table.Obj("Language-Selector").GetComponent<SelectLanguage>()!;
 
