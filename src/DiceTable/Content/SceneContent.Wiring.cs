@@ -15,7 +15,6 @@ public static partial class SceneContent
         (ScenePaths.GameFunctions, RateMethod),
         (ScenePaths.GameFunctions, MoreGamesMethod),
         (ScenePaths.GameFunctions, Game.Game.OpenShareSheetMessage),
-        (ScenePaths.LanguageSelector, Game.Game.ShowLanguageSelectionMessage),
         (ScenePaths.AdsController, Game.Game.ShowInterstitialMessage),
     ];
 
