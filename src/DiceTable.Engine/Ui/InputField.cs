@@ -8,7 +8,10 @@ namespace DiceTable.Engine.Ui;
 /// A one-line text field. A click focuses it (see <see cref="UiSystem"/>); a focused field takes typed
 /// characters, paste and the editing keys, and Enter sends <see cref="SubmitMethod"/> with the text to
 /// <see cref="SubmitTarget"/>. Its <see cref="Label"/> shows the text, or the dimmed placeholder while empty and
-/// unfocused; text written straight into the label by game code becomes the field's text.
+/// unfocused; text written straight into the label by game code becomes the field's text. An entry with a
+/// character its validation refuses is refused whole; one longer than the room left is cut, or refused whole in
+/// a validated field, so that nobody gets a number they did not type. Either way the frame flashes and
+/// <see cref="Refused"/> is raised.
 /// </summary>
 public sealed class InputField : Control, ISendsMessages
 {
@@ -18,6 +21,7 @@ public sealed class InputField : Control, ISendsMessages
     private double _caretSince;
     private Label? _label;
     private bool _focused;
+    private double _refusedUntil = double.NegativeInfinity;
 
     public string Text
     {
@@ -51,6 +55,17 @@ public sealed class InputField : Control, ISendsMessages
 
     /// <summary>Tints the label while it shows the placeholder.</summary>
     public Color32 PlaceholderTint { get; set; } = new(255, 255, 255, 128);
+
+    /// <summary>Tints the frame (<see cref="Control.TargetWidget"/>) for a moment when the field refuses an entry.</summary>
+    public Color32 RefusedTint { get; set; } = new(255, 120, 110);
+
+    public float RefusedFlashSeconds { get; set; } = 0.4f;
+
+    /// <summary>Raised when the field refused what was typed or pasted.</summary>
+    public event Action<InputField, InputRefusal>? Refused;
+
+    /// <summary>Whether the frame shows the refusal flash now.</summary>
+    public bool IsFlashing => GameObject?.Scene is { } scene && scene.Clock.RealTimeAsDouble < _refusedUntil;
 
     public GameObject? SubmitTarget { get; set; }
     public string SubmitMethod { get; set; } = "";
@@ -90,7 +105,15 @@ public sealed class InputField : Control, ISendsMessages
         Refresh();
     }
 
-    public override void Update() => SyncFromLabel();
+    public override void Update()
+    {
+        SyncFromLabel();
+        if (_refusedUntil > double.NegativeInfinity && !IsFlashing)
+        {
+            _refusedUntil = double.NegativeInfinity;
+            SetState(State);
+        }
+    }
 
     internal void SetFocused(bool focused)
     {
@@ -104,8 +127,19 @@ public sealed class InputField : Control, ISendsMessages
     internal void Insert(string typed)
     {
         SyncFromLabel();
-        var accepted = Filter(typed);
-        if (MaxLength > 0) accepted = TextCut.AtMost(accepted, MaxLength - _text.Length);
+        var accepted = Filter(typed, out bool refused);
+        if (refused)
+        {
+            Refuse(InputRefusal.Character);
+            return;
+        }
+        if (MaxLength > 0 && _text.Length + accepted.Length > MaxLength)
+        {
+            Refuse(InputRefusal.Length);
+            // The head of a number is another number: a validated field takes all of an entry or nothing.
+            if (Validation != InputValidation.None) return;
+            accepted = TextCut.AtMost(accepted, MaxLength - _text.Length);
+        }
         if (accepted.Length == 0) return;
         _text = _text.Insert(_caret, accepted);
         _caret += accepted.Length;
@@ -154,8 +188,18 @@ public sealed class InputField : Control, ISendsMessages
         if (SubmitMethod.Length > 0) Scene.Messages.Send(SubmitTarget ?? GameObject, SubmitMethod, Text);
     }
 
-    private string Filter(string typed)
+    private void Refuse(InputRefusal reason)
     {
+        _refusedUntil = (GameObject?.Scene?.Clock.RealTimeAsDouble ?? 0d) + RefusedFlashSeconds;
+        if (TargetWidget is { } frame) frame.Tint = RefusedTint;
+        Refused?.Invoke(this, reason);
+    }
+
+    // Control characters are not typed text and are dropped quietly; any other character the validation refuses
+    // refuses the whole entry.
+    private string Filter(string typed, out bool refused)
+    {
+        refused = false;
         var kept = new System.Text.StringBuilder(typed.Length);
         foreach (char c in typed)
         {
@@ -163,7 +207,11 @@ public sealed class InputField : Control, ISendsMessages
             if (Validation == InputValidation.Integer)
             {
                 bool minusAllowed = c == '-' && _caret == 0 && kept.Length == 0 && !_text.StartsWith('-');
-                if (!char.IsAsciiDigit(c) && !minusAllowed) continue;
+                if (!char.IsAsciiDigit(c) && !minusAllowed)
+                {
+                    refused = true;
+                    continue;
+                }
             }
             kept.Append(c);
         }

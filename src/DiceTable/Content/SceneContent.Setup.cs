@@ -93,7 +93,8 @@ public static partial class SceneContent
     {
         AddLabel(scene, screen, "Label-" + name + "Caption", 0f, y + 58f, 600f, 40f, BodySize - 4f, d + 2, key: captionKey);
         var field = AddTextField(scene, screen, ScenePaths.FieldPrefix + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.Game.AmountMaxLength);
-        AddLabel(scene, field.GameObject, ScenePaths.ErrorLabel, 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
+        var error = AddLabel(scene, field.GameObject, ScenePaths.ErrorLabel, 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
+        field.GameObject.AddComponent<DiceTable.Ui.SayWhyRefused>().Message = error;
     }
 
     // The colour dice are 3D objects seen through the gap between two sheets that span the whole width: the top one

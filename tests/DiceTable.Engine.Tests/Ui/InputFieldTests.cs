@@ -130,8 +130,9 @@ public class InputFieldTests
         ui.Run();
         ui.Click(ui.Pixel(Vector2.Zero));
 
-        ui.Ui.TextInput("-1a2-");
+        foreach (var key in new[] { "-", "1", "a", "2", "-" }) ui.Ui.TextInput(key);
         ui.Ui.Paste("3.5");
+        ui.Ui.Paste("35");
 
         Assert.Equal("-1235", field.Text);
     }

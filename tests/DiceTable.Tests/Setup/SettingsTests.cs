@@ -68,11 +68,14 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void An_amount_too_long_for_coins_to_stay_in_range_is_cut_at_seven_characters()
+    public void An_amount_too_long_for_coins_to_stay_in_range_stops_at_seven_characters()
     {
         using var run = new TableFixture();
         run.Host.Press("Button-Settings");
-        Retype(run, ScenePaths.WinAmountField, "99999999999");
+        Retype(run, ScenePaths.WinAmountField, "9999999");
+        run.Host.Type("9");
+        Assert.Equal("9999999", run.Text(ScenePaths.WinAmountLabel));
+        Assert.NotEqual("", run.Text(ScenePaths.WinAmountField + "/Label-Error"));
 
         run.Host.Press("Panel-Settings/Button-OK");
 
