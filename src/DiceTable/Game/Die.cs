@@ -65,9 +65,23 @@ public class Die : Component
         }
     }
 
+    /// <summary>False once the die's place or turn is no longer a number, as after a runaway in the physics.</summary>
+    public bool hasFinitePose
+    {
+        get
+        {
+            var p = Transform.Position;
+            var q = Transform.Rotation;
+            return float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+                && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
+        }
+    }
+
     public override void Update()
     {
-        if (!rolling && localHit) GetValue();
+        // A die that is nowhere shows no face: its last reading must not count for a throw it took part in.
+        if (!hasFinitePose) value = 0;
+        else if (!rolling && localHit) GetValue();
     }
 
     protected bool valid(float t, float v) => v - validMargin < t && v + validMargin > t;

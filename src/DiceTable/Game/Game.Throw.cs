@@ -31,7 +31,9 @@ public sealed partial class Game
     {
         var screen = Scene.Services.Get<Screen>() ?? new Screen();
         float w = myScreenWidth;
-        diceStartPos = new Vector3(w * x / screen.Width - w * 0.5f, StartHeight, y / screen.Height * 2f - 1f);
+        var start = new Vector3(w * x / screen.Width - w * 0.5f, StartHeight, y / screen.Height * 2f - 1f);
+        // A finger at no number of pixels is no place to start from; the last start point stays.
+        if (float.IsFinite(start.X) && float.IsFinite(start.Z)) diceStartPos = start;
     }
 
     public IEnumerator OnSwipe(SwipeGesture gesture) => throwDice(gesture.Move, gesture.Velocity);
@@ -42,6 +44,12 @@ public sealed partial class Game
         if (tutorial && tutorialAction != "swipe") yield break;
         tutorialAction = "Done";
         if (lockDice || waitToss || !gameStarted) yield break;
+        if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
+        {
+            // Without a direction or a strength there is no throw; forces of no number would leave the dice nowhere.
+            Log.Warning("Swipe ignored: its movement or speed is not a number");
+            yield break;
+        }
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
         int game = _gameNumber;
@@ -165,6 +173,7 @@ public sealed partial class Game
             if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
             doWaitDice = true;
             var t = dice[i].Transform;
+            if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) restartLostDie(i);
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
             if (autoReTossCounter >= 2) t.LocalPosition = diceStartPos;
             yield return Wait.ForSeconds(0.2f);
@@ -201,6 +210,19 @@ public sealed partial class Game
         }
         setThrowUnderWay(false);
         tossAgainLock = true;
+    }
+
+    // A die whose pose is no longer a number starts again at the start point, at rest, in a new pose.
+    private void restartLostDie(int die)
+    {
+        Log.Warning("Die " + die + " was lost in the physics; it is thrown again from the start point");
+        dice[die].Transform.LocalPosition = diceStartPos;
+        randomDiceRotation(die);
+        if (setKinematic(die, true) is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
     }
 
     private RigidBody? setKinematic(int die, bool kinematic)
