@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
@@ -41,7 +42,7 @@ internal sealed class FrameRunner
         {
             if (line.Level == LogLevel.Error) Console.Error.WriteLine(line.Text);
         });
-        _runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 1, Log = log, Screen = _screen });
+        _runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 1, Log = log, Screen = _screen, Settings = HouseAds.DecidedSettings() });
         _host = _runtime.CreateHeadlessHost();
         _game = _runtime.Scene.Find("Game")!.GetComponent<GameController>()!;
         _reads = new RendererReads(_runtime.Scene, _screen);

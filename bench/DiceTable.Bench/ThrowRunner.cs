@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Content;
 using DiceTable.Engine.Gestures;
@@ -54,6 +55,7 @@ internal sealed class ThrowRunner
             Seed = options.Seed,
             Log = log,
             Screen = _screen,
+            Settings = HouseAds.DecidedSettings(),
             // Added before the scene content, so its fixed hook runs before every other.
             RegisterServices = services => first = AddMark(services.Require<PhysicsWorld>().Scene, "Bench-StepStart"),
         });

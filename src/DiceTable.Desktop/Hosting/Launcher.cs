@@ -66,6 +66,7 @@ public static class Launcher
             Settings = settings,
             Audio = audio,
             RegisterServices = registerServices,
+            Windowed = !options.Headless,
         });
         string? failure;
         if (options.Headless)

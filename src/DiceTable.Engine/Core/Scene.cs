@@ -35,6 +35,14 @@ public sealed class Scene
     public ServiceRegistry Services { get; } = new();
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>The scene's name; a game has one scene, loaded once, so its build index is 0.</summary>
+    public string Name { get; init; } = "Main";
+
+    public int BuildIndex => 0;
+
+    /// <summary>Raised once, when <see cref="Begin"/> has woken every component (before any start-up step).</summary>
+    public event Action<Scene, SceneLoadMode>? Loaded;
+
     /// <summary>Creates an object under <paramref name="parent"/>, or as a root.</summary>
     public GameObject Create(string name, GameObject? parent = null)
     {
@@ -129,6 +137,14 @@ public sealed class Scene
     {
         _running = true;
         for (int i = 0; i < _components.Count; i++) TryAwake(_components[i]);
+        try
+        {
+            Loaded?.Invoke(this, SceneLoadMode.Single);
+        }
+        catch (Exception e)
+        {
+            Log.Error("Scene loaded handler failed: " + e);
+        }
     }
 
     public void RunStarts()

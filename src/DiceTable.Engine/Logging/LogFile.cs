@@ -1,3 +1,5 @@
+using DiceTable.Engine.Files;
+
 namespace DiceTable.Engine.Logging;
 
 /// <summary>
@@ -6,41 +8,14 @@ namespace DiceTable.Engine.Logging;
 /// the other sinks carry the log. Each is reported once through <c>problem</c>. Nothing here throws after
 /// the file is open, closing included.
 /// </summary>
-public sealed class LogFile : IDisposable
+/// <remarks>Opens (creates) the file; an <see cref="IOException"/> when it cannot be opened at all.</remarks>
+public sealed class LogFile(string path, long maxBytes = 512 * 1024, Action<string>? problem = null) : IDisposable
 {
-    private readonly string _path;
-    private readonly Action<string> _problem;
-    private StreamWriter? _writer;
-    private bool _rotationFailed;
+    private readonly RotatingTextFile _file = new(path, maxBytes, problem is null ? null : p => problem("Log file " + p));
 
-    /// <summary>Opens (creates) the file; an <see cref="IOException"/> when it cannot be opened at all.</summary>
-    public LogFile(string path, long maxBytes = 512 * 1024, Action<string>? problem = null)
-    {
-        _path = path;
-        _problem = problem ?? (_ => { });
-        MaxBytes = maxBytes;
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
-        if (File.Exists(path) && new FileInfo(path).Length > maxBytes) TryRotate();
-        _writer = Open();
-    }
+    public long MaxBytes => _file.MaxBytes;
 
-    public long MaxBytes { get; }
-
-    public void Write(LogLine line)
-    {
-        if (_writer is null) return;
-        try
-        {
-            _writer.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss") + " " + Format(line));
-            _writer.Flush();
-            if (_writer.BaseStream.Length > MaxBytes && !_rotationFailed) RollOver();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Close();
-            _problem("Log file " + _path + " cannot be written (" + e.Message + "); it is closed, log lines go to standard error only");
-        }
-    }
+    public void Write(LogLine line) => _file.WriteLine(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss") + " " + Format(line));
 
     public static string Format(LogLine line) => line.Level switch
     {
@@ -49,47 +24,5 @@ public sealed class LogFile : IDisposable
         _ => "[info] " + line.Text,
     };
 
-    public void Dispose() => Close();
-
-    private void RollOver()
-    {
-        Close();
-        TryRotate();
-        _writer = Open();
-    }
-
-    // Another instance may have moved the file first, or ".1" may be a folder: then this file grows on.
-    private void TryRotate()
-    {
-        try
-        {
-            File.Move(_path, _path + ".1", overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!File.Exists(_path)) return;
-            _rotationFailed = true;
-            _problem("Log file " + _path + " could not be moved to " + _path + ".1 (" + e.Message + "); it grows on past " + MaxBytes + " bytes");
-        }
-    }
-
-    // Unbuffered below the writer: every line is flushed anyway, and a stream without a buffer of its own
-    // closes even when the disk is full.
-    private StreamWriter Open() =>
-        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0));
-
-    // A full disk fails the last flush: the lines in the buffer are lost, the game is not.
-    private void Close()
-    {
-        var writer = _writer;
-        _writer = null;
-        try
-        {
-            writer?.Dispose();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The writer closes its stream even when its flush fails.
-        }
-    }
+    public void Dispose() => _file.Dispose();
 }

@@ -25,6 +25,14 @@ public sealed class Checkbox : Control, ISendsMessages
         }
     }
 
+    /// <summary>Sets the state without sending the change message (restoring a stored state is no change).</summary>
+    public void SetWithoutNotify(bool value)
+    {
+        if (_checked == value) return;
+        _checked = value;
+        Refresh();
+    }
+
     /// <summary>0: on its own; otherwise the radio group it belongs to.</summary>
     public int Group { get; set; }
 

@@ -11,6 +11,11 @@ namespace DiceTable.Engine.Ui;
 /// <see cref="Gestures"/> recogniser. Keys and text go to the focused input field. Positions are screen
 /// pixels with the origin at the top left, as the window reports them.
 /// <para>
+/// A modal layer (<see cref="AddModal"/>) that is active takes all input while it is: presses reach only its
+/// controls, nothing reaches the gesture recogniser, and keys go to its own object (Escape as
+/// <see cref="BackKeyMessage"/>) or to a focused field inside it.
+/// </para>
+/// <para>
 /// Registers the interface services a scene needs when the host has not: the localisation table, the font
 /// library and an approximate text measurer.
 /// </para>
@@ -22,6 +27,7 @@ public sealed class UiSystem : ISystem
 
     private readonly List<Widget> _visible = [];
     private readonly List<(int Depth, int Order, Widget Widget)> _sorting = [];
+    private readonly List<GameObject> _modals = [];
     private Vector2? _pointer;
 
     public UiSystem(Scene scene, Screen screen)
@@ -46,6 +52,25 @@ public sealed class UiSystem : ISystem
 
     public InputField? Focused { get; private set; }
 
+    /// <summary>The modal layer that takes the input now: the last added of those that are active; null when none is.</summary>
+    public GameObject? ActiveModal
+    {
+        get
+        {
+            for (int i = _modals.Count - 1; i >= 0; i--)
+            {
+                if (_modals[i] is { ActiveInHierarchy: true } layer) return layer;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Makes <paramref name="layer"/> modal while it is active (see the class remarks).</summary>
+    public void AddModal(GameObject layer)
+    {
+        if (!_modals.Contains(layer)) _modals.Add(layer);
+    }
+
     /// <summary>
     /// Every visible widget in drawing order: ascending depth, and within one depth in tree order. The list is
     /// reused by the next call.
@@ -64,9 +89,11 @@ public sealed class UiSystem : ISystem
     /// <summary>The control that a press at <paramref name="pixel"/> reaches: the one on the hit widget's object or nearest above it.</summary>
     public Control? ControlAt(Vector2 pixel)
     {
+        var modal = ActiveModal;
         var widgets = VisibleWidgets();
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
+            if (modal is not null && !IsWithin(widgets[i].GameObject, modal)) continue;
             if (!UiLayout.Contains(widgets[i], Screen, pixel)) continue;
             if (ControlOf(widgets[i].GameObject) is { } control) return control;
         }
@@ -91,7 +118,7 @@ public sealed class UiSystem : ISystem
         if (Focused is not null && !ReferenceEquals(control, Focused)) Focus(null);
         if (control is null)
         {
-            Gestures.Down(pixel);
+            if (ActiveModal is null) Gestures.Down(pixel);
             return;
         }
         if (!control.Interactable) return;
@@ -110,7 +137,7 @@ public sealed class UiSystem : ISystem
             return;
         }
         SetHovered(ControlAt(pixel));
-        Gestures.Move(pixel);
+        if (ActiveModal is null) Gestures.Move(pixel);
     }
 
     public void PointerUp(Vector2 pixel)
@@ -118,7 +145,7 @@ public sealed class UiSystem : ISystem
         _pointer = pixel;
         if (Pressed is not { } pressed)
         {
-            Gestures.Up(pixel);
+            if (ActiveModal is null) Gestures.Up(pixel);
             return;
         }
         Pressed = null;
@@ -141,6 +168,11 @@ public sealed class UiSystem : ISystem
     /// <summary>A key went down; true when the focused field used it.</summary>
     public bool KeyPressed(UiKey key)
     {
+        if (ActiveModal is { } modal && (Focused is null || !IsWithin(Focused.GameObject, modal)))
+        {
+            if (key == UiKey.Escape) Scene.Messages.Send(modal, BackKeyMessage, requireReceiver: false);
+            return true;
+        }
         if (Focused is not { } field)
         {
             // Escape with no field to leave is the desktop's back key: the game decides what going back means.
@@ -166,6 +198,7 @@ public sealed class UiSystem : ISystem
     public bool TextInput(string text)
     {
         if (Focused is not { } field) return false;
+        if (ActiveModal is { } modal && !IsWithin(field.GameObject, modal)) return true;
         field.Insert(text);
         return true;
     }
@@ -186,6 +219,12 @@ public sealed class UiSystem : ISystem
     {
         Gestures.Tick();
         if (Focused is { } field && !IsShown(field)) Focus(null);
+        if (ActiveModal is { } modal)
+        {
+            // A drag begun before the layer opened ends no swipe; a field behind it stops taking keys.
+            Gestures.Cancel();
+            if (Focused is { } behind && !IsWithin(behind.GameObject, modal)) Focus(null);
+        }
         // Panels slide under a resting mouse.
         if (Pressed is null && _pointer is { } p) SetHovered(ControlAt(p));
     }
@@ -223,6 +262,15 @@ public sealed class UiSystem : ISystem
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
+    }
+
+    private static bool IsWithin(GameObject node, GameObject layer)
+    {
+        for (GameObject? n = node; n is not null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, layer)) return true;
+        }
+        return false;
     }
 
     private static Control? ControlOf(GameObject? node)

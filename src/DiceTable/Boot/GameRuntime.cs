@@ -1,8 +1,11 @@
+using DiceTable.Ads;
+using DiceTable.Analytics;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Physics;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
@@ -17,9 +20,12 @@ public sealed class GameRuntime : IDisposable
 
     private readonly LogFileSink? _logFile;
     private readonly InstanceLock? _instanceLock;
+    private readonly LocalAnalytics? _analytics;
 
-    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile, InstanceLock? instanceLock)
+    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile,
+        InstanceLock? instanceLock, LocalAnalytics? analytics)
     {
+        _analytics = analytics;
         Scene = scene;
         Loop = loop;
         Prefs = prefs;
@@ -53,7 +59,7 @@ public sealed class GameRuntime : IDisposable
         var logFile = dataDirectory is null ? null : LogFileSink.Open(Path.Combine(dataDirectory, LogFileName), log);
         log.Info("DiceTable starting: seed " + options.Seed + ", data folder " + (dataDirectory ?? "(none, in memory)"));
 
-        var scene = new Scene(log, random: new GameRandom(options.Seed));
+        var scene = new Scene(log, random: new GameRandom(options.Seed)) { Name = "DiceTable" };
         var prefs = dataDirectory is null
             ? new PreferenceStore(log)
             : new PreferenceStore(Path.Combine(dataDirectory, PreferencesFileName), log);
@@ -68,11 +74,30 @@ public sealed class GameRuntime : IDisposable
         scene.Services.Set(ui);
         loop.AddSystem(ui);
         options.RegisterServices?.Invoke(scene.Services);
+        var analytics = RegisterAnalytics(scene, dataDirectory, prefs, log);
         SceneContent.Build(scene);
+        ConfigureHouseAds(scene, dataDirectory, options.Windowed);
         // Nothing has woken yet: the first frame wakes the scene with the overridden values.
         if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
         SceneContent.CheckWiring(scene);
-        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock);
+        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock, analytics);
+    }
+
+    // Events stay on this machine unless the host brought another service.
+    private static LocalAnalytics? RegisterAnalytics(Scene scene, string? dataDirectory, PreferenceStore prefs, Log log)
+    {
+        if (scene.Services.Get<IAnalytics>() is not null) return null;
+        var analytics = new LocalAnalytics(dataDirectory is null ? null : Path.Combine(dataDirectory, LocalAnalytics.FileName), prefs, log);
+        scene.Services.Set<IAnalytics>(analytics);
+        return analytics;
+    }
+
+    // The house ads keep the consent decision in the data folder; without a window nobody can close a card.
+    private static void ConfigureHouseAds(Scene scene, string? dataDirectory, bool windowed)
+    {
+        if (scene.FindComponent<HouseAds>() is not { } ads) return;
+        ads.consentFile = dataDirectory is null ? null : Path.Combine(dataDirectory, ConsentRecord.FileName);
+        ads.closeByItself = !windowed;
     }
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (real or virtual).</summary>
@@ -81,9 +106,10 @@ public sealed class GameRuntime : IDisposable
     /// <summary>A host without a window over this runtime: for tests, scripts and fast runs.</summary>
     public HeadlessHost CreateHeadlessHost(bool realTime = false) => new(Loop, Ui, realTime);
 
-    /// <summary>Closes the log file and frees the data folder; lines logged afterwards reach the other sinks only.</summary>
+    /// <summary>Closes the analytics and log files and frees the data folder; lines logged afterwards reach the other sinks only.</summary>
     public void Dispose()
     {
+        _analytics?.Dispose();
         _logFile?.Dispose();
         _instanceLock?.Dispose();
     }

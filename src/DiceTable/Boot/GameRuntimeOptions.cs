@@ -23,6 +23,9 @@ public sealed class GameRuntimeOptions
     /// <summary>Overrides of the values the scene sets on its components: <c>{ "ComponentType": { "field": value } }</c>.</summary>
     public JsonObject? Settings { get; init; }
 
+    /// <summary>A window shows the game: a player is there to close the ad cards (without one they close by themselves).</summary>
+    public bool Windowed { get; init; }
+
     /// <summary>Host services (URL opener, share sheet, ads, analytics) added before the scene wakes.</summary>
     public Action<ServiceRegistry>? RegisterServices { get; init; }
 }

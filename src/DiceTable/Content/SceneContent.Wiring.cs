@@ -15,7 +15,6 @@ public static partial class SceneContent
         (ScenePaths.GameFunctions, RateMethod),
         (ScenePaths.GameFunctions, MoreGamesMethod),
         (ScenePaths.GameFunctions, Game.Game.OpenShareSheetMessage),
-        (ScenePaths.AdsController, Game.Game.ShowInterstitialMessage),
     ];
 
     /// <summary>Logs one error line per message of the scene whose object or method is missing.</summary>

@@ -26,6 +26,8 @@ public static partial class SceneContent
         BuildController(scene, game, dice, ui);
         BuildLanguageSelector(scene, ui.Root);
         BuildSetupScreens(scene);
+        var banner = BuildAds(scene, ui.Root, game);
+        BuildConsent(scene, ui.Root, [banner]);
     }
 
     /// <summary>Player names, coin settings, dice settings, rules screens.</summary>

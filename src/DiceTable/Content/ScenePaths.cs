@@ -132,4 +132,19 @@ public static class ScenePaths
     public const string HistorySourceName = "Label-DiceHistory";
     public const string HistoryViewName = "Label-DiceHistoryView";
     public const string HistoryLabel = DiceHistory + "/" + HistoryContent + "/" + HistorySourceName;
+
+    // ---- Consent and advertising ----
+    public const string ConsentPanel = "Panel-GDPR";
+    public const string ConsentFirstPage = "Page-Consent";
+    public const string ConsentStartPage = "Page-Start";
+    public const string ConsentLearnMorePage = "Page-LearnMore";
+    public const string ConsentSettingsPage = "Page-Settings";
+    public const string ConsentDocumentPage = "Page-Document";
+    public const string HouseAds = "HouseAds";
+    public const string InterstitialCard = "Card-Interstitial";
+    public const string RewardedCard = "Card-Rewarded";
+    public const string Banner = "Ads-Banner";
+    public const string BannerStrip = "Strip";
+    public const string NoAdsButton = "Button-NoAds";
+    public const string NoAdsQuestion = "Panel-NoAds";
 }

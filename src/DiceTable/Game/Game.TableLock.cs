@@ -15,6 +15,9 @@ public sealed partial class Game
     // the number of the game that threw, and end untouched once that game is left, even if a new one has begun.
     private int _gameNumber;
 
+    /// <summary>A throw is under way (see above); an ad card waits until it is over.</summary>
+    internal bool throwUnderWay => _throwUnderWay;
+
     private bool isCurrentGame(int game) => game == _gameNumber;
 
     private void setThrowUnderWay(bool underWay)

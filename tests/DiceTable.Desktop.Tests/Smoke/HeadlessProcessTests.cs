@@ -8,6 +8,14 @@ public sealed class HeadlessProcessTests : IDisposable
 
     public HeadlessProcessTests() => Directory.CreateDirectory(_dir);
 
+    // Swipes reach the table only once the consent question has an answer.
+    private string ConsentGiven()
+    {
+        var path = Path.Combine(_dir, "consent-given.json");
+        File.WriteAllText(path, DiceTable.Ads.HouseAds.DecidedSettings().ToJsonString());
+        return path;
+    }
+
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Fact]
@@ -41,7 +49,8 @@ public sealed class HeadlessProcessTests : IDisposable
             var dump = Path.Combine(_dir, name + ".json");
             File.WriteAllLines(script, [.. lines, "dump " + dump]);
             var (code, output) = ProgramProcess.Run(
-                ["--headless", "--fast", "--seed", "11", "--data-dir", Path.Combine(_dir, name), "--script", script], TimeSpan.FromMinutes(1));
+                ["--headless", "--fast", "--seed", "11", "--data-dir", Path.Combine(_dir, name), "--settings", ConsentGiven(), "--script", script],
+                TimeSpan.FromMinutes(1));
             Assert.True(code == 0, output);
             var objects = JsonNode.Parse(File.ReadAllText(dump))!["objects"]!.AsArray();
             return string.Join("\n", objects.Where(o => o!["name"]!.GetValue<string>().StartsWith("d6-", StringComparison.Ordinal))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using DiceTable.Ads;
 using DiceTable.Content;
 using DiceTable.Boot;
 using DiceTable.Engine.Audio;
@@ -28,8 +29,12 @@ public sealed class TableFixture : IDisposable
         default, new(270, 0, 0), new(0, 0, 180), new(0, 0, 270), new(0, 0, 90), new(0, 0, 0), new(90, 0, 0),
     ];
 
+    /// <param name="consentGiven">
+    /// The player's consent answer is already recorded, as on every run after the first (unless
+    /// <paramref name="settings"/> sets the ad service itself); false opens the consent panel.
+    /// </param>
     public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
-        JsonObject? settings = null, IAudioPlayer? audio = null)
+        JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
@@ -37,13 +42,22 @@ public sealed class TableFixture : IDisposable
             DataDirectory = dataDirectory,
             Log = Log,
             Screen = new Screen { Width = width, Height = height },
-            Settings = settings,
+            Settings = consentGiven ? WithConsentGiven(settings) : settings,
             Audio = audio ?? new SilentAudio(),
         });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();
         Game = Scene.FindComponent<GameController>() ?? throw new InvalidOperationException("no Game in the scene");
         Host.RunFrames(2);
+    }
+
+    private static JsonObject WithConsentGiven(JsonObject? settings)
+    {
+        var decided = HouseAds.DecidedSettings();
+        if (settings is null) return decided;
+        var merged = (JsonObject)settings.DeepClone();
+        if (!merged.ContainsKey(nameof(HouseAds))) merged[nameof(HouseAds)] = decided[nameof(HouseAds)]!.DeepClone();
+        return merged;
     }
 
     public Log Log { get; } = new();

@@ -1,3 +1,4 @@
+using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Engine.Audio;
 
@@ -16,7 +17,7 @@ public class SoundTests
     public void A_throw_sounds_the_dice_and_their_landing_clicks_louder_for_harder_hits()
     {
         var audio = new Recorder();
-        using var runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 2, Audio = audio });
+        using var runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 2, Audio = audio, Settings = HouseAds.DecidedSettings() });
         var host = runtime.CreateHeadlessHost();
         host.Frame();
         runtime.Scene.Messages.Send("Game", "playMode_PlayDice");

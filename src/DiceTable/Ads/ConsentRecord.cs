@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using DiceTable.Engine.Files;
+using DiceTable.Engine.Logging;
+
+namespace DiceTable.Ads;
+
+/// <summary>
+/// The player's answer to the consent question, kept in its own small file of the data folder:
+/// <c>{ "advertisingConsent": true, "decidedUtc": "2026-12-24T05:00:00Z" }</c>. A missing or unreadable file is
+/// no decision (the question is asked again); a null path keeps the answer in memory for the run.
+/// </summary>
+public sealed class ConsentRecord(string? filePath, Log log)
+{
+    public const string FileName = "consent.json";
+    private const long MaxBytes = 4096;
+
+    public string? FilePath { get; } = filePath;
+
+    /// <summary>The recorded decision: true granted, false declined, null none yet.</summary>
+    public bool? Load()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return null;
+        try
+        {
+            var root = JsonNode.Parse(CappedFile.ReadAllText(FilePath, MaxBytes)) as JsonObject;
+            if (root?["advertisingConsent"] is JsonValue value && value.TryGetValue(out bool granted)) return granted;
+            log.Warning("Consent file " + FilePath + " holds no decision; the question is asked again");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            log.Warning("Consent file " + FilePath + " cannot be read (" + e.Message + "); the question is asked again");
+        }
+        return null;
+    }
+
+    public void Save(bool granted, DateTime utcNow)
+    {
+        if (FilePath is null) return;
+        var json = new JsonObject
+        {
+            ["advertisingConsent"] = granted,
+            ["decidedUtc"] = utcNow.ToUniversalTime().ToString("yyyy-MM-dd'T'HH:mm:ss'Z'"),
+        };
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, json.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Could not save the consent decision to " + FilePath + ": " + e.Message);
+        }
+    }
+}

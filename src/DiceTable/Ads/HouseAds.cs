@@ -1,0 +1,215 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Platform;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Ads;
+
+/// <summary>
+/// The desktop's advertising service: cards that promote the game's own features, drawn by the interface and
+/// fetching nothing. An interstitial is a full-window card whose close button appears after
+/// <see cref="closeDelay"/> seconds; a rewarded video is a card with a countdown that the player may watch to the
+/// end or close early. Game time stands still while a card is open. A card asked for while a throw is in progress
+/// waits until the table is ready again. With <see cref="closeByItself"/> (runs without a window) a card closes as
+/// if the player had closed it once its close button would appear, and a rewarded card once its countdown ends.
+/// The consent decision lives in its own file (<see cref="ConsentRecord"/>).
+/// </summary>
+public sealed class HouseAds : Component, IAdService
+{
+    public const string Advertiser = "DiceTable";
+    public const int PromoCount = 4;
+    public const float BannerHalfHeight = 30f;
+
+    /// <summary>"granted" or "declined": this run starts with that decision recorded (the file is left alone).</summary>
+    public string consentDecision = "";
+    public bool debug;
+    public bool closeByItself;
+    public float closeDelay = 3f;
+    public float rewardedSeconds = 15f;
+    public bool interstitialsAvailable = true;
+    public bool rewardedAvailable = true;
+
+    /// <summary>Where the decision is kept; none keeps it for the run only.</summary>
+    public string? consentFile;
+
+    public Game.Game? game;
+    public GameObject? interstitialCard;
+    public GameObject? interstitialClose;
+    public Label? promoTitle;
+    public Label? promoText;
+    public GameObject? rewardedCard;
+    public Label? rewardCountdown;
+    public GameObject? bannerStrip;
+    public Anchor? bannerAnchor;
+    public Label? bannerText;
+
+    private ConsentRecord? _record;
+    private bool? _decision;
+    private bool _initialized;
+    private int _promo;
+    private Action<string>? _interstitialWaiting;
+    private Action<bool, string>? _rewardedWaiting;
+    private Action<string>? _interstitialOpen;
+    private Action<bool, string>? _rewardedOpen;
+    private float _openedAt;
+    private float _timeScaleBefore = 1f;
+
+    /// <summary>Settings that start a run with the player's answer already given (tests, demos, benchmarks).</summary>
+    public static JsonObject DecidedSettings(bool granted = true) =>
+        new() { [nameof(HouseAds)] = new JsonObject { [nameof(consentDecision)] = granted ? "granted" : "declined" } };
+
+    public bool HasConsentDecision => _decision is not null;
+
+    /// <summary>The recorded decision, null while there is none.</summary>
+    public bool? ConsentGranted => _decision;
+
+    public bool IsInitialized => _initialized;
+
+    public bool Debug => debug;
+
+    public bool IsInterstitialReady => _initialized && interstitialsAvailable && !CardPending;
+
+    public bool IsRewardedVideoReady => _initialized && rewardedAvailable && !CardPending;
+
+    public bool CardOpen => _interstitialOpen is not null || _rewardedOpen is not null;
+
+    private bool CardPending => CardOpen || _interstitialWaiting is not null || _rewardedWaiting is not null;
+
+    private bool ThrowInProgress => game?.throwUnderWay == true;
+
+    public override void Awake()
+    {
+        _record = new ConsentRecord(consentFile, Log);
+        _decision = consentDecision switch
+        {
+            "granted" => true,
+            "declined" => false,
+            _ => _record.Load(),
+        };
+        if (consentDecision.Length > 0 && consentDecision is not ("granted" or "declined"))
+        {
+            Log.Warning("HouseAds: consentDecision \"" + consentDecision + "\" is neither granted nor declined; ignored");
+        }
+        Scene.Services.Set<IAdService>(this);
+    }
+
+    public void SetConsent(bool granted)
+    {
+        _decision = granted;
+        _record?.Save(granted, DateTime.UtcNow);
+        Log.Info("Ad service: consent to personalised advertising " + (granted ? "granted" : "declined") + " (house cards use no personal data)");
+    }
+
+    public void Initialize()
+    {
+        if (_initialized) return;
+        _initialized = true;
+        Log.Info("Ad service ready: house cards only, nothing is fetched");
+    }
+
+    public void ShowInterstitial(Action<string> closed) => _interstitialWaiting = closed;
+
+    public void ShowRewardedVideo(Action<bool, string> closed) => _rewardedWaiting = closed;
+
+    public void ShowBanner(BannerPosition position)
+    {
+        if (!_initialized || bannerStrip is null) return;
+        if (bannerAnchor is not null)
+        {
+            bool top = position == BannerPosition.Top;
+            bannerAnchor.Side = top ? AnchorSide.Top : AnchorSide.Bottom;
+            bannerAnchor.Offset = new Vector2(0f, top ? -BannerHalfHeight : BannerHalfHeight);
+        }
+        if (bannerText is not null) bannerText.LocalizationKey = PromoKey(_promo, "Banner");
+        bannerStrip.SetActive(true);
+    }
+
+    public void HideBanner() => bannerStrip?.SetActive(false);
+
+    public override void Update()
+    {
+        if (!CardOpen && !ThrowInProgress)
+        {
+            if (_interstitialWaiting is { } closed) OpenInterstitial(closed);
+            else if (_rewardedWaiting is { } done) OpenRewarded(done);
+        }
+        if (_interstitialOpen is not null) UpdateInterstitial();
+        else if (_rewardedOpen is not null) UpdateRewarded();
+    }
+
+    /// <summary>The interstitial's close button.</summary>
+    public void closeInterstitial()
+    {
+        if (_interstitialOpen is not { } closed || Time.RealTime < _openedAt + closeDelay) return;
+        _interstitialOpen = null;
+        interstitialCard?.SetActive(false);
+        Time.TimeScale = _timeScaleBefore;
+        closed(Advertiser);
+    }
+
+    /// <summary>The rewarded card's button: early it gives the reward up, after the countdown it collects it.</summary>
+    public void closeRewarded()
+    {
+        if (_rewardedOpen is not { } closed) return;
+        bool completed = RewardRemaining <= 0f;
+        _rewardedOpen = null;
+        rewardedCard?.SetActive(false);
+        Time.TimeScale = _timeScaleBefore;
+        closed(completed, Advertiser);
+    }
+
+    private float RewardRemaining => _openedAt + rewardedSeconds - Time.RealTime;
+
+    private void OpenInterstitial(Action<string> closed)
+    {
+        _interstitialWaiting = null;
+        _interstitialOpen = closed;
+        _promo = (_promo + 1) % PromoCount;
+        if (promoTitle is not null) promoTitle.LocalizationKey = PromoKey(_promo, "Title");
+        if (promoText is not null) promoText.LocalizationKey = PromoKey(_promo, "Text");
+        interstitialClose?.SetActive(false);
+        interstitialCard?.SetActive(true);
+        PauseGameTime();
+        Log.Info("House card shown: " + PromoKey(_promo, ""));
+    }
+
+    private void UpdateInterstitial()
+    {
+        if (Time.RealTime < _openedAt + closeDelay) return;
+        interstitialClose?.SetActive(true);
+        if (closeByItself) closeInterstitial();
+    }
+
+    private void OpenRewarded(Action<bool, string> closed)
+    {
+        _rewardedWaiting = null;
+        _rewardedOpen = closed;
+        rewardedCard?.SetActive(true);
+        PauseGameTime();
+        UpdateRewarded();
+        Log.Info("Rewarded card shown: " + rewardedSeconds + " s");
+    }
+
+    private void UpdateRewarded()
+    {
+        float remaining = RewardRemaining;
+        if (rewardCountdown is not null)
+        {
+            var texts = Scene.Services.Get<Engine.Localization.Localization>();
+            rewardCountdown.Text = remaining > 0f
+                ? (texts?.Get("RewardCountdown") ?? "{0}").Replace("{0}", ((int)MathF.Ceiling(remaining)).ToString())
+                : texts?.Get("RewardEarned") ?? "";
+        }
+        if (remaining <= 0f && closeByItself) closeRewarded();
+    }
+
+    private void PauseGameTime()
+    {
+        _openedAt = Time.RealTime;
+        _timeScaleBefore = Time.TimeScale;
+        Time.TimeScale = 0f;
+    }
+
+    private static string PromoKey(int promo, string part) => "HouseAd" + (promo + 1) + part;
+}

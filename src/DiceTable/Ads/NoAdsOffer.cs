@@ -1,0 +1,35 @@
+using DiceTable.Content;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
+using DiceTable.Engine.Preferences;
+
+namespace DiceTable.Ads;
+
+/// <summary>
+/// The main menu's "No ads" button: it asks first, then switches advertisements off for good and goes away.
+/// It is not offered once they are off.
+/// </summary>
+public sealed class NoAdsOffer : Component, ISendsMessages
+{
+    public GameObject? question;
+
+    public override void Start()
+    {
+        if (Scene.Services.Get<PreferenceStore>()?.HasKey(AdsController.DisabledKey) == true) GameObject.SetActive(false);
+    }
+
+    public void askNoAds() => question?.SetActive(true);
+
+    public void confirmNoAds()
+    {
+        question?.SetActive(false);
+        Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.disableAds));
+        Log.Info("Advertisements switched off by the player");
+        GameObject.SetActive(false);
+    }
+
+    public void AddTargets(List<MessageTarget> targets) =>
+        targets.Add(MessageTarget.ToPath(nameof(confirmNoAds), ScenePaths.AdsController, nameof(AdsController.disableAds)));
+
+    public void keepAds() => question?.SetActive(false);
+}

@@ -1,0 +1,219 @@
+using System.Globalization;
+using System.Numerics;
+using DiceTable.Ads;
+using DiceTable.Content;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
+using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Consent;
+
+/// <summary>
+/// The privacy-consent panel: four pages on an object that stays active, opened by the ad controller when no
+/// decision is recorded. While it is open the objects of <see cref="hideObjects"/> are off and its pages take
+/// all input. Closing answers the requester with the advertisement toggle's state.
+/// </summary>
+public sealed class GDPR_Controller : Component, ISendsMessages
+{
+    public const string AdvertisementKey = "toggleStateAdvertisement";
+    public const string SupportAndAnalyticsKey = "toggleStateSupportAndAnalytics";
+    public const string Placeholder = "GAME";
+
+    public string gameName = "";
+    public GameObject?[] hideObjects = [];
+    public GameObject? gdprPanelNew;
+    public GameObject? startPanel;
+    public GameObject? leanMorePanel;
+    public GameObject? settingSharingPanel;
+    public Button? startButton;
+    public Label? gameNameLabel;
+    public Label? learnHeader;
+    public Vector4 colButtonDisabled = new(0.5f, 0.5f, 0.5f, 1f);
+    public Vector4 colButtonEnabled = new(1f, 1f, 1f, 1f);
+    public Checkbox? advertisementToggle;
+    public Checkbox? supportAndAnalyticsToggle;
+    private GameObject? GDPRAdsControllerGO;
+    public GameObject? pauseGameGO;
+    public string pauseGameFunc = "";
+
+    /// <summary>A web address (opened outside the game) or the name of a text shipped with the game (shown on <see cref="documentPanel"/>).</summary>
+    public string tosURL = "";
+    public string privacyURL = "";
+    public LegalDocuments? documents;
+    public GameObject? documentPanel;
+
+    /// <summary>When set, <see cref="learnHeader"/> takes this text of the current language, the placeholder replaced again at each change.</summary>
+    public string learnHeaderKey = "";
+
+    private GameObject? _documentReturn;
+    private Engine.Localization.Localization? _texts;
+
+    public bool IsOpen => Pages().Any(p => p is { ActiveSelf: true }) || documentPanel is { ActiveSelf: true };
+
+    public override void Start()
+    {
+        if (startButton is not null)
+        {
+            startButton.Interactable = false;
+            SetImageColor(startButton, colButtonDisabled);
+        }
+        if (gameNameLabel is not null)
+        {
+            gameNameLabel.Text = gameName;
+            gameNameLabel.Color = ToColor32(colButtonEnabled);
+        }
+        _texts = Scene.Services.Get<Engine.Localization.Localization>();
+        if (_texts is not null && learnHeaderKey.Length > 0) _texts.LanguageChanged += ShowLearnHeader;
+        ShowLearnHeader();
+        if (gameName.Length == 0) Log.Error("GDPR_Controller: You MUST set game name !!!!");
+        var prefs = Scene.Services.Get<PreferenceStore>();
+        // Restoring is no change of mind: nothing is stored again and nobody is told.
+        if (prefs?.GetInt(AdvertisementKey, 0) == 1) advertisementToggle?.SetWithoutNotify(true);
+        if (prefs?.GetInt(SupportAndAnalyticsKey, 0) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
+    }
+
+    public override void OnDestroy()
+    {
+        if (_texts is not null) _texts.LanguageChanged -= ShowLearnHeader;
+    }
+
+    public void showGDPRPanel(GameObject? returnGO)
+    {
+        GDPRAdsControllerGO = returnGO;
+        showHideObjects(false);
+        SendPause(true);
+        hidePanels();
+        gdprPanelNew?.SetActive(true);
+    }
+
+    public void toggleAcceptGDPR(bool state)
+    {
+        if (state && startButton is not null)
+        {
+            startButton.Interactable = true;
+            SetImageColor(startButton, colButtonEnabled);
+        }
+        Log.Info("Toggle state: " + state);
+    }
+
+    public void buttonStartGame()
+    {
+        exit();
+        Log.Info("START GAME");
+    }
+
+    public void acceptClicked() => exit();
+
+    public void buttonLeanMore()
+    {
+        hidePanels();
+        leanMorePanel?.SetActive(true);
+    }
+
+    public void buttonPrivacySettings()
+    {
+        hidePanels();
+        settingSharingPanel?.SetActive(true);
+    }
+
+    /// <summary>From the learn-more or settings page back to the first page.</summary>
+    public void buttonBack()
+    {
+        hidePanels();
+        gdprPanelNew?.SetActive(true);
+    }
+
+    public void tosClicked() => OpenDocument(tosURL);
+
+    public void privacyClicked() => OpenDocument(privacyURL);
+
+    /// <summary>Back from a shipped text to the page it was opened from.</summary>
+    public void documentBack()
+    {
+        documentPanel?.SetActive(false);
+        (_documentReturn ?? gdprPanelNew)?.SetActive(true);
+    }
+
+    public void toggleAdvertisement(bool state)
+    {
+        Store(AdvertisementKey, state);
+        Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), state, requireReceiver: false);
+    }
+
+    public void toggleSupportAndAnalytics(bool state) => Store(SupportAndAnalyticsKey, state);
+
+    public void AddTargets(List<MessageTarget> targets)
+    {
+        if (pauseGameGO is not null) targets.Add(MessageTarget.To(nameof(pauseGameFunc), pauseGameGO, pauseGameFunc));
+        targets.Add(MessageTarget.ToPath(nameof(toggleAdvertisement), ScenePaths.AdsController, nameof(AdsController.setGDPRConsent)));
+    }
+
+    private void ShowLearnHeader()
+    {
+        if (learnHeader is null) return;
+        string text = learnHeaderKey.Length > 0 && _texts is not null ? _texts.Get(learnHeaderKey) : learnHeader.Text;
+        learnHeader.Text = text.Replace(Placeholder, "<color=#" + Hex(colButtonEnabled) + "FF>" + gameName + "</color>", StringComparison.Ordinal);
+    }
+
+    private void exit()
+    {
+        showHideObjects(true);
+        SendPause(false);
+        hidePanels();
+        // The answer is the player's: the advertisement toggle as the panel closes.
+        if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
+        {
+            Scene.Messages.Send(requester, nameof(AdsController.answerFromGDPRConsentRequester), advertisementToggle?.Checked ?? false, requireReceiver: false);
+        }
+    }
+
+    private void showHideObjects(bool show)
+    {
+        foreach (var obj in hideObjects) obj?.SetActive(show);
+    }
+
+    private void hidePanels()
+    {
+        foreach (var page in Pages()) page?.SetActive(false);
+        documentPanel?.SetActive(false);
+    }
+
+    private GameObject?[] Pages() => [startPanel, leanMorePanel, settingSharingPanel, gdprPanelNew];
+
+    private void SendPause(bool paused)
+    {
+        if (pauseGameGO is not null && pauseGameFunc.Length > 0) Scene.Messages.Send(pauseGameGO, pauseGameFunc, paused, requireReceiver: false);
+    }
+
+    private void Store(string key, bool state)
+    {
+        if (Scene.Services.Get<PreferenceStore>() is not { } prefs) return;
+        prefs.SetInt(key, state ? 1 : 0);
+        prefs.Save();
+    }
+
+    private void OpenDocument(string address)
+    {
+        if (documents?.Open(address) != true) return;
+        _documentReturn = Pages().FirstOrDefault(p => p is { ActiveSelf: true });
+        if (_documentReturn is null) return;
+        hidePanels();
+        documentPanel?.SetActive(true);
+    }
+
+    /// <summary>RRGGBB of a colour with channels 0 to 1, rounded and clamped; alpha left out.</summary>
+    public static string Hex(Vector4 color) =>
+        Channel(color.X).ToString("X2", CultureInfo.InvariantCulture) + Channel(color.Y).ToString("X2", CultureInfo.InvariantCulture)
+        + Channel(color.Z).ToString("X2", CultureInfo.InvariantCulture);
+
+    private static int Channel(float value) => Math.Clamp((int)MathF.Round(value * 255f, MidpointRounding.AwayFromZero), 0, 255);
+
+    private static Color32 ToColor32(Vector4 c) => new((byte)Channel(c.X), (byte)Channel(c.Y), (byte)Channel(c.Z), (byte)Channel(c.W));
+
+    private static void SetImageColor(Control control, Vector4 color)
+    {
+        if (control.TargetWidget is { } image) image.Color = ToColor32(color);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using DiceTable.Consent;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Content;
+
+// The consent panel: its object stays active, its pages are switched on one at a time and take all input.
+public static partial class SceneContent
+{
+    public const string GameDisplayName = "DiceTable";
+    public const string TermsAddress = "terms.txt";
+    public const string PrivacyAddress = "privacy.txt";
+
+    private const int ConsentDepth = 300;
+    private const float ConsentCardWidth = 680f;
+    private const float ConsentTextWidth = 600f;
+
+    private static readonly Vector4 ConsentButtonDisabled = new(0.42f, 0.45f, 0.48f, 1f);
+    private static readonly Vector4 ConsentButtonEnabled = new(PrimaryButton.R / 255f, PrimaryButton.G / 255f, PrimaryButton.B / 255f, 1f);
+
+    private static void BuildConsent(Scene scene, GameObject root, GameObject[] hideWhileOpen)
+    {
+        var panel = Node(scene, ScenePaths.ConsentPanel, root);
+        var gdpr = panel.AddComponent<GDPR_Controller>();
+        gdpr.gameName = GameDisplayName;
+        gdpr.hideObjects = hideWhileOpen;
+        gdpr.colButtonDisabled = ConsentButtonDisabled;
+        gdpr.colButtonEnabled = ConsentButtonEnabled;
+        gdpr.tosURL = TermsAddress;
+        gdpr.privacyURL = PrivacyAddress;
+        gdpr.pauseGameGO = scene.Find(ScenePaths.AdsController);
+        gdpr.pauseGameFunc = "setGamePauseMode";
+        const int d = ConsentDepth;
+
+        var first = ConsentPage(scene, panel, ScenePaths.ConsentFirstPage);
+        gdpr.gdprPanelNew = first;
+        gdpr.gameNameLabel = AddLabel(scene, first, "Label-GameName", 0f, 262f, ConsentTextWidth, 60f, MenuTitleSize - 12f, d + 3, bold: true);
+        AddLabel(scene, first, "Label-Title", 0f, 205f, ConsentTextWidth, 44f, HeadingSize - 6f, d + 3, key: "ConsentTitle", bold: true);
+        AddLabel(scene, first, "Label-Text", 0f, 70f, ConsentTextWidth, 210f, CaptionSize + 1f, d + 3, key: "ConsentBody", alignment: TextAlignment.Left);
+        AddToggle(scene, first, "Toggle-Accept", "ConsentAccept", -280f, -70f, panel, nameof(GDPR_Controller.toggleAcceptGDPR));
+        AddLinks(scene, first, panel, -128f);
+        AddButton(scene, first, "Button-LearnMore", "ConsentLearnMore", panel, nameof(GDPR_Controller.buttonLeanMore), -160f, -200f, 300f, 60f, d + 3,
+            ButtonStyle.Secondary);
+        AddButton(scene, first, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -200f, 300f, 60f,
+            d + 3, ButtonStyle.Secondary);
+        var start = AddButton(scene, first, "Button-Start", "ConsentStart", panel, nameof(GDPR_Controller.buttonStartGame), 0f, -272f, 320f, 68f, d + 3);
+        gdpr.startButton = start.GetComponent<Button>();
+
+        // Kept for the panel's page set; nothing shows it.
+        gdpr.startPanel = ConsentPage(scene, panel, ScenePaths.ConsentStartPage);
+
+        var learn = ConsentPage(scene, panel, ScenePaths.ConsentLearnMorePage);
+        gdpr.leanMorePanel = learn;
+        gdpr.learnHeader = AddLabel(scene, learn, "Label-Header", 0f, 252f, ConsentTextWidth, 50f, HeadingSize - 6f, d + 3, bold: true);
+        gdpr.learnHeaderKey = "ConsentLearnHeader";
+        AddLabel(scene, learn, "Label-Text", 0f, 40f, ConsentTextWidth, 340f, CaptionSize, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
+        AddLinks(scene, learn, panel, -170f);
+        AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddButton(scene, learn, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -262f, 300f, 64f,
+            d + 3, ButtonStyle.Secondary);
+
+        var settings = ConsentPage(scene, panel, ScenePaths.ConsentSettingsPage);
+        gdpr.settingSharingPanel = settings;
+        AddLabel(scene, settings, "Label-Title", 0f, 262f, ConsentTextWidth, 50f, HeadingSize - 4f, d + 3, key: "ConsentSettings", bold: true);
+        gdpr.advertisementToggle = AddToggle(scene, settings, "Toggle-Advertisement", "ConsentAdvertising", -280f, 180f, panel,
+            nameof(GDPR_Controller.toggleAdvertisement));
+        AddLabel(scene, settings, "Label-AdvertisingNote", 20f, 110f, ConsentTextWidth - 40f, 90f, CaptionSize - 2f, d + 3, key: "ConsentAdvertisingNote",
+            color: SoftTextColor, alignment: TextAlignment.Left);
+        gdpr.supportAndAnalyticsToggle = AddToggle(scene, settings, "Toggle-SupportAndAnalytics", "ConsentAnalytics", -280f, 20f, panel,
+            nameof(GDPR_Controller.toggleSupportAndAnalytics));
+        AddLabel(scene, settings, "Label-AnalyticsNote", 20f, -50f, ConsentTextWidth - 40f, 90f, CaptionSize - 2f, d + 3, key: "ConsentAnalyticsNote",
+            color: SoftTextColor, alignment: TextAlignment.Left);
+        AddLinks(scene, settings, panel, -150f);
+        AddButton(scene, settings, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddButton(scene, settings, "Button-Accept", "ConsentAcceptSettings", panel, nameof(GDPR_Controller.acceptClicked), 160f, -262f, 300f, 64f, d + 3);
+
+        var document = ConsentPage(scene, panel, ScenePaths.ConsentDocumentPage);
+        gdpr.documentPanel = document;
+        gdpr.documents = BuildDocumentView(scene, document, d + 3);
+        AddButton(scene, document, "Button-Back", "Back", panel, nameof(GDPR_Controller.documentBack), 0f, -272f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+    }
+
+    // A page: an opaque backdrop over the whole window and a card; it starts off.
+    private static GameObject ConsentPage(Scene scene, GameObject panel, string name)
+    {
+        var page = Node(scene, name, panel);
+        AddSprite(Node(scene, "Backdrop", page), SpritePlain, 4000f, 1600f, new Color32(8, 14, 20), ConsentDepth, sliced: false);
+        AddCard(scene, page, ConsentCardWidth, 660f, ConsentDepth + 1);
+        page.SetActive(false);
+        scene.Services.Get<UiSystem>()?.AddModal(page);
+        return page;
+    }
+
+    private static void AddLinks(Scene scene, GameObject page, GameObject panel, float y)
+    {
+        AddButton(scene, page, "Button-Terms", "ConsentTerms", panel, nameof(GDPR_Controller.tosClicked), -160f, y, 300f, 44f, ConsentDepth + 3,
+            ButtonStyle.Quiet, CaptionSize);
+        AddButton(scene, page, "Button-Privacy", "ConsentPrivacy", panel, nameof(GDPR_Controller.privacyClicked), 160f, y, 300f, 44f, ConsentDepth + 3,
+            ButtonStyle.Quiet, CaptionSize);
+    }
+
+    /// <summary>A tick box at (x, y) with its text to the right; a change sends <paramref name="method"/> with the new state.</summary>
+    private static Checkbox AddToggle(Scene scene, GameObject page, string name, string key, float x, float y, GameObject target, string method)
+    {
+        const int d = ConsentDepth + 3;
+        var box = Node(scene, name, page, x, y);
+        AddSprite(box, SpriteField, 48f, 48f, FieldColor, d);
+        var mark = AddSprite(Node(scene, "Checkmark", box), SpritePlain, 30f, 30f, new Color32(40, 140, 70), d + 1, sliced: false, pickable: false);
+        var checkbox = box.AddComponent<Checkbox>();
+        checkbox.Checkmark = mark;
+        checkbox.ChangeTarget = target;
+        checkbox.ChangeMethod = method;
+        AddLabel(scene, box, "Label", 300f, 0f, 540f, 56f, CaptionSize + 1f, d, key: key, alignment: TextAlignment.Left);
+        return checkbox;
+    }
+
+    // The shipped terms and privacy texts, a screenful at a time.
+    private static LegalDocuments BuildDocumentView(Scene scene, GameObject page, int d)
+    {
+        var text = Node(scene, "Document", page, -40f, 20f);
+        var source = AddLabel(scene, text, "Label-Source", 0f, 0f, 560f, 500f, CaptionSize - 2f, d);
+        source.Enabled = false;
+        var view = AddLabel(scene, text, "Label-View", 0f, 0f, 560f, 500f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
+        view.Wrap = false;
+        var scroll = text.AddComponent<Game.HistoryScroll>();
+        scroll.Source = source;
+        scroll.View = view;
+        scroll.VisibleLines = 17;
+        var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), 292f, 200f, 72f, 60f, d, ButtonStyle.Secondary);
+        var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), 292f, -160f, 72f, 60f, d,
+            ButtonStyle.Secondary);
+        scroll.NewerButton = up.GetComponent<Button>();
+        scroll.OlderButton = down.GetComponent<Button>();
+        var documents = page.AddComponent<LegalDocuments>();
+        documents.source = source;
+        documents.scroll = scroll;
+        return documents;
+    }
+}
