@@ -54,6 +54,7 @@ public static partial class SceneContent
         var learn = ConsentPage(scene, panel, ScenePaths.ConsentLearnMorePage);
         gdpr.leanMorePanel = learn;
         gdpr.learnHeader = AddLabel(scene, learn, "Label-Header", 0f, 252f, ConsentTextWidth, 50f, HeadingSize - 6f, d + 3, bold: true);
+        gdpr.learnHeader.RichText = true;
         gdpr.learnHeaderKey = "ConsentLearnHeader";
         AddLabel(scene, learn, "Label-Text", 0f, 40f, ConsentTextWidth, 340f, CaptionSize, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
         AddLinks(scene, learn, panel, -170f);
