@@ -42,7 +42,7 @@ public sealed class LeftMidThrowTests
         }
         Assert.Equal(0, game.throwAmount);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
-        Assert.Equal("", run.Text(Game.Game.HistoryLabelPath));
+        Assert.Equal("", run.Text(ScenePaths.HistoryLabel));
         Assert.Equal(0, game.diceHistorySize);
         Assert.Equal(1, game.curPlayer);
         Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));

@@ -12,11 +12,7 @@ public sealed class TableLockTests
     [MemberData(nameof(Panels))]
     public void A_panel_opened_and_closed_mid_throw_frees_no_second_throw_while_the_first_is_under_way(string panel)
     {
-        using var run = new TableFixture(seed: 3);
-        run.StartDiceMode();
-        run.ThrowUp();
-        run.RunFor(0.2f);
-        Open(run, panel);
+        using var run = OpenedDuringAThrow(panel, 0.2f);
         run.RunFor(0.1f);
         Close(run, panel);
 
@@ -30,11 +26,7 @@ public sealed class TableLockTests
     [MemberData(nameof(Panels))]
     public void A_throw_that_ends_under_an_open_panel_leaves_the_table_locked_until_the_panel_closes(string panel)
     {
-        using var run = new TableFixture(seed: 3);
-        run.StartDiceMode();
-        run.ThrowUp();
-        run.RunFor(0.3f);
-        Open(run, panel);
+        using var run = OpenedDuringAThrow(panel, 0.3f);
         Assert.True(run.RunUntil(() => run.Game.throwAmount == 1, 15f), "the throw was not read");
         run.RunFor(0.5f);
 
@@ -51,6 +43,34 @@ public sealed class TableLockTests
         Assert.True(run.Game.lockDice);
         run.RunFor(1.2f);
         Assert.Equal(2, run.Game.gameTurnsCounter);
+    }
+
+    [Fact]
+    public void Closing_the_history_under_the_exit_question_leaves_the_table_locked_until_the_question_is_answered()
+    {
+        using var run = new TableFixture();
+        run.StartDiceMode();
+        Open(run, "history");
+        Open(run, "exit question");
+        Close(run, "history");
+        Assert.True(run.Game.lockDice);
+        run.ThrowUp();
+        Assert.False(run.Game.diceOnTable);
+
+        Close(run, "exit question");
+        Assert.False(run.Game.lockDice);
+        run.ThrowUp();
+        Assert.True(run.Game.diceOnTable);
+    }
+
+    private static TableFixture OpenedDuringAThrow(string panel, float after)
+    {
+        var run = new TableFixture(seed: 3);
+        run.StartDiceMode();
+        run.ThrowUp();
+        run.RunFor(after);
+        Open(run, panel);
+        return run;
     }
 
     private static void Open(TableFixture run, string panel) =>
