@@ -29,15 +29,7 @@ internal sealed class RendererReads(Scene scene, Screen screen)
         ReadInterface();
     }
 
-    private Camera? MainCamera()
-    {
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera { IsActiveAndEnabled: true } c) return c;
-        }
-        return null;
-    }
+    private Camera? MainCamera() => Camera.Main(scene);
 
     private void ReadMeshes(Camera camera)
     {

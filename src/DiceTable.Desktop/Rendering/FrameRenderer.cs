@@ -5,7 +5,7 @@ using DiceTable.Engine.Rendering;
 
 namespace DiceTable.Desktop.Rendering;
 
-/// <summary>One frame's picture: the 3D table seen by the scene's camera, then the interface on top.</summary>
+/// <summary>One frame's picture: the 3D table seen by the scene's camera, the interface on top, then the pointers over both.</summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer _scene;
@@ -23,18 +23,11 @@ public sealed class FrameRenderer : IDisposable
         if (camera is not null) _scene.Draw(scene, camera, realTime);
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _interface.Draw(scene, screen, realTime);
+        if (camera is not null) _scene.DrawPointers(camera);
     }
 
     /// <summary>The first active camera; the host keeps its aspect equal to the window's.</summary>
-    public static Camera? MainCamera(Scene scene)
-    {
-        var components = scene.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Camera { IsActiveAndEnabled: true } c) return c;
-        }
-        return null;
-    }
+    public static Camera? MainCamera(Scene scene) => Camera.Main(scene);
 
     public void Dispose()
     {

@@ -24,7 +24,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly LitShader _lit;
     private readonly TableShader _tableShader;
-    private readonly Mesh _dieMesh, _cubeMesh, _planeMesh;
+    private readonly Mesh _dieMesh, _cubeMesh, _planeMesh, _arrowMesh;
     private readonly Texture2D _atlas, _noise, _shadow, _spark, _white;
     private Material _dieMaterial, _plainMaterial, _tableMaterial, _shadowMaterial;
     private readonly Rectangle _sparkSource;
@@ -39,6 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _dieMesh = Gpu.Upload(RoundedCubeBuilder.Build());
         _cubeMesh = Raylib.GenMeshCube(1f, 1f, 1f);
         _planeMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        _arrowMesh = Gpu.Upload(ArrowMeshBuilder.Build());
         _atlas = Gpu.Upload(DieFaceAtlas.Build(), mipmaps: true);
         _noise = Gpu.Upload(ProceduralTextures.Noise(), mipmaps: true, TextureWrap.Repeat);
         _shadow = Gpu.Upload(ProceduralTextures.Shadow());
@@ -79,6 +80,23 @@ public sealed unsafe class SceneRenderer : IDisposable
             else if (r.Mesh == MeshKind.Die) DrawDie(r);
         }
         DrawSparkles(rlCamera, realTime);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// Draws the pointers after the interface, so that they point at widgets too. The depth the table left keeps
+    /// anything that hovers higher in front of them; the interface itself writes no depth.
+    /// </summary>
+    public void DrawPointers(Camera camera)
+    {
+        var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
+        Raylib.BeginMode3D(rlCamera);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in _renderers)
+        {
+            if (r.Mesh == MeshKind.Arrow) DrawPlain(_arrowMesh, r);
+        }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
@@ -215,6 +233,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(_dieMesh);
         Raylib.UnloadMesh(_cubeMesh);
         Raylib.UnloadMesh(_planeMesh);
+        Raylib.UnloadMesh(_arrowMesh);
         _lit.Dispose();
         _tableShader.Dispose();
     }

@@ -17,4 +17,15 @@ public sealed class Camera : Component
 
     public float ViewHeight => OrthographicSize * 2f;
     public float ViewWidth => ViewHeight * Aspect;
+
+    /// <summary>The first active camera of the scene: the one the window shows.</summary>
+    public static Camera? Main(Scene scene)
+    {
+        var components = scene.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Camera { IsActiveAndEnabled: true } c) return c;
+        }
+        return null;
+    }
 }

@@ -19,6 +19,9 @@ public enum MeshKind
 
     /// <summary>A short burst of sparks around the object (the win effect).</summary>
     Sparkle,
+
+    /// <summary>A flat pointer, a shaft and a head, pointing along −z from just ahead of its origin (the tutorial's arrow).</summary>
+    Arrow,
 }
 
 /// <summary>Draws its object as a shape of the 3D scene with a material.</summary>

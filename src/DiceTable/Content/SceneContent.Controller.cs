@@ -8,8 +8,6 @@ public static partial class SceneContent
 {
     private static void BuildController(Scene scene, GameObject gameObject, GameObject[] dice, InterfaceObjects ui)
     {
-        var arrow = scene.Create(ScenePaths.Arrow);
-        arrow.Transform.LocalPosition = new System.Numerics.Vector3(0, 2, 0);
         var ads = scene.Create(ScenePaths.AdsController);
 
         var game = gameObject.AddComponent<Game.Game>();

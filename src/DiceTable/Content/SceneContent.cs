@@ -26,6 +26,7 @@ public static partial class SceneContent
         BuildController(scene, game, dice, ui);
         BuildLanguageSelector(scene, ui.Root);
         BuildSetupScreens(scene);
+        if (game.GetComponent<Game.Game>() is { } controller) BuildTutorial(scene, ui.Root, controller);
         var banner = BuildAds(scene, ui.Root, game);
         BuildConsent(scene, ui.Root, [banner]);
     }

@@ -92,6 +92,8 @@ public static class ScenePaths
     public const string RequesterOffset = "RequesterOK-Offset";
     public const string RequesterLabel = Requester + "/" + RequesterOffset + "/" + Label;
     public const string YesNo = "Panel-YesNo";
+    public const string YesNoOffset = "YesNo-Offset";
+    public const string YesNoLabel = YesNo + "/" + YesNoOffset + "/" + Label;
 
     // ---- The player names screen ----
     public const string PlayerInputPrefix = "Input-Player";
@@ -125,6 +127,17 @@ public static class ScenePaths
 
     // ---- Rules screens ----
     public const string TutorialButton = "Button-Tutorial";
+
+    // ---- The tutorial ----
+    public const string TutorialPanel = "Panel-Tutorial";
+    public const string TutorialOffset = "Tutorial-Offset";
+    public const string TutorialLabel = "Label-Tutorial";
+    public const string TutorialMarks = "Tutorial-Marks";
+
+    /// <summary>The felt where a throw starts, the first place of the hold row, the right end of the dice settings' OK.</summary>
+    public const string MarkFelt = "Mark-Felt";
+    public const string MarkHoldRow = "Mark-HoldRow";
+    public const string MarkOk = "Mark-OK";
 
     // ---- The history ----
     public const string DiceHistory = "Panel-DiceHistory";

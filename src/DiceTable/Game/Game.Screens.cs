@@ -16,7 +16,8 @@ public sealed partial class Game
     private const float HiddenY = -2000f;
     private const float MessageHiddenY = -100f;
     private const float MessageSeconds = 2f;
-        private const string ExitQuestion = "ExitGame";
+    private const string ExitQuestion = "ExitGame";
+    private const string LeaveTutorialQuestion = "LeaveTutorialQuestion";
 
     // Counts the questions opened, so that a No's late unlock knows whether its question is still the last one.
     private int _questionsAsked;
@@ -126,13 +127,18 @@ public sealed partial class Game
 
     public void gameExitButton()
     {
-        if (tutorial && tutorialAction != "gameExitButton") return;
+        if (tutorial && tutorialAction != "gameExitButton")
+        {
+            askToLeaveTutorial();
+            return;
+        }
         if (settingsActive)
         {
             closeSettings();
             return;
         }
         tutorialAction = "Done";
+        if (require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = ExitQuestion;
         _questionsAsked++;
@@ -142,6 +148,11 @@ public sealed partial class Game
     public void btn_Yes()
     {
         if (yesNoAction == ExitQuestion) exitGame();
+        else if (yesNoAction == LeaveTutorialQuestion)
+        {
+            leaveTutorial();
+            exitGame();
+        }
         showHideItem(ScenePaths.YesNo, false);
         yesNoAction = "";
         refreshLock();

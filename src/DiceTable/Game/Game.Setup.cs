@@ -262,7 +262,7 @@ public sealed partial class Game
         showHideItem(ScenePaths.Backdrop, false);
         if (obj?.Name == ScenePaths.TutorialButton)
         {
-            tutorial = true;
+            tutorial = tutorialIsPlayable();
             playMode_PlayDice();
         }
         else

@@ -42,7 +42,7 @@ public sealed partial class Game
     internal IEnumerator throwDice(Vector2 move, float speed)
     {
         if (tutorial && tutorialAction != "swipe") yield break;
-        tutorialAction = "Done";
+        // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
         if (lockDice || waitToss || !gameStarted) yield break;
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
         {
@@ -50,6 +50,7 @@ public sealed partial class Game
             Log.Warning("Swipe ignored: its movement or speed is not a number");
             yield break;
         }
+        tutorialAction = "Done";
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
         int game = _gameNumber;

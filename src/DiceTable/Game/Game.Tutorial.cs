@@ -1,14 +1,180 @@
 using System.Collections;
+using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Sequences;
+using DiceTable.Engine.Tweens;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Game;
 
-// The hand hint, and the entry to the guided tutorial (its steps arrive with the tutorial itself).
+// The guided tutorial: its steps, the arrow that points at each step's target, and the hand hint.
 public sealed partial class Game
 {
     private const float HandSweepFrom = 250f;
     private const float HandSweepTo = -250f;
+    private const float ArrowHeight = 6f;
+    private const float ArrowNear = 0.3f;
+    private const float ArrowFar = 0.5f;
+    private const float HandDelay = 0.3f;
+    private const string TutorialTextKey = "TutorText";
+
+    /// <summary>Steps whose text sits at the lower edge of the screen, so that it leaves the upper half free.</summary>
+    private static readonly int[] LowerTextSteps = [3, 5, 8];
+
+    public IEnumerator nextTutorialStep()
+    {
+        tutorialActionID++;
+        if (tutorialActionID >= tutorialActions.Length)
+        {
+            tutorial = false;
+            Prefs.SetInt(PrefKeys.Tutorial.Key, 1);
+            Prefs.Save();
+            hideTutorial();
+            yield break;
+        }
+        tutorialAction = "waiting";
+        float pause = tutorialPause[tutorialActionID];
+        if (pause > 0f)
+        {
+            hideTutorial();
+            yield return Wait.ForSeconds(pause);
+            if (!tutorial) yield break;
+        }
+        // A step after a throw waits for the dice to come to rest, so that its arrow finds them where they lie.
+        if (tutorialActionID > 0 && tutorialActions[tutorialActionID - 1] == "swipe")
+        {
+            while (tutorial && (_throwUnderWay || waitToss || tossAgainLock)) yield return null;
+            if (!tutorial) yield break;
+        }
+        showHideItem(ScenePaths.TutorialPanel, true);
+        tutorialAction = tutorialActions[tutorialActionID];
+        if (require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + tutorialActionID;
+        if (Array.IndexOf(LowerTextSteps, tutorialActionID) >= 0 && Find(ScenePaths.TutorialPanel) is { } panel)
+        {
+            setLocalY(panel, -getGuiHeight() / 2f);
+        }
+        placeArrow(TargetPoint(tutorialObjects[tutorialActionID]), tutorialArrowDirections[tutorialActionID]);
+        if (tutorialAction != "swipe") yield break;
+        yield return Wait.ForSeconds(HandDelay);
+        if (tutorial && tutorialAction == "swipe") showHelper();
+    }
+
+    /// <summary>Hovers the arrow beside <paramref name="pos"/> (x, and y as the table's depth), pointing at it from <paramref name="rot"/>.</summary>
+    public void placeArrow(Vector3 pos, string rot)
+    {
+        if (arrow is null) return;
+        if (rot == "") rot = "right";
+        Vector3? euler = rot switch
+        {
+            "right" => new Vector3(0f, 270f, 345f),
+            "left" => new Vector3(0f, 90f, 15f),
+            "up" => new Vector3(0f, 180f, 345f),
+            "down" => new Vector3(0f, 0f, 15f),
+            _ => null,
+        };
+        // The arrow sits on the side of the target it points away from.
+        var away = rot switch
+        {
+            "right" => new Vector3(-1f, 0f, 0f),
+            "left" => new Vector3(1f, 0f, 0f),
+            "up" => new Vector3(0f, 0f, -1f),
+            "down" => new Vector3(0f, 0f, 1f),
+            _ => Vector3.Zero,
+        };
+        if (euler is { } angles) arrow.Transform.LocalEulerAngles = angles;
+        var target = new Vector3(pos.X, ArrowHeight, pos.Y);
+        arrow.SetActive(true);
+        if (arrow.GetComponent<PositionTween>() is { } bob)
+        {
+            bob.From = target + away * ArrowNear;
+            bob.To = target + away * ArrowFar;
+            bob.ResetToBeginning();
+        }
+        else
+        {
+            arrow.Transform.LocalPosition = target + away * ArrowNear;
+        }
+    }
+
+    /// <summary>
+    /// Checks the lesson before it starts: a broken one would leave the table refusing every guarded button.
+    /// False, with one error line, when it cannot be played.
+    /// </summary>
+    internal bool tutorialIsPlayable()
+    {
+        string problem = TutorialProblem();
+        if (problem == "") return true;
+        Log.Error("Tutorial not started: " + problem);
+        return false;
+    }
+
+    private string TutorialProblem()
+    {
+        int steps = tutorialActions.Length;
+        if (steps == 0) return "it has no steps";
+        if (tutorialObjects.Length != steps || tutorialArrowDirections.Length != steps || tutorialPause.Length != steps)
+        {
+            return "its lists differ in length (" + steps + " actions, " + tutorialObjects.Length + " objects, "
+                + tutorialArrowDirections.Length + " directions, " + tutorialPause.Length + " pauses)";
+        }
+        for (int i = 0; i < steps; i++)
+        {
+            if (tutorialObjects[i] is null) return "step " + i + " has no object to point at";
+            if (Array.IndexOf(TutorialStepActions, tutorialActions[i]) < 0) return "step " + i + " waits for an unknown action " + tutorialActions[i];
+        }
+        return "";
+    }
+
+    /// <summary>The actions a step can wait for: each is answered by one guarded operation, or at once by "Done".</summary>
+    internal static readonly string[] TutorialStepActions =
+    [
+        "swipe", "dicePressedTable", "dicePressedHold", "holdClose", "showDiceResults", "closeDiceResults", "diceTurnOverBtn",
+        "chooseDiceColors", "setDiceColor", "addNumDices", "delNumDices", "chooseNumDices", "gameExitButton", "Done",
+    ];
+
+    /// <summary>Ends the tutorial before its last step; nothing is stored, so it is still new next time.</summary>
+    public void leaveTutorial()
+    {
+        if (!tutorial) return;
+        Log.Info("Tutorial left at step " + tutorialActionID);
+        tutorial = false;
+        tutorialAction = "";
+        hideTutorial();
+        showHideItem(ScenePaths.Hand, false);
+    }
+
+    // While the tutorial runs, Exit and Escape ask whether to leave it instead of being ignored.
+    private void askToLeaveTutorial()
+    {
+        if (yesNoAction != "") return;
+        if (require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestion;
+        showHideItem(ScenePaths.YesNo, true);
+        yesNoAction = LeaveTutorialQuestion;
+        _questionsAsked++;
+        refreshLock();
+    }
+
+    private void hideTutorial()
+    {
+        arrow?.SetActive(false);
+        showHideItem(ScenePaths.TutorialPanel, false);
+    }
+
+    // An interface object lies in the screen's plane already; a 3D object is seen from above, its depth up the screen.
+    private static Vector3 TargetPoint(Engine.Core.GameObject target)
+    {
+        var p = target.Transform.Position;
+        return IsInterfaceObject(target) ? p : new Vector3(p.X, p.Z, 0f);
+    }
+
+    private static bool IsInterfaceObject(Engine.Core.GameObject obj)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<UiRoot>() is not null) return true;
+        }
+        return false;
+    }
 
     public void showHelper()
     {
@@ -28,14 +194,5 @@ public sealed partial class Game
     {
         yield return Wait.ForSeconds(1f);
         showHideItem(ScenePaths.Hand, false);
-    }
-
-    public IEnumerator nextTutorialStep()
-    {
-        // The guided steps come with the tutorial itself; until then a started tutorial ends at once.
-        Log.Warning(tutorialActions.Length == 0 ? "The tutorial has no steps; ending it" : "The guided tutorial is not available yet; ending it");
-        tutorial = false;
-        tutorialAction = "";
-        yield break;
     }
 }

@@ -108,13 +108,44 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Press_fails_for_objects_that_are_missing_or_not_interface()
+    public void Press_fails_for_objects_that_are_missing_or_have_nothing_to_click()
     {
         var host = new RecordingHost();
         host.Scene.Create("Table");
 
         Assert.Equal("line 1: no active object Menu", host.Play("press Menu"));
-        Assert.Equal("line 1: Table is not an interface object", host.Play("press Table"));
+        Assert.Equal("line 1: Table is neither an interface object nor a 3D object", host.Play("press Table"));
+    }
+
+    // A camera 10 above the origin looking down sees 2 units of depth: one unit is 360 pixels of a 720-high window.
+    [Theory]
+    [InlineData(0.5f, 0.1f, 0.5f, true, null)]
+    [InlineData(-0.25f, 0.1f, -0.5f, true, null)]
+    [InlineData(0.5f, 0.1f, 0.5f, false, "is hidden")]
+    [InlineData(0.5f, 100f, 0.5f, true, "is hidden")]
+    [InlineData(2f, 0.1f, 0f, true, "is not on screen")]
+    [InlineData(0f, 0.1f, -1.2f, true, "is not on screen")]
+    public void Press_clicks_a_3D_object_where_the_camera_shows_it(float x, float y, float z, bool visible, string? reason)
+    {
+        var host = new RecordingHost();
+        var camera = host.Scene.Create("Main Camera");
+        camera.Transform.LocalPosition = new Vector3(0, 10, 0);
+        camera.AddComponent<Rendering.Camera>().OrthographicSize = 1f;
+        var die = host.Scene.Create("d6-2");
+        die.Transform.LocalPosition = new Vector3(x, y, z);
+        die.AddComponent<Rendering.MeshRenderer>().Visible = visible;
+
+        var failure = host.Play("press d6-2");
+
+        if (reason is null)
+        {
+            Assert.Null(failure);
+            Assert.Contains("down " + (640 + x * 360) + " " + (360 - z * 360) + " @0", host.Events);
+        }
+        else
+        {
+            Assert.StartsWith("line 1: d6-2 " + reason, failure);
+        }
     }
 
     [Fact]

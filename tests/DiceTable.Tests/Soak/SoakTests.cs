@@ -273,11 +273,12 @@ public sealed class SoakTests
             _lastTurns = game.gameTurnsCounter;
         }
 
-        // The exit question on screen is a live one: it holds the table and its Yes leaves.
+        // The exit question on screen (or, during the tutorial, the question whether to leave it) is a live one:
+        // it holds the table and its Yes leaves.
         private void WatchQuestion(Game.Game game, string where)
         {
             bool shown = run.Shown(ScenePaths.YesNo);
-            if (shown) Assert.True(game.yesNoAction == "ExitGame" && game.lockDice, where + ": the exit question is shown but dead");
+            if (shown) Assert.True(game.yesNoAction is "ExitGame" or "LeaveTutorialQuestion" && game.lockDice, where + ": the exit question is shown but dead");
             if (game.yesNoAction == "") Assert.False(shown, where + ": the exit question is shown with no question open");
         }
 

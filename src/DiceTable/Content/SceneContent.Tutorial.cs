@@ -1,0 +1,88 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Tweens;
+using DiceTable.Engine.Ui;
+using DiceTable.Misc;
+
+namespace DiceTable.Content;
+
+// The guided tour of Dice mode: its text panel, the arrow, the marks it points at, and the lesson itself.
+public static partial class SceneContent
+{
+    private const int TutorialDepth = 50;
+    private const string DiceMenuButtons = ScenePaths.DiceMenu + "/Buttons-Offset/";
+
+    /// <summary>Centre of the tutorial text at its usual place: between the table's top labels and the dice in the middle.</summary>
+    private const float TutorialTextY = 150f;
+
+    /// <summary>One step of the lesson: what it waits for, what the arrow points at and from where, and the pause before it.</summary>
+    private sealed record LessonStep(string Action, string Target, string Direction, float Pause = 0f);
+
+    // Steps 3, 5 and 8 show their text at the lower edge, so their targets lie in the upper half of the screen.
+    private static readonly LessonStep[] Lesson =
+    [
+        new("swipe", ScenePaths.MarkFelt, "down", 0.5f),
+        new("dicePressedTable", ScenePaths.DiePrefix + "0", "up"),
+        new("swipe", ScenePaths.MarkFelt, "down"),
+        new("dicePressedHold", ScenePaths.MarkHoldRow, "left"),
+        // The released die slides back into the row first.
+        new("dicePressedTable", ScenePaths.DiePrefix + "1", "up", 0.6f),
+        new("holdClose", "Button-HoldClose", "up"),
+        new("chooseDiceColors", DiceMenuButtons + "Button-DiceSettings", "down", 0.6f),
+        // The colour dice slide in as the panel opens.
+        new("addNumDices", ScenePaths.ChooseDiceAndNum + "/Button-AddNumDices", "left", 0.7f),
+        new("setDiceColor", "3" + ScenePaths.ColourDieInfix + "green", "left"),
+        new("showDiceResults", DiceMenuButtons + "Button-History", "down", 0.5f),
+        new("closeDiceResults", ScenePaths.DiceResults + "/Button-Close", "down", 0.4f),
+        new("diceTurnOverBtn", DiceMenuButtons + "Button-NewSeries", "down", 0.4f),
+        new("chooseDiceColors", DiceMenuButtons + "Button-DiceSettings", "down"),
+        new("delNumDices", ScenePaths.ChooseDiceAndNum + "/Button-DelNumDices", "down", 0.7f),
+        new("chooseNumDices", ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.MarkOk, "left"),
+        new("gameExitButton", ScenePaths.DiceMenu + "/Exit-Offset/Button-Exit", "down", 0.3f),
+    ];
+
+    private static readonly Color32 ArrowColor = new(255, 214, 40);
+
+    private static void BuildTutorial(Scene scene, GameObject ui, Game.Game game)
+    {
+        var panel = Panel(scene, ScenePaths.TutorialPanel, ui);
+        var box = Node(scene, ScenePaths.TutorialOffset, panel, 0f, TutorialTextY);
+        Box(scene, "Card-Edge", box, 0f, 0f, 728f, 100f, CardEdgeColor, TutorialDepth, pickable: false);
+        Box(scene, "Card", box, 0f, 0f, 720f, 92f, PanelColor, TutorialDepth + 1, pickable: false);
+        AddLabel(scene, box, ScenePaths.TutorialLabel, 0f, 0f, 690f, 86f, CaptionSize + 2f, TutorialDepth + 2);
+
+        // Places to point at that are no widget: the felt where a throw starts, the first place of the hold row,
+        // and the right end of the dice settings' OK button.
+        var marks = Node(scene, ScenePaths.TutorialMarks, ui);
+        Node(scene, ScenePaths.MarkFelt, marks, 0f, -90f);
+        Anchored(Node(scene, ScenePaths.MarkHoldRow, marks), AnchorSide.TopLeft, 126f, -54f);
+        if (scene.Find(ScenePaths.ChooseDiceAndNum) is { } diceSettings) Node(scene, ScenePaths.MarkOk, diceSettings, 85f, -285f);
+
+        var arrow = scene.Create(ScenePaths.Arrow);
+        arrow.AddComponent<Arrow>();
+        var renderer = arrow.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshKind.Arrow;
+        renderer.Material = new Material("arrow", ArrowColor, ArrowColor, 0.6f);
+        renderer.CastShadow = false;
+        // There and back in 1.1 s, easing in and out: a calm nudge towards the target.
+        var bob = arrow.AddComponent<PositionTween>();
+        bob.Duration = 0.55f;
+        bob.Easing = "easeInOutQuad";
+        arrow.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
+
+        game.tutorialActions = [.. Lesson.Select(s => s.Action)];
+        game.tutorialObjects = [.. Lesson.Select(s => FindTarget(scene, s.Target))];
+        game.tutorialArrowDirections = [.. Lesson.Select(s => s.Direction)];
+        game.tutorialPause = [.. Lesson.Select(s => s.Pause)];
+    }
+
+    // The colour dice wait switched off until the dice settings open, so a lookup by path would miss them. A target
+    // the scene lacks leaves its step empty; the controller then refuses to start the tutorial.
+    private static GameObject FindTarget(Scene scene, string path)
+    {
+        var found = scene.Find(path) ?? scene.AllObjects().FirstOrDefault(o => o.Name == path);
+        if (found is null) scene.Log.Error("Scene: the tutorial's target " + path + " does not exist");
+        return found!;
+    }
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Tweens;
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
+
+namespace DiceTable.Tests.Tutorial;
+
+public sealed class TutorialTests
+{
+    private const string Panel = "Panel-Tutorial";
+
+    private static TableFixture StartTutorial(TableFixture? existing = null)
+    {
+        var run = existing ?? new TableFixture();
+        run.Send(nameof(GameController.showInfoDice));
+        run.Send(nameof(GameController.exitInfo), run.Obj("Button-Tutorial"));
+        run.Frames(2);
+        return run;
+    }
+
+    private static bool WaitForStep(TableFixture run, int step, float maxSeconds = 20f) =>
+        run.RunUntil(() => run.Game.tutorialActionID == step && run.Game.tutorialAction == run.Game.tutorialActions[step], maxSeconds);
+
+    // What a player does for each action: the button's message, or a click on the die or colour die.
+    private static void Perform(TableFixture run, int step)
+    {
+        var game = run.Game;
+        switch (game.tutorialActions[step])
+        {
+            case "swipe":
+                run.ThrowUp();
+                break;
+            case "dicePressedTable":
+            case "setDiceColor":
+                run.TapObject(game.tutorialObjects[step]);
+                break;
+            case "dicePressedHold":
+                run.TapObject(game.dice[Array.IndexOf(game.diceOnHold, true)]);
+                break;
+            default:
+                run.Send(game.tutorialActions[step]);
+                break;
+        }
+    }
+
+    [Fact]
+    public void The_whole_lesson_played_in_order_stores_the_tutorial_and_leaves_the_table_free()
+    {
+        using var run = StartTutorial();
+        var game = run.Game;
+        int steps = game.tutorialActions.Length;
+        Assert.True(steps >= 10);
+        var handShownAt = new List<int>();
+        for (int step = 0; step < steps; step++)
+        {
+            Assert.True(WaitForStep(run, step), "step " + step + " (" + game.tutorialActions[step] + ") was never shown");
+            float expectedY = step is 3 or 5 or 8 ? -run.Game.getGuiHeight() / 2f : 0f;
+            Assert.Equal(expectedY, run.LocalY(Panel));
+            Assert.True(game.arrow!.ActiveSelf);
+            Assert.Equal("TutorText" + step, run.Obj("Label-Tutorial").GetComponent<Label>()!.LocalizationKey);
+            Assert.DoesNotContain("TutorText", run.Text("Label-Tutorial"));
+            run.RunFor(0.4f);
+            if (run.Shown("Panel-Hand")) handShownAt.Add(step);
+            Perform(run, step);
+            run.Frames(2);
+        }
+        Assert.Equal(Enumerable.Range(0, steps).Where(i => game.tutorialActions[i] == "swipe"), handShownAt);
+
+        // The last step opened the exit question; staying goes on in Dice mode.
+        run.Send(nameof(GameController.btn_No));
+        run.RunFor(0.5f);
+        Assert.False(game.tutorial);
+        Assert.Equal(1, run.Prefs.GetInt("tutorial", 0));
+        Assert.False(game.arrow!.ActiveSelf);
+        Assert.False(run.Shown(Panel));
+        Assert.True(game.gameStarted);
+
+        // The guarded buttons answer freely again.
+        run.Send(nameof(GameController.showDiceResults));
+        run.RunFor(0.5f);
+        Assert.True(run.Shown("Panel-DiceResults"));
+        run.Send(nameof(GameController.closeDiceResults));
+        run.RunFor(0.5f);
+        run.ThrowUp();
+        Assert.True(run.WaitForWatch());
+    }
+
+    [Fact]
+    public void Actions_out_of_turn_change_nothing_and_the_step_still_waits()
+    {
+        using var run = StartTutorial();
+        Assert.True(WaitForStep(run, 0));
+        run.ThrowUp();
+        Assert.True(WaitForStep(run, 1));
+        var game = run.Game;
+        var before = game.dice.Select(d => d.Transform.Position).ToArray();
+
+        run.ThrowUp();
+        run.Send(nameof(GameController.showDiceResults));
+        run.Send(nameof(GameController.diceTurnOverBtn));
+        run.Send(nameof(GameController.chooseDiceColors));
+        run.Send(nameof(GameController.holdClose));
+        run.RunFor(1f);
+
+        Assert.Equal("dicePressedTable", game.tutorialAction);
+        Assert.False(game.waitToss || game.lockDice || game.settingsActive);
+        Assert.NotEqual(0f, run.LocalY("Panel-DiceResults"));
+        Assert.Equal(before, game.dice.Select(d => d.Transform.Position));
+        Assert.Equal(1, game.throwAmount);
+
+        // The step's own action still works afterwards.
+        run.TapObject(game.dice[0]);
+        Assert.True(game.diceOnHold[0]);
+        Assert.True(WaitForStep(run, 2));
+    }
+
+    [Fact]
+    public void Exit_and_Escape_ask_to_leave_no_goes_on_yes_ends_the_tutorial_unstored_and_it_can_start_again()
+    {
+        using var run = StartTutorial();
+        Assert.True(WaitForStep(run, 0));
+        run.ThrowUp();
+        Assert.True(WaitForStep(run, 1));
+
+        run.Send(nameof(GameController.gameExitButton));
+        run.Frames(2);
+        Assert.True(run.Shown("Panel-YesNo"));
+        Assert.Equal("LeaveTutorialQuestion", run.Obj("Panel-YesNo/YesNo-Offset/Label").GetComponent<Label>()!.LocalizationKey);
+        run.Host.Key(UiKey.Escape);
+        run.RunFor(0.5f);
+        Assert.False(run.Shown("Panel-YesNo"));
+        Assert.Equal("dicePressedTable", run.Game.tutorialAction);
+        Assert.True(run.Game.tutorial);
+
+        run.Host.Key(UiKey.Escape);
+        run.Frames(2);
+        run.Send(nameof(GameController.btn_Yes));
+        run.Frames(2);
+        Assert.False(run.Game.tutorial);
+        Assert.False(run.Game.gameStarted);
+        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.False(run.Game.arrow!.ActiveSelf);
+        Assert.False(run.Shown(Panel));
+        Assert.False(run.Prefs.HasKey("tutorial"));
+
+        // A plain game afterwards asks the plain exit question.
+        run.StartDiceMode();
+        run.Send(nameof(GameController.gameExitButton));
+        run.Frames(2);
+        Assert.Equal("ExitQuestion", run.Obj("Panel-YesNo/YesNo-Offset/Label").GetComponent<Label>()!.LocalizationKey);
+        run.Send(nameof(GameController.btn_Yes));
+        run.Frames(2);
+
+        // Started again, the tutorial begins at its first step.
+        StartTutorial(run);
+        Assert.True(WaitForStep(run, 0));
+        Assert.True(run.Game.arrow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Leaving_during_a_pause_keeps_the_waiting_step_from_showing_later()
+    {
+        using var run = StartTutorial();
+        // Step 0 waits half a second before it shows.
+        Assert.Equal("waiting", run.Game.tutorialAction);
+        Assert.False(run.Shown(Panel));
+        Assert.False(run.Game.arrow!.ActiveSelf);
+        run.Host.Key(UiKey.Escape);
+        run.Frames(1);
+        run.Send(nameof(GameController.btn_Yes));
+        run.RunFor(1.5f);
+
+        Assert.False(run.Shown(Panel));
+        Assert.False(run.Game.arrow!.ActiveSelf);
+        Assert.False(run.Shown("Panel-Hand"));
+    }
+
+    [Theory]
+    [InlineData("unequal")]
+    [InlineData("missing object")]
+    [InlineData("unknown action")]
+    [InlineData("empty")]
+    public void A_broken_lesson_is_refused_with_one_error_line_and_the_table_stays_playable(string broken)
+    {
+        using var run = new TableFixture();
+        var game = run.Game;
+        switch (broken)
+        {
+            case "unequal":
+                game.tutorialPause = game.tutorialPause[..^1];
+                break;
+            case "missing object":
+                game.tutorialObjects[4] = null!;
+                break;
+            case "unknown action":
+                game.tutorialActions[2] = "swipeTwice";
+                break;
+            case "empty":
+                game.tutorialActions = [];
+                game.tutorialObjects = [];
+                game.tutorialArrowDirections = [];
+                game.tutorialPause = [];
+                break;
+        }
+        StartTutorial(run);
+        run.RunFor(1f);
+
+        Assert.Single(run.Errors);
+        Assert.StartsWith("Tutorial not started", run.Errors.Single().Text);
+        Assert.False(game.tutorial);
+        Assert.True(game.gameStarted);
+        Assert.False(run.Shown(Panel));
+        run.Send(nameof(GameController.showDiceResults));
+        run.RunFor(0.5f);
+        Assert.True(run.Shown("Panel-DiceResults"));
+        run.Send(nameof(GameController.closeDiceResults));
+        run.RunFor(0.5f);
+        run.ThrowUp();
+        Assert.True(run.WaitForWatch());
+    }
+
+    [Fact]
+    public void A_paused_step_hides_arrow_and_text_until_its_pause_is_over_and_a_step_without_pause_shows_at_once()
+    {
+        using var run = new TableFixture();
+        var game = run.Game;
+        var target = run.Obj("Mark-Felt");
+        game.tutorialActions = ["diceTurnOverBtn", "showDiceResults"];
+        game.tutorialObjects = [target, target];
+        game.tutorialArrowDirections = ["down", "up"];
+        game.tutorialPause = [0f, 1f];
+        StartTutorial(run);
+        Assert.Equal("diceTurnOverBtn", game.tutorialAction);
+        Assert.True(run.Shown(Panel));
+
+        run.Send(nameof(GameController.diceTurnOverBtn));
+        run.Frames(2);
+        Assert.Equal("waiting", game.tutorialAction);
+        run.RunFor(0.8f);
+        Assert.False(run.Shown(Panel));
+        Assert.False(game.arrow!.ActiveSelf);
+        run.RunFor(0.4f);
+        Assert.Equal("showDiceResults", game.tutorialAction);
+        Assert.True(run.Shown(Panel));
+        Assert.True(game.arrow!.ActiveSelf);
+    }
+
+    // Target (0.4, −0.2) in the screen's plane: the arrow hovers at height 6 over x 0.4 and depth −0.2.
+    [Theory]
+    [InlineData("right", 0f, 270f, 345f, -0.3f, 0f, -0.5f, 0f)]
+    [InlineData("", 0f, 270f, 345f, -0.3f, 0f, -0.5f, 0f)]
+    [InlineData("left", 0f, 90f, 15f, 0.3f, 0f, 0.5f, 0f)]
+    [InlineData("up", 0f, 180f, 345f, 0f, -0.3f, 0f, -0.5f)]
+    [InlineData("down", 0f, 0f, 15f, 0f, 0.3f, 0f, 0.5f)]
+    [InlineData("sideways", 10f, 20f, 30f, 0f, 0f, 0f, 0f)]
+    public void The_arrow_points_from_the_side_its_direction_names(string rot, float ex, float ey, float ez, float fromDx, float fromDz, float toDx, float toDz)
+    {
+        using var run = new TableFixture();
+        var arrow = run.Game.arrow!;
+        arrow.Transform.LocalEulerAngles = new Vector3(10f, 20f, 30f);
+
+        run.Game.placeArrow(new Vector3(0.4f, -0.2f, 5f), rot);
+
+        Assert.True(arrow.ActiveSelf);
+        AssertNear(new Vector3(ex, ey, ez), arrow.Transform.LocalEulerAngles, 0.01f);
+        var bob = arrow.GetComponent<PositionTween>()!;
+        AssertNear(new Vector3(0.4f + fromDx, 6f, -0.2f + fromDz), bob.From, 1e-4f);
+        AssertNear(new Vector3(0.4f + toDx, 6f, -0.2f + toDz), bob.To, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void Each_arrow_points_at_its_target_seen_from_above(int width, int height)
+    {
+        using var run = StartTutorial(new TableFixture(width: width, height: height));
+        var game = run.Game;
+        var bob = game.arrow!.GetComponent<PositionTween>()!;
+        for (int step = 0; step < game.tutorialActions.Length; step++)
+        {
+            Assert.True(WaitForStep(run, step), "step " + step);
+            var obj = game.tutorialObjects[step];
+            var p = obj.Transform.Position;
+            bool ui = obj.Transform.LossyScale.X < 0.01f;
+            var seen = ui ? new Vector2(p.X, p.Y) : new Vector2(p.X, p.Z);
+            var near = new Vector2(bob.From.X, bob.From.Z);
+            Assert.InRange(Vector2.Distance(seen, near), 0.299f, 0.301f);
+            // Every target lies inside the view.
+            Assert.InRange(MathF.Abs(seen.X), 0f, width / (float)height);
+            Assert.InRange(MathF.Abs(seen.Y), 0f, 1f);
+            Perform(run, step);
+            run.Frames(2);
+        }
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, "expected " + expected + ", was " + actual);
+}
