@@ -108,11 +108,15 @@ public sealed class InputField : Control, ISendsMessages
     public override void Update()
     {
         SyncFromLabel();
-        if (_refusedUntil > double.NegativeInfinity && !IsFlashing)
+        if (_refusedUntil == double.NegativeInfinity) return;
+        if (IsFlashing)
         {
-            _refusedUntil = double.NegativeInfinity;
-            SetState(State);
+            // Hover and press tint the same frame: the flash wins until it ends.
+            if (TargetWidget is { } frame) frame.Tint = RefusedTint;
+            return;
         }
+        _refusedUntil = double.NegativeInfinity;
+        SetState(State);
     }
 
     internal void SetFocused(bool focused)

@@ -51,6 +51,10 @@ public class InputRefusalTests
         Assert.Equal([InputRefusal.Character], refusals);
         Assert.True(field.IsFlashing);
         Assert.Equal(field.RefusedTint, frame.Tint);
+        // The pointer leaving the field mid-flash does not cut the flash short.
+        ui.Ui.PointerMove(ui.Pixel(new Vector2(0, 300)));
+        ui.Run();
+        Assert.Equal(field.RefusedTint, frame.Tint);
 
         ui.Run(30);
         Assert.False(field.IsFlashing);
