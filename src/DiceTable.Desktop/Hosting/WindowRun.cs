@@ -1,11 +1,13 @@
 using DiceTable.Boot;
 using DiceTable.Desktop.Audio;
+using DiceTable.Desktop.Platform;
 using DiceTable.Desktop.Text;
 using DiceTable.Desktop.Window;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Desktop.Hosting;
@@ -20,7 +22,13 @@ internal static class WindowRun
         using var window = DesktopWindow.Open(new DesktopWindowOptions(), screen);
         using var audio = new RaylibAudio(log);
         using var text = DesktopText.Load(log);
-        using var runtime = createRuntime(audio, text.Register);
+        using var runtime = createRuntime(audio, services =>
+        {
+            text.Register(services);
+            services.Set<IUrlOpener>(new DesktopUrlOpener(log));
+            services.Set<IFolderOpener>(new DesktopFolderOpener(log));
+            services.Set<IClipboard>(new RaylibClipboard());
+        });
         using var host = new DesktopHost(window, runtime, text, log);
         var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
         host.BeforeFrame += h =>

@@ -38,6 +38,10 @@ public sealed class SequenceRunner(GameClock clock, Log log)
         _running.RemoveAll(static r => r.Done);
     }
 
+    /// <summary>Whether a sequence of <paramref name="owner"/> has not ended yet.</summary>
+    public bool IsRunning(GameObject owner) =>
+        _running.Exists(r => !r.Done && ReferenceEquals(r.Owner, owner)) || _started.Exists(r => ReferenceEquals(r.Owner, owner));
+
     public void StopAll(GameObject owner)
     {
         foreach (var r in _running) if (ReferenceEquals(r.Owner, owner)) r.Done = true;

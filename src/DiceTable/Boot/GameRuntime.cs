@@ -2,8 +2,10 @@ using DiceTable.Ads;
 using DiceTable.Analytics;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Net;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
@@ -22,10 +24,13 @@ public sealed class GameRuntime : IDisposable
     private readonly InstanceLock? _instanceLock;
     private readonly LocalAnalytics? _analytics;
 
+    private readonly HttpDownloader _downloads;
+
     private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile,
-        InstanceLock? instanceLock, LocalAnalytics? analytics)
+        InstanceLock? instanceLock, LocalAnalytics? analytics, HttpDownloader downloads)
     {
         _analytics = analytics;
+        _downloads = downloads;
         Scene = scene;
         Loop = loop;
         Prefs = prefs;
@@ -73,6 +78,11 @@ public sealed class GameRuntime : IDisposable
         var ui = new UiSystem(scene, options.Screen);
         scene.Services.Set(ui);
         loop.AddSystem(ui);
+        var downloads = new HttpDownloader();
+        scene.Services.Set(downloads);
+        scene.Services.Set(new PersistentDataFolder(dataDirectory));
+        // Without a desktop an address is logged, not opened; the window's host brings the system's opener.
+        scene.Services.Set<IUrlOpener>(new LoggingUrlOpener(log));
         options.RegisterServices?.Invoke(scene.Services);
         var analytics = RegisterAnalytics(scene, dataDirectory, prefs, log);
         SceneContent.Build(scene);
@@ -80,7 +90,7 @@ public sealed class GameRuntime : IDisposable
         // Nothing has woken yet: the first frame wakes the scene with the overridden values.
         if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
         SceneContent.CheckWiring(scene);
-        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock, analytics);
+        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock, analytics, downloads);
     }
 
     // Events stay on this machine unless the host brought another service.
@@ -106,12 +116,13 @@ public sealed class GameRuntime : IDisposable
     /// <summary>A host without a window over this runtime: for tests, scripts and fast runs.</summary>
     public HeadlessHost CreateHeadlessHost(bool realTime = false) => new(Loop, Ui, realTime);
 
-    /// <summary>Closes the analytics and log files and frees the data folder; lines logged afterwards reach the other sinks only.</summary>
+    /// <summary>Closes the analytics and log files, the network client, and frees the data folder; lines logged afterwards reach the other sinks only.</summary>
     public void Dispose()
     {
         _analytics?.Dispose();
         _logFile?.Dispose();
         _instanceLock?.Dispose();
+        _downloads.Dispose();
     }
 
     private sealed class LogFileSink(LogFile file) : IDisposable

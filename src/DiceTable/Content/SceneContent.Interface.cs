@@ -56,8 +56,8 @@ public static partial class SceneContent
 
         var functions = scene.Find(ScenePaths.GameFunctions);
         AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, RateMethod, 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, MoreGamesMethod, 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
     }
 
     // The coin game's table screen: one panel per player along the top edge.

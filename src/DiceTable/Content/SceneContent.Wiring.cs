@@ -7,15 +7,7 @@ namespace DiceTable.Content;
 // built: those are warned about, every other dangling message is an error. Drop an entry once its receiver exists.
 public static partial class SceneContent
 {
-    internal const string RateMethod = "rateButton";
-    internal const string MoreGamesMethod = "moreGames";
-
-    public static readonly IReadOnlyList<(string Object, string Method)> AwaitedReceivers =
-    [
-        (ScenePaths.GameFunctions, RateMethod),
-        (ScenePaths.GameFunctions, MoreGamesMethod),
-        (ScenePaths.GameFunctions, Game.Game.OpenShareSheetMessage),
-    ];
+    public static readonly IReadOnlyList<(string Object, string Method)> AwaitedReceivers = [];
 
     /// <summary>Logs one error line per message of the scene whose object or method is missing.</summary>
     public static int CheckWiring(Scene scene) => SceneWiring.Report(scene, AwaitedReceivers);

@@ -27,6 +27,8 @@ public static partial class SceneContent
         BuildLanguageSelector(scene, ui.Root);
         BuildSetupScreens(scene);
         if (game.GetComponent<Game.Game>() is { } controller) BuildTutorial(scene, ui.Root, controller);
+        BuildSocial(scene, ui.Root);
+        BuildNews(scene, ui.Root);
         var banner = BuildAds(scene, ui.Root, game);
         BuildConsent(scene, ui.Root, [banner]);
     }

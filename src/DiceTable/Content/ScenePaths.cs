@@ -160,4 +160,25 @@ public static class ScenePaths
     public const string BannerStrip = "Strip";
     public const string NoAdsButton = "Button-NoAds";
     public const string NoAdsQuestion = "Panel-NoAds";
+
+    // ---- Campaign news ----
+    public const string GameNews = "GameNews";
+    public const string NewsPopup = "GameNewsAd";
+    public const string NewsButtons = "Buttons";
+    public const string NewsYesButton = "Yes-Button";
+    public const string NewsNoButton = "No-Button";
+    public const string NewsContent = "Icon+Description";
+    public const string NewsTitleName = "Label-Title";
+    public const string NewsDescriptionName = "Label-Description";
+    public const string NewsPictureName = "Texture";
+    public const string NewsYesLabel = NewsPopup + "/" + NewsButtons + "/" + NewsYesButton + "/" + Label;
+    public const string NewsNoLabel = NewsPopup + "/" + NewsButtons + "/" + NewsNoButton + "/" + Label;
+    public const string NewsTitle = NewsPopup + "/" + NewsContent + "/" + NewsTitleName;
+    public const string NewsDescription = NewsPopup + "/" + NewsContent + "/" + NewsDescriptionName;
+    public const string NewsPicture = NewsPopup + "/" + NewsContent + "/" + NewsPictureName;
+
+    // ---- Sharing and the preference reset ----
+    public const string ShareDialog = "Panel-Share";
+    public const string ResetQuestion = "Panel-ResetQuestion";
+    public const string ResetButton = "Button-ResetPrefs";
 }

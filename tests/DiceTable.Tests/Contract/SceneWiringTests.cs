@@ -120,6 +120,5 @@ public class SceneWiringTests
             "Scene wiring: ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-ChooseDise",
             "Scene wiring: ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-Nowhere",
         ], wiring);
-        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("rateButton") && l.Text.EndsWith("(not built yet)"));
     }
 }

@@ -19,8 +19,8 @@ public class PreferenceStartupTests
         Assert.Equal(1, game.diceColor);
         Assert.Equal(4, game.antDicesOnlyDices);
         Assert.All(game.dice, d => Assert.Equal(SceneContent.DiceMaterials[1], d.GetComponent<MeshRenderer>()!.Material));
-        // The game writes nothing at start-up but the language, which the selector stores whenever it sets one.
-        Assert.Equal(["Lang"], table.Runtime.Prefs.Values.Keys);
+        // Start-up writes the language (the selector stores whenever it sets one) and the launch count.
+        Assert.Equal(["Lang", "boot"], table.Runtime.Prefs.Values.Keys.Order(StringComparer.Ordinal));
         Assert.Equal("100", table.Game.readLabelText(ScenePaths.StartAmountLabel));
         Assert.Equal("5", table.Game.readLabelText(ScenePaths.WinAmountLabel));
         Assert.Empty(table.Errors);

@@ -34,7 +34,7 @@ public sealed class TableFixture : IDisposable
     /// <paramref name="settings"/> sets the ad service itself); false opens the consent panel.
     /// </param>
     public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
-        JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true)
+        JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true, Action<ServiceRegistry>? services = null)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
@@ -44,6 +44,7 @@ public sealed class TableFixture : IDisposable
             Screen = new Screen { Width = width, Height = height },
             Settings = consentGiven ? WithConsentGiven(settings) : settings,
             Audio = audio ?? new SilentAudio(),
+            RegisterServices = services,
         });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();

@@ -1,0 +1,80 @@
+using System.Net;
+
+namespace DiceTable.Engine.Net;
+
+/// <summary>
+/// Starts GET requests on the thread pool. Only http and https addresses are fetched; a body larger than the
+/// caller's cap is refused from its declared length, or as soon as more arrives, so it is never held whole.
+/// </summary>
+public sealed class HttpDownloader : IDisposable
+{
+    /// <summary>A request still open after this long is given up in the background, whatever its caller waits.</summary>
+    public static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(330);
+
+    private readonly HttpClient _client;
+
+    public HttpDownloader()
+    {
+        var handler = new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(30) };
+        _client = new HttpClient(handler) { Timeout = RequestLimit };
+    }
+
+    /// <summary>Starts fetching <paramref name="url"/>; the returned request is polled, never awaited.</summary>
+    public HttpGet Get(string url, int maxBytes)
+    {
+        var request = new HttpGet(url);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Fail("not an http or https address: " + url);
+            return request;
+        }
+        _ = Task.Run(() => Fetch(uri, maxBytes, request));
+        return request;
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private async Task Fetch(Uri uri, int maxBytes, HttpGet request)
+    {
+        try
+        {
+            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+            {
+                request.Fail("HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase);
+                return;
+            }
+            if (response.Content.Headers.ContentLength is long declared && declared > maxBytes)
+            {
+                request.Fail("refused: body of " + declared + " bytes exceeds " + maxBytes);
+                return;
+            }
+            await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+            var body = await ReadCapped(stream, maxBytes).ConfigureAwait(false);
+            if (body is null) request.Fail("refused: body exceeds " + maxBytes + " bytes");
+            else request.Succeed(body);
+        }
+        catch (TaskCanceledException)
+        {
+            request.Fail("no answer within " + (int)RequestLimit.TotalSeconds + " s");
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or WebException)
+        {
+            request.Fail(e.Message);
+        }
+    }
+
+    // Null when the stream holds more than maxBytes.
+    private static async Task<byte[]?> ReadCapped(Stream stream, int maxBytes)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk).ConfigureAwait(false)) > 0)
+        {
+            if (buffer.Length + read > maxBytes) return null;
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+}

@@ -1,0 +1,58 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Ui;
+using DiceTable.Social;
+
+namespace DiceTable.Content;
+
+// Store identity and sharing on "GameFunctions", the share dialog, and the preference reset with its question.
+public static partial class SceneContent
+{
+    private const int DialogDepth = 64;
+
+    private static void BuildSocial(Scene scene, GameObject root)
+    {
+        var holder = scene.Find(ScenePaths.GameFunctions) ?? scene.Create(ScenePaths.GameFunctions);
+        var functions = holder.AddComponent<GameFunctions>();
+        functions.gameName = "Dice Table";
+        holder.AddComponent<Social.Social>();
+        BuildShareDialog(scene, root);
+        BuildResetQuestion(scene, root);
+    }
+
+    private static void BuildShareDialog(Scene scene, GameObject root)
+    {
+        var panel = Panel(scene, ScenePaths.ShareDialog, root);
+        var dialog = panel.AddComponent<ShareDialog>();
+        AddDim(scene, panel, DialogDepth);
+        var card = Box(scene, "Share-Offset", panel, 0f, 0f, 860f, 520f, PanelColor, DialogDepth + 1);
+        AddLabel(scene, card, "Label-ShareTitle", 0f, 210f, 800f, 50f, HeadingSize, DialogDepth + 2, key: "ShareTitle", bold: true);
+        dialog.text = AddLabel(scene, card, "Label-ShareText", 120f, 40f, 560f, 250f, CaptionSize, DialogDepth + 2, alignment: TextAlignment.Left);
+        dialog.picture = Node(scene, "Picture", card, -300f, 40f).AddComponent<ImageWidget>();
+        dialog.picture.Size = new System.Numerics.Vector2(200f, 200f);
+        dialog.picture.Depth = DialogDepth + 2;
+        dialog.picture.Pickable = false;
+        dialog.status = AddLabel(scene, card, "Label-ShareStatus", 0f, -110f, 800f, 34f, CaptionSize, DialogDepth + 2, color: PrimaryButton);
+        const float y = -190f;
+        AddButton(scene, card, "Button-Copy", "ShareCopy", panel, nameof(ShareDialog.copyShareText), -306f, y, 190f, 64f, DialogDepth + 2);
+        AddButton(scene, card, "Button-Mail", "ShareMail", panel, nameof(ShareDialog.mailShare), -102f, y, 190f, 64f, DialogDepth + 2,
+            ButtonStyle.Secondary);
+        dialog.folderButton = AddButton(scene, card, "Button-Folder", "ShareFolder", panel, nameof(ShareDialog.openShareFolder), 102f, y, 190f, 64f,
+            DialogDepth + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Close", "Close", panel, nameof(ShareDialog.closeShare), 306f, y, 190f, 64f, DialogDepth + 2, ButtonStyle.Quiet);
+    }
+
+    private static void BuildResetQuestion(Scene scene, GameObject root)
+    {
+        var panel = Panel(scene, ScenePaths.ResetQuestion, root);
+        panel.AddComponent<ResetQuestion>();
+        AddDim(scene, panel, DialogDepth);
+        var card = Box(scene, "ResetQuestion-Offset", panel, 0f, 0f, 680f, 360f, PanelColor, DialogDepth + 1);
+        AddLabel(scene, card, "Label", 0f, 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, key: "ResetQuestion");
+        AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2);
+        AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
+
+        var menu = scene.Find(ScenePaths.MainMenu) ?? root;
+        AddButton(scene, Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomRight, -110f, 44f), ScenePaths.ResetButton, "ResetSettings", panel,
+            nameof(ResetQuestion.showResetQuestion), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Quiet);
+    }
+}

@@ -1,0 +1,108 @@
+using DiceTable.Boot;
+using DiceTable.Content;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Platform;
+using DiceTable.Game;
+
+namespace DiceTable.Social;
+
+/// <summary>
+/// The game's store identity, the rating and other-games links, two date functions and the preference reset.
+/// Sits on "GameFunctions" beside <see cref="Social"/>.
+/// </summary>
+public sealed class GameFunctions : Component
+{
+    /// <summary>What every component that shows the stored values answers after a reset.</summary>
+    public const string PreferencesResetMessage = "preferencesReset";
+
+    public string bundleIdentifier = "";
+    public bool androidSameAsAbove = true;
+    public string androidID = "";
+    public string iTunesID = "";
+    public string gameName = "";
+    public string bitlyAndroid = "";
+    public string bitlyIOS = "";
+
+    /// <summary>The page that lists the maker's other games; "" when there is none.</summary>
+    public string developerPageUrl = "";
+
+    /// <summary>The local time now; tests set a fixed one.</summary>
+    internal Func<DateTime> now = () => DateTime.Now;
+
+    public override void Start()
+    {
+        if (androidSameAsAbove) androidID = bundleIdentifier;
+    }
+
+    public void showOtherGames()
+    {
+        if (developerPageUrl == "") tellPlayer("NoDeveloperPage", "More games: no developer page is set");
+        else open(developerPageUrl);
+    }
+
+    public void rateButtonPressed()
+    {
+        if (androidID == "") tellPlayer("NoStorePage", "Rate: no store identifier is set");
+        else open(UrlPolicy.StoreLinkPrefix + androidID);
+    }
+
+    /// <summary>Seconds from the given local moment until now; 0 for a moment that is not a date.</summary>
+    public int timeFromStartDate(int year, int month, int day, int hour, int minutes) =>
+        secondsBetween(moment(year, month, day, hour, minutes), now(), "timeFromStartDate");
+
+    /// <summary>Seconds from now until the given local moment; 0 for a moment that is not a date.</summary>
+    public int timeToExpiredDate(int year, int month, int day, int hour, int minutes) =>
+        secondsBetween(now(), moment(year, month, day, hour, minutes), "timeToExpiredDate");
+
+    /// <summary>Clears the preference store but for the kept keys, then lets the running game show the defaults.</summary>
+    public void resetPreferences()
+    {
+        var prefs = ScenePrefs.Of(Scene);
+        var kept = PrefKeys.KeptOnReset.Select(key => key.Read(prefs, -1)).ToArray();
+        prefs.DeleteAll();
+        prefs.Save();
+        for (int i = 0; i < kept.Length; i++)
+        {
+            if (kept[i] >= 0) prefs.SetInt(PrefKeys.KeptOnReset[i].Key, kept[i]);
+        }
+        prefs.Save();
+        Log.Info("Preferences reset");
+        Scene.Messages.Broadcast(PreferencesResetMessage);
+    }
+
+    private DateTime? moment(int year, int month, int day, int hour, int minutes)
+    {
+        try
+        {
+            return new DateTime(year, month, day, hour, minutes, 0, DateTimeKind.Local);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            Log.Warning("GameFunctions: " + year + "-" + month + "-" + day + " " + hour + ":" + minutes + " is not a date and time");
+            return null;
+        }
+    }
+
+    private int secondsBetween(DateTime? from, DateTime? to, string function)
+    {
+        if (from is not { } a || to is not { } b) return 0;
+        double seconds = Math.Truncate((b - a).TotalSeconds);
+        if (seconds >= int.MinValue && seconds <= int.MaxValue) return (int)seconds;
+        Log.Warning("GameFunctions: " + function + " of " + seconds + " s is beyond a 32-bit count; clamped");
+        return seconds < 0 ? int.MinValue : int.MaxValue;
+    }
+
+    private void open(string url)
+    {
+        if (Scene.Services.Get<IUrlOpener>() is { } opener) opener.Open(url);
+        else Log.Warning("GameFunctions: no URL opener; " + url + " is not opened");
+    }
+
+    // A table without its controller still logs why nothing opened.
+    private void tellPlayer(string key, string logLine)
+    {
+        Log.Info(logLine);
+        var text = Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
+        Scene.Messages.Send(ScenePaths.Controller, nameof(Game.Game.showGameMessage), text, requireReceiver: false);
+    }
+}

@@ -1,0 +1,24 @@
+using DiceTable.Content;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
+
+namespace DiceTable.Social;
+
+/// <summary>Asks before the preference reset: yes resets through "GameFunctions", no only closes the question.</summary>
+public sealed class ResetQuestion : Component, ISendsMessages
+{
+    public void showResetQuestion() => show(true);
+
+    public void resetYes()
+    {
+        show(false);
+        Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+    }
+
+    public void resetNo() => show(false);
+
+    public void AddTargets(List<MessageTarget> targets) =>
+        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences)));
+
+    private void show(bool shown) => Parking.Show(GameObject, shown);
+}

@@ -1,0 +1,150 @@
+using DiceTable.Content;
+using System.Text;
+using DiceTable.Engine.Preferences;
+using DiceTable.News;
+
+namespace DiceTable.Tests.News;
+
+public class CampaignFailureTests
+{
+    public static TheoryData<string, string> BadConfigurations() => new()
+    {
+        { "404", "GameNews configFile error: HTTP 404 Not Found" },
+        { "500", "GameNews configFile error: HTTP 500 Internal Server Error" },
+        { "silent", "GameNews configFile: www Timeout" },
+        { "declared 100 MB", "GameNews configFile error: refused: body of 104857600 bytes exceeds 65536" },
+        { "streamed 100 MB", "GameNews configFile error: refused: body exceeds 65536 bytes" },
+        { "no IOSID", "ERROR in loaded configText" },
+        { "SHOW not a number", "ERROR in loaded configText" },
+        { "SHOW overflows", "ERROR in loaded configText" },
+        { "field without its end", "ERROR in loaded configText" },
+    };
+
+    private static Reply ReplyFor(string kind) => kind switch
+    {
+        "404" => Reply.Error(404),
+        "500" => Reply.Error(500),
+        "silent" => Reply.Silent(),
+        "declared 100 MB" => Reply.Declared(100L * 1024 * 1024),
+        "streamed 100 MB" => Reply.Streamed(100L * 1024 * 1024),
+        "no IOSID" => Reply.Text("CAMPAIGN:new||TITLE:New title||"),
+        "SHOW not a number" => Reply.Text("CAMPAIGN:new||IOSID:7||TITLE:New title||SHOW:three||"),
+        "SHOW overflows" => Reply.Text("CAMPAIGN:new||IOSID:7||TITLE:New title||SHOW:99999999999||"),
+        _ => Reply.Text("CAMPAIGN:new||IOSID:7||TITLE:New title||AURL:https://example.org/x"),
+    };
+
+    [Theory]
+    [MemberData(nameof(BadConfigurations))]
+    public void A_failed_configuration_stores_nothing_and_the_stored_campaign_still_shows_from_the_cache(string kind, string logged)
+    {
+        using var news = new NewsLaunches();
+        news.LaunchAndSettle();
+        var before = news.StoredCampaign();
+        news.Server.Serve("gamenews.txt", ReplyFor(kind));
+
+        news.LaunchAndSettle();
+
+        Assert.True(news.Table.Logged(logged), "expected the line: " + logged);
+        Assert.True(news.PopupShown);
+        before["gamenewsshow"] = 2;
+        Assert.Equal(before, news.StoredCampaign());
+        Assert.Equal("Dice Two", news.Table.Text(ScenePaths.NewsTitle));
+    }
+
+    [Theory]
+    [InlineData("404", "GameNews Texture www error: HTTP 404 Not Found")]
+    [InlineData("text", "GameNews Texture www error: not a picture (neither PNG nor JPEG)")]
+    [InlineData("declared 100 MB", "GameNews Texture www error: refused: body of 104857600 bytes exceeds 8388608")]
+    public void A_failed_picture_caches_nothing_shows_nothing_and_is_fetched_again_next_launch(string kind, string logged)
+    {
+        using var news = new NewsLaunches();
+        news.Server.Serve("gamenews.jpg", kind switch
+        {
+            "404" => Reply.Error(404),
+            "text" => Reply.Text("<html>moved</html>"),
+            _ => Reply.Declared(100L * 1024 * 1024),
+        });
+        news.LaunchAndSettle();
+        Assert.True(news.Table.Logged(logged), "expected the line: " + logged);
+        Assert.Equal(GameNews.StatusFailed, news.News.loadContentStatus);
+
+        news.LaunchAndSettle();
+        Assert.False(news.PopupShown);
+        Assert.False(File.Exists(news.CachePath));
+        Assert.False(news.Prefs.HasKey("gamenewstexsize"));
+        Assert.Equal(2, news.Server.Count("gamenews.jpg"));
+        Assert.Equal(3, news.Prefs.GetInt("gamenewsshow"));
+    }
+
+    public static TheoryData<string> BadCaches() => ["wrong size", "does not decode", "size not recorded"];
+
+    [Theory]
+    [MemberData(nameof(BadCaches))]
+    public void A_cache_that_cannot_be_used_is_downloaded_again_and_rewritten(string kind)
+    {
+        using var news = new NewsLaunches();
+        news.LaunchAndSettle();
+        int size = news.Prefs.GetInt("gamenewstexsize");
+        Action<PreferenceStore>? stored = null;
+        switch (kind)
+        {
+            case "wrong size":
+                File.WriteAllBytes(news.CachePath, new byte[size + 1]);
+                break;
+            case "does not decode":
+                File.WriteAllBytes(news.CachePath, Encoding.ASCII.GetBytes(new string('x', size)));
+                break;
+            default:
+                stored = prefs => prefs.DeleteAll();
+                break;
+        }
+
+        news.LaunchAndSettle(stored);
+
+        Assert.Equal(2, news.Server.Count("gamenews.jpg"));
+        Assert.Equal(size, new FileInfo(news.CachePath).Length);
+        Assert.Equal(size, news.Prefs.GetInt("gamenewstexsize"));
+        Assert.False(news.Table.Logged("GameNews texture loaded from internal"));
+    }
+
+    [Fact]
+    public void A_picture_that_never_arrives_is_given_up_by_the_chain_at_240_s_and_fails_at_300_s_without_caching()
+    {
+        using var news = new NewsLaunches();
+        news.Server.Serve("gamenews.jpg", Reply.Silent());
+        news.Launch();
+        Assert.True(news.RunUntilReal(() => news.Server.Count("gamenews.jpg") == 1, 10f));
+
+        news.Table.RunFor(245f);
+        Assert.True(news.Table.Logged("Load texture has been cancelled"));
+        Assert.Equal(GameNews.StatusCancelled, news.News.loadContentStatus);
+        news.Table.RunFor(60f);
+
+        Assert.True(news.Table.Logged("GameNews Texture www error: no answer within 300 s"));
+        Assert.Equal(GameNews.StatusFailed, news.News.loadContentStatus);
+        Assert.False(File.Exists(news.CachePath));
+        Assert.False(news.PopupShown);
+    }
+
+    [Fact]
+    public void Without_a_data_folder_the_picture_is_shown_but_not_cached_and_a_warning_says_why()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("gamenews.txt", Reply.Text(NewsLaunches.Campaign));
+        server.Serve("gamenews.jpg", Reply.Bytes(NewsLaunches.Picture(8, 8)));
+        var settings = new System.Text.Json.Nodes.JsonObject
+        {
+            ["GameNews"] = new System.Text.Json.Nodes.JsonObject { ["newsEnabled"] = true, ["serverUrl"] = server.BaseUrl },
+        };
+        using var table = new Support.TableFixture(settings: settings, stored: prefs => prefs.SetInt("boot", 3));
+        var news = table.Scene.FindComponent<GameNews>()!;
+        var end = DateTime.UtcNow.AddSeconds(20);
+        while (table.Scene.Sequences.IsRunning(news.GameObject) && DateTime.UtcNow < end)
+        {
+            table.Frames(1);
+            Thread.Sleep(1);
+        }
+        Assert.True(table.Logged("GameNews: no data folder; the campaign picture is not cached"));
+        Assert.True(table.Logged("gameNewsFinish"));
+    }
+}
