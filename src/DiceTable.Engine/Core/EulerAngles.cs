@@ -43,6 +43,7 @@ public static class EulerAngles
     {
         float w = degrees % 360f;
         if (w < 0) w += 360f;
-        return w >= 359.9995f ? 0f : w;
+        // Zero comes back as +0, never −0, so that equal poses print alike.
+        return w >= 359.9995f || w == 0f ? 0f : w;
     }
 }

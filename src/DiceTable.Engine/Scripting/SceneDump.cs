@@ -41,6 +41,8 @@ public static class SceneDump
                 ["active"] = obj.ActiveInHierarchy,
                 ["localPosition"] = DumpValues.Vector(obj.Transform.LocalPosition),
                 ["localScale"] = DumpValues.Vector(obj.Transform.LocalScale),
+                ["localRotation"] = DumpValues.ToJson(obj.Transform.LocalRotation),
+                ["localEulerAngles"] = DumpValues.Vector(obj.Transform.LocalEulerAngles),
             };
             if ((obj.GetComponent<Label>()?.Text ?? obj.GetComponent<InputField>()?.Text) is { } text) entry["text"] = text;
             if (obj.GetComponent<Checkbox>() is { } box) entry["checked"] = box.Checked;

@@ -51,6 +51,24 @@ public class SceneDumpTests
     }
 
     [Fact]
+    public void Rotations_are_written_as_the_quaternion_and_as_the_angles_that_compose_it()
+    {
+        var arrow = _scene.Create("Arrow");
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, 270f, 345f);
+        _scene.Create("Plain");
+
+        var objects = (JsonArray)SceneDump.Build(_scene)["objects"]!;
+
+        var angles = ((JsonArray)objects[0]!["localEulerAngles"]!).Select(n => (float)n!).ToArray();
+        Assert.Equal(new[] { 0f, 270f, 345f }, angles.Select(a => MathF.Round(a, 3)));
+        var q = ((JsonArray)objects[0]!["localRotation"]!).Select(n => (float)n!).ToArray();
+        var back = EulerAngles.ToQuaternion(new Vector3(angles[0], angles[1], angles[2]));
+        Assert.True(MathF.Abs(Quaternion.Dot(new Quaternion(q[0], q[1], q[2], q[3]), back)) > 0.99999f);
+        Assert.Equal("[0,0,0,1]", objects[1]!["localRotation"]!.ToJsonString());
+        Assert.Equal("[0,0,0]", objects[1]!["localEulerAngles"]!.ToJsonString());
+    }
+
+    [Fact]
     public void Writes_every_field_of_a_component_in_json_terms()
     {
         var target = _scene.Create("Dices");
