@@ -10,6 +10,8 @@ public static partial class SceneContent
     {
         var ads = scene.Create(ScenePaths.AdsController);
 
+        // Logs every tap and swipe when settings switch it on.
+        gameObject.AddComponent<Misc.GestureTest>().Enabled = false;
         var game = gameObject.AddComponent<Game.Game>();
         game.dice = dice;
         game.maxAntDices = dice.Length;

@@ -38,6 +38,7 @@ public static partial class SceneContent
         renderer.Mesh = MeshKind.Table;
         renderer.Material = new Material("felt", new Color32(28, 110, 66), new Color32(96, 58, 30), 0.05f);
         renderer.CastShadow = false;
+        felt.AddComponent<ResizeToFitAspect>();
 
         // The floor's top is the table surface, y = 0; walls and lid overlap it so no die slips through a seam.
         // Their width and depth follow the view (TableFit); heights stay as built here.
@@ -46,7 +47,6 @@ public static partial class SceneContent
         var fit = table.AddComponent<TableFit>();
         fit.viewCamera = camera;
         fit.wallThickness = WallThickness;
-        fit.felt = felt;
         fit.floor = AddSlab(scene, table, "Floor", -SlabThickness / 2f, SlabThickness, friction: 0.24f, restitution: 0f);
         fit.wallLeft = AddSlab(scene, table, "Wall-Left", wallCentreY, wallHeight);
         fit.wallRight = AddSlab(scene, table, "Wall-Right", wallCentreY, wallHeight);

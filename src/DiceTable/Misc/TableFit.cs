@@ -5,13 +5,13 @@ using DiceTable.Engine.Rendering;
 namespace DiceTable.Misc;
 
 /// <summary>
-/// Keeps the felt, the floor, the walls and the lid at the edges of the camera's view, so the dice stay in sight
-/// when the window changes shape. Slab colliders are unit boxes sized by their object's scale.
+/// Keeps the floor, the walls and the lid at the edges of the camera's view, so the dice stay in sight when the
+/// window changes shape (the felt fits itself, with <see cref="ResizeToFitAspect"/>). Slab colliders are unit
+/// boxes sized by their object's scale.
 /// </summary>
 public sealed class TableFit : Component
 {
     public Camera? viewCamera;
-    public GameObject? felt;
     public GameObject? floor;
     public GameObject? lid;
     public GameObject? wallLeft;
@@ -36,7 +36,6 @@ public sealed class TableFit : Component
         float halfWidth = halfDepth * _fittedAspect;
         float outerWidth = 2f * (halfWidth + wallThickness);
         float outerDepth = 2f * (halfDepth + wallThickness);
-        if (felt is not null) felt.Transform.LocalScale = new Vector3(2f * halfWidth, 1f, 2f * halfDepth);
         Resize(floor, outerWidth, outerDepth);
         Resize(lid, outerWidth, outerDepth);
         Place(wallLeft, -halfWidth - wallThickness / 2f, 0f, wallThickness, outerDepth);
