@@ -70,7 +70,8 @@ public sealed class HouseAds : Component, IAdService
 
     public bool IsInterstitialReady => _initialized && interstitialsAvailable && !CardPending;
 
-    public bool IsRewardedVideoReady => _initialized && rewardedAvailable && !CardPending;
+    // A rewarded card already on its way serves a second request too: its outcome goes to the latest requester.
+    public bool IsRewardedVideoReady => _initialized && rewardedAvailable && _interstitialOpen is null && _interstitialWaiting is null;
 
     public bool CardOpen => _interstitialOpen is not null || _rewardedOpen is not null;
 
@@ -110,7 +111,10 @@ public sealed class HouseAds : Component, IAdService
 
     public void ShowInterstitial(Action<string> closed) => _interstitialWaiting = closed;
 
-    public void ShowRewardedVideo(Action<bool, string> closed) => _rewardedWaiting = closed;
+    public void ShowRewardedVideo(Action<bool, string> closed)
+    {
+        if (_rewardedOpen is null) _rewardedWaiting = closed;
+    }
 
     public void ShowBanner(BannerPosition position)
     {

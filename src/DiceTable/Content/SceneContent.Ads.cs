@@ -76,11 +76,11 @@ public static partial class SceneContent
         return banner;
     }
 
-    // A small button in the main menu's lower right corner and its question.
+    // A small button in the main menu's lower left corner (the language button has the right one) and its question.
     private static void BuildNoAds(Scene scene, GameObject root)
     {
         var menu = scene.Find(ScenePaths.MainMenu)!;
-        var button = Anchored(Node(scene, ScenePaths.NoAdsButton, menu), AnchorSide.BottomRight, -110f, 44f);
+        var button = Anchored(Node(scene, ScenePaths.NoAdsButton, menu), AnchorSide.BottomLeft, 110f, 44f);
         var offer = button.AddComponent<NoAdsOffer>();
         AddButton(scene, button, "Button", "NoAds", button, nameof(NoAdsOffer.askNoAds), 0f, 0f, 180f, 52f, ScreenDepth + 2, ButtonStyle.Quiet);
 

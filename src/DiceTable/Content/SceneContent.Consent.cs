@@ -17,8 +17,9 @@ public static partial class SceneContent
     private const float ConsentCardWidth = 680f;
     private const float ConsentTextWidth = 600f;
 
-    private static readonly Vector4 ConsentButtonDisabled = new(0.42f, 0.45f, 0.48f, 1f);
-    private static readonly Vector4 ConsentButtonEnabled = new(PrimaryButton.R / 255f, PrimaryButton.G / 255f, PrimaryButton.B / 255f, 1f);
+    // Computed on use: static fields of other partial files may not be set yet when this file's are.
+    private static Vector4 ConsentButtonDisabled => new(0.42f, 0.45f, 0.48f, 1f);
+    private static Vector4 ConsentButtonEnabled => new(PrimaryButton.R / 255f, PrimaryButton.G / 255f, PrimaryButton.B / 255f, 1f);
 
     private static void BuildConsent(Scene scene, GameObject root, GameObject[] hideWhileOpen)
     {
@@ -39,13 +40,13 @@ public static partial class SceneContent
         gdpr.gameNameLabel = AddLabel(scene, first, "Label-GameName", 0f, 262f, ConsentTextWidth, 60f, MenuTitleSize - 12f, d + 3, bold: true);
         AddLabel(scene, first, "Label-Title", 0f, 205f, ConsentTextWidth, 44f, HeadingSize - 6f, d + 3, key: "ConsentTitle", bold: true);
         AddLabel(scene, first, "Label-Text", 0f, 70f, ConsentTextWidth, 210f, CaptionSize + 1f, d + 3, key: "ConsentBody", alignment: TextAlignment.Left);
-        AddToggle(scene, first, "Toggle-Accept", "ConsentAccept", -280f, -70f, panel, nameof(GDPR_Controller.toggleAcceptGDPR));
-        AddLinks(scene, first, panel, -128f);
-        AddButton(scene, first, "Button-LearnMore", "ConsentLearnMore", panel, nameof(GDPR_Controller.buttonLeanMore), -160f, -200f, 300f, 60f, d + 3,
+        AddToggle(scene, first, "Toggle-Accept", "ConsentAccept", -280f, -62f, panel, nameof(GDPR_Controller.toggleAcceptGDPR));
+        AddLinks(scene, first, panel, -140f);
+        AddButton(scene, first, "Button-LearnMore", "ConsentLearnMore", panel, nameof(GDPR_Controller.buttonLeanMore), -160f, -206f, 300f, 56f, d + 3,
             ButtonStyle.Secondary);
-        AddButton(scene, first, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -200f, 300f, 60f,
+        AddButton(scene, first, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -206f, 300f, 56f,
             d + 3, ButtonStyle.Secondary);
-        var start = AddButton(scene, first, "Button-Start", "ConsentStart", panel, nameof(GDPR_Controller.buttonStartGame), 0f, -272f, 320f, 68f, d + 3);
+        var start = AddButton(scene, first, "Button-Start", "ConsentStart", panel, nameof(GDPR_Controller.buttonStartGame), 0f, -276f, 320f, 64f, d + 3);
         gdpr.startButton = start.GetComponent<Button>();
 
         // Kept for the panel's page set; nothing shows it.

@@ -1,0 +1,143 @@
+using System.Text.Json.Nodes;
+using DiceTable.Ads;
+using DiceTable.Engine.Core;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Ads;
+
+// Interstitials on the real-time clock: the start-up delay, the spacing after a shown one, the switch-off and the timer.
+public class InterstitialTests
+{
+    private const string Refused = "Min delay between Ads is not passed, no Ads shown.";
+    private const string Shown = "Show Interstitial";
+    private const string Unavailable = "No Interstitial Available";
+
+    [Fact]
+    public void None_in_the_first_30_seconds_then_one_at_most_every_60_seconds()
+    {
+        using var table = new TableFixture();
+        // The main menu asked at start-up, inside the delay.
+        Assert.Equal(1, table.Count(Refused));
+
+        table.RunFor(20f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.Equal(2, table.Count(Refused));
+        Assert.False(table.InterstitialOpen());
+
+        table.RunFor(11f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.Equal(1, table.Count(Shown));
+        table.Frames(1);
+        Assert.True(table.InterstitialOpen());
+        // Without a window the card closes once its close button would appear, as if the player had closed it.
+        Assert.True(table.RunUntil(() => !table.InterstitialOpen(), 5f));
+
+        table.RunFor(10f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.Equal(3, table.Count(Refused));
+        Assert.False(table.InterstitialOpen());
+
+        table.RunFor(51f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.Equal(2, table.Count(Shown));
+    }
+
+    [Fact]
+    public void An_unavailable_interstitial_does_not_start_the_spacing()
+    {
+        using var table = new TableFixture();
+        table.RunFor(31f);
+        table.HouseAds().interstitialsAvailable = false;
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.Equal(1, table.Count(Unavailable));
+
+        table.HouseAds().interstitialsAvailable = true;
+        table.RunFor(1f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.Equal(1, table.Count(Shown));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(-5)]
+    public void A_stored_switch_off_of_any_value_stops_interstitials_and_the_banner_but_not_rewarded_videos(int stored)
+    {
+        using var table = new TableFixture(stored: prefs => prefs.SetInt(AdsController.DisabledKey, stored));
+        table.RunFor(31f);
+        int lines = table.Log.Lines.Count;
+        table.SendAds(nameof(AdsController.showInterstitial));
+        table.Frames(2);
+        Assert.Equal(lines, table.Log.Lines.Count);
+        Assert.False(table.InterstitialOpen());
+
+        table.SendAds(nameof(AdsController.showBanner), true);
+        Assert.False(table.HouseAds().bannerStrip!.ActiveSelf);
+
+        var listener = table.Listener("Reward-Requester");
+        table.Controller().showRewardedVideo(listener.GameObject, nameof(RewardListener.rewardDone));
+        table.Frames(1);
+        Assert.True(table.RewardedOpen());
+    }
+
+    [Fact]
+    public void The_banner_shows_at_the_scene_position_and_hides_again()
+    {
+        using var table = new TableFixture();
+        table.SendAds(nameof(AdsController.showBanner), true);
+        var strip = table.HouseAds().bannerStrip!;
+        Assert.True(strip.ActiveSelf);
+        Assert.Equal(Engine.Ui.AnchorSide.Bottom, table.HouseAds().bannerAnchor!.Side);
+        table.SendAds(nameof(AdsController.showBanner), false);
+        Assert.False(strip.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_timer_asks_every_period_and_a_refused_turn_waits_a_whole_period()
+    {
+        var settings = new JsonObject
+        {
+            ["AdsController"] = new JsonObject { ["timedInterstitial"] = true, ["timedInterstitialDelay"] = 240, ["minDelayBetweenAds"] = 300 },
+        };
+        using var table = new TableFixture(settings: settings);
+        table.RunFor(239f);
+        Assert.Equal(0, table.Count(Shown));
+        table.RunFor(2f);
+        Assert.Equal(1, table.Count(Shown));
+        // 480 s: within 300 s of the one shown at 240 s, so that turn is lost.
+        table.RunFor(240f);
+        Assert.Equal(1, table.Count(Shown));
+        Assert.Equal(2, table.Count(Refused));
+        table.RunFor(240f);
+        Assert.Equal(2, table.Count(Shown));
+
+        // A reset starts a full period again.
+        table.RunFor(200f);
+        table.SendAds(nameof(AdsController.resetTimedAdsTimer));
+        table.RunFor(200f);
+        Assert.Equal(2, table.Count(Shown));
+        table.RunFor(41f);
+        Assert.Equal(3, table.Count(Shown));
+    }
+
+    [Fact]
+    public void A_timer_with_a_target_only_sends_its_message()
+    {
+        var settings = new JsonObject { ["AdsController"] = new JsonObject { ["timedInterstitial"] = true, ["timedInterstitialDelay"] = 40 } };
+        using var table = new TableFixture(settings: settings);
+        var ticks = table.Scene.Create("Timer-Target").AddComponent<Ticks>();
+        table.Controller().callTimedGo = ticks.GameObject;
+        table.Controller().callTimedFunc = nameof(Ticks.tick);
+        table.RunFor(81f);
+        Assert.Equal(2, ticks.Count);
+        Assert.Equal(0, table.Count(Shown));
+        Assert.False(table.InterstitialOpen());
+    }
+
+    public sealed class Ticks : Component
+    {
+        public int Count { get; private set; }
+
+        public void tick() => Count++;
+    }
+}
