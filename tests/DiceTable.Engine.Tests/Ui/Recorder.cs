@@ -19,6 +19,8 @@ public sealed class Recorder : Component
     public void setAutoReToss(bool state) => Calls.Add((nameof(setAutoReToss), state));
     public void nameEntered(string text) => Calls.Add((nameof(nameEntered), text));
 
+    public void OnBackKey() => Calls.Add((nameof(OnBackKey), null));
+
     public void OnFingerDown(FingerEvent e) => Calls.Add((nameof(OnFingerDown), e));
     public void OnFingerUp(FingerEvent e) => Calls.Add((nameof(OnFingerUp), e));
     public void OnTap(TapGesture g) => Calls.Add((nameof(OnTap), g));

@@ -1,0 +1,46 @@
+using System.Numerics;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Engine.Tests.Ui;
+
+// While a modal layer is active it takes every press, drag and key; switched off, input flows as before.
+public class ModalLayerTests
+{
+    [Fact]
+    public void An_active_layer_takes_presses_drags_and_keys_until_it_is_switched_off()
+    {
+        var ui = new UiFixture();
+        ui.AddButton("Below", new Vector2(0, -200), "btn_No");
+        var layer = ui.Add("Layer", Vector2.Zero);
+        var own = layer.AddComponent<Recorder>();
+        var inside = ui.AddButton("Inside", new Vector2(0, 200), "btn_Yes", depth: 10, parent: layer);
+        inside.Target = layer;
+        ui.Ui.AddModal(layer);
+        ui.Run();
+        // A drag that began before the layer opened ends no swipe.
+        layer.SetActive(false);
+        ui.Ui.PointerDown(ui.Pixel(new Vector2(-300, 0)));
+        ui.Run();
+        layer.SetActive(true);
+        ui.Run();
+        ui.Ui.PointerMove(ui.Pixel(new Vector2(300, 0)));
+        ui.Ui.PointerUp(ui.Pixel(new Vector2(300, 0)));
+
+        ui.Click(ui.Pixel(new Vector2(0, -200)));
+        ui.Drag(ui.Pixel(new Vector2(-300, 0)), ui.Pixel(new Vector2(300, 100)), 0.1f);
+        ui.Ui.KeyPressed(UiKey.Escape);
+        ui.Run(5);
+        // Only the finger that went down before the layer opened was seen.
+        Assert.DoesNotContain(ui.Receiver.Calls, c => c.Method != nameof(Recorder.OnFingerDown));
+
+        ui.Click(ui.Pixel(new Vector2(0, 200)));
+        Assert.Equal([nameof(Recorder.OnBackKey), nameof(Recorder.btn_Yes)], own.Calls.Select(c => c.Method));
+
+        layer.SetActive(false);
+        ui.Click(ui.Pixel(new Vector2(0, -200)));
+        ui.Ui.KeyPressed(UiKey.Escape);
+        Assert.Equal(1, ui.Receiver.Count(nameof(Recorder.btn_No)));
+        Assert.Equal(1, ui.Receiver.Count(nameof(Recorder.OnBackKey)));
+        Assert.Single(own.Calls, c => c.Method == nameof(Recorder.OnBackKey));
+    }
+}

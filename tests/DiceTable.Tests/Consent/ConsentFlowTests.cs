@@ -1,0 +1,166 @@
+using System.Text.Json.Nodes;
+using DiceTable.Ads;
+using DiceTable.Analytics;
+using DiceTable.Boot;
+using DiceTable.Consent;
+using DiceTable.Content;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Ads;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Consent;
+
+// The consent panel in the real scene: first run and later runs, the input it takes, the decision it records.
+public sealed class ConsentFlowTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "dicetable-consentflow-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    private TableFixture FirstRun() => new(dataDirectory: _dir, consentGiven: false);
+
+    private static bool PageOpen(TableFixture table, string page) => table.Scene.AllObjects().Single(o => o.Name == page && o.Parent?.Name == ScenePaths.ConsentPanel).ActiveSelf;
+
+    private static GDPR_Controller Panel(TableFixture table) => table.Scene.FindComponent<GDPR_Controller>()!;
+
+    [Fact]
+    public void The_first_run_opens_the_panel_which_takes_all_input_and_the_second_run_does_not()
+    {
+        using (var table = FirstRun())
+        {
+            Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
+            Assert.False(Panel(table).hideObjects[0]!.ActiveSelf);
+            Assert.False(table.HouseAds().IsInitialized);
+
+            // A click on the main menu's Dice button, a swipe and Escape all stay with the panel.
+            table.Host.Press(ScenePaths.MainMenu + "/MainMenu-Offset/Button-DiceMode");
+            table.Host.Swipe(640, 600, 700, 250, 0.15f);
+            table.Host.Key(UiKey.Escape);
+            table.Frames(30);
+            Assert.False(table.Game.gameStarted);
+            Assert.True(table.Shown(ScenePaths.MainMenu));
+            Assert.False(table.Shown(ScenePaths.YesNo));
+
+            // The start button does nothing until the terms are accepted.
+            table.Host.Press(ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentFirstPage + "/Button-Start");
+            Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
+            table.Host.Press(ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentFirstPage + "/Toggle-Accept");
+            table.Host.Press(ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentFirstPage + "/Button-Start");
+            Assert.False(Panel(table).IsOpen);
+            Assert.True(table.Logged("START GAME"));
+            Assert.True(Panel(table).hideObjects[0]!.ActiveSelf);
+            Assert.True(table.HouseAds().IsInitialized);
+
+            table.Host.Press(ScenePaths.MainMenu + "/MainMenu-Offset/Button-DiceMode");
+            table.Frames(2);
+            Assert.True(table.Game.gameStarted);
+        }
+        Assert.True(File.Exists(Path.Combine(_dir, ConsentRecord.FileName)));
+
+        using var second = FirstRun();
+        Assert.False(Panel(second).IsOpen);
+        Assert.True(second.HouseAds().IsInitialized);
+        Assert.Equal(false, second.HouseAds().ConsentGranted);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_recorded_decision_is_the_advertisement_toggle_as_the_panel_closes(bool advertising, bool analytics)
+    {
+        using (var table = FirstRun())
+        {
+            table.Send(nameof(Game.Game.playMode_PlayDice));
+            var panel = Panel(table);
+            panel.buttonPrivacySettings();
+            // Ticked on and, for a declined answer, off again: each change is told to the ad controller at once.
+            panel.advertisementToggle!.Checked = true;
+            Assert.Equal(true, table.HouseAds().ConsentGranted);
+            panel.advertisementToggle.Checked = advertising;
+            panel.supportAndAnalyticsToggle!.Checked = analytics;
+            table.Host.Press(ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentSettingsPage + "/Button-Accept");
+
+            Assert.Equal(advertising, table.HouseAds().ConsentGranted);
+            Assert.True(table.Logged("UserConsent Set"));
+            Assert.Equal(advertising ? 1 : 0, table.Prefs.GetInt(GDPR_Controller.AdvertisementKey, -1));
+        }
+        var record = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir, ConsentRecord.FileName)))!;
+        Assert.Equal(advertising, record["advertisingConsent"]!.GetValue<bool>());
+        var events = Path.Combine(_dir, LocalAnalytics.FileName);
+        Assert.Equal(analytics, File.Exists(events) && File.ReadAllText(events).Contains("\"name\":\"GDPR_UserConsent\"", StringComparison.Ordinal));
+
+        // The next run shows the toggles as they were left, without storing or telling anything again.
+        using var next = FirstRun();
+        Assert.Equal(advertising, Panel(next).advertisementToggle!.Checked);
+        Assert.Equal(analytics, Panel(next).supportAndAnalyticsToggle!.Checked);
+        Assert.DoesNotContain(next.Log.Lines, l => l.Text.StartsWith("Ad service: consent", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_panel_opened_before_the_games_start_up_and_again_during_a_game_leaves_the_game_whole()
+    {
+        using var runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 5, Log = new Log() });
+        var panelObject = runtime.Scene.Find(ScenePaths.ConsentPanel)!;
+        var ads = runtime.Scene.Find(ScenePaths.AdsController)!;
+        // Before anything has woken or started.
+        runtime.Scene.Messages.Send(panelObject, nameof(GDPR_Controller.showGDPRPanel), ads);
+        var host = runtime.CreateHeadlessHost();
+        host.RunFrames(3);
+        var panel = runtime.Scene.FindComponent<GDPR_Controller>()!;
+        Assert.True(panel.IsOpen);
+        var game = runtime.Scene.FindComponent<Game.Game>()!;
+        Assert.Equal(0f, runtime.Scene.Find(ScenePaths.MainMenu)!.Transform.LocalPosition.Y);
+
+        panel.toggleAcceptGDPR(true);
+        panel.buttonStartGame();
+        Assert.False(panel.IsOpen);
+        runtime.Scene.Messages.Send("Game", nameof(Game.Game.playMode_PlayDice));
+        host.RunFrames(2);
+        Assert.True(game.gameStarted);
+
+        // After start-up, in the middle of a game: swipes stop reaching the table until the panel closes.
+        runtime.Scene.Messages.Send(panelObject, nameof(GDPR_Controller.showGDPRPanel), ads);
+        host.Swipe(640, 600, 700, 250, 0.15f);
+        host.RunFrames(30);
+        Assert.False(game.throwUnderWay);
+        panel.acceptClicked();
+        host.Swipe(640, 600, 700, 250, 0.15f);
+        host.RunFrames(2);
+        Assert.True(game.throwUnderWay);
+        // Only the receivers still being built are missing.
+        Assert.Empty(runtime.Scene.Log.Lines.Where(l => l.Level == LogLevel.Error || (l.Level == LogLevel.Warning && !l.Text.StartsWith("Scene wiring", StringComparison.Ordinal)))
+            .Select(l => l.Text));
+    }
+
+    [Fact]
+    public void No_ads_asks_first_and_lasts_across_restarts()
+    {
+        const string button = ScenePaths.MainMenu + "/" + ScenePaths.NoAdsButton + "/Button";
+        using (var table = new TableFixture(dataDirectory: _dir))
+        {
+            table.Host.Press(button);
+            table.Host.Press(ScenePaths.NoAdsQuestion + "/Button-No");
+            Assert.False(table.Prefs.HasKey(AdsController.DisabledKey));
+            Assert.True(table.Controller().AdsEnabled);
+
+            table.Host.Press(button);
+            Assert.True(table.Obj(ScenePaths.NoAdsQuestion).ActiveSelf);
+            table.Host.Press(ScenePaths.NoAdsQuestion + "/Button-Yes");
+            Assert.False(table.Controller().AdsEnabled);
+            Assert.False(table.Scene.AllObjects().Single(o => o.Name == ScenePaths.NoAdsButton).ActiveSelf);
+        }
+        using var next = new TableFixture(dataDirectory: _dir);
+        Assert.Equal(2, next.Prefs.GetInt(AdsController.DisabledKey));
+        Assert.False(next.Controller().AdsEnabled);
+        Assert.Null(next.Scene.Find(ScenePaths.NoAdsButton));
+        next.RunFor(31f);
+        next.SendAds(nameof(AdsController.showInterstitial));
+        next.Frames(1);
+        Assert.False(next.InterstitialOpen());
+    }
+}
