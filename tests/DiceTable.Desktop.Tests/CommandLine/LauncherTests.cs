@@ -78,12 +78,43 @@ public sealed class LauncherTests : IDisposable
     [Theory]
     [InlineData("[1, 2]", "does not hold a JSON object")]
     [InlineData("{ nope", "is not valid JSON")]
+    [InlineData("{ \"Game\": { \"autoReToss\": false }, \"Game\": { \"autoReToss\": true } }", "Duplicate property 'Game'")]
+    [InlineData("{ \"Game\": { \"antDicesOnlyDices\": 2, \"antDicesOnlyDices\": 5 } }", "Duplicate property 'antDices")]
     public void A_settings_file_that_is_no_json_object_is_a_bad_argument(string content, string reason)
     {
         Assert.Equal(2, RunHeadless("quit", "--settings", Write("settings.json", content)));
 
         Assert.Contains(reason, _err.ToString());
+        Assert.Single(_err.ToString().Trim().Split('\n'));
     }
+
+    [Theory]
+    [InlineData("--settings", "/dev/urandom")]
+    [InlineData("--script", "/dev/zero")]
+    [InlineData("--settings", "big")]
+    [InlineData("--script", "big")]
+    public void A_file_larger_than_a_settings_file_or_script_can_be_is_refused(string option, string file)
+    {
+        if (file == "big") file = Write("big.txt", "wait 1\n" + new string('#', 5 * 1024 * 1024));
+        else if (!File.Exists(file)) return;
+
+        Assert.Equal(2, Run("--headless", "--fast", "--data-dir", PathOf("data"), option, file));
+
+        var line = Assert.Single(_err.ToString().Trim().Split('\n'));
+        Assert.Equal("dicetable: " + file + " is larger than 4 MiB; not read", line);
+    }
+
+    [Fact]
+    public void A_script_line_of_a_megabyte_is_reported_cut()
+    {
+        Assert.Equal(1, RunHeadless("wait 0.1\n" + new string('z', 1 << 20) + "\ntap 1 " + new string('9', 1 << 20)));
+
+        var lines = _err.ToString().Trim().Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.All(lines, l => Assert.InRange(l.Length, 10, 300));
+        Assert.Contains("line 2: unknown command 'zzz", lines[0]);
+    }
+
 
     [Fact]
     public void Missing_files_and_bad_options_exit_2_with_one_line()

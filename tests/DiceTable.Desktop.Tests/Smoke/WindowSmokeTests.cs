@@ -27,4 +27,23 @@ public sealed class WindowSmokeTests : IDisposable
         for (int i = 0; i + 2 < image.Data.Length; i += 3) colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
         Assert.True(colours.Count >= 16, "the picture has only " + colours.Count + " colours");
     }
+
+    [WindowFact]
+    public void A_screenshot_that_cannot_be_written_fails_its_line_after_one_that_can()
+    {
+        var shot = Path.Combine(_dir, "first.png");
+        var folder = Path.Combine(_dir, "a-folder");
+        Directory.CreateDirectory(folder);
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "wait 0.5\nscreenshot " + shot + "\nscreenshot " + folder + "\nscreenshot /dev/null/x.png\nquit\n");
+
+        var (code, output) = WindowEnvironment.RunProgram(["--data-dir", Path.Combine(_dir, "data"), "--script", script], TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 1, output);
+        Assert.Contains("line 3: screenshot " + folder + " could not be written", output);
+        Assert.DoesNotContain("line 4:", output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.True(File.Exists(shot), output);
+        Assert.True(Directory.Exists(folder));
+    }
 }

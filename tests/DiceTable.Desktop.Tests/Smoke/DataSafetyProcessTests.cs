@@ -1,0 +1,149 @@
+using System.Diagnostics;
+
+namespace DiceTable.Desktop.Tests.Smoke;
+
+/// <summary>The program under the conditions that used to end it: closed streams, a full disk, a taken or unreadable data folder.</summary>
+public sealed class DataSafetyProcessTests : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(1);
+
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "dicetable-safety-" + Guid.NewGuid().ToString("N"));
+    private string? _mount;
+
+    public DataSafetyProcessTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose()
+    {
+        if (_mount is not null) RunTool("umount", _mount);
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    private string Data => Path.Combine(_dir, "data");
+
+    private string Script(string name, params string[] lines)
+    {
+        var path = Path.Combine(_dir, name);
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    private static void RunTool(string tool, params string[] args)
+    {
+        using var process = Process.Start(tool, args);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, tool + " " + string.Join(" ", args) + " failed");
+    }
+
+    [Fact]
+    public void With_standard_error_closed_the_run_ends_normally_and_the_log_file_has_every_line()
+    {
+        var dump = Path.Combine(_dir, "out.json");
+        var script = Script("s.txt", "send Game playMode_PlayDice", "wait 1", "swipe 400 560 900 240 0.15", "wait 3", "dump " + dump);
+
+        var (code, output) = ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", script], Timeout,
+            "/bin/sh", ["-c", "exec \"$0\" \"$@\" 2>&-"]);
+
+        Assert.True(code == 0, output);
+        Assert.True(File.Exists(dump));
+        var log = File.ReadAllText(Path.Combine(Data, "dicetable.log"));
+        Assert.Contains("Script line 5: dump", log);
+        Assert.Contains("A log output failed", log);
+    }
+
+    [MountFact]
+    public void On_a_full_disk_the_run_ends_normally_and_the_preferences_stay_intact()
+    {
+        _mount = Path.Combine(_dir, "small");
+        Directory.CreateDirectory(_mount);
+        RunTool("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", _mount);
+        var data = Path.Combine(_mount, "data");
+        Directory.CreateDirectory(data);
+        const string prefs = "{ \"Players\": 3, \"coinsStartAmount\": 80 }";
+        File.WriteAllText(Path.Combine(data, "prefs.json"), prefs);
+        FillUp(Path.Combine(_mount, "filler"));
+
+        // Enough lines that the log's writes outgrow what is left of the file's last page.
+        var lines = new List<string> { "send Game showSettings", "wait 0.5", "send Game settings_OK" };
+        for (int i = 0; i < 300; i++) lines.Add("wait 0.02");
+        var (code, output) = ProgramProcess.Run(["--headless", "--fast", "--data-dir", data, "--script", Script("full.txt", [.. lines])], Timeout);
+
+        Assert.True(code == 0, output);
+        Assert.DoesNotContain("Unhandled exception", output);
+        Assert.Contains("cannot be written", output);
+        Assert.Equal(prefs, File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+
+    private static void FillUp(string path)
+    {
+        using var filler = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var block = new byte[4096];
+        try
+        {
+            while (true) filler.Write(block);
+        }
+        catch (IOException)
+        {
+            // The disk is full.
+        }
+    }
+
+    [Fact]
+    public async Task A_second_game_on_the_same_folder_plays_from_memory_and_a_killed_one_leaves_the_folder_free()
+    {
+        using var first = ProgramProcess.Start(["--headless", "--data-dir", Data, "--quit-after", "120"]);
+        var firstOutput = first.StandardError.ReadToEndAsync();
+        var log = Path.Combine(Data, "dicetable.log");
+        var waited = Stopwatch.StartNew();
+        while (!(File.Exists(log) && ReadShared(log).Contains("DiceTable starting")))
+        {
+            Assert.True(waited.Elapsed < Timeout && !first.HasExited, "the first game did not start");
+            Thread.Sleep(50);
+        }
+
+        var dump = Path.Combine(_dir, "second.json");
+        var script = Script("second.txt", "send Game playMode_PlayDice", "wait 1", "send Game showSettings", "wait 0.5", "send Game settings_OK", "wait 0.5", "dump " + dump);
+        var (code, output) = ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", script], Timeout);
+
+        Assert.True(code == 0, output);
+        Assert.Single(output.Split('\n'), l => l.Contains("The data folder is taken"));
+        Assert.DoesNotContain("Could not save", output);
+        Assert.False(File.Exists(Path.Combine(Data, "prefs.json")), "the second game saved into the first one's folder");
+        Assert.DoesNotContain("Script line", ReadShared(log));
+
+        first.Kill();
+        first.WaitForExit();
+        await firstOutput;
+        var third = ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", script], Timeout);
+        Assert.True(third.ExitCode == 0, third.Output);
+        Assert.DoesNotContain("The data folder is taken", third.Output);
+        Assert.True(File.Exists(Path.Combine(Data, "prefs.json")));
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    [UnprivilegedFact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void A_store_the_game_may_not_read_is_set_aside_and_a_fresh_one_saved()
+    {
+        Directory.CreateDirectory(Data);
+        var prefs = Path.Combine(Data, "prefs.json");
+        File.WriteAllText(prefs, "{ \"Players\": 3 }");
+        File.SetUnixFileMode(prefs, UnixFileMode.None);
+        // The other user must be able to reach and change the folders.
+        foreach (var dir in new[] { _dir, Data }) File.SetUnixFileMode(dir, (UnixFileMode)0x1FF);
+        var (wrapper, wrapperArgs) = UnprivilegedRun.Wrapper(_dir);
+        var script = Script("s.txt", "send Game playMode_PlayDice", "wait 1", "send Game showSettings", "wait 0.5", "send Game settings_OK", "wait 0.5", "quit");
+
+        var (code, output) = ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", script], Timeout, wrapper, wrapperArgs);
+
+        Assert.True(code == 0, output);
+        Assert.Contains("Preferences file was damaged", output);
+        var aside = Assert.Single(Directory.GetFiles(Data, "prefs.json.damaged-*"));
+        Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(aside));
+        Assert.True(File.Exists(prefs), output);
+    }
+}
