@@ -64,7 +64,7 @@ public sealed class GameRuntime : IDisposable
         var logFile = dataDirectory is null ? null : LogFileSink.Open(Path.Combine(dataDirectory, LogFileName), log);
         log.Info("DiceTable starting: seed " + options.Seed + ", data folder " + (dataDirectory ?? "(none, in memory)"));
 
-        var scene = new Scene(log, random: new GameRandom(options.Seed)) { Name = "DiceTable" };
+        var scene = new Scene(log, options.Clock, new GameRandom(options.Seed)) { Name = "DiceTable" };
         var prefs = dataDirectory is null
             ? new PreferenceStore(log)
             : new PreferenceStore(Path.Combine(dataDirectory, PreferencesFileName), log);

@@ -3,6 +3,7 @@ using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Timing;
 
 namespace DiceTable.Boot;
 
@@ -16,6 +17,9 @@ public sealed class GameRuntimeOptions
     public string? DataDirectory { get; init; }
 
     public int Seed { get; init; }
+
+    /// <summary>The clock the game runs on; a new one from zero unless given (tests start one late).</summary>
+    public GameClock? Clock { get; init; }
     public Log Log { get; init; } = new();
     public Screen Screen { get; init; } = new();
     public IAudioPlayer Audio { get; init; } = new SilentAudio();

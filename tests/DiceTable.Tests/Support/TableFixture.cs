@@ -11,6 +11,7 @@ using DiceTable.Engine.Logging;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Timing;
 using DiceTable.Engine.Ui;
 using GameController = DiceTable.Game.Game;
 
@@ -34,11 +35,13 @@ public sealed class TableFixture : IDisposable
     /// <paramref name="settings"/> sets the ad service itself); false opens the consent panel.
     /// </param>
     public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
-        JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true, Action<ServiceRegistry>? services = null)
+        JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true, Action<ServiceRegistry>? services = null,
+        double startSeconds = 0)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
             Seed = seed,
+            Clock = new GameClock(startSeconds),
             DataDirectory = dataDirectory,
             Log = Log,
             Screen = new Screen { Width = width, Height = height },

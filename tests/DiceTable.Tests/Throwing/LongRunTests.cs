@@ -1,0 +1,39 @@
+using DiceTable.Content;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Throwing;
+
+public class LongRunTests
+{
+    [Fact]
+    public void After_six_days_of_running_every_throw_still_ends_and_shows_its_values()
+    {
+        // 2^19 s: where a float clock no longer moves by a frame and every wait of the game would hang.
+        // Frames are counted here, not seconds, so that a stopped clock fails the test instead of hanging it.
+        using var table = new TableFixture(seed: 21, startSeconds: 524288);
+        table.StartDiceMode();
+        bool Within(int frames, Func<bool> condition)
+        {
+            for (int i = 0; i < frames && !condition(); i++) table.Frames(1);
+            return condition();
+        }
+
+        for (int t = 1; t <= 3; t++)
+        {
+            table.ThrowUp();
+            Assert.True(table.Game.lockDice);
+            Assert.True(Within(30 * 60, () => !table.Game.lockDice || table.Game.requesterFunc != ""), "throw " + t + " never ended");
+            if (table.Game.requesterFunc != "")
+            {
+                table.Scene.Messages.Send("Game", "requester_OK");
+                Assert.True(Within(3 * 60, () => !table.Game.lockDice));
+                continue;
+            }
+            table.Frames(60);
+            var values = table.Game.diceOrder.Take(table.Game.antDices).Select(table.Game.getDiceValue).ToArray();
+            Assert.All(values, v => Assert.InRange(v, 1, 6));
+            Assert.Equal(string.Join("-", values), table.Game.readLabelText(ScenePaths.DiceModeResult));
+            Assert.Equal(t.ToString(), table.Game.readLabelText(ScenePaths.ThrowAmount));
+        }
+    }
+}
