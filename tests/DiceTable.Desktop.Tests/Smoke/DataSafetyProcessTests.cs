@@ -107,7 +107,10 @@ public sealed class DataSafetyProcessTests : IDisposable
         Assert.True(code == 0, output);
         Assert.Single(output.Split('\n'), l => l.Contains("The data folder is taken"));
         Assert.DoesNotContain("Could not save", output);
-        Assert.False(File.Exists(Path.Combine(Data, "prefs.json")), "the second game saved into the first one's folder");
+        // The coin settings confirmed by the second game are its own; the first game may have saved its own keys.
+        var prefs = Path.Combine(Data, "prefs.json");
+        string Saved() => File.Exists(prefs) ? File.ReadAllText(prefs) : "";
+        Assert.False(Saved().Contains("coinsStartAmount"), "the second game saved into the first one's folder");
         Assert.DoesNotContain("Script line", ReadShared(log));
 
         first.Kill();
@@ -116,7 +119,7 @@ public sealed class DataSafetyProcessTests : IDisposable
         var third = ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", script], Timeout);
         Assert.True(third.ExitCode == 0, third.Output);
         Assert.DoesNotContain("The data folder is taken", third.Output);
-        Assert.True(File.Exists(Path.Combine(Data, "prefs.json")));
+        Assert.Contains("coinsStartAmount", Saved());
     }
 
     private static string ReadShared(string path)
