@@ -8,7 +8,7 @@ public enum MeshKind
     /// <summary>A unit cube scaled by the object's scale.</summary>
     Box,
 
-    /// <summary>A six-sided die with rounded edges and pips (1 on +z, 2 on −y, 3 on −x, 4 on +x, 5 on +y, 6 on −z).</summary>
+    /// <summary>A six-sided die with rounded edges and pips, faces laid out as <see cref="DieFaceTable"/> gives them.</summary>
     Die,
 
     /// <summary>The table top: felt surrounded by a wooden rim, one unit square in x and z, scaled.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
+using DiceTable.Engine.Rendering;
 
 namespace DiceTable.Game;
 
-/// <summary>A six-sided die: one pip on +z, two on −y, three on −x, four on +x, five on +y, six on −z.</summary>
+/// <summary>A six-sided die, its faces where <see cref="DieFaceTable"/> puts them.</summary>
 public sealed class Die_d6 : Die
 {
     public Die_d6()
@@ -10,14 +11,5 @@ public sealed class Die_d6 : Die
         validMargin = 0.45f;
     }
 
-    protected override Vector3 HitVector(int side) => side switch
-    {
-        1 => new Vector3(0, 0, 1),
-        2 => new Vector3(0, -1, 0),
-        3 => new Vector3(-1, 0, 0),
-        4 => new Vector3(1, 0, 0),
-        5 => new Vector3(0, 1, 0),
-        6 => new Vector3(0, 0, -1),
-        _ => Vector3.Zero,
-    };
+    protected override Vector3 HitVector(int side) => DieFaceTable.IsFace(side) ? DieFaceTable.Axis(side) : Vector3.Zero;
 }

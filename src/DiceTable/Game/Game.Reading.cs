@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using DiceTable.Content;
+using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Sequences;
 using DiceTable.Engine.Tweens;
 
@@ -80,17 +81,8 @@ public sealed partial class Game
 
     public void rotateDice(int id)
     {
-        Vector3? upright = getDiceValue(id) switch
-        {
-            1 => new Vector3(270, 0, 0),
-            2 => new Vector3(0, 0, 180),
-            3 => new Vector3(0, 0, 270),
-            4 => new Vector3(0, 0, 90),
-            5 => new Vector3(0, 0, 0),
-            6 => new Vector3(90, 0, 0),
-            _ => null,
-        };
-        if (upright is { } euler) Tweens.RotateTo(dice[id], euler, 0.3f);
+        int face = getDiceValue(id);
+        if (DieFaceTable.IsFace(face)) Tweens.RotateTo(dice[id], DieFaceTable.Upright(face), 0.3f);
     }
 
     public void setDiceLabels()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Desktop.Rendering;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
 
 namespace DiceTable.Desktop.Tests.Rendering;
 
@@ -9,21 +10,23 @@ public sealed class DieFaceTests
     private static readonly PixelImage Atlas = DieFaceAtlas.Build(cellSize: 96);
     private static readonly MeshData Mesh = RoundedCubeBuilder.Build(cellSize: 96);
 
-    // Each pose turns the face read onto world up; the game straightens dice with exactly these.
-    public static TheoryData<int, Vector3, Vector3> Faces => new()
+    // The layout the die mesh documents; the game straightens dice with the table's upright poses.
+    public static TheoryData<int, Vector3> Faces => new()
     {
-        { 1, Vector3.UnitZ, new(270, 0, 0) },
-        { 2, -Vector3.UnitY, new(0, 0, 180) },
-        { 3, -Vector3.UnitX, new(0, 0, 270) },
-        { 4, Vector3.UnitX, new(0, 0, 90) },
-        { 5, Vector3.UnitY, new(0, 0, 0) },
-        { 6, -Vector3.UnitZ, new(90, 0, 0) },
+        { 1, Vector3.UnitZ },
+        { 2, -Vector3.UnitY },
+        { 3, -Vector3.UnitX },
+        { 4, Vector3.UnitX },
+        { 5, Vector3.UnitY },
+        { 6, -Vector3.UnitZ },
     };
 
     [Theory]
     [MemberData(nameof(Faces))]
-    public void Each_face_lies_on_its_axis_and_turns_up_in_its_straightened_pose(int face, Vector3 axis, Vector3 upright)
+    public void Each_face_lies_on_its_axis_and_turns_up_in_its_straightened_pose(int face, Vector3 axis)
     {
+        var upright = DieFaceTable.Upright(face);
+        Assert.Equal(axis, DieFaceTable.Axis(face));
         Assert.Equal(axis, DieFaces.Normal(face));
         Assert.Equal(face, DieFaces.PipCentres(face).Length);
         Assert.Equal(DieFaces.Normal(face), Vector3.Cross(DieFaces.Right(face), DieFaces.Up(face)));
@@ -34,9 +37,8 @@ public sealed class DieFaceTests
 
     [Theory]
     [MemberData(nameof(Faces))]
-    public void The_flat_of_each_face_shows_that_faces_picture(int face, Vector3 axis, Vector3 upright)
+    public void The_flat_of_each_face_shows_that_faces_picture(int face, Vector3 axis)
     {
-        _ = upright;
         int flat = 0;
         for (int v = 0; v < Mesh.VertexCount; v++)
         {
@@ -59,7 +61,7 @@ public sealed class DieFaceTests
     [InlineData(5)]
     [InlineData(6)]
     public void Each_atlas_cell_holds_as_many_pips_as_its_face_number(int face) =>
-        Assert.Equal(face, CountPips(face));
+        Assert.Equal(face, AtlasPips.Count(Atlas, face));
 
     [Fact]
     public void The_rounded_cube_stays_inside_the_unit_cube_and_is_closed()
@@ -89,31 +91,5 @@ public sealed class DieFaceTests
     {
         for (int f = 1; f <= 6; f++) if (DieFaces.Normal(f) == axis) return f;
         return 0;
-    }
-
-    // Connected blobs of pip coverage inside the face's cell.
-    private static int CountPips(int face)
-    {
-        int cell = Atlas.Width / DieFaceAtlas.Columns;
-        int ox = (face - 1) % DieFaceAtlas.Columns * cell, oy = (face - 1) / DieFaceAtlas.Columns * cell;
-        var seen = new bool[cell, cell];
-        int blobs = 0;
-        for (int y = 0; y < cell; y++)
-        {
-            for (int x = 0; x < cell; x++)
-            {
-                if (seen[x, y] || Atlas.R(ox + x, oy + y) < 128) continue;
-                blobs++;
-                var stack = new Stack<(int, int)>([(x, y)]);
-                while (stack.Count > 0)
-                {
-                    var (px, py) = stack.Pop();
-                    if (px < 0 || py < 0 || px >= cell || py >= cell || seen[px, py] || Atlas.R(ox + px, oy + py) < 128) continue;
-                    seen[px, py] = true;
-                    stack.Push((px + 1, py)); stack.Push((px - 1, py)); stack.Push((px, py + 1)); stack.Push((px, py - 1));
-                }
-            }
-        }
-        return blobs;
     }
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using DiceTable.Ads;
-using DiceTable.Content;
 using DiceTable.Boot;
+using DiceTable.Content;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Gestures;
@@ -24,12 +24,6 @@ namespace DiceTable.Tests.Support;
 /// </summary>
 public sealed class TableFixture : IDisposable
 {
-    // Euler angles (degrees) that turn each face onto world up.
-    private static readonly Vector3[] FaceUp =
-    [
-        default, new(270, 0, 0), new(0, 0, 180), new(0, 0, 270), new(0, 0, 90), new(0, 0, 0), new(90, 0, 0),
-    ];
-
     /// <param name="consentGiven">
     /// The player's consent answer is already recorded, as on every run after the first (unless
     /// <paramref name="settings"/> sets the ad service itself); false opens the consent panel.
@@ -150,7 +144,7 @@ public sealed class TableFixture : IDisposable
     public void LayDie(int die, int face, Vector3 position)
     {
         Scene.Tweens.Stop(Die(die));
-        Place(die, position, FaceUp[face]);
+        Place(die, position, DieFaceTable.Upright(face));
     }
 
     /// <summary>Lays the dice in play still on the table with the given faces up, as a finished throw leaves them.</summary>
