@@ -27,8 +27,6 @@ public static partial class SceneContent
         new("orange", new Color32(238, 118, 30), new Color32(255, 255, 255), 0.5f),
     ];
 
-    internal const int StartDiceColor = 1;
-
     private static GameObject[] BuildDice(Scene scene)
     {
         var parent = scene.Create(ScenePaths.Dice);
@@ -38,7 +36,7 @@ public static partial class SceneContent
         {
             var die = scene.Create(ScenePaths.DiePrefix + i, parent);
             // Off the table until the first throw.
-            die.Transform.LocalPosition = new Vector3(-0.625f + 0.25f * i, 100f, 0f);
+            die.Transform.LocalPosition = new Vector3(-0.625f + 0.25f * i, Game.Game.HiddenDieHeight, 0f);
             die.Transform.LocalScale = new Vector3(DieEdge);
             var body = die.AddComponent<RigidBody>();
             // Heavy enough that a throw ends soon, light enough that its spin forgets the start pose.
@@ -58,7 +56,7 @@ public static partial class SceneContent
             die.AddComponent<Die_d6>();
             var renderer = die.AddComponent<MeshRenderer>();
             renderer.Mesh = MeshKind.Die;
-            renderer.Material = DiceMaterials[StartDiceColor];
+            renderer.Material = DiceMaterials[Game.Game.StartDiceColor];
             dice[i] = die;
         }
         return dice;

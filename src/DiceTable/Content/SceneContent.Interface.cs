@@ -147,7 +147,7 @@ public static partial class SceneContent
     private static void BuildMessages(Scene scene, GameObject root, GameObject game)
     {
         // Slides between 0 and −100: its box sits just above the bottom edge, so −100 takes it out of view.
-        var message = Node(scene, ScenePaths.GameMessage, root, 0f, -100f);
+        var message = Node(scene, ScenePaths.GameMessage, root, 0f, PanelPlacement.MessageHiddenY);
         var box = Anchored(Node(scene, "Background", message), AnchorSide.Bottom, 0f, 52f);
         AddSprite(box, SpritePanel, 820f, 76f, PanelColor, MessageDepth, pickable: false);
         var info = Anchored(Node(scene, ScenePaths.GameMessageLabelName, message), AnchorSide.Bottom, 0f, 52f);

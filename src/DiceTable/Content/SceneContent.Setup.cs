@@ -8,7 +8,7 @@ using DiceTable.Ui;
 namespace DiceTable.Content;
 
 // The setup screens, the dice settings with their colour dice, the history panel and the win effect. Screens and
-// panels start parked (the history panel at −20000), so that only the game decides what is shown.
+// panels start parked (the history panel further down), so that only the game decides what is shown.
 public static partial class SceneContent
 {
     internal const int MaxColourDice = 10;
@@ -167,7 +167,7 @@ public static partial class SceneContent
     private static void BuildHistory(Scene scene, GameObject ui, GameObject game)
     {
         const int d = MenuDepth + 2;
-        var panel = Node(scene, ScenePaths.DiceResults, ui, 0f, -20000f);
+        var panel = Node(scene, ScenePaths.DiceResults, ui, 0f, PanelPlacement.HistoryHiddenY);
         AddDim(scene, panel, d);
         AddCard(scene, panel, 620f, 680f, d + 1);
         AddLabel(scene, panel, "Label-Title", 0f, 292f, 560f, 56f, HeadingSize, d + 3, key: "ResultsTitle", bold: true);

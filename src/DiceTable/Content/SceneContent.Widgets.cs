@@ -2,15 +2,13 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Content;
 
 // The look shared by every screen, and small builders that keep the screen files readable.
 public static partial class SceneContent
 {
-    internal const float ShownY = 0f;
-    internal const float HiddenY = -2000f;
-
     // Sprite names of the interface atlas.
     internal const string SpritePanel = "panel";
     internal const string SpriteButton = "button";
@@ -51,9 +49,9 @@ public static partial class SceneContent
         return node;
     }
 
-    /// <summary>A screen or panel: shown at local y 0, parked far below at −2000.</summary>
+    /// <summary>A screen or panel, shown or parked (see <see cref="PanelPlacement"/>).</summary>
     internal static GameObject Panel(Scene scene, string name, GameObject parent, bool shown = false) =>
-        Node(scene, name, parent, 0f, shown ? ShownY : HiddenY);
+        Node(scene, name, parent, 0f, shown ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
 
     /// <summary>Keeps the object at a side of the screen as the window changes shape.</summary>
     internal static GameObject Anchored(GameObject node, AnchorSide side, float dx, float dy)

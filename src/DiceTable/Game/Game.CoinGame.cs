@@ -50,7 +50,7 @@ public sealed partial class Game
             yield break;
         }
 
-        if (gameMode == "Dice")
+        if (gameMode == ModeDice)
         {
             throwAmount++;
             setLabelText(ScenePaths.ThrowAmount, throwAmount.ToString());
@@ -60,7 +60,7 @@ public sealed partial class Game
         int winMultiplier = WinMultiplier();
         setDiceLabels();
 
-        if (winMultiplier >= 1 && gameMode == "Game")
+        if (winMultiplier >= 1 && gameMode == ModeGame)
         {
             SpawnWinEffect();
             playSound(sndSpellBuy);
@@ -75,7 +75,7 @@ public sealed partial class Game
             setPlayerGUI(curPlayer);
             showHideItem(ScenePaths.NextPlayer, true);
         }
-        else if (winMultiplier == 0 && gameMode == "Game")
+        else if (winMultiplier == 0 && gameMode == ModeGame)
         {
             yield return Wait.ForSeconds(1f);
             if (!isCurrentGame(game)) yield break;
@@ -130,7 +130,7 @@ public sealed partial class Game
     public void setPlayerGUI(int player)
     {
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
-        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == "Game" ? coins[player].ToString() : "");
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == ModeGame ? coins[player].ToString() : "");
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
         showHideItem(ScenePaths.PlayerPanel(player), true);
     }
@@ -153,8 +153,8 @@ public sealed partial class Game
     /// <summary>The end-of-series button of Dice mode.</summary>
     public void diceTurnOverBtn()
     {
-        if (tutorial && tutorialAction != "diceTurnOverBtn") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(diceTurnOverBtn)) return;
+        tutorialAction = TutorialDone;
         if (lockDice || tossAgainLock) return;
         addDiceResults(true);
         diceTurnOver();

@@ -2,6 +2,7 @@ using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Tweens;
+using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
@@ -19,11 +20,11 @@ public sealed partial class Game
     {
         if (tutorial)
         {
-            bool accepted = (tutorialAction == "dicePressedTable" && !diceOnHold[id])
-                || (tutorialAction == "dicePressedHold" && diceOnHold[id]);
+            bool accepted = (tutorialAction == TutorialTapTableDie && !diceOnHold[id])
+                || (tutorialAction == TutorialTapHeldDie && diceOnHold[id]);
             if (!accepted) return;
         }
-        tutorialAction = "Done";
+        tutorialAction = TutorialDone;
         ToggleHold(id);
     }
 
@@ -42,8 +43,8 @@ public sealed partial class Game
     /// <summary>Releases every held die.</summary>
     public void holdClose()
     {
-        if (tutorial && tutorialAction != "holdClose") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(holdClose)) return;
+        tutorialAction = TutorialDone;
         for (int id = 0; id < maxAntDices; id++)
         {
             if (diceOnHold[id]) ToggleHold(id);
@@ -70,12 +71,12 @@ public sealed partial class Game
 
     public void showDiceResults()
     {
-        if ((tutorial && tutorialAction != "showDiceResults") || settingsActive) return;
-        tutorialAction = "Done";
+        if ((tutorial && tutorialAction != nameof(showDiceResults)) || settingsActive) return;
+        tutorialAction = TutorialDone;
         var panel = Find(ScenePaths.DiceResults);
         if (panel is not null)
         {
-            setLocalY(panel, -1000f);
+            PanelPlacement.SetLocalY(panel, PanelPlacement.HistorySlideY);
             Tweens.MoveTo(panel, Vector3.Zero, 0.4f, "easeOutCubic", local: true, axes: Axes.Y);
         }
         ScrollHistoryToTop();
@@ -84,18 +85,18 @@ public sealed partial class Game
 
     public void closeDiceResults()
     {
-        if (tutorial && tutorialAction != "closeDiceResults") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(closeDiceResults)) return;
+        tutorialAction = TutorialDone;
         if (Find(ScenePaths.DiceResults) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0, -1000f, 0), 0.4f, "easeInCubic", local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
+            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), 0.4f, "easeInCubic", local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
         setHistoryOpen(false);
     }
 
     public void hideDiceHistory()
     {
-        if (Find(ScenePaths.DiceResults) is { } panel) setLocalY(panel, -20000f);
+        if (Find(ScenePaths.DiceResults) is { } panel) PanelPlacement.SetLocalY(panel, PanelPlacement.HistoryHiddenY);
     }
 
     // Release and hold share these steps with the release-all button.

@@ -6,15 +6,13 @@ using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Sequences;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
 // Screens and widgets: switching screens, panels, labels, checkboxes, the message, the requester, the exit question.
 public sealed partial class Game
 {
-    private const float ShownY = 0f;
-    private const float HiddenY = -2000f;
-    private const float MessageHiddenY = -100f;
     private const float MessageSeconds = 2f;
     private const string ExitQuestion = "ExitGame";
     private const string LeaveTutorialQuestion = "LeaveTutorialQuestion";
@@ -26,18 +24,18 @@ public sealed partial class Game
     {
         if (activeMenu is not null)
         {
-            setLocalY(activeMenu, HiddenY);
+            PanelPlacement.SetLocalY(activeMenu, PanelPlacement.HiddenY);
             if (toMenu != "") previousMenu = activeMenu;
             else toMenu = previousMenu?.Name ?? "";
         }
         if (toMenu == "") return;
         activeMenu = require(toMenu);
-        if (activeMenu is not null) setLocalY(activeMenu, ShownY);
+        if (activeMenu is not null) PanelPlacement.SetLocalY(activeMenu, PanelPlacement.ShownY);
     }
 
     public void showHideItem(string menu, bool show)
     {
-        if (require(menu) is { } item) setLocalY(item, show ? ShownY : HiddenY);
+        if (require(menu) is { } item) PanelPlacement.SetLocalY(item, show ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
     }
 
     public string readLabelText(string objectName) => require<Label>(objectName)?.Text ?? "";
@@ -86,7 +84,7 @@ public sealed partial class Game
     {
         if (require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, ShownY, 0f), 0.5f, "easeOutQuad", local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), 0.5f, "easeOutQuad", local: true, axes: Axes.Y);
         }
         setLabelText(ScenePaths.GameMessageLabel, text);
         gameInfoActive = true;
@@ -97,7 +95,7 @@ public sealed partial class Game
     {
         if (require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, MessageHiddenY, 0f), 0.5f, "easeInQuad", local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), 0.5f, "easeInQuad", local: true, axes: Axes.Y);
         }
         gameInfoActive = false;
     }
@@ -106,7 +104,7 @@ public sealed partial class Game
     {
         setLabelText(ScenePaths.RequesterLabel, info);
         if (require(ScenePaths.Requester) is not { } panel) return;
-        setLocalY(panel, ShownY);
+        PanelPlacement.SetLocalY(panel, PanelPlacement.ShownY);
         panel.Transform.LocalScale = new Vector3(0.1f);
         Tweens.ScaleTo(panel, Vector3.One, 0.8f, "easeOutElastic");
     }
@@ -116,7 +114,7 @@ public sealed partial class Game
         var panel = require(ScenePaths.Requester);
         if (panel is not null) Tweens.ScaleTo(panel, new Vector3(0.1f), 0.4f, "easeInBack");
         yield return Wait.ForSeconds(0.4f);
-        if (panel is not null) setLocalY(panel, HiddenY);
+        if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
         if (requesterFunc != "")
         {
             Scene.Messages.Send(requesterObject, requesterFunc);
@@ -127,7 +125,7 @@ public sealed partial class Game
 
     public void gameExitButton()
     {
-        if (tutorial && tutorialAction != "gameExitButton")
+        if (tutorial && tutorialAction != nameof(gameExitButton))
         {
             askToLeaveTutorial();
             return;
@@ -137,7 +135,7 @@ public sealed partial class Game
             closeSettings();
             return;
         }
-        tutorialAction = "Done";
+        tutorialAction = TutorialDone;
         if (require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = ExitQuestion;
@@ -173,12 +171,6 @@ public sealed partial class Game
     }
 
     private string localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
-
-    private static void setLocalY(GameObject item, float y)
-    {
-        var t = item.Transform;
-        t.LocalPosition = t.LocalPosition with { Y = y };
-    }
 
     // A missing object or component is a fault of the scene: say which, and carry on.
     private GameObject? require(string path)

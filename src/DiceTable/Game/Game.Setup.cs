@@ -5,6 +5,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
@@ -13,6 +14,7 @@ public sealed partial class Game
 {
     internal const string NamePlaceholder = "Type name here";
     internal const int ThrowsPerInterstitial = 26;
+    internal const int StartDiceColor = 1;
     internal const string NumDiceLabelPath = ScenePaths.NumDiceLabel;
     internal const string StartAmountLabelPath = ScenePaths.StartAmountLabel;
     internal const string WinAmountLabelPath = ScenePaths.WinAmountLabel;
@@ -51,7 +53,7 @@ public sealed partial class Game
         {
             showHideItem(ScenePaths.DelPlayerOffset, false);
         }
-        if (Find(ScenePaths.AddDeleteOffset) is { } group) setLocalY(group, 300 - 80 * players);
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * players);
         Log.Info("players=" + players);
         PrefKeys.Players.Write(Prefs, players);
     }
@@ -101,7 +103,7 @@ public sealed partial class Game
     {
         for (int i = 1; i <= maxPlayers; i++)
         {
-            if (Find(ScenePaths.PlayerInputPart(i, ScenePaths.InputGlow)) is { } glow) setLocalY(glow, -2000f);
+            if (Find(ScenePaths.PlayerInputPart(i, ScenePaths.InputGlow)) is { } glow) PanelPlacement.SetLocalY(glow, PanelPlacement.HiddenY);
         }
     }
 
@@ -137,15 +139,15 @@ public sealed partial class Game
 
     public void chooseDiceColors()
     {
-        if (tutorial && tutorialAction != "chooseDiceColors") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(chooseDiceColors)) return;
+        tutorialAction = TutorialDone;
         if (lockDice) return;
         settingsActive = true;
         refreshLock();
         mainMenuDices?.SetActive(true);
         gameDices?.SetActive(false);
         string panel;
-        if (gameMode == "Game")
+        if (gameMode == ModeGame)
         {
             panel = ScenePaths.ChooseDice;
         }
@@ -164,24 +166,24 @@ public sealed partial class Game
 
     public void addNumDices()
     {
-        if (tutorial && tutorialAction != "addNumDices") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(addNumDices)) return;
+        tutorialAction = TutorialDone;
         if (tempNumDices < maxAntDices) tempNumDices++;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
     }
 
     public void delNumDices()
     {
-        if (tutorial && tutorialAction != "delNumDices") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(delNumDices)) return;
+        tutorialAction = TutorialDone;
         if (tempNumDices > 1) tempNumDices--;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
     }
 
     public void chooseNumDices()
     {
-        if (tutorial && tutorialAction != "chooseNumDices") return;
-        tutorialAction = "Done";
+        if (tutorial && tutorialAction != nameof(chooseNumDices)) return;
+        tutorialAction = TutorialDone;
         setDiceColor();
     }
 
@@ -190,7 +192,7 @@ public sealed partial class Game
     {
         if (!gameStarted) return;
         var prefs = Prefs;
-        if (gameMode == "Dice" && tempNumDices != antDices)
+        if (gameMode == ModeDice && tempNumDices != antDices)
         {
             diceTurnOver();
             if (int.TryParse(readLabelText(NumDiceLabelPath), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
@@ -280,7 +282,7 @@ public sealed partial class Game
         {
             // Back where the selector keeps its button, which depends on the side it is anchored to.
             float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? 0f;
-            setLocalY(selector, show ? HiddenY : resting);
+            PanelPlacement.SetLocalY(selector, show ? PanelPlacement.HiddenY : resting);
         }
         showHideItem(activeMenu.Name, !show);
     }

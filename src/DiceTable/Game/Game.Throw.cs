@@ -20,7 +20,7 @@ public sealed partial class Game
     private const float PowerToTorque = 0.01f;
     private const float UpwardForce = 20f;
     private const float ReTossForce = 20f;
-    private const float HiddenHeight = 100f;
+    internal const float HiddenDieHeight = 100f;
     private const float OffTableHeight = -2f;
     private const int RequestsBeforeAsking = 3;
 
@@ -41,7 +41,7 @@ public sealed partial class Game
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
     internal IEnumerator throwDice(Vector2 move, float speed)
     {
-        if (tutorial && tutorialAction != "swipe") yield break;
+        if (tutorial && tutorialAction != TutorialSwipe) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
         if (lockDice || waitToss || !gameStarted) yield break;
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
@@ -50,7 +50,7 @@ public sealed partial class Game
             Log.Warning("Swipe ignored: its movement or speed is not a number");
             yield break;
         }
-        tutorialAction = "Done";
+        tutorialAction = TutorialDone;
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
         int game = _gameNumber;
@@ -122,7 +122,7 @@ public sealed partial class Game
             // Out of sight and frozen, so a hidden die never drops back into view, even from a throw left behind.
             Tweens.Stop(dice[i]);
             setKinematic(i, true);
-            t.LocalPosition = t.LocalPosition with { Y = HiddenHeight };
+            t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
             if (i < diceOnHold.Length) diceOnHold[i] = false;
             if (i < diceOnTableLock.Length) diceOnTableLock[i] = false;
         }

@@ -16,12 +16,12 @@ public sealed partial class Game
             if (!IsColourDieName(name)) return;
             playSound(sndButton2);
             diceColor = name[0] - '0';
-            if (tutorial && tutorialAction != "setDiceColor") return;
-            tutorialAction = "Done";
+            if (tutorial && tutorialAction != nameof(setDiceColor)) return;
+            tutorialAction = TutorialDone;
             setDiceColor();
             return;
         }
-        if (gameMode == "Dice" && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
+        if (gameMode == ModeDice && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
             && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
         {
             dicePressed(name[3] - '0');

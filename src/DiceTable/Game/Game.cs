@@ -86,7 +86,7 @@ public sealed partial class Game : Component, ISendsMessages
     // Coin game settings.
     internal int coinsStartAmount = 100;
     internal int coinsWinAmount = 5;
-    internal string gameMode = "Dice";
+    internal string gameMode = ModeDice;
 
     // Sounds.
     public SoundClip? sndButton;
@@ -100,8 +100,9 @@ public sealed partial class Game : Component, ISendsMessages
     internal const string ShowInterstitialMessage = "showInterstitial";
     internal const string OpenShareSheetMessage = "openShareSheet";
 
-    private const string ModeDice = "Dice";
-    private const string ModeGame = "Game";
+    // The play modes, as gameMode holds them.
+    internal const string ModeDice = "Dice";
+    internal const string ModeGame = "Game";
 
     private Camera _camera = new();
     // A scene without a store (a bare test scene) remembers nothing between runs.
@@ -123,7 +124,7 @@ public sealed partial class Game : Component, ISendsMessages
         LimitStoredValues();
         setLabelText(ScenePaths.StartAmountLabel, coinsStartAmount.ToString());
         setLabelText(ScenePaths.WinAmountLabel, coinsWinAmount.ToString());
-        diceColor = 1;
+        diceColor = StartDiceColor;
         if (PrefKeys.DiceColor.TryRead(Prefs, out int color))
         {
             diceColor = color;
@@ -141,7 +142,7 @@ public sealed partial class Game : Component, ISendsMessages
 
     public override void Update()
     {
-        if (tutorial && tutorialAction == "Done") StartSequence(nextTutorialStep());
+        if (tutorial && tutorialAction == TutorialDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         // The window may change shape: the hold row and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
@@ -161,7 +162,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (!gameStarted || lockDice) return;
         noSwipeTimer -= Time.FixedDeltaTime;
         if (noSwipeTimer >= 0f) return;
-        if (tutorial && tutorialAction != "swipe") return;
+        if (tutorial && tutorialAction != TutorialSwipe) return;
         showHelper();
         noSwipeTimer = diceWaitPeriod * 3f;
     }

@@ -5,7 +5,7 @@ namespace DiceTable.Ui;
 
 /// <summary>
 /// Spreads the shown panels of a row evenly about the middle of the screen: two players sit as centred as four.
-/// A panel is shown at local height 0 and parked far below; its anchored content is what moves sideways.
+/// Panels are shown or parked by height (<see cref="PanelPlacement"/>); their anchored content is what moves sideways.
 /// </summary>
 public sealed class CentreShownPanels : Component
 {
@@ -25,5 +25,5 @@ public sealed class CentreShownPanels : Component
         }
     }
 
-    private static bool IsShown(Anchor anchor) => anchor.GameObject.Parent is { } panel && panel.Transform.LocalPosition.Y > -1000f;
+    private static bool IsShown(Anchor anchor) => anchor.GameObject.Parent is { } panel && PanelPlacement.IsShown(panel);
 }

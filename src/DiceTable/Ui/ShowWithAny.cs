@@ -4,7 +4,7 @@ using DiceTable.Engine.Messaging;
 namespace DiceTable.Ui;
 
 /// <summary>
-/// Shows its object (local y 0) while any of <see cref="Panels"/> is shown, and parks it at −2000 otherwise: one
+/// Shows its object while any of <see cref="Panels"/> is shown, and parks it otherwise (<see cref="PanelPlacement"/>): one
 /// widget shared by several panels, such as the automatic re-throw checkbox of both dice settings panels.
 /// </summary>
 public sealed class ShowWithAny : Component, ISendsMessages
@@ -36,10 +36,8 @@ public sealed class ShowWithAny : Component, ISendsMessages
         bool shown = false;
         foreach (var panel in _panels)
         {
-            if (panel.Transform.LocalPosition.Y == 0f) shown = true;
+            if (PanelPlacement.IsShown(panel)) shown = true;
         }
-        float y = shown ? 0f : -2000f;
-        var p = Transform.LocalPosition;
-        if (p.Y != y) Transform.LocalPosition = p with { Y = y };
+        PanelPlacement.SetLocalY(GameObject, shown ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
     }
 }

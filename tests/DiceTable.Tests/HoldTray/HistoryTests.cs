@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.HoldTray;
 
@@ -69,12 +70,12 @@ public sealed class HistoryTests
     {
         using var run = DiceMode(2);
         run.JudgeAndWait(3, 4);
-        Assert.Equal(-20000f, run.LocalY(Panel));
+        Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
 
         run.Host.Press("Button-History");
         Assert.True(run.Game.lockDice);
         run.Host.Frame();
-        Assert.InRange(run.LocalY(Panel), -1000f, -1f);
+        Assert.InRange(run.LocalY(Panel), PanelPlacement.HistorySlideY, -1f);
         run.RunFor(0.5f);
         Assert.Equal(0f, run.LocalY(Panel));
 
@@ -83,9 +84,9 @@ public sealed class HistoryTests
         // A swipe throws at once, while the panel is still on its way out.
         run.Host.Swipe(900, 400, 300, 380, 0.1f);
         Assert.True(run.Game.lockDice);
-        Assert.InRange(run.LocalY(Panel), -1000f, -1f);
+        Assert.InRange(run.LocalY(Panel), PanelPlacement.HistorySlideY, -1f);
         run.RunFor(0.5f);
-        Assert.Equal(-20000f, run.LocalY(Panel));
+        Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
     }
 
     [Fact]
@@ -94,16 +95,16 @@ public sealed class HistoryTests
         using var run = DiceMode(2);
         run.Send("chooseDiceColors");
         run.Send("showDiceResults");
-        Assert.Equal(-20000f, run.LocalY(Panel));
+        Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
         run.Send("closeSettings");
 
         run.Game.tutorial = true;
         run.Game.tutorialAction = "swipe";
         run.Send("showDiceResults");
-        Assert.Equal(-20000f, run.LocalY(Panel));
+        Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
         run.Game.tutorialAction = "showDiceResults";
         run.Send("showDiceResults");
-        Assert.Equal(-1000f, run.LocalY(Panel));
+        Assert.Equal(PanelPlacement.HistorySlideY, run.LocalY(Panel));
     }
 
     [Fact]

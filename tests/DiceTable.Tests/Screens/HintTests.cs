@@ -1,5 +1,6 @@
 using DiceTable.Content;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.Screens;
 
@@ -13,7 +14,7 @@ public class HintTests
         using var table = new TableFixture();
         table.StartDiceMode();
         table.RunFor(3.9f);
-        Assert.Equal(-2000f, HandY(table));
+        Assert.Equal(PanelPlacement.HiddenY, HandY(table));
         table.RunFor(0.2f);
         Assert.Equal(0f, HandY(table));
         var hand = table.Game.hand!;
@@ -21,7 +22,7 @@ public class HintTests
         table.RunFor(0.9f);
         Assert.True(hand.Transform.LocalPosition.X < x0 - 300f, "the hand sweeps from right to left");
         table.RunFor(1.3f);
-        Assert.Equal(-2000f, HandY(table));
+        Assert.Equal(PanelPlacement.HiddenY, HandY(table));
         Assert.InRange(table.Game.noSwipeTimer, 12f - 2.5f, 12f);
     }
 
@@ -33,7 +34,7 @@ public class HintTests
         table.RunFor(4.2f);
         Assert.Equal(0f, HandY(table));
         table.ThrowUp();
-        Assert.Equal(-2000f, HandY(table));
+        Assert.Equal(PanelPlacement.HiddenY, HandY(table));
         Assert.Equal(12f, table.Game.noSwipeTimer);
         table.Game.lockDice = true;
         table.Game.waitToss = false;

@@ -4,6 +4,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.Screens;
 
@@ -17,10 +18,10 @@ public class ScreenTests
         using var table = new TableFixture();
         Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
         table.Game.setMenu(ScenePaths.DiceInfo);
-        Assert.Equal(-2000f, Y(table, ScenePaths.MainMenu));
+        Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.MainMenu));
         table.Game.setMenu("");
         Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
-        Assert.Equal(-2000f, Y(table, ScenePaths.DiceInfo));
+        Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.DiceInfo));
         table.Game.setMenu("");
         Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
         Assert.Equal(ScenePaths.MainMenu, table.Game.activeMenu!.Name);
@@ -60,7 +61,7 @@ public class ScreenTests
         table.RunFor(0.6f);
         Assert.False(table.Game.gameInfoActive);
         table.RunFor(0.6f);
-        Assert.Equal(-100f, Y(table, ScenePaths.GameMessage), 3);
+        Assert.Equal(PanelPlacement.MessageHiddenY, Y(table, ScenePaths.GameMessage), 3);
     }
 
     private sealed class Probe : Component
@@ -91,7 +92,7 @@ public class ScreenTests
         table.RunFor(0.2f);
         Assert.Single(probe.Calls);
         Assert.InRange(probe.Calls[0] - pressed, 0.4, 0.45);
-        Assert.Equal(-2000f, Y(table, ScenePaths.Requester));
+        Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.Requester));
         Assert.Equal("", table.Game.requesterFunc);
         Assert.Equal("", table.Game.requesterObject);
     }
@@ -105,7 +106,7 @@ public class ScreenTests
         Assert.Equal(0f, Y(table, ScenePaths.YesNo));
         Assert.True(table.Game.lockDice);
         table.Scene.Messages.Send("Game", "btn_No");
-        Assert.Equal(-2000f, Y(table, ScenePaths.YesNo));
+        Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));
         table.RunFor(0.1f);
         table.ThrowUp();
         Assert.False(table.Game.diceOnTable);
@@ -128,8 +129,8 @@ public class ScreenTests
         Assert.False(table.Game.gameStarted);
         Assert.False(table.Game.lockDice);
         Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
-        Assert.Equal(-2000f, Y(table, ScenePaths.DiceMenu));
-        Assert.Equal(-2000f, Y(table, ScenePaths.YesNo));
+        Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.DiceMenu));
+        Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));
         Assert.Equal(2, interstitials);
     }
 

@@ -5,6 +5,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.Soak;
 
@@ -306,7 +307,7 @@ public sealed class SoakTests
         private void WatchLock(Game.Game game, string where)
         {
             bool questionOrPanel = run.Shown(ScenePaths.YesNo) || run.Shown(ScenePaths.Requester) || game.settingsActive
-                || run.LocalY(ScenePaths.DiceResults) > -20000f || run.Shown(ScenePaths.NextPlayer) || run.Shown(ScenePaths.CoinSettings);
+                || run.LocalY(ScenePaths.DiceResults) > PanelPlacement.HistoryHiddenY || run.Shown(ScenePaths.NextPlayer) || run.Shown(ScenePaths.CoinSettings);
             float now = run.Scene.Clock.Time;
             if (!game.gameStarted || !game.lockDice || questionOrPanel)
             {

@@ -13,6 +13,7 @@ using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Timing;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Support;
@@ -74,7 +75,7 @@ public sealed class TableFixture : IDisposable
     public float LocalY(string path) => Obj(path).Transform.LocalPosition.Y;
 
     /// <summary>A screen or panel in view (local y 0; parked ones sit far below).</summary>
-    public bool Shown(string path) => LocalY(path) == 0f;
+    public bool Shown(string path) => PanelPlacement.IsShown(Obj(path));
 
     public string Text(string path) => Obj(path).GetComponent<Label>()?.Text ?? throw new InvalidOperationException(path + " has no label");
 

@@ -160,13 +160,13 @@ public class ThrowTests
         for (int i = 0; i < 6; i++)
         {
             var p = table.Die(i).Transform.LocalPosition;
-            Assert.Equal(100f, p.Y);
+            Assert.Equal(DiceTable.Game.Game.HiddenDieHeight, p.Y);
             Assert.Equal(before[i].X, p.X);
             Assert.Equal(before[i].Z, p.Z);
             Assert.True(table.Body(i).IsKinematic);
         }
         table.RunFor(1f);
-        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(100f, table.Die(i).Transform.LocalPosition.Y));
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(DiceTable.Game.Game.HiddenDieHeight, table.Die(i).Transform.LocalPosition.Y));
     }
 
     [Fact]
@@ -178,6 +178,6 @@ public class ThrowTests
         table.RunFor(0.3f);
         table.Game.exitGame();
         table.RunFor(8f);
-        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(100f, table.Die(i).Transform.Position.Y, 3));
+        Assert.All(Enumerable.Range(0, 6), i => Assert.Equal(DiceTable.Game.Game.HiddenDieHeight, table.Die(i).Transform.Position.Y, 3));
     }
 }
