@@ -12,9 +12,12 @@ public sealed class PositionTween : Component
     /// <summary>Seconds for one way.</summary>
     public float Duration { get; set; } = 0.6f;
 
-    public string Easing { get; set; } = "easeInOutQuad";
+    /// <summary>The curve by name, as settings write it; an unknown name is a warning and plays the default curve.</summary>
+    public string Easing { get; set; } = DiceTable.Engine.Tweens.Easing.NameOf(Ease.InOutQuad);
 
     private float _phase;
+    private string? _parsedEasing;
+    private Func<float, float> _curve = DiceTable.Engine.Tweens.Easing.Curve(Ease.InOutQuad);
 
     /// <summary>Starts again from <see cref="From"/>.</summary>
     public void ResetToBeginning()
@@ -27,6 +30,11 @@ public sealed class PositionTween : Component
     {
         _phase = (_phase + Time.DeltaTime / Math.Max(0.01f, Duration)) % 2f;
         float k = _phase <= 1f ? _phase : 2f - _phase;
-        Transform.LocalPosition = Vector3.Lerp(From, To, DiceTable.Engine.Tweens.Easing.ByName(Easing)(k));
+        if (Easing != _parsedEasing)
+        {
+            _parsedEasing = Easing;
+            _curve = DiceTable.Engine.Tweens.Easing.Curve(DiceTable.Engine.Tweens.Easing.Parse(Easing, Log));
+        }
+        Transform.LocalPosition = Vector3.Lerp(From, To, _curve(k));
     }
 }

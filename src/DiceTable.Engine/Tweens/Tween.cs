@@ -5,19 +5,19 @@ namespace DiceTable.Engine.Tweens;
 /// <summary>One running animation of a value from a start to an end over a time.</summary>
 public sealed class Tween
 {
-    internal Tween(GameObject target, string kind, float duration, string? easing, Action<float> apply)
+    internal Tween(GameObject target, TweenKind kind, float duration, Ease? easing, Action<float> apply)
     {
         Target = target;
         Kind = kind;
         Duration = Math.Max(0f, duration);
-        Ease = Easing.ByName(easing);
+        Curve = Easing.Curve(easing ?? Easing.Default);
         Apply = apply;
     }
 
     public GameObject Target { get; }
 
-    /// <summary>What it animates ("position", "rotation", "scale", "value"); a new tween of a kind replaces the old.</summary>
-    public string Kind { get; }
+    /// <summary>What it animates; a new tween of a kind replaces the old (a value tween only one of the same method).</summary>
+    public TweenKind Kind { get; }
 
     public float Duration { get; }
     public float Elapsed { get; internal set; }
@@ -31,6 +31,6 @@ public sealed class Tween
 
     internal float From { get; init; }
     internal float To { get; init; }
-    internal Func<float, float> Ease { get; }
+    internal Func<float, float> Curve { get; }
     internal Action<float> Apply { get; }
 }

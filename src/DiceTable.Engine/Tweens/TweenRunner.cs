@@ -14,7 +14,7 @@ public enum Axes
 }
 
 /// <summary>
-/// Moves, rotates and scales objects, or animates a number, over game time with a named easing. A new tween
+/// Moves, rotates and scales objects, or animates a number, over game time along an easing curve. A new tween
 /// of the same kind on the same object replaces the running one, as a new instruction should. The engine loop
 /// ticks every scene's tweens once a frame, as it ticks the sequences.
 /// </summary>
@@ -28,13 +28,13 @@ public sealed class TweenRunner(Scene scene)
     public IReadOnlyList<Tween> Running => _tweens;
 
     /// <summary>Moves to <paramref name="to"/> in world space (or local with <paramref name="local"/>), only the given axes.</summary>
-    public Tween MoveTo(GameObject target, Vector3 to, float duration, string? easing = null, bool local = false, Axes axes = Axes.All,
+    public Tween MoveTo(GameObject target, Vector3 to, float duration, Ease? easing = null, bool local = false, Axes axes = Axes.All,
         (GameObject, string)? onComplete = null)
     {
         var t = target.Transform;
         var from = local ? t.LocalPosition : t.Position;
         var end = new Vector3(axes.HasFlag(Axes.X) ? to.X : from.X, axes.HasFlag(Axes.Y) ? to.Y : from.Y, axes.HasFlag(Axes.Z) ? to.Z : from.Z);
-        return Add(new Tween(target, local ? "localPosition" : "position", duration, easing, k =>
+        return Add(new Tween(target, local ? TweenKind.LocalPosition : TweenKind.Position, duration, easing, k =>
         {
             // Only the tweened axes are written, so other code may move the rest meanwhile.
             var now = local ? t.LocalPosition : t.Position;
@@ -45,13 +45,13 @@ public sealed class TweenRunner(Scene scene)
     }
 
     /// <summary>Turns to the Euler angles (degrees) in world space, or local with <paramref name="local"/>.</summary>
-    public Tween RotateTo(GameObject target, Vector3 eulerDegrees, float duration, string? easing = null, bool local = false,
+    public Tween RotateTo(GameObject target, Vector3 eulerDegrees, float duration, Ease? easing = null, bool local = false,
         (GameObject, string)? onComplete = null)
     {
         var t = target.Transform;
         var from = local ? t.LocalRotation : t.Rotation;
         var to = EulerAngles.ToQuaternion(eulerDegrees);
-        return Add(new Tween(target, "rotation", duration, easing, k =>
+        return Add(new Tween(target, TweenKind.Rotation, duration, easing, k =>
         {
             // Slerp past 1 (back and elastic curves overshoot) is still a sensible rotation.
             var q = Quaternion.Normalize(Quaternion.Slerp(from, to, k));
@@ -59,17 +59,17 @@ public sealed class TweenRunner(Scene scene)
         }) { OnComplete = onComplete });
     }
 
-    public Tween ScaleTo(GameObject target, Vector3 to, float duration, string? easing = null, (GameObject, string)? onComplete = null)
+    public Tween ScaleTo(GameObject target, Vector3 to, float duration, Ease? easing = null, (GameObject, string)? onComplete = null)
     {
         var t = target.Transform;
         var from = t.LocalScale;
-        return Add(new Tween(target, "scale", duration, easing, k => t.LocalScale = Vector3.Lerp(from, to, k)) { OnComplete = onComplete });
+        return Add(new Tween(target, TweenKind.Scale, duration, easing, k => t.LocalScale = Vector3.Lerp(from, to, k)) { OnComplete = onComplete });
     }
 
     /// <summary>Animates a number; <paramref name="onUpdate"/> receives it (a float) on every frame.</summary>
-    public Tween ValueTo(GameObject target, float from, float to, float duration, (GameObject Target, string Method) onUpdate, string? easing = null,
+    public Tween ValueTo(GameObject target, float from, float to, float duration, (GameObject Target, string Method) onUpdate, Ease? easing = null,
         (GameObject, string)? onComplete = null) =>
-        Add(new Tween(target, "value:" + onUpdate.Method, duration, easing, _ => { }) { OnUpdate = onUpdate, OnComplete = onComplete, From = from, To = to });
+        Add(new Tween(target, TweenKind.Value, duration, easing, _ => { }) { OnUpdate = onUpdate, OnComplete = onComplete, From = from, To = to });
 
     /// <summary>Stops every tween of an object, leaving it where it is.</summary>
     public void Stop(GameObject target) => _tweens.RemoveAll(t => ReferenceEquals(t.Target, target));
@@ -93,15 +93,17 @@ public sealed class TweenRunner(Scene scene)
 
     private Tween Add(Tween tween)
     {
-        _tweens.RemoveAll(t => ReferenceEquals(t.Target, tween.Target) && t.Kind == tween.Kind);
+        _tweens.RemoveAll(t => ReferenceEquals(t.Target, tween.Target) && t.Kind == tween.Kind && SameValueMethod(t, tween));
         _tweens.Add(tween);
         if (tween.Duration <= 0f) Advance(tween, 1f);
         return tween;
     }
 
+    private static bool SameValueMethod(Tween a, Tween b) => a.Kind != TweenKind.Value || a.OnUpdate?.Method == b.OnUpdate?.Method;
+
     private void Advance(Tween tween, float progress)
     {
-        float k = progress >= 1f ? 1f : tween.Ease(progress);
+        float k = progress >= 1f ? 1f : tween.Curve(progress);
         tween.Apply(k);
         if (tween.OnUpdate is { } update)
         {

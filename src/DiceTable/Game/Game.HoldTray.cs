@@ -35,7 +35,7 @@ public sealed partial class Game
         {
             int id = diceOrder[i];
             if (!diceOnHold[id]) continue;
-            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, HoldRowDepth), 0.4f, "easeOutQuad");
+            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, HoldRowDepth), 0.4f, Ease.OutQuad);
             x += HoldRowSpacing;
         }
     }
@@ -77,7 +77,7 @@ public sealed partial class Game
         if (panel is not null)
         {
             PanelPlacement.SetLocalY(panel, PanelPlacement.HistorySlideY);
-            Tweens.MoveTo(panel, Vector3.Zero, 0.4f, "easeOutCubic", local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, Vector3.Zero, 0.4f, Ease.OutCubic, local: true, axes: Axes.Y);
         }
         ScrollHistoryToTop();
         setHistoryOpen(true);
@@ -89,7 +89,7 @@ public sealed partial class Game
         tutorialAction = TutorialDone;
         if (Find(ScenePaths.DiceResults) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), 0.4f, "easeInCubic", local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
+            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), 0.4f, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
         setHistoryOpen(false);
     }

@@ -73,7 +73,7 @@ public sealed partial class Game
             int id = diceOrder[i];
             if (diceOnHold[id]) continue;
             setKinematic(id, true);
-            Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), 0.5f, "easeOutQuad", axes: Axes.X | Axes.Z);
+            Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), 0.5f, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
             x += LineUpSpacing;
         }

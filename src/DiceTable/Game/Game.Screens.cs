@@ -84,7 +84,7 @@ public sealed partial class Game
     {
         if (require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), 0.5f, "easeOutQuad", local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), 0.5f, Ease.OutQuad, local: true, axes: Axes.Y);
         }
         setLabelText(ScenePaths.GameMessageLabel, text);
         gameInfoActive = true;
@@ -95,7 +95,7 @@ public sealed partial class Game
     {
         if (require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), 0.5f, "easeInQuad", local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), 0.5f, Ease.InQuad, local: true, axes: Axes.Y);
         }
         gameInfoActive = false;
     }
@@ -106,13 +106,13 @@ public sealed partial class Game
         if (require(ScenePaths.Requester) is not { } panel) return;
         PanelPlacement.SetLocalY(panel, PanelPlacement.ShownY);
         panel.Transform.LocalScale = new Vector3(0.1f);
-        Tweens.ScaleTo(panel, Vector3.One, 0.8f, "easeOutElastic");
+        Tweens.ScaleTo(panel, Vector3.One, 0.8f, Ease.OutElastic);
     }
 
     public IEnumerator requester_OK()
     {
         var panel = require(ScenePaths.Requester);
-        if (panel is not null) Tweens.ScaleTo(panel, new Vector3(0.1f), 0.4f, "easeInBack");
+        if (panel is not null) Tweens.ScaleTo(panel, new Vector3(0.1f), 0.4f, Ease.InBack);
         yield return Wait.ForSeconds(0.4f);
         if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
         if (requesterFunc != "")

@@ -4,6 +4,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Sequences;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
@@ -32,7 +33,7 @@ public sealed partial class Game
             hideTutorial();
             yield break;
         }
-        tutorialAction = "waiting";
+        tutorialAction = TutorialWaiting;
         float pause = tutorialPause[tutorialActionID];
         if (pause > 0f)
         {
@@ -41,7 +42,7 @@ public sealed partial class Game
             if (!tutorial) yield break;
         }
         // A step after a throw waits for the dice to come to rest, so that its arrow finds them where they lie.
-        if (tutorialActionID > 0 && tutorialActions[tutorialActionID - 1] == "swipe")
+        if (tutorialActionID > 0 && tutorialActions[tutorialActionID - 1] == TutorialSwipe)
         {
             while (tutorial && (_throwUnderWay || waitToss || tossAgainLock)) yield return null;
             if (!tutorial) yield break;
@@ -51,12 +52,12 @@ public sealed partial class Game
         if (require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + tutorialActionID;
         if (Array.IndexOf(LowerTextSteps, tutorialActionID) >= 0 && Find(ScenePaths.TutorialPanel) is { } panel)
         {
-            setLocalY(panel, -getGuiHeight() / 2f);
+            PanelPlacement.SetLocalY(panel, -getGuiHeight() / 2f);
         }
         placeArrow(TargetPoint(tutorialObjects[tutorialActionID]), tutorialArrowDirections[tutorialActionID]);
-        if (tutorialAction != "swipe") yield break;
+        if (tutorialAction != TutorialSwipe) yield break;
         yield return Wait.ForSeconds(HandDelay);
-        if (tutorial && tutorialAction == "swipe") showHelper();
+        if (tutorial && tutorialAction == TutorialSwipe) showHelper();
     }
 
     /// <summary>Hovers the arrow beside <paramref name="pos"/> (x, and y as the table's depth), pointing at it from <paramref name="rot"/>.</summary>
@@ -179,7 +180,7 @@ public sealed partial class Game
     public void showHelper()
     {
         showHideItem(ScenePaths.Hand, true);
-        Tweens.ValueTo(GameObject, HandSweepFrom, HandSweepTo, 1f, (GameObject, nameof(onUpdateHandMove)), "easeOutQuad",
+        Tweens.ValueTo(GameObject, HandSweepFrom, HandSweepTo, 1f, (GameObject, nameof(onUpdateHandMove)), Ease.OutQuad,
             onComplete: (GameObject, nameof(hideHand)));
     }
 

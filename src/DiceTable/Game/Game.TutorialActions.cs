@@ -5,6 +5,9 @@ namespace DiceTable.Game;
 public sealed partial class Game
 {
     internal const string TutorialDone = "Done";
+
+    /// <summary>Between steps: no action is taken until the next step is shown.</summary>
+    internal const string TutorialWaiting = "waiting";
     internal const string TutorialSwipe = "swipe";
     internal const string TutorialTapTableDie = "dicePressedTable";
     internal const string TutorialTapHeldDie = "dicePressedHold";

@@ -113,9 +113,9 @@ public sealed class SelectLanguage : Component
     {
         selectButtonActive = false;
         lockWhileTween = true;
-        Slide(selectLanguageButton, hidePosY, 1.0f, "easeInQuad", last: false);
+        Slide(selectLanguageButton, hidePosY, 1.0f, Ease.InQuad, last: false);
         yield return Wait.ForSeconds(0.6f);
-        Slide(languageSelector, ShownY, 1.0f, "easeOutQuad", last: true);
+        Slide(languageSelector, ShownY, 1.0f, Ease.OutQuad, last: true);
     }
 
     public void selectLanguage(GameObject obj)
@@ -129,9 +129,9 @@ public sealed class SelectLanguage : Component
         selectButtonActive = true;
         lockWhileTween = true;
         setLanguage(lang);
-        Slide(languageSelector, hidePosY, 0.8f, "easeInQuad", last: false);
+        Slide(languageSelector, hidePosY, 0.8f, Ease.InQuad, last: false);
         yield return Wait.ForSeconds(0.8f);
-        Slide(selectLanguageButton, ShownY, 0.8f, "easeOutQuad", last: true);
+        Slide(selectLanguageButton, ShownY, 0.8f, Ease.OutQuad, last: true);
     }
 
     public void unlock() => lockWhileTween = false;
@@ -213,7 +213,7 @@ public sealed class SelectLanguage : Component
 
     private float CameraAspect() => Find(ScenePaths.Camera)?.GetComponent<Camera>()?.Aspect ?? 1f;
 
-    private void Slide(GameObject? part, float y, float seconds, string easing, bool last)
+    private void Slide(GameObject? part, float y, float seconds, Ease easing, bool last)
     {
         if (part is null)
         {

@@ -14,28 +14,69 @@ public class TweenTests
         public void done() => Completed++;
     }
 
-    public static TheoryData<string> Curves() =>
-    [
-        "linear", "easeInQuad", "easeOutQuad", "easeInOutQuad", "easeInCubic", "easeOutCubic", "easeInOutCubic",
-        "easeInBack", "easeOutBack", "easeInElastic", "easeOutElastic", "easeOutExpo", "easeInExpo",
-    ];
+    // The names scripts and settings write, each with its curve.
+    public static TheoryData<string, Ease> Curves() => new()
+    {
+        { "linear", Ease.Linear }, { "easeInQuad", Ease.InQuad }, { "easeOutQuad", Ease.OutQuad }, { "easeInOutQuad", Ease.InOutQuad },
+        { "easeInCubic", Ease.InCubic }, { "easeOutCubic", Ease.OutCubic }, { "easeInOutCubic", Ease.InOutCubic },
+        { "easeInBack", Ease.InBack }, { "easeOutBack", Ease.OutBack }, { "easeInElastic", Ease.InElastic },
+        { "easeOutElastic", Ease.OutElastic }, { "easeOutExpo", Ease.OutExpo }, { "easeInExpo", Ease.InExpo },
+    };
 
     [Theory]
     [MemberData(nameof(Curves))]
-    public void Every_curve_starts_at_zero_and_ends_at_one(string name)
+    public void Every_curve_starts_at_zero_and_ends_at_one_and_is_found_by_its_name(string name, Ease expected)
     {
-        var ease = Easing.ByName(name);
-        Assert.Equal(0f, ease(0f), 3);
-        Assert.Equal(1f, ease(1f), 3);
-        Assert.True(Easing.IsKnown(name));
+        var curve = Easing.Curve(expected);
+        Assert.Equal(0f, curve(0f), 3);
+        Assert.Equal(1f, curve(1f), 3);
+        Assert.True(Easing.TryParse(name, out var parsed));
+        Assert.Equal(expected, parsed);
+        Assert.Equal(name, Easing.NameOf(expected));
+    }
+
+    [Fact]
+    public void Every_curve_has_a_name()
+    {
+        Assert.Equal(Enum.GetValues<Ease>().Order(), Curves().Select(row => (Ease)row[1]).Order());
+    }
+
+    [Theory]
+    [InlineData("easeOutQuart")]
+    [InlineData("EaseOutQuad")]
+    [InlineData("OutQuad")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void An_unknown_easing_name_is_a_warning_and_plays_the_default(string? name)
+    {
+        var log = new Logging.Log();
+        Assert.Equal(Easing.Default, Easing.Parse(name, log));
+        Assert.Contains(log.Lines, l => l.Level == Logging.LogLevel.Warning && l.Text == "Unknown easing \"" + name + "\"; using easeOutExpo");
+    }
+
+    // A settings file may name the arrow's curve: a typo warns once, and the arrow still plays.
+    [Fact]
+    public void A_position_tween_with_an_unknown_easing_warns_once_and_keeps_moving()
+    {
+        var f = new SceneFixture();
+        var arrow = f.Scene.Create("Arrow");
+        var bob = arrow.AddComponent(new PositionTween { From = Vector3.Zero, To = new Vector3(0, 0, 1), Duration = 0.5f, Easing = "easeInOutQaud" });
+        f.Run(0.25f);
+        float z = arrow.Transform.LocalPosition.Z;
+        Assert.InRange(z, 0.01f, 0.99f);
+        f.Run(0.5f);
+        Assert.Single(f.Log.Lines, l => l.Text.StartsWith("Unknown easing", StringComparison.Ordinal));
+        bob.Easing = "linear";
+        f.Run(0.5f);
+        Assert.Single(f.Log.Lines, l => l.Text.StartsWith("Unknown easing", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Back_and_elastic_overshoot_and_quad_does_not()
     {
-        Assert.True(Easing.ByName("easeInBack")(0.2f) < 0f);
-        Assert.Contains(Enumerable.Range(1, 99), i => Easing.ByName("easeOutElastic")(i / 100f) > 1f);
-        Assert.InRange(Easing.ByName("easeOutQuad")(0.5f), 0.74f, 0.76f);
+        Assert.True(Easing.Curve(Ease.InBack)(0.2f) < 0f);
+        Assert.Contains(Enumerable.Range(1, 99), i => Easing.Curve(Ease.OutElastic)(i / 100f) > 1f);
+        Assert.InRange(Easing.Curve(Ease.OutQuad)(0.5f), 0.74f, 0.76f);
     }
 
     [Fact]
@@ -46,14 +87,14 @@ public class TweenTests
         var loop = new Hosting.EngineLoop(scene);
         var obj = scene.Create("Panel");
         var listener = obj.AddComponent<Listener>();
-        scene.Tweens.MoveTo(obj, new Vector3(0, 10, 0), 1f, "linear", onComplete: (obj, nameof(Listener.done)));
+        scene.Tweens.MoveTo(obj, new Vector3(0, 10, 0), 1f, Ease.Linear, onComplete: (obj, nameof(Listener.done)));
         for (int i = 0; i < 30; i++) loop.Frame(1f / 60f);
         Assert.InRange(obj.Transform.Position.Y, 4.9f, 5.1f);
         for (int i = 0; i < 31; i++) loop.Frame(1f / 60f);
         Assert.Equal(10f, obj.Transform.Position.Y, 4);
         Assert.Equal(1, listener.Completed);
 
-        scene.Tweens.MoveTo(obj, Vector3.Zero, 0.5f, "linear", onComplete: (obj, nameof(Listener.done)));
+        scene.Tweens.MoveTo(obj, Vector3.Zero, 0.5f, Ease.Linear, onComplete: (obj, nameof(Listener.done)));
         for (int i = 0; i < 31; i++) loop.Frame(1f / 60f);
         Assert.Equal(Vector3.Zero, obj.Transform.Position);
         Assert.Equal(2, listener.Completed);
@@ -66,7 +107,7 @@ public class TweenTests
         var obj = f.Scene.Create("Die");
         var listener = obj.AddComponent<Listener>();
         obj.Transform.Position = new Vector3(1, 2, 3);
-        f.Scene.Tweens.MoveTo(obj, new Vector3(-0.25f, 99, 0), 0.5f, "easeOutQuad", axes: Axes.X | Axes.Z, onComplete: (obj, "done"));
+        f.Scene.Tweens.MoveTo(obj, new Vector3(-0.25f, 99, 0), 0.5f, Ease.OutQuad, axes: Axes.X | Axes.Z, onComplete: (obj, "done"));
         f.Run(0.25f);
         Assert.InRange(obj.Transform.Position.X, -0.25f, 1f);
         f.Run(0.3f);
@@ -81,7 +122,7 @@ public class TweenTests
         var f = new SceneFixture();
         var obj = f.Scene.Create("Panel");
         obj.Transform.LocalScale = new Vector3(0.1f);
-        f.Scene.Tweens.ScaleTo(obj, Vector3.One, 0.8f, "easeOutElastic");
+        f.Scene.Tweens.ScaleTo(obj, Vector3.One, 0.8f, Ease.OutElastic);
         f.Scene.Tweens.RotateTo(obj, new Vector3(0, 0, 90), 0.3f);
         f.Run(1f);
         Assert.Equal(Vector3.One, obj.Transform.LocalScale);
@@ -95,7 +136,7 @@ public class TweenTests
         var f = new SceneFixture();
         var obj = f.Scene.Create("Counter");
         var listener = obj.AddComponent<Listener>();
-        f.Scene.Tweens.ValueTo(obj, 0f, 10f, 0.5f, (obj, "onValue"), "linear");
+        f.Scene.Tweens.ValueTo(obj, 0f, 10f, 0.5f, (obj, "onValue"), Ease.Linear);
         f.Run(0.6f);
         Assert.Equal(10f, listener.Values[^1]);
         Assert.True(listener.Values.SequenceEqual(listener.Values.Order()));

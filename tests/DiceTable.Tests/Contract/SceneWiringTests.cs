@@ -67,7 +67,7 @@ public class SceneWiringTests
         { "field method", "InputField on UI Root (2D)/Panel-Settings/Input-StartAmount SubmitMethod: Game has no method settings_0K" },
         { "watched panel", "ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-ChooseDise" },
         { "renamed controller", "Game on GameController requesterFunc: no object Game to receive tossAgain" },
-        { "tween callback", "Tween position of Dices/d6-0 OnComplete: Dices/d6-0 has no method arrived" },
+        { "tween callback", "Tween Position of Dices/d6-0 OnComplete: Dices/d6-0 has no method arrived" },
     };
 
     // A copy of the content with one deliberate mistake: the check names it, and only it.
