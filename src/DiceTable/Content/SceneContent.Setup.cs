@@ -11,11 +11,11 @@ namespace DiceTable.Content;
 // panels start parked (the history panel further down), so that only the game decides what is shown.
 public static partial class SceneContent
 {
-    internal const int MaxColourDice = 10;
+    internal const int MaxColorDice = 10;
     private const int SetupDepth = ScreenDepth + 2;
-    private const float ColourDiceHeight = 5f;
-    private const float ColourDiceScale = DieEdge;
-    private const float ColourDiceSpacing = 0.34f;
+    private const float ColorDiceHeight = 5f;
+    private const float ColorDiceScale = DieEdge;
+    private const float ColorDiceSpacing = 0.34f;
 
     static partial void BuildSetupScreens(Scene scene)
     {
@@ -32,7 +32,7 @@ public static partial class SceneContent
         BuildDiceSettings(scene, ui, game);
         BuildRules(scene, ui, game);
         BuildHistory(scene, ui, game);
-        BuildColourDice(scene, game);
+        BuildColorDice(scene, game);
         BuildWinEffect(scene, game);
     }
 
@@ -194,21 +194,21 @@ public static partial class SceneContent
     }
 
     // Two rows of colour dice. Set1 also decorates the main menu; Set2 waits off screen until the dice settings open.
-    private static void BuildColourDice(Scene scene, GameObject game)
+    private static void BuildColorDice(Scene scene, GameObject game)
     {
         var controller = game.GetComponent<Game.Game>();
         var materials = controller?.diceMaterials ?? [];
-        var root = scene.Create(ScenePaths.ColourDice);
-        root.Transform.LocalPosition = new Vector3(0f, ColourDiceHeight, 0f);
-        int count = Math.Min(materials.Length, MaxColourDice);
+        var root = scene.Create(ScenePaths.ColorDice);
+        root.Transform.LocalPosition = new Vector3(0f, ColorDiceHeight, 0f);
+        int count = Math.Min(materials.Length, MaxColorDice);
         int firstRow = (count + 1) / 2;
-        AddColourRow(scene, root, ScenePaths.ColourRow1, materials, 0, firstRow, 0f, 0.36f);
-        AddColourRow(scene, root, ScenePaths.ColourRow2, materials, firstRow, count, 10f, -0.05f);
+        AddColorRow(scene, root, ScenePaths.ColorRow1, materials, 0, firstRow, 0f, 0.36f);
+        AddColorRow(scene, root, ScenePaths.ColorRow2, materials, firstRow, count, 10f, -0.05f);
         root.SetActive(false);
         if (controller is not null) controller.mainMenuDices = root;
     }
 
-    private static void AddColourRow(Scene scene, GameObject root, string name, Material[] materials, int from, int to, float x, float z)
+    private static void AddColorRow(Scene scene, GameObject root, string name, Material[] materials, int from, int to, float x, float z)
     {
         var row = scene.Create(name, root);
         row.Transform.LocalPosition = new Vector3(x, 0f, z);
@@ -216,10 +216,10 @@ public static partial class SceneContent
         for (int i = from; i < to; i++)
         {
             // The leading digit is the colour's index; the tap routing reads it from the name.
-            var die = scene.Create(i + ScenePaths.ColourDieInfix + materials[i].Name.ToLowerInvariant(), row);
-            die.Transform.LocalPosition = new Vector3((i - from - middle) * ColourDiceSpacing, 0f, 0f);
+            var die = scene.Create(i + ScenePaths.ColorDieInfix + materials[i].Name.ToLowerInvariant(), row);
+            die.Transform.LocalPosition = new Vector3((i - from - middle) * ColorDiceSpacing, 0f, 0f);
             die.Transform.LocalEulerAngles = new Vector3(18f, 30f + 12f * i, 8f);
-            die.Transform.LocalScale = new Vector3(ColourDiceScale);
+            die.Transform.LocalScale = new Vector3(ColorDiceScale);
             var renderer = die.AddComponent<MeshRenderer>();
             renderer.Mesh = MeshKind.Die;
             renderer.Material = materials[i];

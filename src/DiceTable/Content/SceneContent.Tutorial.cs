@@ -32,7 +32,7 @@ public static partial class SceneContent
         new("chooseDiceColors", DiceMenuButtons + "Button-DiceSettings", "down", 0.6f),
         // The colour dice slide in as the panel opens.
         new("addNumDices", ScenePaths.ChooseDiceAndNum + "/Button-AddNumDices", "left", 0.7f),
-        new("setDiceColor", "3" + ScenePaths.ColourDieInfix + "green", "left"),
+        new("setDiceColor", "3" + ScenePaths.ColorDieInfix + "green", "left"),
         new("showDiceResults", DiceMenuButtons + "Button-History", "down", 0.5f),
         new("closeDiceResults", ScenePaths.DiceResults + "/Button-Close", "down", 0.4f),
         new("diceTurnOverBtn", DiceMenuButtons + "Button-NewSeries", "down", 0.4f),

@@ -7,7 +7,7 @@ namespace DiceTable.Content;
 
 /// <summary>
 /// Every object of the game's scene: names, places in the tree, layout and component values. The pieces live in
-/// partial files by area; an area not built yet is simply absent.
+/// partial files by area.
 /// </summary>
 public static partial class SceneContent
 {

@@ -19,12 +19,12 @@ public static class ScenePaths
     public const string Arrow = "Arrow";
     public const string LanguageSelector = "Language-Selector";
     public const string AdsController = "AdsController";
-    public const string ColourDice = "MainMenuDices";
-    public const string ColourRow1 = "Set1";
-    public const string ColourRow2 = "Set2";
+    public const string ColorDice = "MainMenuDices";
+    public const string ColorRow1 = "Set1";
+    public const string ColorRow2 = "Set2";
 
     /// <summary>Between a colour die's index digit and its colour name.</summary>
-    public const string ColourDieInfix = "dice-";
+    public const string ColorDieInfix = "dice-";
 
     public const string WinEffect = "HolyEffect";
 

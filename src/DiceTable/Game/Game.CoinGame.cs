@@ -13,18 +13,24 @@ public sealed partial class Game
     internal static readonly Color32 CurrentPlayerTint = new(50, 170, 50, 150);
     internal static readonly Color32 OtherPlayerTint = new(0, 0, 0, 150);
 
+    // Waits of the win check, in seconds: before the reading, for the line-up, after a re-read, before a losing turn passes.
+    private const float JudgeDelay = 0.2f;
+    private const float LineUpWait = 0.8f;
+    private const float ReReadWait = 1f;
+    private const float NoWinPause = 1f;
+
     /// <summary>Judges a fully read throw; runs while the table is locked.</summary>
     public IEnumerator checkWin()
     {
         int game = _gameNumber;
         setThrowUnderWay(true);
         bool diceOK = true;
-        yield return Wait.ForSeconds(0.2f);
+        yield return Wait.ForSeconds(JudgeDelay);
         if (!isCurrentGame(game)) yield break;
         setDicesValueAndOrder();
         moveDiceToMiddle();
         setDiceLabels();
-        yield return Wait.ForSeconds(0.8f);
+        yield return Wait.ForSeconds(LineUpWait);
         if (!isCurrentGame(game)) yield break;
 
         for (int i = 0; i < antDices; i++)
@@ -40,7 +46,7 @@ public sealed partial class Game
             Log.Warning("DICE re-read: diceValue[" + i + "]=" + diceValue[i] + " , getDiceValue(" + i + ")=" + tmpValue);
             setDicesValueAndOrder();
             moveDiceToMiddle();
-            yield return Wait.ForSeconds(1f);
+            yield return Wait.ForSeconds(ReReadWait);
             if (!isCurrentGame(game)) yield break;
         }
 
@@ -77,7 +83,7 @@ public sealed partial class Game
         }
         else if (winMultiplier == 0 && gameMode == ModeGame)
         {
-            yield return Wait.ForSeconds(1f);
+            yield return Wait.ForSeconds(NoWinPause);
             if (!isCurrentGame(game)) yield break;
             nextPlayer();
         }

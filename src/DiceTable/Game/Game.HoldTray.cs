@@ -15,6 +15,12 @@ public sealed partial class Game
     internal const float HoldRowDepth = 0.85f;
     internal const float HoldRowSpacing = 0.25f;
 
+    /// <summary>The first held die's distance from the view's left edge.</summary>
+    internal const float HoldRowInset = 0.35f;
+
+    private const float HoldMoveSeconds = 0.4f;
+    private const float HistorySlideSeconds = 0.4f;
+
     /// <summary>A tap on die <paramref name="id"/>: a die on the table is held, a held die goes back.</summary>
     public void dicePressed(int id)
     {
@@ -30,12 +36,12 @@ public sealed partial class Game
 
     public void placeDicesInHold()
     {
-        float x = 0.35f - aspect;
+        float x = HoldRowInset - aspect;
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (!diceOnHold[id]) continue;
-            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, HoldRowDepth), 0.4f, Ease.OutQuad);
+            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, HoldRowDepth), HoldMoveSeconds, Ease.OutQuad);
             x += HoldRowSpacing;
         }
     }
@@ -77,7 +83,7 @@ public sealed partial class Game
         if (panel is not null)
         {
             PanelPlacement.SetLocalY(panel, PanelPlacement.HistorySlideY);
-            Tweens.MoveTo(panel, Vector3.Zero, 0.4f, Ease.OutCubic, local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, local: true, axes: Axes.Y);
         }
         ScrollHistoryToTop();
         setHistoryOpen(true);
@@ -89,7 +95,7 @@ public sealed partial class Game
         tutorialAction = TutorialDone;
         if (Find(ScenePaths.DiceResults) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), 0.4f, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
+            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
         setHistoryOpen(false);
     }

@@ -12,6 +12,9 @@ public sealed partial class Game
 {
     private const int ReadingTries = 3;
     private const float LineUpSpacing = 0.25f;
+    private const float ReadingRetryWait = 0.5f;
+    private const float LineUpSeconds = 0.5f;
+    private const float StraightenSeconds = 0.3f;
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
 
@@ -35,7 +38,7 @@ public sealed partial class Game
                 diceOK = true;
                 break;
             }
-            yield return Wait.ForSeconds(0.5f);
+            yield return Wait.ForSeconds(ReadingRetryWait);
             if (!isCurrentGame(game)) yield break;
         }
         if (diceOK) StartSequence(checkWin());
@@ -73,7 +76,7 @@ public sealed partial class Game
             int id = diceOrder[i];
             if (diceOnHold[id]) continue;
             setKinematic(id, true);
-            Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), 0.5f, Ease.OutQuad, axes: Axes.X | Axes.Z);
+            Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
             x += LineUpSpacing;
         }
@@ -82,7 +85,7 @@ public sealed partial class Game
     public void rotateDice(int id)
     {
         int face = getDiceValue(id);
-        if (DieFaceTable.IsFace(face)) Tweens.RotateTo(dice[id], DieFaceTable.Upright(face), 0.3f);
+        if (DieFaceTable.IsFace(face)) Tweens.RotateTo(dice[id], DieFaceTable.Upright(face), StraightenSeconds);
     }
 
     public void setDiceLabels()

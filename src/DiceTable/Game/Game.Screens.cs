@@ -14,6 +14,15 @@ namespace DiceTable.Game;
 public sealed partial class Game
 {
     private const float MessageSeconds = 2f;
+    private const float MessageSlideSeconds = 0.5f;
+    private const float RequesterPopSeconds = 0.8f;
+    private const float RequesterCloseSeconds = 0.4f;
+
+    /// <summary>The requester's scale when it pops up and when it has shrunk away.</summary>
+    private const float RequesterSmallScale = 0.1f;
+
+    /// <summary>After a No, the table stays locked this long, so the tap that answered does not also throw.</summary>
+    private const float NoUnlockDelay = 0.2f;
     private const string ExitQuestion = "ExitGame";
     private const string LeaveTutorialQuestion = "LeaveTutorialQuestion";
 
@@ -84,7 +93,7 @@ public sealed partial class Game
     {
         if (require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), 0.5f, Ease.OutQuad, local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), MessageSlideSeconds, Ease.OutQuad, local: true, axes: Axes.Y);
         }
         setLabelText(ScenePaths.GameMessageLabel, text);
         gameInfoActive = true;
@@ -95,7 +104,7 @@ public sealed partial class Game
     {
         if (require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), 0.5f, Ease.InQuad, local: true, axes: Axes.Y);
+            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), MessageSlideSeconds, Ease.InQuad, local: true, axes: Axes.Y);
         }
         gameInfoActive = false;
     }
@@ -105,15 +114,15 @@ public sealed partial class Game
         setLabelText(ScenePaths.RequesterLabel, info);
         if (require(ScenePaths.Requester) is not { } panel) return;
         PanelPlacement.SetLocalY(panel, PanelPlacement.ShownY);
-        panel.Transform.LocalScale = new Vector3(0.1f);
-        Tweens.ScaleTo(panel, Vector3.One, 0.8f, Ease.OutElastic);
+        panel.Transform.LocalScale = new Vector3(RequesterSmallScale);
+        Tweens.ScaleTo(panel, Vector3.One, RequesterPopSeconds, Ease.OutElastic);
     }
 
     public IEnumerator requester_OK()
     {
         var panel = require(ScenePaths.Requester);
-        if (panel is not null) Tweens.ScaleTo(panel, new Vector3(0.1f), 0.4f, Ease.InBack);
-        yield return Wait.ForSeconds(0.4f);
+        if (panel is not null) Tweens.ScaleTo(panel, new Vector3(RequesterSmallScale), RequesterCloseSeconds, Ease.InBack);
+        yield return Wait.ForSeconds(RequesterCloseSeconds);
         if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
         if (requesterFunc != "")
         {
@@ -162,7 +171,7 @@ public sealed partial class Game
         if (yesNoAction == ExitQuestion)
         {
             int question = _questionsAsked;
-            yield return Wait.ForSeconds(0.2f);
+            yield return Wait.ForSeconds(NoUnlockDelay);
             // A question opened meanwhile is not this answer's to close.
             if (question != _questionsAsked) yield break;
         }

@@ -15,6 +15,10 @@ public sealed partial class Game
     internal const string NamePlaceholder = "Type name here";
     internal const int ThrowsPerInterstitial = 26;
     internal const int StartDiceColor = 1;
+
+    // The colour dice rows wait this far to the side and slide in when the dice settings open.
+    private const float ColorRowAsideX = 10f;
+    private const float ColorRowSlideSeconds = 0.7f;
     internal const string NumDiceLabelPath = ScenePaths.NumDiceLabel;
     internal const string StartAmountLabelPath = ScenePaths.StartAmountLabel;
     internal const string WinAmountLabelPath = ScenePaths.WinAmountLabel;
@@ -160,8 +164,8 @@ public sealed partial class Game
         showHideItem(panel, true);
         setCheckBox(ScenePaths.AutoReTossCheckbox, autoReToss);
         showHideItem(ScenePaths.HoldClose, false);
-        SlideColourRowIn(ScenePaths.ColourRow1, -10f);
-        SlideColourRowIn(ScenePaths.ColourRow2, 10f);
+        SlideColorRowIn(ScenePaths.ColorRow1, -ColorRowAsideX);
+        SlideColorRowIn(ScenePaths.ColorRow2, ColorRowAsideX);
     }
 
     public void addNumDices()
@@ -233,10 +237,10 @@ public sealed partial class Game
     {
         gameDices?.SetActive(true);
         if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
-        if (mainMenuDices?.FindChild(ScenePaths.ColourRow2) is { } set2)
+        if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
         {
             Tweens.Stop(set2);
-            set2.Transform.LocalPosition = set2.Transform.LocalPosition with { X = 10f };
+            set2.Transform.LocalPosition = set2.Transform.LocalPosition with { X = ColorRowAsideX };
         }
         mainMenuDices?.SetActive(false);
         settingsActive = false;
@@ -316,11 +320,11 @@ public sealed partial class Game
 
     private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);
 
-    private void SlideColourRowIn(string row, float fromX)
+    private void SlideColorRowIn(string row, float fromX)
     {
         if (mainMenuDices?.FindChild(row) is not { } set) return;
         set.Transform.LocalPosition = set.Transform.LocalPosition with { X = fromX };
-        Tweens.MoveTo(set, Vector3.Zero, 0.7f, Ease.OutQuad, local: true, axes: Axes.X);
+        Tweens.MoveTo(set, Vector3.Zero, ColorRowSlideSeconds, Ease.OutQuad, local: true, axes: Axes.X);
     }
 
     // Whole decimal numbers of 32 bits, sign and surrounding spaces allowed; anything else is pointed out in the field.

@@ -24,6 +24,21 @@ public sealed partial class Game
     private const float OffTableHeight = -2f;
     private const int RequestsBeforeAsking = 3;
 
+    // Each die takes a share of the swipe's power drawn from this range, so the dice of one throw fly apart.
+    private const float MinPowerShare = 0.7f;
+    private const float MaxPowerShare = 1.1f;
+
+    /// <summary>Seconds a thrown set flies before the rest watch begins.</summary>
+    private const float WatchDelay = 1f;
+
+    // A re-throw pushes the unread dice one after another, says so, and watches for half the usual wait.
+    private const float ReTossStagger = 0.2f;
+    private const float ReTossMessageWait = 1f;
+    private const float ReTossWatchShare = 0.5f;
+
+    /// <summary>From this re-throw of a set on, its unread dice start again from the start point.</summary>
+    private const int ReTossesBeforeRestart = 2;
+
     // What the OK of the toss-again requester calls.
     private static readonly (string Object, string Method) TossAgainRequest = (ScenePaths.Controller, nameof(tossAgain));
 
@@ -80,7 +95,7 @@ public sealed partial class Game
         }
 
         var powerChange = new float[antDices];
-        for (int d = 0; d < antDices; d++) powerChange[d] = Scene.Random.Range(0.7f, 1.1f);
+        for (int d = 0; d < antDices; d++) powerChange[d] = Scene.Random.Range(MinPowerShare, MaxPowerShare);
         float ydiff = diceStartPos.Z <= 0f ? StackDepthStep : -StackDepthStep;
 
         for (int d = 0; d < antDices; d++)
@@ -97,7 +112,7 @@ public sealed partial class Game
         diceOnTable = true;
         autoReTossCounter = 0;
         playSound(sndDice);
-        yield return Wait.ForSeconds(1f);
+        yield return Wait.ForSeconds(WatchDelay);
         if (!isCurrentGame(game)) yield break;
 
         waitToss = true;
@@ -176,8 +191,8 @@ public sealed partial class Game
             var t = dice[i].Transform;
             if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) restartLostDie(i);
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
-            if (autoReTossCounter >= 2) t.LocalPosition = diceStartPos;
-            yield return Wait.ForSeconds(0.2f);
+            if (autoReTossCounter >= ReTossesBeforeRestart) t.LocalPosition = diceStartPos;
+            yield return Wait.ForSeconds(ReTossStagger);
             // A game left meanwhile has hidden its dice; they stay out of sight.
             if (!isCurrentGame(game)) yield break;
             var local = t.LocalPosition;
@@ -186,7 +201,7 @@ public sealed partial class Game
         if (doWaitDice)
         {
             showGameMessage(localize("autoReTossMsg"));
-            yield return Wait.ForSeconds(1f);
+            yield return Wait.ForSeconds(ReTossMessageWait);
             if (!isCurrentGame(game)) yield break;
         }
         else
@@ -198,7 +213,7 @@ public sealed partial class Game
             if (!isCurrentGame(game)) yield break;
         }
         waitToss = true;
-        waitTossTimer = Time.RealTime + diceWaitPeriod * 0.5f;
+        waitTossTimer = Time.RealTime + diceWaitPeriod * ReTossWatchShare;
     }
 
     public void tossAgain()

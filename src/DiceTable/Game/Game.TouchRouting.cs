@@ -13,7 +13,7 @@ public sealed partial class Game
         string name = selected.Name;
         if (name.Length > 5 && gameStarted)
         {
-            if (!IsColourDieName(name)) return;
+            if (!IsColorDieName(name)) return;
             playSound(sndButton2);
             diceColor = name[0] - '0';
             if (tutorial && tutorialAction != nameof(setDiceColor)) return;
@@ -34,6 +34,6 @@ public sealed partial class Game
     public void OnFingerUp(FingerEvent gesture) => Log.Info("FingerUp");
 
     // A digit, then "dice-", then more: the digit is the colour's index.
-    private static bool IsColourDieName(string name) =>
-        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, ScenePaths.ColourDieInfix, 0, ScenePaths.ColourDieInfix.Length) == 0;
+    private static bool IsColorDieName(string name) =>
+        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, ScenePaths.ColorDieInfix, 0, ScenePaths.ColorDieInfix.Length) == 0;
 }

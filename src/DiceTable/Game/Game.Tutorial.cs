@@ -13,6 +13,8 @@ public sealed partial class Game
 {
     private const float HandSweepFrom = 250f;
     private const float HandSweepTo = -250f;
+    private const float HandSweepSeconds = 1f;
+    private const float HandLingerSeconds = 1f;
     private const float ArrowHeight = 6f;
     private const float ArrowNear = 0.3f;
     private const float ArrowFar = 0.5f;
@@ -180,7 +182,7 @@ public sealed partial class Game
     public void showHelper()
     {
         showHideItem(ScenePaths.Hand, true);
-        Tweens.ValueTo(GameObject, HandSweepFrom, HandSweepTo, 1f, (GameObject, nameof(onUpdateHandMove)), Ease.OutQuad,
+        Tweens.ValueTo(GameObject, HandSweepFrom, HandSweepTo, HandSweepSeconds, (GameObject, nameof(onUpdateHandMove)), Ease.OutQuad,
             onComplete: (GameObject, nameof(hideHand)));
     }
 
@@ -193,7 +195,7 @@ public sealed partial class Game
 
     public IEnumerator hideHand()
     {
-        yield return Wait.ForSeconds(1f);
+        yield return Wait.ForSeconds(HandLingerSeconds);
         showHideItem(ScenePaths.Hand, false);
     }
 }

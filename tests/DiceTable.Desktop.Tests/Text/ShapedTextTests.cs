@@ -76,7 +76,7 @@ public sealed class ShapedTextTests(FontFixture fonts) : IClassFixture<FontFixtu
     }
 
     [Fact]
-    public void Colour_tags_colour_their_run_and_leave_the_rest_in_the_base_colour()
+    public void Color_tags_color_their_run_and_leave_the_rest_in_the_base_color()
     {
         var red = new DiceTable.Engine.Rendering.Color32(255, 0, 0);
         var grey = new DiceTable.Engine.Rendering.Color32(90, 90, 90);

@@ -136,7 +136,7 @@ public sealed class SettingsTests
         run.RunFor(0.8f);
         Assert.True(run.Shown(ScenePaths.AutoReTossRow));
 
-        var set2 = run.Game.mainMenuDices!.FindChild(ScenePaths.ColourRow2)!;
+        var set2 = run.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow2)!;
         var colourDie = set2.Children[1];
         int colour = colourDie.Name[0] - '0';
         run.Host.Press(ScenePaths.AutoReTossCheckbox);
@@ -206,7 +206,7 @@ public sealed class SettingsTests
         run.Send("setDiceColor");
         Assert.False(run.Prefs.HasKey("diceColor"));
         // Outside a game a colour die on the main menu does nothing either.
-        var colourDie = run.Game.mainMenuDices!.FindChild(ScenePaths.ColourRow1)!.Children[0];
+        var colourDie = run.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow1)!.Children[0];
         run.Game.diceColor = 1;
         run.TapObject(colourDie);
         Assert.Equal(1, run.Game.diceColor);
@@ -290,7 +290,7 @@ public sealed class SettingsTests
                 first.Host.Press("Button-Start");
                 first.Host.Press("Button-DiceColors");
                 first.RunFor(0.8f);
-                first.TapObject(first.Game.mainMenuDices!.FindChild(ScenePaths.ColourRow1)!.Children[2]);
+                first.TapObject(first.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow1)!.Children[2]);
             }
 
             using var second = new TableFixture(dataDirectory: folder);

@@ -1,0 +1,51 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Messaging;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Engine.Tests.Messaging;
+
+public class SceneWiringTests
+{
+    private sealed class Receiver : Component
+    {
+        public void open() { }
+    }
+
+    private sealed class Rating : Component
+    {
+        public void rate() { }
+    }
+
+    // A receiver still being built is a warning; every other dangling target is an error line of its own.
+    [Fact]
+    public void Report_warns_about_awaited_receivers_and_errs_once_per_other_dangling_target()
+    {
+        var log = new Log();
+        var scene = new Scene(log);
+        var shop = scene.Create("Shop");
+        shop.AddComponent<Receiver>();
+        var menu = scene.Create("Menu");
+        void AddButton(string name, string method) => scene.Create(name, menu).AddComponent(new Button { Target = shop, Method = method });
+        AddButton("Open", "open");
+        AddButton("Rate", "rate");
+        AddButton("Buy", "buy");
+        AddButton("Typo", "opne");
+        scene.Create("Unwired", menu).AddComponent(new Button());
+
+        int errors = SceneWiring.Report(scene, [("Shop", "rate")]);
+
+        Assert.Equal(2, errors);
+        Assert.Equal(
+        [
+            "Scene wiring: Button on Menu/Buy Method: Shop has no method buy",
+            "Scene wiring: Button on Menu/Typo Method: Shop has no method opne",
+        ], log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text));
+        Assert.Equal(["Scene wiring: Button on Menu/Rate Method: Shop has no method rate (not built yet)"],
+            log.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text));
+
+        // Once the awaited receiver is built, only the two faults are left.
+        shop.AddComponent<Rating>();
+        Assert.Equal(["buy", "opne"], SceneWiring.FindDangling(scene).Select(d => d.Method));
+    }
+}
