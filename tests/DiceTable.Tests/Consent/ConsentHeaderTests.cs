@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Consent;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
@@ -20,7 +21,7 @@ public class ConsentHeaderTests
             Prefs = prefsFile is null ? new PreferenceStore(Log) : new PreferenceStore(prefsFile, Log);
             Scene.Services.Set(Prefs);
             stored?.Invoke(Prefs);
-            var obj = Scene.Create("Panel-GDPR");
+            var obj = Scene.Create(ScenePaths.ConsentPanel);
             Header = obj.AddComponent<Label>();
             Header.Text = header;
             var start = Scene.Create("Start", obj);

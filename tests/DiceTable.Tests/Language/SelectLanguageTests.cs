@@ -6,6 +6,7 @@ using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Language;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.Language;
 
@@ -14,7 +15,7 @@ public class SelectLanguageTests
     private const string Button = ScenePaths.LanguageButton;
     private const string List = ScenePaths.LanguageList;
 
-    private static SelectLanguage Selector(TableFixture table) => table.Obj("Language-Selector").GetComponent<SelectLanguage>()!;
+    private static SelectLanguage Selector(TableFixture table) => table.Obj(ScenePaths.LanguageSelector).GetComponent<SelectLanguage>()!;
 
     private static string Language(TableFixture table) => table.Scene.Services.Get<Engine.Localization.Localization>()!.Language;
 
@@ -25,7 +26,7 @@ public class SelectLanguageTests
     }
 
     private static void ToSelector(TableFixture table, string method, object? argument = null) =>
-        table.Scene.Messages.Send("Language-Selector", method, argument);
+        table.Scene.Messages.Send(ScenePaths.LanguageSelector, method, argument);
 
     // Opens the list and chooses an entry the way taps on the scene's buttons do, waiting out both transitions.
     private static void Choose(TableFixture table, string code)
@@ -165,19 +166,19 @@ public class SelectLanguageTests
     public void The_list_is_scaled_down_only_when_the_screen_is_narrower_than_the_eight_entries(float aspect, float scale)
     {
         using var table = new TableFixture();
-        table.Obj("UI Root (2D)").GetComponent<UiRoot>()!.ManualHeight = 640;
-        table.Obj("Main Camera").GetComponent<Camera>()!.Aspect = aspect;
+        table.Obj(ScenePaths.UiRoot).GetComponent<UiRoot>()!.ManualHeight = 640;
+        table.Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = aspect;
         table.Frames(1);
 
-        var s = table.Obj("Panel-LanguageSelector").Transform.LocalScale;
+        var s = table.Obj(ScenePaths.LanguageListPanel).Transform.LocalScale;
         Assert.Equal(scale, s.X, 4);
         Assert.Equal(scale, s.Y, 4);
         Assert.Equal(1f, s.Z);
 
         // Wide again: the scene's scale comes back.
-        table.Obj("Main Camera").GetComponent<Camera>()!.Aspect = 16f / 9f;
+        table.Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = 16f / 9f;
         table.Frames(1);
-        Assert.Equal(Vector3.One, table.Obj("Panel-LanguageSelector").Transform.LocalScale);
+        Assert.Equal(Vector3.One, table.Obj(ScenePaths.LanguageListPanel).Transform.LocalScale);
     }
 
     [Fact]
@@ -186,9 +187,9 @@ public class SelectLanguageTests
         using var table = new TableFixture(settings: Settings("anchorTop", true));
 
         Assert.Equal(250f, Selector(table).hidePosY);
-        Assert.Equal(-80f, table.LocalY("Panel-SelectLanguage"));
-        Assert.Equal(-80f, table.LocalY("Panel-LanguageSelector"));
-        Assert.Equal(AnchorSide.Top, table.Obj("Anchor-Flags").GetComponent<Anchor>()!.Side);
+        Assert.Equal(-80f, table.LocalY(ScenePaths.SelectLanguage));
+        Assert.Equal(-80f, table.LocalY(ScenePaths.LanguageListPanel));
+        Assert.Equal(AnchorSide.Top, table.Obj(ScenePaths.LanguageAnchor).GetComponent<Anchor>()!.Side);
         Assert.Equal(250f, table.LocalY(List), 3);
 
         ToSelector(table, "showLanguageSelector");
@@ -197,9 +198,9 @@ public class SelectLanguageTests
 
         // A promotion over the main menu puts the button panel back where this side keeps it.
         table.Send("showPromo", true);
-        Assert.Equal(-2000f, table.LocalY("Panel-SelectLanguage"));
+        Assert.Equal(PanelPlacement.HiddenY, table.LocalY(ScenePaths.SelectLanguage));
         table.Send("showPromo", false);
-        Assert.Equal(-80f, table.LocalY("Panel-SelectLanguage"));
+        Assert.Equal(-80f, table.LocalY(ScenePaths.SelectLanguage));
     }
 
     [Fact]
@@ -207,9 +208,9 @@ public class SelectLanguageTests
     {
         using var table = new TableFixture();
         table.Send("showPromo", true);
-        Assert.Equal(-2000f, table.LocalY("Panel-SelectLanguage"));
+        Assert.Equal(PanelPlacement.HiddenY, table.LocalY(ScenePaths.SelectLanguage));
         table.Send("showPromo", false);
-        Assert.Equal(0f, table.LocalY("Panel-SelectLanguage"));
+        Assert.Equal(0f, table.LocalY(ScenePaths.SelectLanguage));
     }
 
     [Theory]
@@ -222,8 +223,8 @@ public class SelectLanguageTests
     public void Anchor_sides_are_taken_by_their_exact_names_only(string side, AnchorSide expected)
     {
         using var table = new TableFixture();
-        Selector(table).setAnchorSide("Anchor-Flags", side);
-        Assert.Equal(expected, table.Obj("Anchor-Flags").GetComponent<Anchor>()!.Side);
+        Selector(table).setAnchorSide(ScenePaths.LanguageAnchor, side);
+        Assert.Equal(expected, table.Obj(ScenePaths.LanguageAnchor).GetComponent<Anchor>()!.Side);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class SmallBehaviourTests
     public void The_menu_dice_spin_about_their_own_axes_by_the_turn_of_each_step()
     {
         using var run = new TableFixture();
-        var die = run.Scene.AllObjects().First(o => o.Name.Contains(ScenePaths.ColourDieInfix, StringComparison.Ordinal));
+        var die = run.Scene.AllObjects().First(o => o.Name.Contains(ScenePaths.ColorDieInfix, StringComparison.Ordinal));
         Assert.NotNull(die.GetComponent<Rotating>());
         Assert.True(die.ActiveInHierarchy);
         var before = die.Transform.LocalRotation;

@@ -164,7 +164,7 @@ public sealed class SettingsTests
         Assert.All(colourDice, d =>
         {
             int index = d.Name[0] - '0';
-            Assert.Equal("dice-", d.Name.Substring(1, 5));
+            Assert.Equal(ScenePaths.ColorDieInfix, d.Name.Substring(1, 5));
             Assert.Same(run.Game.diceMaterials[index], d.GetComponent<MeshRenderer>()!.Material);
         });
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
@@ -9,13 +10,13 @@ namespace DiceTable.Tests.Tutorial;
 
 public sealed class TutorialTests
 {
-    private const string Panel = "Panel-Tutorial";
+    private const string Panel = ScenePaths.TutorialPanel;
 
     private static TableFixture StartTutorial(TableFixture? existing = null)
     {
         var run = existing ?? new TableFixture();
         run.Send(nameof(GameController.showInfoDice));
-        run.Send(nameof(GameController.exitInfo), run.Obj("Button-Tutorial"));
+        run.Send(nameof(GameController.exitInfo), run.Obj(ScenePaths.TutorialButton));
         run.Frames(2);
         return run;
     }
@@ -59,10 +60,10 @@ public sealed class TutorialTests
             float expectedY = step is 3 or 5 or 8 ? -run.Game.getGuiHeight() / 2f : 0f;
             Assert.Equal(expectedY, run.LocalY(Panel));
             Assert.True(game.arrow!.ActiveSelf);
-            Assert.Equal("TutorText" + step, run.Obj("Label-Tutorial").GetComponent<Label>()!.LocalizationKey);
-            Assert.DoesNotContain("TutorText", run.Text("Label-Tutorial"));
+            Assert.Equal("TutorText" + step, run.Obj(ScenePaths.TutorialLabel).GetComponent<Label>()!.LocalizationKey);
+            Assert.DoesNotContain("TutorText", run.Text(ScenePaths.TutorialLabel));
             run.RunFor(0.4f);
-            if (run.Shown("Panel-Hand")) handShownAt.Add(step);
+            if (run.Shown(ScenePaths.Hand)) handShownAt.Add(step);
             Perform(run, step);
             run.Frames(2);
         }
@@ -80,7 +81,7 @@ public sealed class TutorialTests
         // The guarded buttons answer freely again.
         run.Send(nameof(GameController.showDiceResults));
         run.RunFor(0.5f);
-        Assert.True(run.Shown("Panel-DiceResults"));
+        Assert.True(run.Shown(ScenePaths.DiceResults));
         run.Send(nameof(GameController.closeDiceResults));
         run.RunFor(0.5f);
         run.ThrowUp();
@@ -106,7 +107,7 @@ public sealed class TutorialTests
 
         Assert.Equal("dicePressedTable", game.tutorialAction);
         Assert.False(game.waitToss || game.lockDice || game.settingsActive);
-        Assert.NotEqual(0f, run.LocalY("Panel-DiceResults"));
+        Assert.NotEqual(0f, run.LocalY(ScenePaths.DiceResults));
         Assert.Equal(before, game.dice.Select(d => d.Transform.Position));
         Assert.Equal(1, game.throwAmount);
 
@@ -126,11 +127,11 @@ public sealed class TutorialTests
 
         run.Send(nameof(GameController.gameExitButton));
         run.Frames(2);
-        Assert.True(run.Shown("Panel-YesNo"));
-        Assert.Equal("LeaveTutorialQuestion", run.Obj("Panel-YesNo/YesNo-Offset/Label").GetComponent<Label>()!.LocalizationKey);
+        Assert.True(run.Shown(ScenePaths.YesNo));
+        Assert.Equal("LeaveTutorialQuestion", run.Obj(ScenePaths.YesNoLabel).GetComponent<Label>()!.LocalizationKey);
         run.Host.Key(UiKey.Escape);
         run.RunFor(0.5f);
-        Assert.False(run.Shown("Panel-YesNo"));
+        Assert.False(run.Shown(ScenePaths.YesNo));
         Assert.Equal("dicePressedTable", run.Game.tutorialAction);
         Assert.True(run.Game.tutorial);
 
@@ -140,7 +141,7 @@ public sealed class TutorialTests
         run.Frames(2);
         Assert.False(run.Game.tutorial);
         Assert.False(run.Game.gameStarted);
-        Assert.True(run.Shown("Panel-MainMenu"));
+        Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Game.arrow!.ActiveSelf);
         Assert.False(run.Shown(Panel));
         Assert.False(run.Prefs.HasKey("tutorial"));
@@ -149,7 +150,7 @@ public sealed class TutorialTests
         run.StartDiceMode();
         run.Send(nameof(GameController.gameExitButton));
         run.Frames(2);
-        Assert.Equal("ExitQuestion", run.Obj("Panel-YesNo/YesNo-Offset/Label").GetComponent<Label>()!.LocalizationKey);
+        Assert.Equal("ExitQuestion", run.Obj(ScenePaths.YesNoLabel).GetComponent<Label>()!.LocalizationKey);
         run.Send(nameof(GameController.btn_Yes));
         run.Frames(2);
 
@@ -174,7 +175,7 @@ public sealed class TutorialTests
 
         Assert.False(run.Shown(Panel));
         Assert.False(run.Game.arrow!.ActiveSelf);
-        Assert.False(run.Shown("Panel-Hand"));
+        Assert.False(run.Shown(ScenePaths.Hand));
     }
 
     [Theory]
@@ -214,7 +215,7 @@ public sealed class TutorialTests
         Assert.False(run.Shown(Panel));
         run.Send(nameof(GameController.showDiceResults));
         run.RunFor(0.5f);
-        Assert.True(run.Shown("Panel-DiceResults"));
+        Assert.True(run.Shown(ScenePaths.DiceResults));
         run.Send(nameof(GameController.closeDiceResults));
         run.RunFor(0.5f);
         run.ThrowUp();
@@ -226,7 +227,7 @@ public sealed class TutorialTests
     {
         using var run = new TableFixture();
         var game = run.Game;
-        var target = run.Obj("Mark-Felt");
+        var target = run.Obj(ScenePaths.MarkFelt);
         game.tutorialActions = ["diceTurnOverBtn", "showDiceResults"];
         game.tutorialObjects = [target, target];
         game.tutorialArrowDirections = ["down", "up"];
