@@ -14,8 +14,22 @@ public static class BoundedFile
     /// </summary>
     public static string ReadAllText(string path, int maxBytes = DefaultMaxBytes)
     {
+        using var content = Read(path, maxBytes);
+        using var reader = new StreamReader(content, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    /// <summary>The file's bytes, refused like <see cref="ReadAllText"/> past <paramref name="maxBytes"/>.</summary>
+    public static byte[] ReadAllBytes(string path, int maxBytes = DefaultMaxBytes)
+    {
+        using var content = Read(path, maxBytes);
+        return content.ToArray();
+    }
+
+    private static MemoryStream Read(string path, int maxBytes)
+    {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        using var content = new MemoryStream();
+        var content = new MemoryStream();
         var chunk = new byte[64 * 1024];
         int read;
         // One byte past the limit is enough to know the file is too long.
@@ -25,8 +39,7 @@ public static class BoundedFile
         }
         if (content.Length > maxBytes) throw new FileTooLargeException(path, maxBytes);
         content.Position = 0;
-        using var reader = new StreamReader(content, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
+        return content;
     }
 }
 

@@ -13,7 +13,7 @@ namespace DiceTable.Ads;
 public sealed class ConsentRecord(string? filePath, Log log)
 {
     public const string FileName = "consent.json";
-    private const long MaxBytes = 4096;
+    private const int MaxBytes = 4096;
 
     public string? FilePath { get; } = filePath;
 
@@ -23,7 +23,7 @@ public sealed class ConsentRecord(string? filePath, Log log)
         if (FilePath is null || !File.Exists(FilePath)) return null;
         try
         {
-            var root = JsonNode.Parse(CappedFile.ReadAllText(FilePath, MaxBytes)) as JsonObject;
+            var root = StrictJson.Parse(BoundedFile.ReadAllText(FilePath, MaxBytes)) as JsonObject;
             if (root?["advertisingConsent"] is JsonValue value && value.TryGetValue(out bool granted)) return granted;
             log.Warning("Consent file " + FilePath + " holds no decision; the question is asked again");
         }

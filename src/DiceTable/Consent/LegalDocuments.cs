@@ -13,7 +13,7 @@ namespace DiceTable.Consent;
 public sealed class LegalDocuments : Component
 {
     public const string Folder = "Legal";
-    private const long MaxBytes = 64 * 1024;
+    private const int MaxBytes = 64 * 1024;
 
     public Label? source;
     public HistoryScroll? scroll;
@@ -36,7 +36,7 @@ public sealed class LegalDocuments : Component
         var path = Path.Combine(AppContext.BaseDirectory, "Assets", Folder, address);
         try
         {
-            if (source is not null) source.Text = CappedFile.ReadAllText(path, MaxBytes).Replace("\r\n", "\n").TrimEnd();
+            if (source is not null) source.Text = BoundedFile.ReadAllText(path, MaxBytes).Replace("\r\n", "\n").TrimEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -76,8 +76,7 @@ public sealed class ShareDialog : Component, IShareSheet
     {
         try
         {
-            var info = new FileInfo(file);
-            if (info.Exists && info.Length <= ImageData.MaxEncodedBytes && ImageData.TryDecode(File.ReadAllBytes(file), out var image, out var error)) return image;
+            if (File.Exists(file) && ImageData.TryDecode(BoundedFile.ReadAllBytes(file, ImageData.MaxEncodedBytes), out var image, out var error)) return image;
             Log.Warning("Share: the picture " + file + " cannot be shown");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

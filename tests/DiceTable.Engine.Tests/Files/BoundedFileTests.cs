@@ -17,7 +17,7 @@ public sealed class BoundedFileTests : IDisposable
         var path = Path.Combine(_dir, "f.txt");
         File.WriteAllText(path, new string('a', length));
 
-        if (read) Assert.Equal(length, BoundedFile.ReadAllText(path, limit).Length);
+        if (read) Assert.Equal((length, length), (BoundedFile.ReadAllText(path, limit).Length, BoundedFile.ReadAllBytes(path, limit).Length));
         else Assert.Contains("larger than 1 KiB", Assert.Throws<FileTooLargeException>(() => BoundedFile.ReadAllText(path, limit)).Message);
     }
 
@@ -28,6 +28,7 @@ public sealed class BoundedFileTests : IDisposable
     {
         if (!File.Exists(device)) return;
         Assert.Throws<FileTooLargeException>(() => BoundedFile.ReadAllText(device, 64 * 1024));
+        Assert.Throws<FileTooLargeException>(() => BoundedFile.ReadAllBytes(device, 64 * 1024));
     }
 
     [Fact]
