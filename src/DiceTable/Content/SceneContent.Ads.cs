@@ -3,13 +3,15 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Content;
 
 // The ad controller's values, the house cards and banner of the desktop's ad service, and the "No ads" offer.
 public static partial class SceneContent
 {
-    private const int BannerDepth = 90;
+    // Under the screens: a banner never hides a button or a panel, it fills the edge around them.
+    private const int BannerDepth = ScreenDepth - 2;
     private const int CardDepth = 400;
 
     /// <summary>Builds the ad objects; returns the banner layer, which the consent panel hides while it is open.</summary>
@@ -34,6 +36,7 @@ public static partial class SceneContent
         AddSprite(Node(scene, "Backdrop", card), SpritePlain, 4000f, 1600f, new Color32(6, 10, 14, 235), CardDepth, sliced: false);
         AddCard(scene, card, 640f, 520f, CardDepth + 1);
         AddLabel(scene, card, "Label-From", 0f, 228f, 580f, 30f, CaptionSize - 2f, CardDepth + 3, key: "HouseAdFrom", color: SoftTextColor);
+        card.AddComponent<ShrinkToWidth>().Width = 664f;
         card.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(card);
         return card;
@@ -91,6 +94,7 @@ public static partial class SceneContent
         AddLabel(scene, question, "Label-Text", 0f, 50f, 500f, 150f, BodySize - 2f, d + 3, key: "NoAdsQuestion");
         AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), -130f, -90f, 230f, 64f, d + 3);
         AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), 130f, -90f, 230f, 64f, d + 3, ButtonStyle.Quiet);
+        question.AddComponent<ShrinkToWidth>().Width = 584f;
         question.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(question);
         offer.question = question;

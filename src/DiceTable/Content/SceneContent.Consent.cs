@@ -3,6 +3,7 @@ using DiceTable.Consent;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Content;
 
@@ -90,6 +91,7 @@ public static partial class SceneContent
         var page = Node(scene, name, panel);
         AddSprite(Node(scene, "Backdrop", page), SpritePlain, 4000f, 1600f, new Color32(8, 14, 20), ConsentDepth, sliced: false);
         AddCard(scene, page, ConsentCardWidth, 660f, ConsentDepth + 1);
+        page.AddComponent<ShrinkToWidth>().Width = ConsentCardWidth + 24f;
         page.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(page);
         return page;

@@ -5,7 +5,9 @@ using DiceTable.Boot;
 using DiceTable.Consent;
 using DiceTable.Content;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Ads;
 using DiceTable.Tests.Support;
 
@@ -65,6 +67,22 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.False(Panel(second).IsOpen);
         Assert.True(second.HouseAds().IsInitialized);
         Assert.Equal(false, second.HouseAds().ConsentGranted);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    [InlineData(540, 960)]
+    public void The_panel_is_answered_by_clicks_in_any_window_shape(int width, int height)
+    {
+        using var table = new TableFixture(dataDirectory: _dir, width: width, height: height, consentGiven: false);
+        const string page = ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentFirstPage;
+        table.Host.Press(page + "/Button-LearnMore");
+        table.Host.Press(ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentLearnMorePage + "/Button-Back");
+        table.Host.Press(page + "/Toggle-Accept");
+        table.Host.Press(page + "/Button-Start");
+        Assert.False(Panel(table).IsOpen);
+        Assert.True(table.HouseAds().IsInitialized);
     }
 
     [Theory]
@@ -135,6 +153,53 @@ public sealed class ConsentFlowTests : IDisposable
         // Only the receivers still being built are missing.
         Assert.Empty(runtime.Scene.Log.Lines.Where(l => l.Level == LogLevel.Error || (l.Level == LogLevel.Warning && !l.Text.StartsWith("Scene wiring", StringComparison.Ordinal)))
             .Select(l => l.Text));
+    }
+
+    private sealed class Opener : IUrlOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
+    }
+
+    [Fact]
+    public void Terms_show_the_shipped_text_a_page_at_a_time_and_web_addresses_go_to_the_url_opener()
+    {
+        using var table = FirstRun();
+        var panel = Panel(table);
+        var view = panel.documentPanel!.GetComponentInChildren<HistoryScroll>()!;
+        panel.tosClicked();
+        Assert.True(PageOpen(table, ScenePaths.ConsentDocumentPage));
+        Assert.False(PageOpen(table, ScenePaths.ConsentFirstPage));
+        table.Frames(1);
+        Assert.StartsWith("DiceTable - Terms of use", view.View!.Text, StringComparison.Ordinal);
+        view.ScrollOlder();
+        table.Frames(1);
+        Assert.DoesNotContain("Terms of use", view.View.Text, StringComparison.Ordinal);
+        panel.documentBack();
+        Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
+
+        // The privacy text opens at its top again, from whichever page asked.
+        panel.buttonPrivacySettings();
+        panel.privacyClicked();
+        table.Frames(1);
+        Assert.StartsWith("DiceTable - Privacy policy", view.View.Text, StringComparison.Ordinal);
+        panel.documentBack();
+        Assert.True(PageOpen(table, ScenePaths.ConsentSettingsPage));
+
+        var opener = new Opener();
+        table.Scene.Services.Set<IUrlOpener>(opener);
+        panel.tosURL = "https://example.org/terms";
+        panel.privacyURL = "../" + GameRuntime.PreferencesFileName;
+        panel.tosClicked();
+        panel.privacyClicked();
+        Assert.Equal(["https://example.org/terms"], opener.Opened);
+        Assert.True(PageOpen(table, ScenePaths.ConsentSettingsPage));
+        Assert.Contains(table.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("is not a file name", StringComparison.Ordinal));
     }
 
     [Fact]

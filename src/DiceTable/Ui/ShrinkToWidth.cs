@@ -1,0 +1,40 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Ui;
+
+/// <summary>
+/// Scales its object down, evenly, when the window is narrower than <see cref="Width"/> interface units, so that a
+/// card laid out for a wide window still fits a tall one. Never scales up.
+/// </summary>
+public sealed class ShrinkToWidth : Component
+{
+    public float Width { get; set; } = 700f;
+
+    private UiRoot? _root;
+
+    public override void Start()
+    {
+        _root = FindRoot();
+        Update();
+    }
+
+    public override void Update()
+    {
+        if (Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen || _root is null) return;
+        float unitsWide = _root.ActiveHeight * screen.Width / (float)screen.Height;
+        float scale = MathF.Min(1f, unitsWide / Width);
+        if (Transform.LocalScale.X != scale) Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    private UiRoot? FindRoot()
+    {
+        for (var node = GameObject.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<UiRoot>() is { } root) return root;
+        }
+        return null;
+    }
+}
