@@ -113,25 +113,25 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        AddButton(scene, Anchored(Node(scene, "Exit-Offset", gameMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, nameof(Game.Game.gameExitButton),
+        AddButton(scene, Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         AddButton(scene, Anchored(Node(scene, "Colors-Offset", gameMenu), AnchorSide.BottomRight, -100f, 44f), "Button-DiceColors", "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        AddButton(scene, Anchored(Node(scene, "Exit-Offset", diceMenu), AnchorSide.BottomLeft, 90f, 44f), "Button-Exit", "Exit", game, nameof(Game.Game.gameExitButton),
+        AddButton(scene, Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        var right = Anchored(Node(scene, "Buttons-Offset", diceMenu), AnchorSide.BottomRight, -100f, 44f);
-        AddButton(scene, right, "Button-DiceSettings", "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, "Button-History", "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, "Button-NewSeries", "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
+        var right = Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f);
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), "Button-NextPlayer", "NextPlayer", game,
             nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth);
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
-        AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), "Button-HoldClose", "ReleaseAll", game,
+        AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), ScenePaths.HoldCloseButton, "ReleaseAll", game,
             nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary);
     }
 

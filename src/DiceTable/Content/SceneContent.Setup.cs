@@ -110,9 +110,9 @@ public static partial class SceneContent
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
         AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -132f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
-        AddButton(scene, withNumber, "Button-DelNumDices", "Minus", game, nameof(Game.Game.delNumDices), 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, withNumber, ScenePaths.DelNumDicesButton, "Minus", game, nameof(Game.Game.delNumDices), 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddLabel(scene, withNumber, ScenePaths.NumDiceName, 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
-        AddButton(scene, withNumber, "Button-AddNumDices", "Plus", game, nameof(Game.Game.addNumDices), 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, withNumber, ScenePaths.AddNumDicesButton, "Plus", game, nameof(Game.Game.addNumDices), 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, withNumber, "Button-OK", "OK", game, nameof(Game.Game.chooseNumDices), 0f, -285f, 220f, 64f, d + 2);
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
@@ -190,7 +190,7 @@ public static partial class SceneContent
             ButtonStyle.Secondary);
         scroll.NewerButton = newer.GetComponent<Button>();
         scroll.OlderButton = older.GetComponent<Button>();
-        AddButton(scene, panel, "Button-Close", "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3);
+        AddButton(scene, panel, ScenePaths.CloseButton, "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3);
     }
 
     // Two rows of colour dice. Set1 also decorates the main menu; Set2 waits off screen until the dice settings open.

@@ -11,7 +11,7 @@ namespace DiceTable.Content;
 public static partial class SceneContent
 {
     private const int TutorialDepth = 50;
-    private const string DiceMenuButtons = ScenePaths.DiceMenu + "/Buttons-Offset/";
+    private const string DiceMenuButtons = ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/";
 
     /// <summary>Centre of the tutorial text at its usual place: between the table's top labels and the dice in the middle.</summary>
     private const float TutorialTextY = 150f;
@@ -22,24 +22,24 @@ public static partial class SceneContent
     // Steps 3, 5 and 8 show their text at the lower edge, so their targets lie in the upper half of the screen.
     private static readonly LessonStep[] Lesson =
     [
-        new("swipe", ScenePaths.MarkFelt, "down", 0.5f),
-        new("dicePressedTable", ScenePaths.DiePrefix + "0", "up"),
-        new("swipe", ScenePaths.MarkFelt, "down"),
-        new("dicePressedHold", ScenePaths.MarkHoldRow, "left"),
+        new(Game.Game.TutorialSwipe, ScenePaths.MarkFelt, "down", 0.5f),
+        new(Game.Game.TutorialTapTableDie, ScenePaths.DiePrefix + "0", "up"),
+        new(Game.Game.TutorialSwipe, ScenePaths.MarkFelt, "down"),
+        new(Game.Game.TutorialTapHeldDie, ScenePaths.MarkHoldRow, "left"),
         // The released die slides back into the row first.
-        new("dicePressedTable", ScenePaths.DiePrefix + "1", "up", 0.6f),
-        new("holdClose", "Button-HoldClose", "up"),
-        new("chooseDiceColors", DiceMenuButtons + "Button-DiceSettings", "down", 0.6f),
+        new(Game.Game.TutorialTapTableDie, ScenePaths.DiePrefix + "1", "up", 0.6f),
+        new(nameof(Game.Game.holdClose), ScenePaths.HoldCloseButton, "up"),
+        new(nameof(Game.Game.chooseDiceColors), DiceMenuButtons + ScenePaths.DiceSettingsButton, "down", 0.6f),
         // The colour dice slide in as the panel opens.
-        new("addNumDices", ScenePaths.ChooseDiceAndNum + "/Button-AddNumDices", "left", 0.7f),
-        new("setDiceColor", "3" + ScenePaths.ColorDieInfix + "green", "left"),
-        new("showDiceResults", DiceMenuButtons + "Button-History", "down", 0.5f),
-        new("closeDiceResults", ScenePaths.DiceResults + "/Button-Close", "down", 0.4f),
-        new("diceTurnOverBtn", DiceMenuButtons + "Button-NewSeries", "down", 0.4f),
-        new("chooseDiceColors", DiceMenuButtons + "Button-DiceSettings", "down"),
-        new("delNumDices", ScenePaths.ChooseDiceAndNum + "/Button-DelNumDices", "down", 0.7f),
-        new("chooseNumDices", ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.MarkOk, "left"),
-        new("gameExitButton", ScenePaths.DiceMenu + "/Exit-Offset/Button-Exit", "down", 0.3f),
+        new(nameof(Game.Game.addNumDices), ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.AddNumDicesButton, "left", 0.7f),
+        new(nameof(Game.Game.setDiceColor), "3" + ScenePaths.ColorDieInfix + "green", "left"),
+        new(nameof(Game.Game.showDiceResults), DiceMenuButtons + ScenePaths.HistoryButton, "down", 0.5f),
+        new(nameof(Game.Game.closeDiceResults), ScenePaths.DiceResults + "/" + ScenePaths.CloseButton, "down", 0.4f),
+        new(nameof(Game.Game.diceTurnOverBtn), DiceMenuButtons + ScenePaths.NewSeriesButton, "down", 0.4f),
+        new(nameof(Game.Game.chooseDiceColors), DiceMenuButtons + ScenePaths.DiceSettingsButton, "down"),
+        new(nameof(Game.Game.delNumDices), ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.DelNumDicesButton, "down", 0.7f),
+        new(nameof(Game.Game.chooseNumDices), ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.MarkOk, "left"),
+        new(nameof(Game.Game.gameExitButton), ScenePaths.DiceMenu + "/" + ScenePaths.ExitOffset + "/" + ScenePaths.ExitButton, "down", 0.3f),
     ];
 
     private static readonly Color32 ArrowColor = new(255, 214, 40);
@@ -68,7 +68,7 @@ public static partial class SceneContent
         // There and back in 1.1 s, easing in and out: a calm nudge towards the target.
         var bob = arrow.AddComponent<PositionTween>();
         bob.Duration = 0.55f;
-        bob.Easing = "easeInOutQuad";
+        bob.Easing = Easing.NameOf(Ease.InOutQuad);
         arrow.Transform.LocalPosition = new Vector3(0f, 6f, 0f);
 
         game.tutorialActions = [.. Lesson.Select(s => s.Action)];

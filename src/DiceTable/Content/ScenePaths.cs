@@ -62,6 +62,18 @@ public static class ScenePaths
     public const string LanguageList = "LanguageSelector";
     public const string FlagSprite = "Flag";
 
+    // ---- Buttons of the table screens ----
+    public const string ExitOffset = "Exit-Offset";
+    public const string ExitButton = "Button-Exit";
+    public const string DiceMenuButtonsOffset = "Buttons-Offset";
+    public const string DiceSettingsButton = "Button-DiceSettings";
+    public const string HistoryButton = "Button-History";
+    public const string NewSeriesButton = "Button-NewSeries";
+    public const string HoldCloseButton = "Button-HoldClose";
+    public const string AddNumDicesButton = "Button-AddNumDices";
+    public const string DelNumDicesButton = "Button-DelNumDices";
+    public const string CloseButton = "Button-Close";
+
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
     public const string ScoreOffset = "DiceInfo-Offset";

@@ -72,14 +72,14 @@ public sealed class HistoryTests
         run.JudgeAndWait(3, 4);
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
 
-        run.Host.Press("Button-History");
+        run.Host.Press(ScenePaths.HistoryButton);
         Assert.True(run.Game.lockDice);
         run.Host.Frame();
         Assert.InRange(run.LocalY(Panel), PanelPlacement.HistorySlideY, -1f);
         run.RunFor(0.5f);
         Assert.Equal(0f, run.LocalY(Panel));
 
-        run.Host.Press("Button-Close");
+        run.Host.Press(ScenePaths.CloseButton);
         Assert.False(run.Game.lockDice);
         // A swipe throws at once, while the panel is still on its way out.
         run.Host.Swipe(900, 400, 300, 380, 0.1f);

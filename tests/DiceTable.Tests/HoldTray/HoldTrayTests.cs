@@ -76,7 +76,7 @@ public sealed class HoldTrayTests
         run.TapObject(run.Game.dice[2]);
         run.RunFor(0.5f);
 
-        run.Host.Press("Button-HoldClose");
+        run.Host.Press(ScenePaths.HoldCloseButton);
         run.RunFor(0.6f);
 
         Assert.Equal(0, run.Game.antDiceOnHold);

@@ -92,14 +92,14 @@ public sealed class SettingsTests
         run.JudgeAndWait(1, 2, 3, 5);
 
         // Applied unchanged, the series goes on.
-        run.Host.Press("Button-DiceSettings");
+        run.Host.Press(ScenePaths.DiceSettingsButton);
         run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
         Assert.Equal(2, run.Game.throwAmount);
         Assert.False(run.Prefs.HasKey("antDicesOnlyDices"));
 
-        run.Host.Press("Button-DiceSettings");
+        run.Host.Press(ScenePaths.DiceSettingsButton);
         Assert.Equal("4", run.Text(ScenePaths.NumDiceLabel));
-        run.Host.Press("Button-AddNumDices");
+        run.Host.Press(ScenePaths.AddNumDicesButton);
         Assert.Equal("5", run.Text(ScenePaths.NumDiceLabel));
         run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
 
