@@ -23,15 +23,15 @@ public sealed partial class Game
     public IEnumerator checkWin()
     {
         int game = _gameNumber;
-        setThrowUnderWay(true);
+        SetThrowUnderWay(true);
         bool diceOK = true;
         yield return Wait.ForSeconds(JudgeDelay);
-        if (!isCurrentGame(game)) yield break;
+        if (!IsCurrentGame(game)) yield break;
         setDicesValueAndOrder();
         moveDiceToMiddle();
         setDiceLabels();
         yield return Wait.ForSeconds(LineUpWait);
-        if (!isCurrentGame(game)) yield break;
+        if (!IsCurrentGame(game)) yield break;
 
         for (int i = 0; i < antDices; i++)
         {
@@ -47,7 +47,7 @@ public sealed partial class Game
             setDicesValueAndOrder();
             moveDiceToMiddle();
             yield return Wait.ForSeconds(ReReadWait);
-            if (!isCurrentGame(game)) yield break;
+            if (!IsCurrentGame(game)) yield break;
         }
 
         if (!diceOK)
@@ -69,7 +69,7 @@ public sealed partial class Game
         if (winMultiplier >= 1 && gameMode == ModeGame)
         {
             SpawnWinEffect();
-            playSound(sndSpellBuy);
+            PlaySound(sndSpellBuy);
             int stake = coinsWinAmount * winMultiplier;
             for (int p = 1; p <= players; p++)
             {
@@ -84,7 +84,7 @@ public sealed partial class Game
         else if (winMultiplier == 0 && gameMode == ModeGame)
         {
             yield return Wait.ForSeconds(NoWinPause);
-            if (!isCurrentGame(game)) yield break;
+            if (!IsCurrentGame(game)) yield break;
             nextPlayer();
         }
         else
@@ -123,7 +123,7 @@ public sealed partial class Game
         if (candidate > players) candidate = 1;
         curPlayer = candidate;
         TintPlayerField(curPlayer, CurrentPlayerTint);
-        setThrowUnderWay(false);
+        SetThrowUnderWay(false);
     }
 
     public void btnNextPlayer()

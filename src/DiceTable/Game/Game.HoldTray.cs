@@ -86,7 +86,7 @@ public sealed partial class Game
             Tweens.MoveTo(panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, local: true, axes: Axes.Y);
         }
         ScrollHistoryToTop();
-        setHistoryOpen(true);
+        SetHistoryOpen(true);
     }
 
     public void closeDiceResults()
@@ -97,7 +97,7 @@ public sealed partial class Game
         {
             Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
-        setHistoryOpen(false);
+        SetHistoryOpen(false);
     }
 
     public void hideDiceHistory()
@@ -108,7 +108,7 @@ public sealed partial class Game
     // Release and hold share these steps with the release-all button.
     private void ToggleHold(int id)
     {
-        playSound(sndButton2);
+        PlaySound(sndButton2);
         if (diceOnHold[id])
         {
             antDiceOnHold--;
@@ -135,7 +135,7 @@ public sealed partial class Game
     }
 
     private string SeriesLine() =>
-        "Score=" + diceScore + " (" + diceScoreHold + ") in " + throwAmount + " " + localize("Throws");
+        "Score=" + diceScore + " (" + diceScoreHold + ") in " + throwAmount + " " + Localize("Throws");
 
     private void ScrollHistoryToTop() => Find(ScenePaths.DiceHistory)?.GetComponent<HistoryScroll>()?.ScrollToTop();
 }

@@ -21,7 +21,7 @@ public sealed partial class Game
     public IEnumerator showPlayerResults()
     {
         int game = _gameNumber;
-        setThrowUnderWay(true);
+        SetThrowUnderWay(true);
         int retry = ReadingTries;
         bool diceOK = false;
         while (retry >= 1)
@@ -39,7 +39,7 @@ public sealed partial class Game
                 break;
             }
             yield return Wait.ForSeconds(ReadingRetryWait);
-            if (!isCurrentGame(game)) yield break;
+            if (!IsCurrentGame(game)) yield break;
         }
         if (diceOK) StartSequence(checkWin());
         else showTossAgainRequester();
@@ -75,7 +75,7 @@ public sealed partial class Game
         {
             int id = diceOrder[i];
             if (diceOnHold[id]) continue;
-            setKinematic(id, true);
+            SetKinematic(id, true);
             Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
             x += LineUpSpacing;

@@ -38,34 +38,34 @@ public sealed partial class Game
             else toMenu = previousMenu?.Name ?? "";
         }
         if (toMenu == "") return;
-        activeMenu = require(toMenu);
+        activeMenu = Require(toMenu);
         if (activeMenu is not null) PanelPlacement.SetLocalY(activeMenu, PanelPlacement.ShownY);
     }
 
     public void showHideItem(string menu, bool show)
     {
-        if (require(menu) is { } item) PanelPlacement.SetLocalY(item, show ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
+        if (Require(menu) is { } item) PanelPlacement.SetLocalY(item, show ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
     }
 
-    public string readLabelText(string objectName) => require<Label>(objectName)?.Text ?? "";
+    public string readLabelText(string objectName) => Require<Label>(objectName)?.Text ?? "";
 
     public void setLabelText(string objectName, string myText)
     {
-        if (require<Label>(objectName) is { } label) label.Text = myText;
+        if (Require<Label>(objectName) is { } label) label.Text = myText;
     }
 
-    public bool readCheckBox(string objectName) => require<Checkbox>(objectName)?.Checked ?? false;
+    public bool readCheckBox(string objectName) => Require<Checkbox>(objectName)?.Checked ?? false;
 
     public void setCheckBox(string objectName, bool state)
     {
-        if (require<Checkbox>(objectName) is { } box) box.Checked = state;
+        if (Require<Checkbox>(objectName) is { } box) box.Checked = state;
     }
 
-    public int getGuiHeight() => require<UiRoot>(ScenePaths.UiRoot)?.ActiveHeight ?? 0;
+    public int getGuiHeight() => Require<UiRoot>(ScenePaths.UiRoot)?.ActiveHeight ?? 0;
 
     public void setFixedHeight(int newHeight)
     {
-        if (require<UiRoot>(ScenePaths.UiRoot) is not { } root) return;
+        if (Require<UiRoot>(ScenePaths.UiRoot) is not { } root) return;
         Log.Info("automatic=" + Engine.Logging.Log.Bool(root.Automatic));
         root.Automatic = false;
         root.ManualHeight = newHeight;
@@ -75,7 +75,7 @@ public sealed partial class Game
     {
         if (colorFlashObject != "") yield break;
         colorFlashObject = objectName;
-        var sprite = require<Sprite>(objectName);
+        var sprite = Require<Sprite>(objectName);
         if (sprite is not null)
         {
             var before = sprite.Color;
@@ -91,7 +91,7 @@ public sealed partial class Game
 
     public void showGameMessage(string text)
     {
-        if (require(ScenePaths.GameMessage) is { } panel)
+        if (Require(ScenePaths.GameMessage) is { } panel)
         {
             Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), MessageSlideSeconds, Ease.OutQuad, local: true, axes: Axes.Y);
         }
@@ -102,7 +102,7 @@ public sealed partial class Game
 
     public void hideGameInfo()
     {
-        if (require(ScenePaths.GameMessage) is { } panel)
+        if (Require(ScenePaths.GameMessage) is { } panel)
         {
             Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), MessageSlideSeconds, Ease.InQuad, local: true, axes: Axes.Y);
         }
@@ -112,7 +112,7 @@ public sealed partial class Game
     public void showRequesterOK(string info)
     {
         setLabelText(ScenePaths.RequesterLabel, info);
-        if (require(ScenePaths.Requester) is not { } panel) return;
+        if (Require(ScenePaths.Requester) is not { } panel) return;
         PanelPlacement.SetLocalY(panel, PanelPlacement.ShownY);
         panel.Transform.LocalScale = new Vector3(RequesterSmallScale);
         Tweens.ScaleTo(panel, Vector3.One, RequesterPopSeconds, Ease.OutElastic);
@@ -120,7 +120,7 @@ public sealed partial class Game
 
     public IEnumerator requester_OK()
     {
-        var panel = require(ScenePaths.Requester);
+        var panel = Require(ScenePaths.Requester);
         if (panel is not null) Tweens.ScaleTo(panel, new Vector3(RequesterSmallScale), RequesterCloseSeconds, Ease.InBack);
         yield return Wait.ForSeconds(RequesterCloseSeconds);
         if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
@@ -136,7 +136,7 @@ public sealed partial class Game
     {
         if (tutorial && tutorialAction != nameof(gameExitButton))
         {
-            askToLeaveTutorial();
+            AskToLeaveTutorial();
             return;
         }
         if (settingsActive)
@@ -145,7 +145,7 @@ public sealed partial class Game
             return;
         }
         tutorialAction = TutorialDone;
-        if (require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = ExitQuestion;
         _questionsAsked++;
@@ -179,19 +179,19 @@ public sealed partial class Game
         refreshLock();
     }
 
-    private string localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
+    private string Localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
 
     // A missing object or component is a fault of the scene: say which, and carry on.
-    private GameObject? require(string path)
+    private GameObject? Require(string path)
     {
         var found = Find(path);
         if (found is null) Log.Error("No object " + path + " in the scene");
         return found;
     }
 
-    private T? require<T>(string path) where T : class
+    private T? Require<T>(string path) where T : class
     {
-        var found = require(path);
+        var found = Require(path);
         if (found is null) return null;
         var component = found.GetComponent<T>();
         if (component is null) Log.Error("Object " + path + " has no " + typeof(T).Name);

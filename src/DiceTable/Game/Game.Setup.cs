@@ -115,7 +115,7 @@ public sealed partial class Game
 
     public void showSettings()
     {
-        setCoinSettingsOpen(true);
+        SetCoinSettingsOpen(true);
         showHideItem(ScenePaths.Backdrop, true);
         setMenu(ScenePaths.CoinSettings);
     }
@@ -136,7 +136,7 @@ public sealed partial class Game
         prefs.Save();
         showHideItem(ScenePaths.Backdrop, false);
         setMenu("");
-        setCoinSettingsOpen(false);
+        SetCoinSettingsOpen(false);
     }
 
     // ---- Dice settings ----
@@ -211,7 +211,7 @@ public sealed partial class Game
             }
         }
         setDiceMaterial();
-        requestInterstitial();
+        RequestInterstitial();
         autoReToss = readCheckBox(ScenePaths.AutoReTossCheckbox);
         prefs.SetInt(PrefKeys.AutoReToss.Key, autoReToss ? 1 : 0);
         prefs.SetInt(PrefKeys.DiceColor.Key, diceColor);
@@ -268,7 +268,7 @@ public sealed partial class Game
         showHideItem(ScenePaths.Backdrop, false);
         if (obj?.Name == ScenePaths.TutorialButton)
         {
-            tutorial = tutorialIsPlayable();
+            tutorial = TutorialIsPlayable();
             playMode_PlayDice();
         }
         else
@@ -308,7 +308,7 @@ public sealed partial class Game
         gameTurnsCounter++;
         if (gameTurnsCounter < ThrowsPerInterstitial) return;
         gameTurnsCounter = 0;
-        requestInterstitial();
+        RequestInterstitial();
     }
 
     // What typing the stored name into its field would give: no control characters, at most the field's length.
@@ -341,7 +341,7 @@ public sealed partial class Game
     private void MarkFieldError(string labelPath, bool wrong)
     {
         string field = labelPath[..labelPath.LastIndexOf('/')];
-        setLabelText(field + "/" + ScenePaths.ErrorLabel, wrong ? localize("NotAWholeNumber") : "");
+        setLabelText(field + "/" + ScenePaths.ErrorLabel, wrong ? Localize("NotAWholeNumber") : "");
         if (Find(field + "/" + ScenePaths.Background)?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
     }
 }

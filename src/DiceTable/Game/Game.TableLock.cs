@@ -18,21 +18,21 @@ public sealed partial class Game
     /// <summary>A throw is under way (see above); an ad card waits until it is over.</summary>
     internal bool throwUnderWay => _throwUnderWay;
 
-    private bool isCurrentGame(int game) => game == _gameNumber;
+    private bool IsCurrentGame(int game) => game == _gameNumber;
 
-    private void setThrowUnderWay(bool underWay)
+    private void SetThrowUnderWay(bool underWay)
     {
         _throwUnderWay = underWay;
         refreshLock();
     }
 
-    private void setHistoryOpen(bool open)
+    private void SetHistoryOpen(bool open)
     {
         _historyOpen = open;
         refreshLock();
     }
 
-    private void setCoinSettingsOpen(bool open)
+    private void SetCoinSettingsOpen(bool open)
     {
         _coinSettingsOpen = open;
         refreshLock();
@@ -43,7 +43,7 @@ public sealed partial class Game
         lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != "";
 
     // Leaving ends the game's throw: the watch stops, its timed steps find a new number, its question closes.
-    private void endThrowOfLeftGame()
+    private void EndThrowOfLeftGame()
     {
         _gameNumber++;
         waitToss = false;

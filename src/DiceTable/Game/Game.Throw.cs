@@ -51,10 +51,10 @@ public sealed partial class Game
         if (float.IsFinite(start.X) && float.IsFinite(start.Z)) diceStartPos = start;
     }
 
-    public IEnumerator OnSwipe(SwipeGesture gesture) => throwDice(gesture.Move, gesture.Velocity);
+    public IEnumerator OnSwipe(SwipeGesture gesture) => ThrowDice(gesture.Move, gesture.Velocity);
 
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
-    internal IEnumerator throwDice(Vector2 move, float speed)
+    internal IEnumerator ThrowDice(Vector2 move, float speed)
     {
         if (tutorial && tutorialAction != TutorialSwipe) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
@@ -103,17 +103,17 @@ public sealed partial class Game
             if (diceOnHold[d] || diceOnTableLock[d]) continue;
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + new Vector3(0f, StackHeightStep * d, ydiff * d);
-            var body = setKinematic(d, false);
+            var body = SetKinematic(d, false);
             body?.AddTorque(new Vector3(power * diry * PowerToTorque, 0f, -power * dirx * PowerToTorque));
             body?.AddForce(new Vector3(x * power * dirx * powerChange[d], UpwardForce, y * power * diry * powerChange[d]));
         }
 
-        setThrowUnderWay(true);
+        SetThrowUnderWay(true);
         diceOnTable = true;
         autoReTossCounter = 0;
-        playSound(sndDice);
+        PlaySound(sndDice);
         yield return Wait.ForSeconds(WatchDelay);
-        if (!isCurrentGame(game)) yield break;
+        if (!IsCurrentGame(game)) yield break;
 
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod;
@@ -136,7 +136,7 @@ public sealed partial class Game
             var t = dice[i].Transform;
             // Out of sight and frozen, so a hidden die never drops back into view, even from a throw left behind.
             Tweens.Stop(dice[i]);
-            setKinematic(i, true);
+            SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
             if (i < diceOnHold.Length) diceOnHold[i] = false;
             if (i < diceOnTableLock.Length) diceOnTableLock[i] = false;
@@ -174,10 +174,10 @@ public sealed partial class Game
             StartSequence(reToss());
             return;
         }
-        setThrowUnderWay(true);
-        playSound(sndPopup);
+        SetThrowUnderWay(true);
+        PlaySound(sndPopup);
         (requesterObject, requesterFunc) = TossAgainRequest;
-        showRequesterOK(localize("TossAgain"));
+        showRequesterOK(Localize("TossAgain"));
     }
 
     public IEnumerator reToss()
@@ -189,20 +189,20 @@ public sealed partial class Game
             if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
             doWaitDice = true;
             var t = dice[i].Transform;
-            if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) restartLostDie(i);
+            if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) RestartLostDie(i);
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
             if (autoReTossCounter >= ReTossesBeforeRestart) t.LocalPosition = diceStartPos;
             yield return Wait.ForSeconds(ReTossStagger);
             // A game left meanwhile has hidden its dice; they stay out of sight.
-            if (!isCurrentGame(game)) yield break;
+            if (!IsCurrentGame(game)) yield break;
             var local = t.LocalPosition;
-            setKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
+            SetKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
         }
         if (doWaitDice)
         {
-            showGameMessage(localize("autoReTossMsg"));
+            showGameMessage(Localize("autoReTossMsg"));
             yield return Wait.ForSeconds(ReTossMessageWait);
-            if (!isCurrentGame(game)) yield break;
+            if (!IsCurrentGame(game)) yield break;
         }
         else
         {
@@ -210,7 +210,7 @@ public sealed partial class Game
             // Read the throw again once every die has had a frame to look at itself.
             Log.Info("Re-throw found no unread die; reading the dice again");
             yield return null;
-            if (!isCurrentGame(game)) yield break;
+            if (!IsCurrentGame(game)) yield break;
         }
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod * ReTossWatchShare;
@@ -222,26 +222,26 @@ public sealed partial class Game
         {
             if (getDiceValue(d) <= 0) continue;
             diceOnTableLock[d] = true;
-            setKinematic(d, true);
+            SetKinematic(d, true);
         }
-        setThrowUnderWay(false);
+        SetThrowUnderWay(false);
         tossAgainLock = true;
     }
 
     // A die whose pose is no longer a number starts again at the start point, at rest, in a new pose.
-    private void restartLostDie(int die)
+    private void RestartLostDie(int die)
     {
         Log.Warning("Die " + die + " was lost in the physics; it is thrown again from the start point");
         dice[die].Transform.LocalPosition = diceStartPos;
         randomDiceRotation(die);
-        if (setKinematic(die, true) is { } body)
+        if (SetKinematic(die, true) is { } body)
         {
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
     }
 
-    private RigidBody? setKinematic(int die, bool kinematic)
+    private RigidBody? SetKinematic(int die, bool kinematic)
     {
         var body = dice[die].GetComponent<RigidBody>();
         if (body is not null) body.IsKinematic = kinematic;

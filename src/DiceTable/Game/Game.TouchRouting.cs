@@ -14,7 +14,7 @@ public sealed partial class Game
         if (name.Length > 5 && gameStarted)
         {
             if (!IsColorDieName(name)) return;
-            playSound(sndButton2);
+            PlaySound(sndButton2);
             diceColor = name[0] - '0';
             if (tutorial && tutorialAction != nameof(setDiceColor)) return;
             tutorialAction = TutorialDone;

@@ -32,14 +32,14 @@ public sealed partial class Game
             tutorial = false;
             Prefs.SetInt(PrefKeys.Tutorial.Key, 1);
             Prefs.Save();
-            hideTutorial();
+            HideTutorial();
             yield break;
         }
         tutorialAction = TutorialWaiting;
         float pause = tutorialPause[tutorialActionID];
         if (pause > 0f)
         {
-            hideTutorial();
+            HideTutorial();
             yield return Wait.ForSeconds(pause);
             if (!tutorial) yield break;
         }
@@ -51,7 +51,7 @@ public sealed partial class Game
         }
         showHideItem(ScenePaths.TutorialPanel, true);
         tutorialAction = tutorialActions[tutorialActionID];
-        if (require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + tutorialActionID;
+        if (Require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + tutorialActionID;
         if (Array.IndexOf(LowerTextSteps, tutorialActionID) >= 0 && Find(ScenePaths.TutorialPanel) is { } panel)
         {
             PanelPlacement.SetLocalY(panel, -getGuiHeight() / 2f);
@@ -103,7 +103,7 @@ public sealed partial class Game
     /// Checks the lesson before it starts: a broken one would leave the table refusing every guarded button.
     /// False, with one error line, when it cannot be played.
     /// </summary>
-    internal bool tutorialIsPlayable()
+    internal bool TutorialIsPlayable()
     {
         string problem = TutorialProblem();
         if (problem == "") return true;
@@ -142,22 +142,22 @@ public sealed partial class Game
         Log.Info("Tutorial left at step " + tutorialActionID);
         tutorial = false;
         tutorialAction = "";
-        hideTutorial();
+        HideTutorial();
         showHideItem(ScenePaths.Hand, false);
     }
 
     // While the tutorial runs, Exit and Escape ask whether to leave it instead of being ignored.
-    private void askToLeaveTutorial()
+    private void AskToLeaveTutorial()
     {
         if (yesNoAction != "") return;
-        if (require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestion;
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestion;
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = LeaveTutorialQuestion;
         _questionsAsked++;
         refreshLock();
     }
 
-    private void hideTutorial()
+    private void HideTutorial()
     {
         arrow?.SetActive(false);
         showHideItem(ScenePaths.TutorialPanel, false);

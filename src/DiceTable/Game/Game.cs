@@ -156,7 +156,7 @@ public sealed partial class Game : Component, ISendsMessages
     {
         if (waitToss)
         {
-            watchThrow();
+            WatchThrow();
             return;
         }
         if (!gameStarted || lockDice) return;
@@ -168,7 +168,7 @@ public sealed partial class Game : Component, ISendsMessages
     }
 
     // One fixed step of the rest watch of a thrown set of dice.
-    private void watchThrow()
+    private void WatchThrow()
     {
         if (!isRolling())
         {
@@ -187,7 +187,7 @@ public sealed partial class Game : Component, ISendsMessages
                 }
                 // No face points up in this pose, so the die's next reading is 0.
                 die.Transform.EulerAnglesWorld = new Vector3(45f, 45f, 45f);
-                setKinematic(i, true);
+                SetKinematic(i, true);
                 if (i == antDices - 1)
                 {
                     waitToss = false;
@@ -230,8 +230,8 @@ public sealed partial class Game : Component, ISendsMessages
     {
         setMenu(ScenePaths.MainMenu);
         mainMenuDices?.SetActive(true);
-        sendLanguageSelection(true);
-        requestInterstitial();
+        SendLanguageSelection(true);
+        RequestInterstitial();
     }
 
     public void playMode_PlayDice()
@@ -248,10 +248,10 @@ public sealed partial class Game : Component, ISendsMessages
 
     public void selectPlayMode(string mode)
     {
-        playSound(sndButton);
+        PlaySound(sndButton);
         gameMode = mode;
         mainMenuDices?.SetActive(false);
-        sendLanguageSelection(false);
+        SendLanguageSelection(false);
         if (gameMode == ModeGame)
         {
             inputScreenActive = true;
@@ -267,7 +267,7 @@ public sealed partial class Game : Component, ISendsMessages
     public void startGame()
     {
         // Whatever an earlier game left running belongs to that game.
-        endThrowOfLeftGame();
+        EndThrowOfLeftGame();
         throwAmount = 0;
         curPlayer = 0;
         antDiceOnHold = 0;
@@ -314,7 +314,7 @@ public sealed partial class Game : Component, ISendsMessages
     {
         // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
         if (settingsActive) closeSettings();
-        endThrowOfLeftGame();
+        EndThrowOfLeftGame();
         showHideItem(ScenePaths.NextPlayer, false);
         showHideItem(ScenePaths.GameMenu, false);
         showHideItem(ScenePaths.DiceMenu, false);
@@ -324,28 +324,28 @@ public sealed partial class Game : Component, ISendsMessages
         hidePlayerGUI();
         gameStarted = false;
         mainMenu();
-        requestInterstitial();
+        RequestInterstitial();
     }
 
     /// <summary>The messages the controller sends to other objects by name.</summary>
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(sendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage));
+        targets.Add(MessageTarget.ToPath(nameof(SendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage));
         if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
         targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
         targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));
     }
 
     // A table without a language selector or an ad controller plays on: nobody has to answer.
-    private void sendLanguageSelection(bool show) =>
+    private void SendLanguageSelection(bool show) =>
         Scene.Messages.Send(ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, show, requireReceiver: false);
 
-    private void requestInterstitial()
+    private void RequestInterstitial()
     {
         if (adController is not null) Scene.Messages.Send(adController, ShowInterstitialMessage, requireReceiver: false);
     }
 
-    private void playSound(SoundClip? clip)
+    private void PlaySound(SoundClip? clip)
     {
         if (clip is not null) Scene.Services.Get<IAudioPlayer>()?.PlayOneShot(clip);
     }

@@ -21,7 +21,7 @@ public sealed class NonFiniteThrowTests
     {
         using var run = new TableFixture();
         run.StartDiceMode();
-        run.Scene.Sequences.Start(run.Game.GameObject, run.Game.throwDice(new Vector2(dx, dy), speed));
+        run.Scene.Sequences.Start(run.Game.GameObject, run.Game.ThrowDice(new Vector2(dx, dy), speed));
         run.Game.setDiceStartPos(float.NaN, float.PositiveInfinity);
         run.RunFor(1.5f);
         Assert.False(run.Game.diceOnTable);
