@@ -24,27 +24,27 @@ public static class Launcher
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {
-            stderr.WriteLine("dicetable: " + parsed.Error);
+            Report(stderr, "dicetable: " + parsed.Error);
             return ExitBadArguments;
         }
         if (options.Help)
         {
-            stdout.WriteLine(CommandLineParser.Usage);
+            Report(stdout, CommandLineParser.Usage);
             return ExitOk;
         }
         if (!TryReadInputs(options, out var settings, out var script, out var problem))
         {
-            stderr.WriteLine("dicetable: " + problem);
+            Report(stderr, "dicetable: " + problem);
             return ExitBadArguments;
         }
         if (script is { IsValid: false })
         {
-            foreach (var error in script.Errors) stderr.WriteLine(options.ScriptFile + ": " + error);
+            foreach (var error in script.Errors) Report(stderr, options.ScriptFile + ": " + error);
             return ExitScriptFailed;
         }
         if (!options.Headless && !DesktopWindow.DisplayAvailable)
         {
-            stderr.WriteLine("dicetable: no display to open the window on (DISPLAY is not set); use --headless");
+            Report(stderr, "dicetable: no display to open the window on (DISPLAY is not set); use --headless");
             return ExitBadArguments;
         }
         return Run(options, settings, script, stderr);
@@ -80,8 +80,20 @@ public static class Launcher
         }
         log.Info("DiceTable ends");
         if (failure is null) return ExitOk;
-        stderr.WriteLine((options.ScriptFile ?? "script") + ": " + failure);
+        Report(stderr, (options.ScriptFile ?? "script") + ": " + failure);
         return ExitScriptFailed;
+    }
+
+    // A closed or full output loses the line, not the exit code.
+    private static void Report(TextWriter to, string line)
+    {
+        try
+        {
+            to.WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+        }
     }
 
     private static bool TryReadInputs(CommandLineOptions options, out JsonObject? settings, out Script? script, out string problem)

@@ -40,14 +40,21 @@ public sealed class DataSafetyProcessTests : IDisposable
         var dump = Path.Combine(_dir, "out.json");
         var script = Script("s.txt", "send Game playMode_PlayDice", "wait 1", "swipe 400 560 900 240 0.15", "wait 3", "dump " + dump);
 
-        var (code, output) = ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", script], Timeout,
+        (int, string) RunClosed(string scriptFile) => ProgramProcess.Run(["--headless", "--fast", "--data-dir", Data, "--script", scriptFile], Timeout,
             "/bin/sh", ["-c", "exec \"$0\" \"$@\" 2>&-"]);
+
+        var (code, output) = RunClosed(script);
 
         Assert.True(code == 0, output);
         Assert.True(File.Exists(dump));
         var log = File.ReadAllText(Path.Combine(Data, "dicetable.log"));
         Assert.Contains("Script line 5: dump", log);
         Assert.Contains("A log output failed", log);
+
+        // A failing line still gives its exit code, with nowhere to say why but the log file.
+        var (failed, _) = RunClosed(Script("fail.txt", "wait 0.5", "press Nowhere"));
+        Assert.Equal(1, failed);
+        Assert.Contains("Script line 2: no active object Nowhere", File.ReadAllText(Path.Combine(Data, "dicetable.log")));
     }
 
     [MountFact]
