@@ -5,6 +5,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
+using DiceTable.Game;
 
 namespace DiceTable.Ads;
 
@@ -15,7 +16,6 @@ namespace DiceTable.Ads;
 /// </summary>
 public sealed class AdsController : Component, ISendsMessages
 {
-    public const string DisabledKey = "mEnable_AdC";
     public const string ConsentEvent = "GDPR_UserConsent";
     private const float StartUpDelay = 30f;
 
@@ -58,7 +58,7 @@ public sealed class AdsController : Component, ISendsMessages
         var service = Service;
         if (service is { HasConsentDecision: true }) service.Initialize();
         else Scene.Messages.Send(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), GameObject, requireReceiver: false);
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(DisabledKey) == true) adsEnabled = false;
+        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) adsEnabled = false;
         timedAdTimer = Time.RealTime + timedInterstitialDelay;
     }
 
@@ -156,11 +156,7 @@ public sealed class AdsController : Component, ISendsMessages
 
     public void disableAds()
     {
-        if (Scene.Services.Get<PreferenceStore>() is { } prefs)
-        {
-            prefs.SetInt(DisabledKey, 2);
-            prefs.Save();
-        }
+        if (Scene.Services.Get<PreferenceStore>() is { } prefs) PrefKeys.AdsDisabled.Write(prefs, 2);
         adsEnabled = false;
         Service?.HideBanner();
     }

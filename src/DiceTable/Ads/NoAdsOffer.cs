@@ -2,6 +2,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Preferences;
+using DiceTable.Game;
 
 namespace DiceTable.Ads;
 
@@ -15,7 +16,7 @@ public sealed class NoAdsOffer : Component, ISendsMessages
 
     public override void Start()
     {
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(AdsController.DisabledKey) == true) GameObject.SetActive(false);
+        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) GameObject.SetActive(false);
     }
 
     public void askNoAds() => question?.SetActive(true);

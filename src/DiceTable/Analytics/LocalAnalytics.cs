@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
-using DiceTable.Consent;
 using DiceTable.Engine.Files;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
+using DiceTable.Game;
 
 namespace DiceTable.Analytics;
 
@@ -21,7 +21,7 @@ public sealed class LocalAnalytics(string? filePath, PreferenceStore prefs, Log 
     private RotatingTextFile? _file;
     private bool _unavailable;
 
-    public bool Allowed => prefs.GetInt(GDPR_Controller.SupportAndAnalyticsKey, 0) == 1;
+    public bool Allowed => PrefKeys.ToggleStateSupportAndAnalytics.Read(prefs) == 1;
 
     public void LogEvent(string name, IReadOnlyDictionary<string, string>? parameters = null)
     {

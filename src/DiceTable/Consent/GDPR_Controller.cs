@@ -7,6 +7,7 @@ using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 
 namespace DiceTable.Consent;
 
@@ -17,8 +18,6 @@ namespace DiceTable.Consent;
 /// </summary>
 public sealed class GDPR_Controller : Component, ISendsMessages
 {
-    public const string AdvertisementKey = "toggleStateAdvertisement";
-    public const string SupportAndAnalyticsKey = "toggleStateSupportAndAnalytics";
     public const string Placeholder = "GAME";
 
     public string gameName = "";
@@ -70,8 +69,8 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (gameName.Length == 0) Log.Error("GDPR_Controller: You MUST set game name !!!!");
         var prefs = Scene.Services.Get<PreferenceStore>();
         // Restoring is no change of mind: nothing is stored again and nobody is told.
-        if (prefs?.GetInt(AdvertisementKey, 0) == 1) advertisementToggle?.SetWithoutNotify(true);
-        if (prefs?.GetInt(SupportAndAnalyticsKey, 0) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
+        if (prefs is not null && PrefKeys.ToggleStateAdvertisement.Read(prefs) == 1) advertisementToggle?.SetWithoutNotify(true);
+        if (prefs is not null && PrefKeys.ToggleStateSupportAndAnalytics.Read(prefs) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
     }
 
     public override void OnDestroy()
@@ -138,11 +137,11 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     public void toggleAdvertisement(bool state)
     {
-        Store(AdvertisementKey, state);
+        Store(PrefKeys.ToggleStateAdvertisement, state);
         Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), state, requireReceiver: false);
     }
 
-    public void toggleSupportAndAnalytics(bool state) => Store(SupportAndAnalyticsKey, state);
+    public void toggleSupportAndAnalytics(bool state) => Store(PrefKeys.ToggleStateSupportAndAnalytics, state);
 
     public void AddTargets(List<MessageTarget> targets)
     {
@@ -187,11 +186,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (pauseGameGO is not null && pauseGameFunc.Length > 0) Scene.Messages.Send(pauseGameGO, pauseGameFunc, paused, requireReceiver: false);
     }
 
-    private void Store(string key, bool state)
+    private void Store(IntPref key, bool state)
     {
-        if (Scene.Services.Get<PreferenceStore>() is not { } prefs) return;
-        prefs.SetInt(key, state ? 1 : 0);
-        prefs.Save();
+        if (Scene.Services.Get<PreferenceStore>() is { } prefs) key.Write(prefs, state ? 1 : 0);
     }
 
     private void OpenDocument(string address)

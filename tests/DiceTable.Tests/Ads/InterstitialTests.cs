@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using DiceTable.Ads;
 using DiceTable.Engine.Core;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Ads;
@@ -63,7 +64,7 @@ public class InterstitialTests
     [InlineData(-5)]
     public void A_stored_switch_off_of_any_value_stops_interstitials_and_the_banner_but_not_rewarded_videos(int stored)
     {
-        using var table = new TableFixture(stored: prefs => prefs.SetInt(AdsController.DisabledKey, stored));
+        using var table = new TableFixture(stored: prefs => prefs.SetInt(PrefKeys.AdsDisabled.Key, stored));
         table.RunFor(31f);
         int lines = table.Log.Lines.Count;
         table.SendAds(nameof(AdsController.showInterstitial));

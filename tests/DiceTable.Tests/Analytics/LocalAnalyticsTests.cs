@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
 using DiceTable.Ads;
 using DiceTable.Analytics;
-using DiceTable.Consent;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Preferences;
+using DiceTable.Game;
 
 namespace DiceTable.Tests.Analytics;
 
@@ -26,10 +26,10 @@ public sealed class LocalAnalyticsTests : IDisposable
         using var analytics = new LocalAnalytics(file, prefs, _log, () => now);
 
         analytics.LogEvent("Before");
-        prefs.SetInt(GDPR_Controller.SupportAndAnalyticsKey, 1);
+        prefs.SetInt(PrefKeys.ToggleStateSupportAndAnalytics.Key, 1);
         analytics.LogEvent("GDPR_UserConsent");
         analytics.LogEvent("Share \"quoted\"\n", new Dictionary<string, string> { ["where"] = "menu, top", ["n"] = "2" });
-        prefs.SetInt(GDPR_Controller.SupportAndAnalyticsKey, 0);
+        prefs.SetInt(PrefKeys.ToggleStateSupportAndAnalytics.Key, 0);
         analytics.LogEvent("After");
 
         var lines = File.ReadAllLines(file);

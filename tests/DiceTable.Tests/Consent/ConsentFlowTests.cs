@@ -105,7 +105,7 @@ public sealed class ConsentFlowTests : IDisposable
 
             Assert.Equal(advertising, table.HouseAds().ConsentGranted);
             Assert.True(table.Logged("UserConsent Set"));
-            Assert.Equal(advertising ? 1 : 0, table.Prefs.GetInt(GDPR_Controller.AdvertisementKey, -1));
+            Assert.Equal(advertising ? 1 : 0, table.Prefs.GetInt(PrefKeys.ToggleStateAdvertisement.Key, -1));
         }
         var record = JsonNode.Parse(File.ReadAllText(Path.Combine(_dir, ConsentRecord.FileName)))!;
         Assert.Equal(advertising, record["advertisingConsent"]!.GetValue<bool>());
@@ -210,7 +210,7 @@ public sealed class ConsentFlowTests : IDisposable
         {
             table.Host.Press(button);
             table.Host.Press(ScenePaths.NoAdsQuestion + "/Button-No");
-            Assert.False(table.Prefs.HasKey(AdsController.DisabledKey));
+            Assert.False(table.Prefs.HasKey(PrefKeys.AdsDisabled.Key));
             Assert.True(table.Controller().AdsEnabled);
 
             table.Host.Press(button);
@@ -220,7 +220,7 @@ public sealed class ConsentFlowTests : IDisposable
             Assert.False(table.Scene.AllObjects().Single(o => o.Name == ScenePaths.NoAdsButton).ActiveSelf);
         }
         using var next = new TableFixture(dataDirectory: _dir);
-        Assert.Equal(2, next.Prefs.GetInt(AdsController.DisabledKey));
+        Assert.Equal(2, next.Prefs.GetInt(PrefKeys.AdsDisabled.Key));
         Assert.False(next.Controller().AdsEnabled);
         Assert.Null(next.Scene.Find(ScenePaths.NoAdsButton));
         next.RunFor(31f);

@@ -1,11 +1,12 @@
 using System.Numerics;
-using DiceTable.Content;
 using DiceTable.Consent;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 
 namespace DiceTable.Tests.Consent;
 
@@ -85,8 +86,8 @@ public class ConsentHeaderTests
             {
                 if (stored is { } value)
                 {
-                    prefs.SetInt(GDPR_Controller.AdvertisementKey, value);
-                    prefs.SetInt(GDPR_Controller.SupportAndAnalyticsKey, value);
+                    prefs.SetInt(PrefKeys.ToggleStateAdvertisement.Key, value);
+                    prefs.SetInt(PrefKeys.ToggleStateSupportAndAnalytics.Key, value);
                 }
             }, onInScene, file);
             Assert.Equal(expected, panel.Advertisement.Checked);
@@ -95,7 +96,7 @@ public class ConsentHeaderTests
 
             // A change by the player is stored at once.
             panel.Advertisement.Checked = !panel.Advertisement.Checked;
-            Assert.Equal(expected ? 0 : 1, new PreferenceStore(file, new Log()).GetInt(GDPR_Controller.AdvertisementKey, -1));
+            Assert.Equal(expected ? 0 : 1, new PreferenceStore(file, new Log()).GetInt(PrefKeys.ToggleStateAdvertisement.Key, -1));
         }
         finally
         {
