@@ -107,6 +107,11 @@ public static class ScenePaths
     public const string YesNoOffset = "YesNo-Offset";
     public const string YesNoLabel = YesNo + "/" + YesNoOffset + "/" + Label;
 
+    // ---- The banner over the table ----
+    public const string TableBanner = "Panel-Banner";
+    public const string TableBannerBox = "Banner-Offset";
+    public const string TableBannerLabel = TableBanner + "/" + TableBannerBox + "/" + Label;
+
     // ---- The player names screen ----
     public const string PlayerInputPrefix = "Input-Player";
     public const string InputGlow = "SlicedSprite (Glow - Outer)";

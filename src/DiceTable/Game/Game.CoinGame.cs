@@ -71,6 +71,7 @@ public sealed partial class Game
             SpawnWinEffect();
             PlaySound(sndSpellBuy);
             int stake = coinsWinAmount * winMultiplier;
+            var before = (int[])coins.Clone();
             for (int p = 1; p <= players; p++)
             {
                 if (p == curPlayer) continue;
@@ -79,10 +80,13 @@ public sealed partial class Game
             }
             coins[curPlayer] = MovedCoins(coins[curPlayer], (long)stake * (players - 1));
             setPlayerGUI(curPlayer);
+            for (int p = 1; p <= players; p++) CountCoins(p, before[p]);
+            AnnounceWin(winMultiplier, stake);
             showHideItem(ScenePaths.NextPlayer, true);
         }
         else if (winMultiplier == 0 && gameMode == ModeGame)
         {
+            Announce(Localize("NoWin"), NoWinPause);
             yield return Wait.ForSeconds(NoWinPause);
             if (!IsCurrentGame(game)) yield break;
             nextPlayer();
@@ -123,6 +127,7 @@ public sealed partial class Game
         if (candidate > players) candidate = 1;
         curPlayer = candidate;
         TintPlayerField(curPlayer, CurrentPlayerTint);
+        AnnounceTurn();
         SetThrowUnderWay(false);
     }
 

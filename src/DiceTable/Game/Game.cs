@@ -268,6 +268,7 @@ public sealed partial class Game : Component, ISendsMessages
     {
         // Whatever an earlier game left running belongs to that game.
         EndThrowOfLeftGame();
+        ClearBanner();
         throwAmount = 0;
         curPlayer = 0;
         antDiceOnHold = 0;
@@ -315,6 +316,7 @@ public sealed partial class Game : Component, ISendsMessages
         // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
         if (settingsActive) closeSettings();
         EndThrowOfLeftGame();
+        ClearBanner();
         showHideItem(ScenePaths.NextPlayer, false);
         showHideItem(ScenePaths.GameMenu, false);
         showHideItem(ScenePaths.DiceMenu, false);

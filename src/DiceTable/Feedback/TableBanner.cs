@@ -1,0 +1,63 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Feedback;
+
+/// <summary>
+/// A line across the table that names what just happened (a win, a lost turn, whose turn it is) and goes away by
+/// itself. It keeps its own time, so no sequence of a left game can bring it back; a new game clears it at once.
+/// </summary>
+public sealed class TableBanner : Component
+{
+    private const float ShownY = 0f;
+    private const float HiddenY = -2000f;
+    private const float PopSeconds = 0.25f;
+
+    private float _hideAt;
+    private float _shownAt;
+
+    public Label? Text { get; set; }
+
+    /// <summary>The part that pops as it appears; the banner's own object moves it into view.</summary>
+    public GameObject? Box { get; set; }
+
+    public bool Showing { get; private set; }
+
+    public override void Start() => Clear();
+
+    /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/> of game time, replacing what it showed.</summary>
+    public void Show(string text, float seconds)
+    {
+        if (Text is not null) Text.Text = text;
+        _shownAt = Time.Time;
+        _hideAt = _shownAt + seconds;
+        Showing = true;
+        Place(ShownY, 0.85f);
+    }
+
+    public void Clear()
+    {
+        Showing = false;
+        if (Text is not null) Text.Text = "";
+        Place(HiddenY, 1f);
+    }
+
+    public override void Update()
+    {
+        if (!Showing) return;
+        if (Time.Time >= _hideAt)
+        {
+            Clear();
+            return;
+        }
+        // A short pop as it appears.
+        float t = Math.Clamp((Time.Time - _shownAt) / PopSeconds, 0f, 1f);
+        Place(ShownY, 0.85f + 0.15f * (1f - (1f - t) * (1f - t)));
+    }
+
+    private void Place(float y, float scale)
+    {
+        Transform.LocalPosition = Transform.LocalPosition with { Y = y };
+        if (Box is not null) Box.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+    }
+}

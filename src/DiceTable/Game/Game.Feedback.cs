@@ -1,0 +1,36 @@
+using DiceTable.Content;
+using DiceTable.Feedback;
+
+namespace DiceTable.Game;
+
+// What the coin game says about a throw: the win, the lost turn and whose turn it is, and the coins counting.
+public sealed partial class Game
+{
+    internal const float WinBannerSeconds = 3f;
+    internal const float TurnBannerSeconds = 1.8f;
+
+    private void Announce(string text, float seconds)
+    {
+        if (Find(ScenePaths.TableBanner)?.GetComponent<TableBanner>() is { } banner) banner.Show(text, seconds);
+    }
+
+    private void ClearBanner() => Find(ScenePaths.TableBanner)?.GetComponent<TableBanner>()?.Clear();
+
+    private void AnnounceWin(int winMultiplier, int stake) =>
+        Announce(FillIn(Localize(winMultiplier >= 2 ? "WinTriple" : "WinRun"), stake.ToString()), WinBannerSeconds);
+
+    private void AnnounceTurn()
+    {
+        if (gameMode == ModeGame && curPlayer >= 1 && curPlayer < playerNames.Length)
+        {
+            Announce(FillIn(Localize("PlayerTurn"), playerNames[curPlayer]), TurnBannerSeconds);
+        }
+    }
+
+    // Counts a panel's coins from what it showed before the win to what it holds now.
+    private void CountCoins(int player, long before) =>
+        Find(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins))?.GetComponent<CountingNumber>()?.CountFrom(before);
+
+    // Translations carry one "{0}"; a plain replace cannot fail on a stray brace the way a format string would.
+    private static string FillIn(string text, string value) => text.Replace("{0}", value);
+}
