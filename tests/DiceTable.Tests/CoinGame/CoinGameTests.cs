@@ -21,13 +21,7 @@ public sealed class CoinGameTests
         return run;
     }
 
-    // The panels count to a new amount; read them once they have settled.
-    private static string Coins(TableFixture run, int player)
-    {
-        var counter = run.Obj("Player" + player + "/Player-Offset/Label-Coins").GetComponent<DiceTable.Feedback.CountingNumber>()!;
-        run.RunUntil(() => !counter.Counting, 3f);
-        return run.Text("Player" + player + "/Player-Offset/Label-Coins");
-    }
+    private static string Coins(TableFixture run, int player) => run.Coins(player);
 
     private static string Field(int player) => "Player" + player + "/Player-Offset/SlicedSprite (InputField-White)";
 

@@ -32,8 +32,8 @@ public class OutOfRangeValuesTests
             Assert.True(table.Shown(ScenePaths.GameInfo));
             for (int p = 1; p <= 4; p++) Assert.Equal(p <= expected, table.Shown("Player" + p));
             table.JudgeAndWait(3, 3, 3);
-            Assert.Equal((100 + 10 * (expected - 1)).ToString(), table.Text("Player1/Player-Offset/Label-Coins"));
-            Assert.Equal("90", table.Text("Player" + expected + "/Player-Offset/Label-Coins"));
+            Assert.Equal((100 + 10 * (expected - 1)).ToString(), table.Coins(1));
+            Assert.Equal("90", table.Coins(expected));
             table.Send("exitGame");
         }
         Assert.Empty(table.Errors);
@@ -115,7 +115,7 @@ public class OutOfRangeValuesTests
         Assert.Equal(4, table.Game.players);
         table.StartCoinGame();
         table.JudgeAndWait(1, 2, 3);
-        Assert.Equal("115", table.Text("Player1/Player-Offset/Label-Coins"));
+        Assert.Equal("115", table.Coins(1));
         table.Send("exitGame");
 
         table.StartDiceMode();
@@ -146,7 +146,7 @@ public class OutOfRangeValuesTests
             table.Host.Press("Button-NextPlayer");
             table.Send("nextPlayer");
         }
-        Assert.Equal(int.MaxValue.ToString(), table.Text("Player1/Player-Offset/Label-Coins"));
-        Assert.Equal(int.MinValue.ToString(), table.Text("Player2/Player-Offset/Label-Coins"));
+        Assert.Equal(int.MaxValue.ToString(), table.Coins(1));
+        Assert.Equal(int.MinValue.ToString(), table.Coins(2));
     }
 }

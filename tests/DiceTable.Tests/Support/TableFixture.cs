@@ -79,6 +79,15 @@ public sealed class TableFixture : IDisposable
 
     public string Text(string path) => Obj(path).GetComponent<Label>()?.Text ?? throw new InvalidOperationException(path + " has no label");
 
+    /// <summary>A player's coins as the panel shows them once it has counted to its new amount.</summary>
+    public string Coins(int player)
+    {
+        string path = ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins);
+        var counter = Obj(path).GetComponent<DiceTable.Feedback.CountingNumber>()!;
+        RunUntil(() => !counter.Counting, 3f);
+        return Text(path);
+    }
+
     public Color32 SpriteColor(string path) => Obj(path).GetComponent<Sprite>()!.Color;
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
