@@ -79,13 +79,7 @@ public sealed class TutorialTests
         Assert.True(game.gameStarted);
 
         // The guarded buttons answer freely again.
-        run.Send(nameof(GameController.showDiceResults));
-        run.RunFor(0.5f);
-        Assert.True(run.Shown(ScenePaths.DiceResults));
-        run.Send(nameof(GameController.closeDiceResults));
-        run.RunFor(0.5f);
-        run.ThrowUp();
-        Assert.True(run.WaitForWatch());
+        AssertTableFree(run);
     }
 
     [Fact]
@@ -213,13 +207,7 @@ public sealed class TutorialTests
         Assert.False(game.tutorial);
         Assert.True(game.gameStarted);
         Assert.False(run.Shown(Panel));
-        run.Send(nameof(GameController.showDiceResults));
-        run.RunFor(0.5f);
-        Assert.True(run.Shown(ScenePaths.DiceResults));
-        run.Send(nameof(GameController.closeDiceResults));
-        run.RunFor(0.5f);
-        run.ThrowUp();
-        Assert.True(run.WaitForWatch());
+        AssertTableFree(run);
     }
 
     [Fact]
@@ -294,6 +282,18 @@ public sealed class TutorialTests
             Perform(run, step);
             run.Frames(2);
         }
+    }
+
+    // The history opens and closes and a throw is watched to its end: nothing waits for a tutorial step.
+    private static void AssertTableFree(TableFixture run)
+    {
+        run.Send(nameof(GameController.showDiceResults));
+        run.RunFor(0.5f);
+        Assert.True(run.Shown(ScenePaths.DiceResults));
+        run.Send(nameof(GameController.closeDiceResults));
+        run.RunFor(0.5f);
+        run.ThrowUp();
+        Assert.True(run.WaitForWatch());
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
