@@ -43,6 +43,32 @@ public class InterstitialTests
         Assert.Equal(2, table.Count(Shown));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_service_debug_switch_decides_the_closing_lines(bool debug)
+    {
+        using var table = new TableFixture(settings: new JsonObject
+        {
+            ["HouseAds"] = new JsonObject { ["consentDecision"] = "granted", ["debug"] = debug },
+            ["AdsController"] = new JsonObject { ["showInterstitialOnSceneLoaded"] = true },
+        });
+        // The one scene loads once, before any start-up: inside the first 30 s, so the request is refused.
+        Assert.True(table.Logged("OnSceneLoaded: DiceTable - Mode: Single"));
+        Assert.Equal(2, table.Count(Refused));
+
+        table.RunFor(31f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        Assert.True(table.RunUntil(table.InterstitialOpen, 1f));
+        Assert.True(table.RunUntil(() => !table.InterstitialOpen(), 10f));
+        Assert.Equal(debug, table.Logged("Interstitial closed from: " + HouseAds.Advertiser + " -> Resume Game "));
+
+        table.Controller().CompleteRewardedVideo(true, HouseAds.Advertiser);
+        Assert.Equal(debug, table.Logged("Video Reward Closed from advertiser: " + HouseAds.Advertiser + " - Completed: True"));
+        Assert.Equal(!debug, table.Logged("Video Reward Completed: True"));
+        Assert.True(table.Logged("CompleteRewardedVideo void"));
+    }
+
     [Fact]
     public void An_unavailable_interstitial_does_not_start_the_spacing()
     {
