@@ -9,7 +9,7 @@ namespace DiceTable.Desktop.Rendering;
 public static class SpritePictures
 {
     public static readonly IReadOnlyList<string> Names =
-        ["white", "panel", "button", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin"];
+        ["white", "panel", "button", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring"];
 
     /// <summary>The picture for a known sprite name; null for a name it does not know.</summary>
     public static (PixelImage Image, int Border)? Paint(string name) => name switch
@@ -25,6 +25,7 @@ public static class SpritePictures
         "hand" => (Hand(), 0),
         "arrow" => (Arrow(), 0),
         "coin" => (Coin(), 0),
+        "ring" => (Ring(), 0),
         _ => FlagPictures.Paint(name) is { } flag ? (flag, 0) : null,
     };
 
@@ -61,6 +62,16 @@ public static class SpritePictures
     {
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
         c.DrawCircle(64, 64, 62, paint);
+    });
+
+    // A soft-edged circle line that marks something without hiding it.
+    private static PixelImage Ring() => SkiaPictures.Paint(128, 128, c =>
+    {
+        using var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4f);
+        using var glow = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, Color = new SKColor(255, 255, 255, 150), MaskFilter = blur };
+        c.DrawCircle(64, 64, 54, glow);
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = SKColors.White };
+        c.DrawCircle(64, 64, 54, line);
     });
 
     private static PixelImage Input() => SkiaPictures.Paint(80, 80, c =>

@@ -10,7 +10,20 @@ public static partial class SceneContent
     private const int TableBannerDepth = MessageDepth - 4;
     private static readonly Color32 TableBannerColor = new(16, 26, 34, 225);
 
-    private static void BuildFeedback(Scene scene, GameObject root)
+    // The message and the toss-again request each have a lower place, above the bottom row of buttons, and an
+    // upper one, under the labels along the top; heights from the bottom edge for the message, from the centre else.
+    private const float MessageWidth = 640f;
+    private const float MessageHeight = 64f;
+    private const float MessageLowerY = 124f;
+    private const float MessageUpperY = 470f;
+    private const float RequestWidth = 560f;
+    private const float RequestHeight = 250f;
+    private const float RequestLowerY = -148f;
+    private const float RequestUpperY = 108f;
+    private const int UnreadRingDepth = RequesterDepth + 5;
+    private static readonly Color32 UnreadRingColor = new(255, 120, 60);
+
+    private static void BuildFeedback(Scene scene, GameObject root, GameObject game)
     {
         // Between the player panels at the top and the dice lined up in the middle.
         var panel = Node(scene, ScenePaths.TableBanner, root);
@@ -22,9 +35,30 @@ public static partial class SceneContent
         banner.Text = text;
         banner.Box = box;
 
+        BuildUnreadMarks(scene, root, game);
+
         for (int p = 1; p <= 4; p++)
         {
             if (scene.Find(ScenePaths.PlayerPart(p, ScenePaths.PlayerCoins)) is { } coins) coins.AddComponent<CountingNumber>();
+        }
+    }
+
+    private static void BuildUnreadMarks(Scene scene, GameObject root, GameObject game)
+    {
+        var marks = Node(scene, ScenePaths.UnreadMarks, root);
+        var unread = marks.AddComponent<UnreadDice>();
+        unread.Game = game.GetComponent<Game.Game>();
+        unread.Rings = Enumerable.Range(0, DiceCount)
+            .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, 120f, 120f, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
+            .ToArray();
+        unread.Scale = InterfaceHeight / 2f;
+        if (scene.Find(ScenePaths.RequesterOffset) is { } card)
+        {
+            unread.Request = new UnreadDice.Slot(card, RequestLowerY, RequestUpperY, RequestHeight / 2f);
+        }
+        if (scene.Find(ScenePaths.GameMessageSlot) is { } slot)
+        {
+            unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f, -InterfaceHeight / 2f);
         }
     }
 }

@@ -146,15 +146,15 @@ public static partial class SceneContent
     // The sliding message, the OK requester and the exit question.
     private static void BuildMessages(Scene scene, GameObject root, GameObject game)
     {
-        // Slides between 0 and −100: its box sits just above the bottom edge, so −100 takes it out of view.
+        // Slides between 0 and its parked height. Its slot stands above the bottom row of buttons, or higher up
+        // when the dice it talks about lie there (see UnreadDice).
         var message = Node(scene, ScenePaths.GameMessage, root, 0f, PanelPlacement.MessageHiddenY);
-        var box = Anchored(Node(scene, "Background", message), AnchorSide.Bottom, 0f, 52f);
-        AddSprite(box, SpritePanel, 820f, 76f, PanelColor, MessageDepth, pickable: false);
-        var info = Anchored(Node(scene, ScenePaths.GameMessageLabelName, message), AnchorSide.Bottom, 0f, 52f);
-        var label = info.AddComponent<Label>();
-        // One line for the game's messages, and still inside a 4:3 window.
-        label.Size = new System.Numerics.Vector2(790f, 70f);
-        label.FontSize = BodySize - 4f;
+        var bottom = Anchored(Node(scene, ScenePaths.GameMessageOffset, message), AnchorSide.Bottom, 0f, 0f);
+        var slot = Node(scene, ScenePaths.GameMessageSlot, bottom, 0f, MessageLowerY);
+        AddSprite(Node(scene, "Background", slot), SpritePanel, MessageWidth, MessageHeight, PanelColor, MessageDepth, pickable: false);
+        var label = Node(scene, ScenePaths.GameMessageLabelName, slot).AddComponent<Label>();
+        label.Size = new System.Numerics.Vector2(MessageWidth - 30f, MessageHeight - 6f);
+        label.FontSize = BodySize - 6f;
         label.Font = SmallFont;
         label.Color = TextColor;
         label.Depth = MessageDepth + 1;
@@ -162,9 +162,9 @@ public static partial class SceneContent
 
         var requester = Panel(scene, ScenePaths.Requester, root);
         AddDim(scene, requester, RequesterDepth);
-        var card = Box(scene, ScenePaths.RequesterOffset, requester, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, card, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2);
-        AddButton(scene, card, "Button-OK", "OK", game, nameof(Game.Game.requester_OK), 0f, -110f, 220f, 70f, RequesterDepth + 2);
+        var card = Box(scene, ScenePaths.RequesterOffset, requester, 0f, RequestLowerY, RequestWidth, RequestHeight, PanelColor, RequesterDepth + 1);
+        AddLabel(scene, card, ScenePaths.Label, 0f, 42f, RequestWidth - 40f, 140f, BodySize - 4f, RequesterDepth + 2);
+        AddButton(scene, card, "Button-OK", "OK", game, nameof(Game.Game.requester_OK), 0f, -78f, 220f, 66f, RequesterDepth + 2);
 
         var question = Panel(scene, ScenePaths.YesNo, root);
         AddDim(scene, question, RequesterDepth);

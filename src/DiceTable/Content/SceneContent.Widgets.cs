@@ -15,6 +15,7 @@ public static partial class SceneContent
     internal const string SpriteField = "input";
     internal const string SpritePlain = "white";
     internal const string SpriteHand = "hand";
+    internal const string SpriteRing = "ring";
 
     // Opaque: nothing of the table shows through a card or a sheet.
     internal static readonly Color32 PanelColor = new(16, 26, 34);

@@ -26,7 +26,7 @@ public static partial class SceneContent
         BuildController(scene, game, dice, ui);
         BuildLanguageSelector(scene, ui.Root);
         BuildSetupScreens(scene);
-        BuildFeedback(scene, ui.Root);
+        BuildFeedback(scene, ui.Root, game);
         if (game.GetComponent<Game.Game>() is { } controller) BuildTutorial(scene, ui.Root, controller);
         BuildSocial(scene, ui.Root);
         BuildNews(scene, ui.Root);

@@ -99,7 +99,9 @@ public static class ScenePaths
     // ---- The message, the requester and the exit question ----
     public const string GameMessage = "Panel-GameMessage";
     public const string GameMessageLabelName = "Label-GameInfo";
-    public const string GameMessageLabel = GameMessage + "/" + GameMessageLabelName;
+    public const string GameMessageOffset = "GameMessage-Offset";
+    public const string GameMessageSlot = "GameMessage-Slot";
+    public const string GameMessageLabel = GameMessage + "/" + GameMessageOffset + "/" + GameMessageSlot + "/" + GameMessageLabelName;
     public const string Requester = "Panel-RequesterOK";
     public const string RequesterOffset = "RequesterOK-Offset";
     public const string RequesterLabel = Requester + "/" + RequesterOffset + "/" + Label;
@@ -111,6 +113,7 @@ public static class ScenePaths
     public const string TableBanner = "Panel-Banner";
     public const string TableBannerBox = "Banner-Offset";
     public const string TableBannerLabel = TableBanner + "/" + TableBannerBox + "/" + Label;
+    public const string UnreadMarks = "Panel-UnreadMarks";
 
     // ---- The player names screen ----
     public const string PlayerInputPrefix = "Input-Player";

@@ -9,6 +9,12 @@ public sealed partial class Game
     internal const float WinBannerSeconds = 3f;
     internal const float TurnBannerSeconds = 1.8f;
 
+    // The message shown is the one about an automatic re-throw, not some other one.
+    private bool _rethrowMessageShown;
+
+    /// <summary>The toss-again request or the re-throw message is up: the dice it is about are marked.</summary>
+    internal bool asksAboutUnreadDice => gameStarted && (requesterFunc == nameof(tossAgain) || (gameInfoActive && _rethrowMessageShown));
+
     private void Announce(string text, float seconds)
     {
         if (Find(ScenePaths.TableBanner)?.GetComponent<TableBanner>() is { } banner) banner.Show(text, seconds);

@@ -97,6 +97,7 @@ public sealed partial class Game
         }
         setLabelText(ScenePaths.GameMessageLabel, text);
         gameInfoActive = true;
+        _rethrowMessageShown = false;
         waitGameInfoTimer = Time.RealTime + MessageSeconds;
     }
 

@@ -201,6 +201,7 @@ public sealed partial class Game
         if (doWaitDice)
         {
             showGameMessage(Localize("autoReTossMsg"));
+            _rethrowMessageShown = true;
             yield return Wait.ForSeconds(ReTossMessageWait);
             if (!IsCurrentGame(game)) yield break;
         }

@@ -1,0 +1,76 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Feedback;
+
+/// <summary>
+/// While the game asks about dice it could not read (the toss-again request, or the message of an automatic
+/// re-throw), rings mark those dice, and the request and the message stand in whichever of their two places covers
+/// fewer of them. Both places keep clear of the buttons along the bottom edge.
+/// </summary>
+public sealed class UnreadDice : Component
+{
+    // A die further below the table than this has fallen off; one far above it is parked out of sight.
+    private const float LowestOnTable = -2f;
+    private const float HighestOnTable = 50f;
+
+    public Game.Game? Game { get; set; }
+
+    /// <summary>One ring per die, in die order.</summary>
+    public Sprite[] Rings { get; set; } = [];
+
+    /// <summary>Interface units per world unit of the table seen from above.</summary>
+    public float Scale { get; set; } = 360f;
+
+    public Slot? Request { get; set; }
+    public Slot? Message { get; set; }
+
+    /// <summary>An object with a lower and an upper local height; <see cref="HalfHeight"/> is what it covers above and below.</summary>
+    public sealed record Slot(GameObject Node, float LowerY, float UpperY, float HalfHeight, float CentreOffset = 0f);
+
+    public bool Showing { get; private set; }
+
+    public override void Update()
+    {
+        var unread = new List<Vector2>();
+        Showing = Game is { } game && game.asksAboutUnreadDice;
+        if (Showing) CollectUnread(Game!, unread);
+        for (int i = 0; i < Rings.Length; i++)
+        {
+            bool marked = i < unread.Count;
+            Rings[i].Enabled = marked;
+            if (marked) Rings[i].Transform.LocalPosition = new Vector3(unread[i], 0f);
+        }
+        if (!Showing) return;
+        Place(Request, unread);
+        Place(Message, unread);
+    }
+
+    private void CollectUnread(Game.Game game, List<Vector2> unread)
+    {
+        for (int i = 0; i < game.antDices && i < game.dice.Length; i++)
+        {
+            var p = game.dice[i].Transform.Position;
+            if (p.Y < LowestOnTable || p.Y > HighestOnTable || game.diceOnHold.ElementAtOrDefault(i) || game.getDiceValue(i) != 0) continue;
+            unread.Add(new Vector2(p.X, p.Z) * Scale);
+        }
+    }
+
+    // The place that covers fewer unread dice; the lower one when both cover as many.
+    private static void Place(Slot? slot, List<Vector2> unread)
+    {
+        if (slot is null) return;
+        float y = Covered(slot, slot.LowerY, unread) <= Covered(slot, slot.UpperY, unread) ? slot.LowerY : slot.UpperY;
+        var t = slot.Node.Transform;
+        if (t.LocalPosition.Y != y) t.LocalPosition = t.LocalPosition with { Y = y };
+    }
+
+    // A die's ring reaches about 60 units beyond its centre.
+    private static int Covered(Slot slot, float y, List<Vector2> unread)
+    {
+        const float ring = 60f;
+        float centre = y + slot.CentreOffset;
+        return unread.Count(d => MathF.Abs(d.Y - centre) < slot.HalfHeight + ring);
+    }
+}
