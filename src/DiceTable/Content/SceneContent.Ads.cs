@@ -30,6 +30,14 @@ public static partial class SceneContent
         return banner;
     }
 
+    /// <summary>Escape on a modal layer does what its back or close button does.</summary>
+    internal static void AddBackKey(GameObject layer, GameObject target, string method)
+    {
+        var back = layer.AddComponent<BackKeyTo>();
+        back.Target = target;
+        back.Method = method;
+    }
+
     private static GameObject HouseCard(Scene scene, GameObject layer, string name)
     {
         var card = Node(scene, name, layer);
@@ -50,6 +58,7 @@ public static partial class SceneContent
         ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 150f, 580f, 100f, HeadingSize, d, bold: true);
         ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -10f, 560f, 200f, BodySize - 4f, d);
         ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), 0f, -195f, 260f, 68f, d);
+        AddBackKey(card, layer, nameof(HouseAds.closeInterstitial));
     }
 
     private static void BuildRewardedCard(Scene scene, GameObject layer, HouseAds ads)
@@ -61,6 +70,7 @@ public static partial class SceneContent
         AddLabel(scene, card, "Label-Text", 0f, 30f, 560f, 130f, BodySize - 4f, d, key: "RewardText");
         ads.rewardCountdown = AddLabel(scene, card, "Label-Countdown", 0f, -80f, 560f, 56f, HeadingSize, d, color: PrimaryButton, bold: true);
         AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeRewarded), 0f, -195f, 260f, 68f, d, ButtonStyle.Quiet);
+        AddBackKey(card, layer, nameof(HouseAds.closeRewarded));
     }
 
     // The strip runs past both edges of any window; the ad service moves its anchor to the top or the bottom.
@@ -95,6 +105,7 @@ public static partial class SceneContent
         AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), -130f, -90f, 230f, 64f, d + 3);
         AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), 130f, -90f, 230f, 64f, d + 3, ButtonStyle.Quiet);
         question.AddComponent<ShrinkToWidth>().Width = 584f;
+        AddBackKey(question, button, nameof(NoAdsOffer.keepAds));
         question.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(question);
         offer.question = question;

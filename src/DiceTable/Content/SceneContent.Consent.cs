@@ -61,6 +61,7 @@ public static partial class SceneContent
         AddLabel(scene, learn, "Label-Text", 0f, 40f, ConsentTextWidth, 340f, CaptionSize, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
         AddLinks(scene, learn, panel, -170f);
         AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddBackKey(learn, panel, nameof(GDPR_Controller.buttonBack));
         AddButton(scene, learn, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -262f, 300f, 64f,
             d + 3, ButtonStyle.Secondary);
 
@@ -77,12 +78,14 @@ public static partial class SceneContent
             color: SoftTextColor, alignment: TextAlignment.Left);
         AddLinks(scene, settings, panel, -150f);
         AddButton(scene, settings, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddBackKey(settings, panel, nameof(GDPR_Controller.buttonBack));
         AddButton(scene, settings, "Button-Accept", "ConsentAcceptSettings", panel, nameof(GDPR_Controller.acceptClicked), 160f, -262f, 300f, 64f, d + 3);
 
         var document = ConsentPage(scene, panel, ScenePaths.ConsentDocumentPage);
         gdpr.documentPanel = document;
         gdpr.documents = BuildDocumentView(scene, document, d + 3);
         AddButton(scene, document, "Button-Back", "Back", panel, nameof(GDPR_Controller.documentBack), 0f, -272f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddBackKey(document, panel, nameof(GDPR_Controller.documentBack));
     }
 
     // A page: an opaque backdrop over the whole window and a card; it starts off.

@@ -60,11 +60,21 @@ public class CardDuringThrowTests
         table.Frames(1);
         Assert.False(ads.interstitialClose!.ActiveSelf);
         ads.closeInterstitial();
+        table.Host.Key(Engine.Ui.UiKey.Escape);
         Assert.True(table.InterstitialOpen());
+        Assert.False(table.Shown(ScenePaths.YesNo));
 
         table.RunReal(ads.closeDelay);
         Assert.True(ads.interstitialClose.ActiveSelf);
         table.Host.Tap(640, 360 + 195);
+        Assert.False(table.InterstitialOpen());
+
+        // Once its close button shows, Escape closes a card too.
+        table.RunFor(61f);
+        table.SendAds(nameof(AdsController.showInterstitial));
+        table.Frames(1);
+        table.RunReal(ads.closeDelay);
+        table.Host.Key(Engine.Ui.UiKey.Escape);
         Assert.False(table.InterstitialOpen());
     }
 }

@@ -188,8 +188,14 @@ public sealed class ConsentFlowTests : IDisposable
         panel.privacyClicked();
         table.Frames(1);
         Assert.StartsWith("DiceTable - Privacy policy", view.View.Text, StringComparison.Ordinal);
-        panel.documentBack();
+        // Escape is the page's back button: from the text to the settings, from there to the first page.
+        table.Host.Key(UiKey.Escape);
         Assert.True(PageOpen(table, ScenePaths.ConsentSettingsPage));
+        table.Host.Key(UiKey.Escape);
+        Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
+        table.Host.Key(UiKey.Escape);
+        Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
+        panel.buttonPrivacySettings();
 
         var opener = new Opener();
         table.Scene.Services.Set<IUrlOpener>(opener);
