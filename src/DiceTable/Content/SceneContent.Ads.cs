@@ -20,14 +20,14 @@ public static partial class SceneContent
         var controller = scene.Find(ScenePaths.AdsController)!.AddComponent<AdsController>();
         controller.bannerPostion = BannerPosition.Bottom;
 
+        // The question first: of two open modal layers the later one takes the input, and a card lies on top.
+        BuildNoAds(scene, root);
         var layer = Node(scene, ScenePaths.HouseAds, root);
         var ads = layer.AddComponent<HouseAds>();
         ads.game = game.GetComponent<Game.Game>();
         BuildInterstitialCard(scene, layer, ads);
         BuildRewardedCard(scene, layer, ads);
-        var banner = BuildBanner(scene, layer, ads);
-        BuildNoAds(scene, root);
-        return banner;
+        return BuildBanner(scene, layer, ads);
     }
 
     /// <summary>Escape on a modal layer does what its back or close button does.</summary>
