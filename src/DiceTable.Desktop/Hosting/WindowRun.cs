@@ -16,10 +16,14 @@ namespace DiceTable.Desktop.Hosting;
 internal static class WindowRun
 {
     /// <summary>Opens the window, builds the game with the desktop's sound and text, runs it; returns the script's failure, or null.</summary>
-    public static string? Run(Log log, Screen screen, Func<IAudioPlayer, Action<ServiceRegistry>?, GameRuntime> createRuntime, Script? script, float? quitAfter)
+    public static string? Run(Log log, Screen screen, string? dataDirectory, Func<IAudioPlayer, Action<ServiceRegistry>?, GameRuntime> createRuntime,
+        Script? script, float? quitAfter)
     {
+        RaylibLog.RouteTo(log);
+        var placement = WindowPlacement.Load(dataDirectory, log);
         // Disposed in reverse: the game, then text and sound, and the window (with its graphics context) last.
-        using var window = DesktopWindow.Open(new DesktopWindowOptions(), screen);
+        using var window = DesktopWindow.Open(new DesktopWindowOptions { Placement = placement }, screen);
+        if (placement is not null) log.Info("Window placed as last time: " + placement);
         using var audio = new RaylibAudio(log);
         using var text = DesktopText.Load(log);
         using var runtime = createRuntime(audio, services =>
@@ -36,6 +40,7 @@ internal static class WindowRun
             if (!session.BeforeFrame()) h.RequestQuit();
         };
         host.Run();
+        window.Placement().Save(dataDirectory, log);
         return session.Failure;
     }
 }

@@ -18,7 +18,7 @@ internal sealed class WindowScriptHost(DesktopHost host, Screen screen) : IScrip
     public void PointerDown(Vector2 pixel) => Ui.PointerDown(pixel);
     public void PointerMove(Vector2 pixel) => Ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => Ui.PointerUp(pixel);
-    public void KeyPressed(UiKey key) => Ui.KeyPressed(key);
+    public void KeyPressed(UiKey key) => host.Input.Key(key);
     public bool TextInput(string text) => Ui.TextInput(text);
 
     public void Screenshot(string path, Action<string> failed) => host.RequestScreenshot(Path.GetFullPath(path), failed);

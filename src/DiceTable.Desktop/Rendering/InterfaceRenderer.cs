@@ -58,6 +58,7 @@ public sealed class InterfaceRenderer : IDisposable
                     break;
             }
         }
+        if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(UiLayout.ScreenRect(focusedWidget, screen), screen.Height / 720f);
         if (ui.Focused is { Label: { } focusedLabel } field && ((long)(realTime * 2) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();
     }
@@ -136,6 +137,20 @@ public sealed class InterfaceRenderer : IDisposable
         };
         float height = size * 1.15f;
         Raylib.DrawRectangleRec(new Rectangle(start + before, centre.Y - height * 0.5f, MathF.Max(2f, size * 0.07f), height), RaylibConvert.ToColor(label.DrawColor.WithAlpha(255)));
+    }
+
+    // A bright frame a little outside the control, in step with the window's height; drawn from the plain
+    // sprite, as every other interface shape is.
+    private void DrawFocusRing(System.Drawing.RectangleF r, float scale)
+    {
+        float gap = MathF.Max(3f, 6f * scale), t = MathF.Max(2f, 4f * scale);
+        float left = r.X - gap - t, top = r.Y - gap - t, width = r.Width + 2f * (gap + t), height = r.Height + 2f * (gap + t);
+        var white = _sprites.Get("white").Texture;
+        var color = new Color(255, 214, 64, 255);
+        DrawStretched(white, new Vector2(left + width * 0.5f, top + t * 0.5f), new Vector2(width, t), 0f, color);
+        DrawStretched(white, new Vector2(left + width * 0.5f, top + height - t * 0.5f), new Vector2(width, t), 0f, color);
+        DrawStretched(white, new Vector2(left + t * 0.5f, top + height * 0.5f), new Vector2(t, height), 0f, color);
+        DrawStretched(white, new Vector2(left + width - t * 0.5f, top + height * 0.5f), new Vector2(t, height), 0f, color);
     }
 
     public void Dispose()

@@ -35,7 +35,7 @@ public sealed class DesktopHost : IDisposable
         _log = log;
         _text = text;
         _renderer = new FrameRenderer(log, text.Renderer);
-        Input = new UiInput(runtime.Ui);
+        Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen);
     }
 
     public GameRuntime Runtime { get; }

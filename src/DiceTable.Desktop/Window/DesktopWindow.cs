@@ -7,6 +7,8 @@ namespace DiceTable.Desktop.Window;
 public sealed class DesktopWindow : IDisposable
 {
     private bool _open;
+    // The windowed size and place, kept while fullscreen covers them.
+    private WindowPlacement _windowed = new(1280, 720, 0, 0, false);
 
     private DesktopWindow(Screen screen)
     {
@@ -32,11 +34,19 @@ public sealed class DesktopWindow : IDisposable
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        var placement = options.Placement;
+        int width = Math.Max(options.MinWidth, placement?.Width ?? options.Width);
+        int height = Math.Max(options.MinHeight, placement?.Height ?? options.Height);
+        Raylib.InitWindow(width, height, options.Title);
+        Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
+        DieIcon.Apply();
         Raylib.SetTargetFPS(options.TargetFps);
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow(screen ?? new Screen());
+        if (placement is not null && OnSomeMonitor(placement)) Raylib.SetWindowPosition(placement.X, placement.Y);
+        window.RememberWindowed();
+        if (placement is { Fullscreen: true }) window.ToggleFullscreen();
         window.SyncSize();
         return window;
     }
@@ -49,6 +59,42 @@ public sealed class DesktopWindow : IDisposable
         Screen.Width = w;
         Screen.Height = h;
         return true;
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>F11 and Alt+Enter: a borderless window over the whole monitor, or back to the window it was.</summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberWindowed();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>What to restore next run: the windowed size and place, and whether it is fullscreen now.</summary>
+    public WindowPlacement Placement()
+    {
+        bool fullscreen = IsFullscreen;
+        if (!fullscreen) RememberWindowed();
+        return _windowed with { Fullscreen = fullscreen };
+    }
+
+    private void RememberWindowed()
+    {
+        var at = Raylib.GetWindowPosition();
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0) _windowed = new WindowPlacement(w, h, (int)at.X, (int)at.Y, false);
+    }
+
+    // A place left on a monitor that is gone would open the window out of sight.
+    private static bool OnSomeMonitor(WindowPlacement placement)
+    {
+        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        {
+            var origin = Raylib.GetMonitorPosition(m);
+            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
+            if (placement.X + 64 > origin.X && placement.X < origin.X + w - 64 && placement.Y >= origin.Y - 16 && placement.Y < origin.Y + h - 64) return true;
+        }
+        return false;
     }
 
     public void Dispose()

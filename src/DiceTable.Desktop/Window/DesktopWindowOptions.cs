@@ -10,6 +10,14 @@ public sealed class DesktopWindowOptions
     public bool Resizable { get; init; } = true;
     public bool Multisample { get; init; } = true;
 
+    /// <summary>Below this the table's screens cannot lay out their cards and buttons.</summary>
+    public int MinWidth { get; init; } = 480;
+
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>Where the window was left last time; null opens it at <see cref="Width"/> × <see cref="Height"/>.</summary>
+    public WindowPlacement? Placement { get; init; }
+
     /// <summary>Open without showing the window (scripted runs under a virtual display still render).</summary>
     public bool Hidden { get; init; }
 }

@@ -11,6 +11,9 @@ public interface IInputSink
     void PointerUp(Vector2 pixel);
     void Key(UiKey key);
 
+    /// <summary>The mouse wheel turned by this many notches, positive away from the user.</summary>
+    void Wheel(float notches);
+
     /// <summary>Typed characters.</summary>
     void Text(string text);
 

@@ -13,6 +13,8 @@ public sealed class InputPoller
         (KeyboardKey.Backspace, UiKey.Backspace), (KeyboardKey.Delete, UiKey.Delete),
         (KeyboardKey.Enter, UiKey.Enter), (KeyboardKey.KpEnter, UiKey.Enter),
         (KeyboardKey.Escape, UiKey.Escape), (KeyboardKey.Tab, UiKey.Tab),
+        (KeyboardKey.Space, UiKey.Space), (KeyboardKey.F11, UiKey.F11),
+        (KeyboardKey.PageUp, UiKey.PageUp), (KeyboardKey.PageDown, UiKey.PageDown),
         (KeyboardKey.Left, UiKey.Left), (KeyboardKey.Right, UiKey.Right),
         (KeyboardKey.Up, UiKey.Up), (KeyboardKey.Down, UiKey.Down),
         (KeyboardKey.Home, UiKey.Home), (KeyboardKey.End, UiKey.End),
@@ -41,9 +43,14 @@ public sealed class InputPoller
             sink.PointerUp(p);
         }
 
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) sink.Wheel(wheel);
+
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (raylibKey, key) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) sink.Key(key);
+            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) sink.Key(WithModifiers(key, shift, alt));
         }
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
@@ -60,4 +67,12 @@ public sealed class InputPoller
         }
         if (_typed.Length > 0) sink.Text(_typed.ToString());
     }
+
+    // The chords the interface knows have keys of their own.
+    private static UiKey WithModifiers(UiKey key, bool shift, bool alt) => key switch
+    {
+        UiKey.Tab when shift => UiKey.ShiftTab,
+        UiKey.Enter when alt => UiKey.AltEnter,
+        _ => key,
+    };
 }

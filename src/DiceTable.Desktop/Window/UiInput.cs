@@ -10,6 +10,7 @@ public sealed class UiInput(UiSystem ui) : IInputSink
     public void PointerMove(Vector2 pixel) => ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => ui.PointerUp(pixel);
     public void Key(UiKey key) => ui.KeyPressed(key);
+    public void Wheel(float notches) => ui.Wheel(notches);
     public void Text(string text) => ui.TextInput(text);
     public void Paste(string text) => ui.Paste(text);
 }

@@ -156,5 +156,5 @@ public static class ScriptParser
     }
 
     private static UiKey KeyName(string text) =>
-        UiKeys.TryParse(text, out var key) ? key : throw new FormatException("unknown key '" + ScriptText.Excerpt(text) + "' (known: " + string.Join(", ", Enum.GetNames<UiKey>()) + ")");
+        UiKeys.TryParse(text, out var key) ? key : throw new FormatException("unknown key '" + ScriptText.Excerpt(text) + "' (known: " + string.Join(", ", UiKeys.Names) + ")");
 }

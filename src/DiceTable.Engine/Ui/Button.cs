@@ -12,6 +12,9 @@ public sealed class Button : Control, ISendsMessages
     /// <summary>Passes the button's own object as the argument, for handlers that ask which button was pressed.</summary>
     public bool PassSelf { get; set; }
 
+    /// <summary>The button Enter presses on its screen when no other control has the keyboard focus.</summary>
+    public bool IsDefault { get; set; }
+
     internal override void OnClick()
     {
         if (Method.Length == 0) return;

@@ -1,6 +1,6 @@
 namespace DiceTable.Engine.Ui;
 
-/// <summary>Keys the interface reacts to; text arrives separately as characters.</summary>
+/// <summary>Keys the interface reacts to; text arrives separately as characters. Chords have their own entry.</summary>
 public enum UiKey
 {
     Enter,
@@ -14,4 +14,10 @@ public enum UiKey
     Down,
     Home,
     End,
+    Space,
+    F11,
+    PageUp,
+    PageDown,
+    ShiftTab,
+    AltEnter,
 }

@@ -20,7 +20,7 @@ namespace DiceTable.Engine.Ui;
 /// library and an approximate text measurer.
 /// </para>
 /// </summary>
-public sealed class UiSystem : ISystem
+public sealed partial class UiSystem : ISystem
 {
     /// <summary>Broadcast when Escape is pressed while no text field has the focus.</summary>
     public const string BackKeyMessage = "OnBackKey";
@@ -116,6 +116,8 @@ public sealed class UiSystem : ISystem
         _pointer = pixel;
         var control = ControlAt(pixel);
         if (Focused is not null && !ReferenceEquals(control, Focused)) Focus(null);
+        // The ring belongs to keyboard use; a click puts it away.
+        KeyFocus = null;
         if (control is null)
         {
             if (ActiveModal is null) Gestures.Down(pixel);
@@ -165,19 +167,27 @@ public sealed class UiSystem : ISystem
         SetHovered(null);
     }
 
-    /// <summary>A key went down; true when the focused field used it.</summary>
+    /// <summary>
+    /// A key went down; true when something used it. Tab and Shift+Tab move the keyboard focus, Enter presses
+    /// the focused or default button (see <see cref="UiSystem"/>'s keyboard part); other keys go to the focused
+    /// field, else Escape is broadcast as <see cref="BackKeyMessage"/> and the rest as <see cref="KeyMessage"/>.
+    /// </summary>
     public bool KeyPressed(UiKey key)
     {
-        if (ActiveModal is { } modal && (Focused is null || !IsWithin(Focused.GameObject, modal)))
+        var modal = ActiveModal;
+        if (key is UiKey.Tab or UiKey.ShiftTab) return MoveKeyFocus(key == UiKey.Tab ? 1 : -1);
+        if (modal is not null && (Focused is null || !IsWithin(Focused.GameObject, modal)))
         {
-            if (key == UiKey.Escape) Scene.Messages.Send(modal, BackKeyMessage, requireReceiver: false);
+            if (key == UiKey.Enter) PressFocusedOrDefault();
+            else if (key == UiKey.Escape) Scene.Messages.Send(modal, BackKeyMessage, requireReceiver: false);
             return true;
         }
         if (Focused is not { } field)
         {
+            if (key == UiKey.Enter && PressFocusedOrDefault()) return true;
             // Escape with no field to leave is the desktop's back key: the game decides what going back means.
-            if (key != UiKey.Escape) return false;
-            Scene.Messages.Broadcast(BackKeyMessage);
+            if (key == UiKey.Escape) Scene.Messages.Broadcast(BackKeyMessage);
+            else Scene.Messages.Broadcast(KeyMessage, key);
             return true;
         }
         switch (key)
@@ -185,6 +195,8 @@ public sealed class UiSystem : ISystem
             case UiKey.Enter:
                 Focus(null);
                 field.Submit();
+                // The field's screen goes on as its default button would, as a dialog does on Enter.
+                PressDefault();
                 return true;
             case UiKey.Escape:
                 Focus(null);
@@ -213,12 +225,15 @@ public sealed class UiSystem : ISystem
         Focused = field;
         previous?.SetFocused(false);
         field?.SetFocused(true);
+        if (field is not null) KeyFocus = field;
+        else if (ReferenceEquals(KeyFocus, previous)) KeyFocus = null;
     }
 
     public void Frame(float deltaSeconds)
     {
         Gestures.Tick();
         if (Focused is { } field && !IsShown(field)) Focus(null);
+        if (KeyFocus is { } focus && !IsTabStop(focus, ActiveModal)) KeyFocus = null;
         if (ActiveModal is { } modal)
         {
             // A drag begun before the layer opened ends no swipe; a field behind it stops taking keys.

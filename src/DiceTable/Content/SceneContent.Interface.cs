@@ -164,13 +164,13 @@ public static partial class SceneContent
         AddDim(scene, requester, RequesterDepth);
         var card = Box(scene, ScenePaths.RequesterOffset, requester, 0f, RequestLowerY, RequestWidth, RequestHeight, PanelColor, RequesterDepth + 1);
         AddLabel(scene, card, ScenePaths.Label, 0f, 42f, RequestWidth - 40f, 140f, BodySize - 4f, RequesterDepth + 2);
-        AddButton(scene, card, "Button-OK", "OK", game, nameof(Game.Game.requester_OK), 0f, -78f, 220f, 66f, RequesterDepth + 2);
+        AsDefault(AddButton(scene, card, "Button-OK", "OK", game, nameof(Game.Game.requester_OK), 0f, -78f, 220f, 66f, RequesterDepth + 2));
 
         var question = Panel(scene, ScenePaths.YesNo, root);
         AddDim(scene, question, RequesterDepth);
         var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
         AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
-        AddButton(scene, ask, "Button-Yes", "Yes", game, nameof(Game.Game.btn_Yes), -130f, -110f, 220f, 70f, RequesterDepth + 2);
+        AsDefault(AddButton(scene, ask, "Button-Yes", "Yes", game, nameof(Game.Game.btn_Yes), -130f, -110f, 220f, 70f, RequesterDepth + 2));
         AddButton(scene, ask, "Button-No", "No", game, nameof(Game.Game.btn_No), 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
     }
 }

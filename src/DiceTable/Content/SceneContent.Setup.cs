@@ -73,7 +73,7 @@ public static partial class SceneContent
         AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, nameof(Game.Game.delPlayer_button),
             0f, 0f, 220f, 58f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.setPlayerNames_Back), -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, screen, "Button-Start", "StartGame", game, nameof(Game.Game.setPlayerNames_OK), 150f, -280f, 250f, 72f, d + 2);
+        AsDefault(AddButton(scene, screen, "Button-Start", "StartGame", game, nameof(Game.Game.setPlayerNames_OK), 150f, -280f, 250f, 72f, d + 2));
     }
 
     private static void BuildCoinSettings(Scene scene, GameObject ui, GameObject game)
@@ -85,7 +85,7 @@ public static partial class SceneContent
         AddAmountRow(scene, screen, ScenePaths.StartAmountName, "StartAmountCaption", 140f, d);
         AddAmountRow(scene, screen, ScenePaths.WinAmountName, "WinAmountCaption", -30f, d);
         AddLabel(scene, screen, "Label-Explain", 0f, -152f, 600f, 90f, CaptionSize, d + 2, key: "CoinSettingsExplain", color: SoftTextColor);
-        AddButton(scene, screen, "Button-OK", "OK", game, nameof(Game.Game.settings_OK), 0f, -268f, 240f, 72f, d + 2);
+        AsDefault(AddButton(scene, screen, "Button-OK", "OK", game, nameof(Game.Game.settings_OK), 0f, -268f, 240f, 72f, d + 2));
     }
 
     // A caption above the field, and a line under it where a wrong entry is pointed out.
@@ -104,7 +104,7 @@ public static partial class SceneContent
         const int d = MenuDepth + 2;
         var colourOnly = Panel(scene, ScenePaths.ChooseDice, ui);
         AddDiceSettingsSheets(scene, colourOnly, "ChooseDiceTitle", d, bottomTop: -160f);
-        AddButton(scene, colourOnly, "Button-Done", "OK", game, nameof(Game.Game.setDiceColor), 0f, -285f, 220f, 64f, d + 2);
+        AsDefault(AddButton(scene, colourOnly, "Button-Done", "OK", game, nameof(Game.Game.setDiceColor), 0f, -285f, 220f, 64f, d + 2));
 
         var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
@@ -113,7 +113,7 @@ public static partial class SceneContent
         AddButton(scene, withNumber, ScenePaths.DelNumDicesButton, "Minus", game, nameof(Game.Game.delNumDices), 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddLabel(scene, withNumber, ScenePaths.NumDiceName, 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
         AddButton(scene, withNumber, ScenePaths.AddNumDicesButton, "Plus", game, nameof(Game.Game.addNumDices), 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, withNumber, "Button-OK", "OK", game, nameof(Game.Game.chooseNumDices), 0f, -285f, 220f, 64f, d + 2);
+        AsDefault(AddButton(scene, withNumber, "Button-OK", "OK", game, nameof(Game.Game.chooseNumDices), 0f, -285f, 220f, 64f, d + 2));
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
@@ -190,7 +190,9 @@ public static partial class SceneContent
             ButtonStyle.Secondary);
         scroll.NewerButton = newer.GetComponent<Button>();
         scroll.OlderButton = older.GetComponent<Button>();
-        AddButton(scene, panel, ScenePaths.CloseButton, "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3);
+        AsDefault(AddButton(scene, panel, ScenePaths.CloseButton, "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3));
+        scroll.Position = AddLabel(scene, panel, ScenePaths.HistoryPositionName, 232f, 10f, 150f, 60f, CaptionSize, d + 3, color: SoftTextColor);
+        scroll.Position.FitOnOneLine = true;
     }
 
     // Two rows of colour dice. Set1 also decorates the main menu; Set2 waits off screen until the dice settings open.

@@ -165,6 +165,8 @@ public static class ScenePaths
     public const string HistorySourceName = "Label-DiceHistory";
     public const string HistoryViewName = "Label-DiceHistoryView";
     public const string HistoryLabel = DiceHistory + "/" + HistoryContent + "/" + HistorySourceName;
+    public const string HistoryPositionName = "Label-HistoryPosition";
+    public const string HistoryPosition = DiceResults + "/" + HistoryPositionName;
 
     // ---- Consent and advertising ----
     public const string ConsentPanel = "Panel-GDPR";

@@ -1,6 +1,10 @@
+using DiceTable.Content;
+using DiceTable.Engine.Ui;
+
 namespace DiceTable.Game;
 
-// The desktop's back key (Escape): it answers No to an open exit question, else does what the exit button does.
+// The desktop's back key (Escape) goes back one level: it answers No to an open question, closes the open panel
+// or screen, and asks to leave only when nothing else is open. During the tutorial it asks to leave the tutorial.
 public sealed partial class Game
 {
     public void OnBackKey()
@@ -10,6 +14,57 @@ public sealed partial class Game
             StartSequence(btn_No());
             return;
         }
+        if (tutorial && gameStarted)
+        {
+            gameExitButton();
+            return;
+        }
+        if (requesterFunc != "" || isShown(ScenePaths.Requester))
+        {
+            // The message has one way out.
+            StartSequence(requester_OK());
+            return;
+        }
+        if (_historyOpen)
+        {
+            closeDiceResults();
+            return;
+        }
+        if (_coinSettingsOpen)
+        {
+            cancelCoinSettings();
+            return;
+        }
+        switch (activeMenu?.Name)
+        {
+            case ScenePaths.Info or ScenePaths.InfoDice:
+                exitInfo(null);
+                return;
+            case ScenePaths.PlayerNames when !gameStarted:
+                setPlayerNames_Back();
+                return;
+        }
+        // With the dice settings open this closes them without storing; otherwise it asks to leave the game.
         if (gameStarted) gameExitButton();
     }
+
+    /// <summary>Keys the interface passes on: Space throws.</summary>
+    public void OnKeyPressed(UiKey key)
+    {
+        if (key == UiKey.Space) StartSequence(throwByKey());
+    }
+
+    /// <summary>Closes the coin settings as they were: the fields show the amounts in use again, without error marks.</summary>
+    public void cancelCoinSettings()
+    {
+        setLabelText(StartAmountLabelPath, coinsStartAmount.ToString());
+        setLabelText(WinAmountLabelPath, coinsWinAmount.ToString());
+        MarkFieldError(StartAmountLabelPath, false);
+        MarkFieldError(WinAmountLabelPath, false);
+        showHideItem(ScenePaths.Backdrop, false);
+        setMenu("");
+        setCoinSettingsOpen(false);
+    }
+
+    private bool isShown(string path) => Find(path) is { } item && item.Transform.LocalPosition.Y == ShownY;
 }

@@ -5,11 +5,17 @@ namespace DiceTable.Game;
 
 /// <summary>
 /// Shows the results history a page at a time. The game keeps the whole history in <see cref="Source"/> (not
-/// drawn); <see cref="View"/> shows <see cref="VisibleLines"/> of its lines from the scroll offset on, newest first.
+/// drawn); <see cref="View"/> shows <see cref="VisibleLines"/> of its lines from the scroll offset on, newest first,
+/// and <see cref="Position"/> says which ("1–12 of 57"). While the view is on screen the mouse wheel scrolls it by
+/// lines, Page Up and Page Down by pages, Home and End to either end.
 /// </summary>
 public sealed class HistoryScroll : Component
 {
+    /// <summary>Lines one notch of the mouse wheel moves.</summary>
+    public const int WheelLines = 3;
+
     private string? _seenText;
+    private string? _seenPositionFormat;
     private string[] _lines = [];
     private int _shownOffset = -1;
 
@@ -17,6 +23,12 @@ public sealed class HistoryScroll : Component
     public Label? View { get; set; }
     public Control? NewerButton { get; set; }
     public Control? OlderButton { get; set; }
+
+    /// <summary>Where the page lies in the whole history; empty while there is none.</summary>
+    public Label? Position { get; set; }
+
+    /// <summary>Text key of <see cref="Position"/>: {0} the first line shown, {1} the last, {2} all of them.</summary>
+    public string PositionKey { get; set; } = "HistoryPosition";
     public int VisibleLines { get; set; } = 12;
 
     /// <summary>Index of the first line shown; 0 shows the newest.</summary>
@@ -30,6 +42,30 @@ public sealed class HistoryScroll : Component
 
     public void ScrollToTop() => ScrollTo(0);
 
+    public void ScrollToEnd() => ScrollTo(int.MaxValue);
+
+    /// <summary>Keys the interface passed on: paging while the view is on screen.</summary>
+    public void OnKeyPressed(UiKey key)
+    {
+        if (!IsOnScreen()) return;
+        switch (key)
+        {
+            case UiKey.PageUp: ScrollNewer(); break;
+            case UiKey.PageDown: ScrollOlder(); break;
+            case UiKey.Home: ScrollToTop(); break;
+            case UiKey.End: ScrollToEnd(); break;
+        }
+    }
+
+    /// <summary>The wheel turned: positive notches towards the newest lines.</summary>
+    public void OnScrollWheel(float notches)
+    {
+        if (!IsOnScreen() || !float.IsFinite(notches) || notches == 0f) return;
+        int lines = (int)MathF.Round(notches * WheelLines);
+        if (lines == 0) lines = Math.Sign(notches);
+        ScrollTo(Offset - lines);
+    }
+
     public override void Update() => Refresh();
 
     // A page keeps one line of the previous one in view, so the reader does not lose the place.
@@ -42,6 +78,24 @@ public sealed class HistoryScroll : Component
         Refresh();
     }
 
+    private bool IsOnScreen() =>
+        View is { IsActiveAndEnabled: true } view && Scene.Services.Get<Engine.Hosting.Screen>() is { } screen && UiLayout.IsVisible(view, screen);
+
+    private void ShowPosition(int count)
+    {
+        if (Position is null) return;
+        string format = Scene.Services.Get<Engine.Localization.Localization>()?.Get(PositionKey) ?? PositionKey;
+        _seenPositionFormat = format;
+        Position.Text = _lines.Length == 0 ? "" : format
+            .Replace("{0}", (Offset + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("{1}", (Offset + count).ToString(System.Globalization.CultureInfo.InvariantCulture))
+            .Replace("{2}", _lines.Length.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // A change of language gives the position a new wording.
+    private bool PositionFormatChanged() =>
+        Position is not null && !ReferenceEquals(_seenPositionFormat, Scene.Services.Get<Engine.Localization.Localization>()?.Get(PositionKey) ?? PositionKey);
+
     private void Refresh()
     {
         if (Source is null || View is null) return;
@@ -52,12 +106,13 @@ public sealed class HistoryScroll : Component
             _lines = _seenText.Length == 0 ? [] : _seenText.Split('\n');
             Offset = Math.Clamp(Offset, 0, Math.Max(0, _lines.Length - VisibleLines));
         }
-        if (!textChanged && Offset == _shownOffset) return;
+        if (!textChanged && Offset == _shownOffset && !PositionFormatChanged()) return;
         _shownOffset = Offset;
         int count = Math.Max(0, Math.Min(VisibleLines, _lines.Length - Offset));
         // Labels centre their text; empty lines below a short page keep it at the top of the box.
         View.Text = string.Join("\n", _lines, Offset, count) + new string('\n', Math.Max(0, VisibleLines - Math.Max(count, 1)));
         if (NewerButton is not null) NewerButton.Interactable = Offset > 0;
         if (OlderButton is not null) OlderButton.Interactable = Offset + VisibleLines < _lines.Length;
+        ShowPosition(count);
     }
 }

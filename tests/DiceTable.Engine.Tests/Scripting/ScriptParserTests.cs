@@ -16,6 +16,12 @@ public class ScriptParserTests
         { "type Anna Maria", new TypeCommand(1, "type Anna Maria", "Anna Maria") },
         { "type Player#1", new TypeCommand(1, "type Player#1", "Player#1") },
         { "key enter", new KeyCommand(1, "key enter", UiKey.Enter) },
+        { "key Space", new KeyCommand(1, "key Space", UiKey.Space) },
+        { "key F11", new KeyCommand(1, "key F11", UiKey.F11) },
+        { "key PageUp", new KeyCommand(1, "key PageUp", UiKey.PageUp) },
+        { "key pagedown", new KeyCommand(1, "key pagedown", UiKey.PageDown) },
+        { "key Shift+Tab", new KeyCommand(1, "key Shift+Tab", UiKey.ShiftTab) },
+        { "key Alt+Enter", new KeyCommand(1, "key Alt+Enter", UiKey.AltEnter) },
         { "send Game startGame", new SendCommand(1, "send Game startGame", "Game", "startGame", null) },
         { "send Game OnBackKey", new SendCommand(1, "send Game OnBackKey", "Game", "OnBackKey", null) },
         { "send Game OnSwipe", new SendCommand(1, "send Game OnSwipe", "Game", "OnSwipe", null) },
@@ -54,6 +60,7 @@ public class ScriptParserTests
     [InlineData("press", "expected: press PATH")]
     [InlineData("type", "expected: type TEXT")]
     [InlineData("key Jump", "unknown key 'Jump'")]
+    [InlineData("key ShiftTab", "unknown key 'ShiftTab'")]
     [InlineData("send Game", "expected: send PATH METHOD [ARG]")]
     [InlineData("send \"UI Root (2D) ping", "no closing quote")]
     [InlineData("dump", "expected: dump FILE")]
