@@ -168,7 +168,7 @@ public sealed partial class UiSystem : ISystem
     }
 
     /// <summary>
-    /// A key went down; true when something used it. Tab and Shift+Tab move the keyboard focus, Enter presses
+    /// A key went down; true when a field, the focus or the back key used it. Tab and Shift+Tab move the keyboard focus, Enter presses
     /// the focused or default button (see <see cref="UiSystem"/>'s keyboard part); other keys go to the focused
     /// field, else Escape is broadcast as <see cref="BackKeyMessage"/> and the rest as <see cref="KeyMessage"/>.
     /// </summary>
@@ -186,9 +186,14 @@ public sealed partial class UiSystem : ISystem
         {
             if (key == UiKey.Enter && PressFocusedOrDefault()) return true;
             // Escape with no field to leave is the desktop's back key: the game decides what going back means.
-            if (key == UiKey.Escape) Scene.Messages.Broadcast(BackKeyMessage);
-            else Scene.Messages.Broadcast(KeyMessage, key);
-            return true;
+            if (key == UiKey.Escape)
+            {
+                Scene.Messages.Broadcast(BackKeyMessage);
+                return true;
+            }
+            // Offered to whoever wants it (Space, the paging keys); no field used it.
+            Scene.Messages.Broadcast(KeyMessage, key);
+            return false;
         }
         switch (key)
         {

@@ -19,7 +19,7 @@ public sealed partial class Game
             gameExitButton();
             return;
         }
-        if (requesterFunc != "" || isShown(ScenePaths.Requester))
+        if (requesterFunc != "" || IsShown(ScenePaths.Requester))
         {
             // The message has one way out.
             StartSequence(requester_OK());
@@ -51,7 +51,7 @@ public sealed partial class Game
     /// <summary>Keys the interface passes on: Space throws.</summary>
     public void OnKeyPressed(UiKey key)
     {
-        if (key == UiKey.Space) StartSequence(throwByKey());
+        if (key == UiKey.Space) StartSequence(ThrowByKey());
     }
 
     /// <summary>Closes the coin settings as they were: the fields show the amounts in use again, without error marks.</summary>
@@ -63,8 +63,8 @@ public sealed partial class Game
         MarkFieldError(WinAmountLabelPath, false);
         showHideItem(ScenePaths.Backdrop, false);
         setMenu("");
-        setCoinSettingsOpen(false);
+        SetCoinSettingsOpen(false);
     }
 
-    private bool isShown(string path) => Find(path) is { } item && item.Transform.LocalPosition.Y == ShownY;
+    private bool IsShown(string path) => Find(path) is { } item && Ui.PanelPlacement.IsShown(item);
 }

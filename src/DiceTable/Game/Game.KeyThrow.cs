@@ -12,7 +12,7 @@ public sealed partial class Game
     private const float KeyThrowMaxSpeed = 4000f;
     private const float KeyThrowMaxAngleDegrees = 60f;
 
-    internal IEnumerator throwByKey()
+    internal IEnumerator ThrowByKey()
     {
         // Only a throw the table takes moves its start point, so a refused key leaves the next swipe's alone.
         if (lockDice || waitToss || !gameStarted) yield break;
@@ -21,6 +21,6 @@ public sealed partial class Game
         float angle = Scene.Random.Range(-KeyThrowMaxAngleDegrees, KeyThrowMaxAngleDegrees) * MathF.PI / 180f;
         // Up the table: the swipe's y grows away from the player, as a finger's does.
         var move = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 300f;
-        yield return throwDice(move, Scene.Random.Range(KeyThrowMinSpeed, KeyThrowMaxSpeed));
+        yield return ThrowDice(move, Scene.Random.Range(KeyThrowMinSpeed, KeyThrowMaxSpeed));
     }
 }
