@@ -168,9 +168,10 @@ public sealed partial class UiSystem : ISystem
     }
 
     /// <summary>
-    /// A key went down; true when a field, the focus or the back key used it. Tab and Shift+Tab move the keyboard focus, Enter presses
-    /// the focused or default button (see <see cref="UiSystem"/>'s keyboard part); other keys go to the focused
-    /// field, else Escape is broadcast as <see cref="BackKeyMessage"/> and the rest as <see cref="KeyMessage"/>.
+    /// A key went down; true when a field, the focus or the back key used it. Tab and Shift+Tab move the keyboard
+    /// focus, Enter presses the focused or default button (see <see cref="UiSystem"/>'s keyboard part); other keys
+    /// go to the focused field, else Escape is broadcast as <see cref="BackKeyMessage"/> and the rest as
+    /// <see cref="KeyMessage"/>.
     /// </summary>
     public bool KeyPressed(UiKey key)
     {
