@@ -36,6 +36,7 @@ public static partial class SceneContent
         banner.Box = box;
 
         BuildUnreadMarks(scene, root, game);
+        BuildColorMark(scene, root, game);
 
         for (int p = 1; p <= 4; p++)
         {
@@ -51,6 +52,7 @@ public static partial class SceneContent
         unread.Rings = Enumerable.Range(0, DiceCount)
             .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, 120f, 120f, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
             .ToArray();
+        foreach (var ring in unread.Rings) ring.Enabled = false;
         unread.Scale = InterfaceHeight / 2f;
         if (scene.Find(ScenePaths.RequesterOffset) is { } card)
         {
@@ -60,5 +62,16 @@ public static partial class SceneContent
         {
             unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f, -InterfaceHeight / 2f);
         }
+    }
+
+    // Above the sheets of the dice settings, through whose gap the colour dice are seen.
+    private static void BuildColorMark(Scene scene, GameObject root, GameObject game)
+    {
+        var mark = Node(scene, ScenePaths.DiceColorMark, root);
+        var current = mark.AddComponent<CurrentColorMark>();
+        current.Game = game.GetComponent<Game.Game>();
+        current.Ring = AddSprite(Node(scene, "Ring", mark), SpriteRing, 112f, 112f, PrimaryButton, MenuDepth + 8, sliced: false, pickable: false);
+        current.Ring.Enabled = false;
+        current.Scale = InterfaceHeight / 2f;
     }
 }

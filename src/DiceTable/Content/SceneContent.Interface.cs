@@ -115,7 +115,7 @@ public static partial class SceneContent
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
         AddButton(scene, Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        AddButton(scene, Anchored(Node(scene, "Colors-Offset", gameMenu), AnchorSide.BottomRight, -100f, 44f), "Button-DiceColors", "DiceColors", game,
+        AddButton(scene, Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -100f, 44f), ScenePaths.DiceColorsButton, "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);

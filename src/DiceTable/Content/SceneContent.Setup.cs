@@ -95,6 +95,12 @@ public static partial class SceneContent
         var field = AddTextField(scene, screen, ScenePaths.FieldPrefix + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.Game.AmountMaxLength);
         var error = AddLabel(scene, field.GameObject, ScenePaths.ErrorLabel, 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
         field.GameObject.AddComponent<DiceTable.Ui.SayWhyRefused>().Message = error;
+        var clears = field.GameObject.AddComponent<ErrorClearsWhenValid>();
+        clears.Text = field.Label;
+        clears.Error = error;
+        clears.Frame = field.GameObject.FindChild(ScenePaths.Background)?.GetComponent<Sprite>();
+        clears.FrameColor = Game.Game.FieldTint;
+        clears.IsValid = text => Game.Game.IsWholeAmount(text, out _);
     }
 
     // The colour dice are 3D objects seen through the gap between two sheets that span the whole width: the top one
@@ -119,8 +125,8 @@ public static partial class SceneContent
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         var box = Node(scene, ScenePaths.AutoReTossCheckbox, row, -220f, -208f);
-        AddSprite(box, SpriteField, 48f, 48f, FieldColor, d + 2);
-        var mark = AddSprite(Node(scene, "Checkmark", box), SpritePlain, 30f, 30f, new Color32(40, 140, 70), d + 3, sliced: false, pickable: false);
+        AddSprite(box, SpriteCheckboxOff, 52f, 52f, FieldColor, d + 2, sliced: false);
+        var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, 52f, 52f, TickColor, d + 3, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
         checkbox.Checked = true;

@@ -16,6 +16,8 @@ public static partial class SceneContent
     internal const string SpritePlain = "white";
     internal const string SpriteHand = "hand";
     internal const string SpriteRing = "ring";
+    internal const string SpriteCheckboxOn = "checkbox-on";
+    internal const string SpriteCheckboxOff = "checkbox-off";
 
     // Opaque: nothing of the table shows through a card or a sheet.
     internal static readonly Color32 PanelColor = new(16, 26, 34);
@@ -27,6 +29,7 @@ public static partial class SceneContent
     internal static readonly Color32 PrimaryText = new(40, 28, 10);
     internal static readonly Color32 SecondaryButton = new(44, 128, 140);
     internal static readonly Color32 QuietButton = new(64, 74, 84);
+    internal static readonly Color32 TickColor = new(120, 220, 140);
 
     internal const float MenuTitleSize = 64f;
     internal const float HeadingSize = 40f;

@@ -66,6 +66,8 @@ public static class ScenePaths
     public const string ExitOffset = "Exit-Offset";
     public const string ExitButton = "Button-Exit";
     public const string DiceMenuButtonsOffset = "Buttons-Offset";
+    public const string DiceColorsOffset = "Colors-Offset";
+    public const string DiceColorsButton = "Button-DiceColors";
     public const string DiceSettingsButton = "Button-DiceSettings";
     public const string HistoryButton = "Button-History";
     public const string NewSeriesButton = "Button-NewSeries";
@@ -114,6 +116,7 @@ public static class ScenePaths
     public const string TableBannerBox = "Banner-Offset";
     public const string TableBannerLabel = TableBanner + "/" + TableBannerBox + "/" + Label;
     public const string UnreadMarks = "Panel-UnreadMarks";
+    public const string DiceColorMark = "Mark-DiceColor";
 
     // ---- The player names screen ----
     public const string PlayerInputPrefix = "Input-Player";

@@ -6,8 +6,7 @@ namespace DiceTable.Feedback;
 
 /// <summary>
 /// Lets the number its label was just given be followed: from an earlier value it counts up or down to it over
-/// <see cref="Seconds"/>, always ending on the exact value. A text written by anyone else ends the count, so a new
-/// game's panel shows its own number at once.
+/// <see cref="Seconds"/>, always ending on the exact value. A text written by anyone else ends the count.
 /// </summary>
 public sealed class CountingNumber : Component
 {
@@ -33,6 +32,9 @@ public sealed class CountingNumber : Component
         Counting = true;
         Write(from);
     }
+
+    /// <summary>Ends a count where it stands; the label keeps what it shows until it is written again.</summary>
+    public void Stop() => Counting = false;
 
     public override void Update()
     {

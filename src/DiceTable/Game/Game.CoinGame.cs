@@ -148,6 +148,7 @@ public sealed partial class Game
 
     public void hidePlayerGUI()
     {
+        StopCoinCounts();
         for (int p = 1; p <= maxPlayers; p++)
         {
             showHideItem(ScenePaths.PlayerPanel(p), false);
@@ -178,6 +179,8 @@ public sealed partial class Game
         diceScore = 0;
         diceScoreHold = 0;
         setLabelText(ScenePaths.ScoreAmount, "0 (0)");
+        // A new series starts with an empty result box, as a new game does.
+        setLabelText(ScenePaths.DiceModeResult, "");
         noSwipeTimer = diceWaitPeriod;
         hideDices();
     }

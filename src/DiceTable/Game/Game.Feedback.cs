@@ -37,6 +37,12 @@ public sealed partial class Game
     private void CountCoins(int player, long before) =>
         Find(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins))?.GetComponent<CountingNumber>()?.CountFrom(before);
 
+    // A new game's panels show their own amounts at once, whatever the last game was counting.
+    private void StopCoinCounts()
+    {
+        for (int p = 1; p <= maxPlayers; p++) Find(ScenePaths.PlayerPart(p, ScenePaths.PlayerCoins))?.GetComponent<CountingNumber>()?.Stop();
+    }
+
     // Translations carry one "{0}"; a plain replace cannot fail on a stray brace the way a format string would.
     private static string FillIn(string text, string value) => text.Replace("{0}", value);
 }

@@ -159,6 +159,7 @@ public sealed partial class Game
         {
             tempNumDices = antDices;
             setLabelText(NumDiceLabelPath, tempNumDices.ToString());
+            RefreshNumDiceButtons();
             panel = ScenePaths.ChooseDiceAndNum;
         }
         showHideItem(panel, true);
@@ -174,6 +175,7 @@ public sealed partial class Game
         tutorialAction = TutorialDone;
         if (tempNumDices < maxAntDices) tempNumDices++;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
+        RefreshNumDiceButtons();
     }
 
     public void delNumDices()
@@ -182,6 +184,7 @@ public sealed partial class Game
         tutorialAction = TutorialDone;
         if (tempNumDices > 1) tempNumDices--;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
+        RefreshNumDiceButtons();
     }
 
     public void chooseNumDices()
@@ -331,11 +334,15 @@ public sealed partial class Game
     private bool ParseAmount(string labelPath, out int value)
     {
         string text = readLabelText(labelPath);
-        bool ok = int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        bool ok = IsWholeAmount(text, out value);
         if (!ok) Log.Warning("Coin amount is not a whole number: \"" + text + "\"");
         MarkFieldError(labelPath, !ok);
         return ok;
     }
+
+    /// <summary>A coin amount as the fields take it: a whole decimal number of 32 bits, sign and surrounding spaces allowed.</summary>
+    internal static bool IsWholeAmount(string text, out int value) =>
+        int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
     private void MarkFieldError(string labelPath, bool wrong)

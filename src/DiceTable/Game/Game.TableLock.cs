@@ -39,8 +39,12 @@ public sealed partial class Game
     }
 
     // The open exit question (also during its late unlock after No) and the dice settings lock the table too.
-    private void refreshLock() =>
+    private void refreshLock()
+    {
         lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != "";
+        // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
+        RefreshControlStates();
+    }
 
     // Leaving ends the game's throw: the watch stops, its timed steps find a new number, its question closes.
     private void EndThrowOfLeftGame()

@@ -144,6 +144,7 @@ public sealed partial class Game : Component, ISendsMessages
     {
         if (tutorial && tutorialAction == TutorialDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
+        RefreshControlStates();
         // The window may change shape: the hold row and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
         {
@@ -269,6 +270,7 @@ public sealed partial class Game : Component, ISendsMessages
         // Whatever an earlier game left running belongs to that game.
         EndThrowOfLeftGame();
         ClearBanner();
+        if (gameInfoActive) hideGameInfo();
         throwAmount = 0;
         curPlayer = 0;
         antDiceOnHold = 0;
