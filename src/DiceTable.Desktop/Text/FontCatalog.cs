@@ -4,9 +4,10 @@ using SkiaSharp;
 namespace DiceTable.Desktop.Text;
 
 /// <summary>
-/// The game's fonts and the fallback chain for a font: the font itself first, then the shipped Latin, Thai and
-/// Japanese faces, so a Thai label still shows Latin digits and a Latin label still shows Japanese. A font is
-/// named by its file ("NotoSansThai-Regular.ttf") or, failing that, by a script word ("Thai", "Japanese").
+/// The game's fonts and the fallback chain for a font: the font itself first, then the shipped Latin, Thai,
+/// Japanese, Hebrew, Arabic and colour emoji faces, so a Thai label still shows Latin digits and a player's name
+/// shows in whatever script it is typed. A font is named by its file ("NotoSansThai-Regular.ttf") or, failing
+/// that, by a script word ("Thai", "Japanese").
 /// </summary>
 public sealed class FontCatalog : IDisposable
 {
@@ -15,11 +16,21 @@ public sealed class FontCatalog : IDisposable
     public const string ThaiFile = "NotoSansThai-Regular.ttf";
     public const string ThaiBoldFile = "NotoSansThai-Bold.ttf";
     public const string JapaneseFile = "VL-PGothic-Regular.ttf";
+    public const string HebrewFile = "NotoSansHebrew-Regular.ttf";
+    public const string HebrewBoldFile = "NotoSansHebrew-Bold.ttf";
+    public const string ArabicFile = "NotoSansArabic-Regular.ttf";
+    public const string ArabicBoldFile = "NotoSansArabic-Bold.ttf";
+    public const string EmojiFile = "NotoColorEmoji.ttf";
+
+    // Fallbacks after the font itself; emoji last, since the emoji font also has digits and a few symbols.
+    private static readonly string[] BaseFiles = [LatinFile, ThaiFile, JapaneseFile, HebrewFile, ArabicFile, EmojiFile];
 
     private static readonly Dictionary<string, string> BoldCuts = new(StringComparer.OrdinalIgnoreCase)
     {
         [LatinFile] = LatinBoldFile,
         [ThaiFile] = ThaiBoldFile,
+        [HebrewFile] = HebrewBoldFile,
+        [ArabicFile] = ArabicBoldFile,
     };
 
     private readonly string _directory;
@@ -33,8 +44,8 @@ public sealed class FontCatalog : IDisposable
     {
         _directory = directory;
         _log = log;
-        _base = [Face(LatinFile, false), Face(ThaiFile, false), Face(JapaneseFile, false)];
-        _baseBold = [Face(LatinFile, true), Face(ThaiFile, true), Face(JapaneseFile, true)];
+        _base = [.. BaseFiles.Select(f => Face(f, false))];
+        _baseBold = [.. BaseFiles.Select(f => Face(f, true))];
     }
 
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
@@ -66,9 +77,11 @@ public sealed class FontCatalog : IDisposable
         return faces[0];
     }
 
-    // A bold request uses the font's bold cut where one ships, else thickens the regular outlines.
+    // A bold request uses the font's bold cut where one ships, else thickens the regular outlines (not the
+    // emoji's pictures).
     private ShapingFont? Face(string file, bool bold)
     {
+        if (string.Equals(file, EmojiFile, StringComparison.OrdinalIgnoreCase)) bold = false;
         if (bold && BoldCuts.TryGetValue(file, out var boldFile) && Open(boldFile) is { } cut) return cut;
         var regular = Open(file);
         if (!bold || regular is null) return regular;
@@ -87,7 +100,8 @@ public sealed class FontCatalog : IDisposable
         var path = Path.Combine(_directory, Path.GetFileName(file));
         var face = File.Exists(path) ? SKTypeface.FromFile(path) : null;
         if (face is null) _log.Error("Font missing: " + path);
-        font = face is null ? null : new ShapingFont(face.FamilyName, face);
+        font = face is null ? null : new ShapingFont(face.FamilyName, face,
+            drawsMissingGlyphs: !string.Equals(file, EmojiFile, StringComparison.OrdinalIgnoreCase));
         _files[file] = font;
         return font;
     }

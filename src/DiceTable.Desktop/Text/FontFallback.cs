@@ -3,12 +3,14 @@ using System.Text;
 
 namespace DiceTable.Desktop.Text;
 
-/// <summary>Cuts text into runs of one face each: the first face of the chain that has the character.</summary>
+/// <summary>Cuts text into runs of one face each: the first face of the chain that has a whole character.</summary>
 public static class FontFallback
 {
     /// <summary>
-    /// Runs covering text[start..start+length]. Combining marks and joiners stay with their base character so
-    /// a Thai vowel or tone mark is never shaped apart from its consonant.
+    /// Runs covering text[start..start+length]. A user-perceived character (a base with its combining marks,
+    /// an emoji with its modifiers and joiners) is never split between faces, so a Thai vowel or tone mark is
+    /// shaped with its consonant and an accent sits on its letter. A character no face has goes to a face that
+    /// draws its missing-glyph box, never to one that would draw nothing.
     /// </summary>
     public static void Split(string text, int start, int length, IReadOnlyList<ShapingFont> chain, List<FontRun> runs)
     {
@@ -19,8 +21,8 @@ public static class FontFallback
         int i = start;
         while (i < end)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i, end - i), out var rune, out int used);
-            var font = current is not null && StaysWithBase(rune) ? current : Pick(rune.Value, chain, current);
+            int used = Math.Min(StringInfo.GetNextTextElementLength(text, i), end - i);
+            var font = Pick(text.AsSpan(i, used), chain, current);
             if (!ReferenceEquals(font, current))
             {
                 if (current is not null) runs.Add(new FontRun(runStart, i - runStart, current));
@@ -32,22 +34,41 @@ public static class FontFallback
         if (current is not null) runs.Add(new FontRun(runStart, end - runStart, current));
     }
 
-    private static ShapingFont Pick(int codepoint, IReadOnlyList<ShapingFont> chain, ShapingFont? current)
+    private static ShapingFont Pick(ReadOnlySpan<char> cluster, IReadOnlyList<ShapingFont> chain, ShapingFont? current)
     {
-        if (chain[0].Has(codepoint)) return chain[0];
+        if (HasAll(chain[0], cluster)) return chain[0];
         // Spaces and punctuation the current face has do not break a run.
-        if (current is not null && current.Has(codepoint)) return current;
+        if (current is not null && HasAll(current, cluster)) return current;
         for (int k = 1; k < chain.Count; k++)
         {
-            if (chain[k].Has(codepoint)) return chain[k];
+            if (HasAll(chain[k], cluster)) return chain[k];
         }
-        return current ?? chain[0];
+        // No face has all of it: the one with its base character, else one whose missing-glyph box shows.
+        Rune.DecodeFromUtf16(cluster, out var first, out _);
+        foreach (var face in chain)
+        {
+            if (face.Has(first.Value)) return face;
+        }
+        if (current is { DrawsMissingGlyphs: true }) return current;
+        foreach (var face in chain)
+        {
+            if (face.DrawsMissingGlyphs) return face;
+        }
+        return chain[0];
     }
 
-    private static bool StaysWithBase(Rune rune)
+    // Joiners and variation selectors only steer the face that has the rest; they need no glyph of their own.
+    private static bool HasAll(ShapingFont face, ReadOnlySpan<char> cluster)
     {
-        if (rune.Value is 0x200C or 0x200D || rune.Value is >= 0xFE00 and <= 0xFE0F) return true;
-        var category = Rune.GetUnicodeCategory(rune);
-        return category is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
+        int count = 0;
+        foreach (var rune in cluster.EnumerateRunes())
+        {
+            count++;
+            if (count > 1 && IsSteering(rune.Value)) continue;
+            if (!face.Has(rune.Value)) return false;
+        }
+        return true;
     }
+
+    private static bool IsSteering(int codepoint) => codepoint is 0x200C or 0x200D or >= 0xFE00 and <= 0xFE0F or >= 0xE0100 and <= 0xE01EF;
 }

@@ -8,8 +8,9 @@ public sealed class ShapingFont : IDisposable
 {
     private readonly SKFont _probe;
 
-    public ShapingFont(string name, SKTypeface typeface, bool syntheticBold = false)
+    public ShapingFont(string name, SKTypeface typeface, bool syntheticBold = false, bool drawsMissingGlyphs = true)
     {
+        DrawsMissingGlyphs = drawsMissingGlyphs;
         Name = name;
         Typeface = typeface;
         Shaper = new SKShaper(typeface);
@@ -25,6 +26,19 @@ public sealed class ShapingFont : IDisposable
 
     /// <summary>The face has no bold cut: Skia thickens the outlines instead. The typeface then belongs to the regular face.</summary>
     public bool SyntheticBold { get; }
+
+    /// <summary>A character the face lacks draws as a visible box; false for picture fonts, whose missing glyph is blank.</summary>
+    public bool DrawsMissingGlyphs { get; }
+
+    /// <summary>Shapes a run in one direction: right to left for Hebrew and Arabic, so their glyphs come out in visual order.</summary>
+    public SKShaper.Result Shape(string text, float x, float y, SKFont font, bool rightToLeft)
+    {
+        using var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf16(text);
+        buffer.GuessSegmentProperties();
+        buffer.Direction = rightToLeft ? HarfBuzzSharp.Direction.RightToLeft : HarfBuzzSharp.Direction.LeftToRight;
+        return Shaper.Shape(buffer, x, y, font);
+    }
 
     public bool Has(int codepoint) => _probe.ContainsGlyph(codepoint);
 

@@ -6,14 +6,13 @@ using SkiaSharp;
 namespace DiceTable.Desktop.Text;
 
 /// <summary>
-/// Turns a <see cref="TextRequest"/> into shaped, wrapped and aligned lines. Lines break at "\n", after spaces
-/// and between East Asian characters; a word wider than the wrap width breaks between characters.
+/// Turns a <see cref="TextRequest"/> into shaped, wrapped and aligned lines. Lines break at "\n" and where the
+/// line-breaking rules allow (<see cref="LineBreaks"/>); a word wider than the wrap width breaks between
+/// characters. Right-to-left runs are shaped right to left and placed in visual order (<see cref="BidiLevels"/>).
 /// </summary>
 public sealed class TextLayout(FontCatalog fonts)
 {
-    // Characters that must not begin a line in Japanese.
-    private const string NoLineStart = "、。，．・：；？！」』）〉》】ーぁぃぅぇぉっゃゅょァィゥェォッャュョ!?),.:;";
-
+    private readonly LineBreaks _lineBreaks = new();
     private readonly List<TextSpan> _spans = [];
     private readonly List<FontRun> _runs = [];
     private readonly List<Word> _words = [];
@@ -59,22 +58,30 @@ public sealed class TextLayout(FontCatalog fonts)
                 _ => 0f,
             };
             float baseline = ascent + li * lineHeight;
-            int k = line.First;
-            while (k < line.First + line.Count)
+            int lineEnd = line.First + line.Count;
+            // Words of one face, colour and direction are shaped together so that kerning and joining cross spaces.
+            var groups = new List<(int From, int To)>();
+            var levels = new List<byte>();
+            for (int k = line.First; k < lineEnd;)
             {
-                // Words of one face and colour are shaped together so that kerning and joining cross spaces.
                 int j = k + 1;
-                while (j < line.First + line.Count && ReferenceEquals(_words[j].Font, _words[k].Font) && _words[j].Color == _words[k].Color) j++;
-                var text = string.Concat(Enumerable.Range(k, j - k).Select(n => _words[n].Text));
-                if (j == line.First + line.Count) text = text.TrimEnd();
-                var face = _words[k].Font;
-                var font = FontFor(face);
-                var shaped = face.Shaper.Shape(text, x, baseline, font);
-                var glyphs = new ushort[shaped.Codepoints.Length];
-                for (int g = 0; g < glyphs.Length; g++) glyphs[g] = (ushort)shaped.Codepoints[g];
-                if (glyphs.Length > 0) runs.Add(new GlyphRun(face, font, _words[k].Color, glyphs, shaped.Points));
-                x += shaped.Width;
+                while (j < lineEnd && ReferenceEquals(_words[j].Font, _words[k].Font) && _words[j].Color == _words[k].Color && _words[j].Level == _words[k].Level) j++;
+                groups.Add((k, j));
+                levels.Add(_words[k].Level);
                 k = j;
+            }
+            foreach (int g in BidiLevels.VisualOrder(levels))
+            {
+                var (from, to) = groups[g];
+                var text = string.Concat(Enumerable.Range(from, to - from).Select(n => _words[n].Text));
+                if (to == lineEnd) text = text.TrimEnd();
+                var face = _words[from].Font;
+                var font = FontFor(face);
+                var shaped = face.Shape(text, x, baseline, font, rightToLeft: levels[g] % 2 == 1);
+                var glyphs = new ushort[shaped.Codepoints.Length];
+                for (int n = 0; n < glyphs.Length; n++) glyphs[n] = (ushort)shaped.Codepoints[n];
+                if (glyphs.Length > 0) runs.Add(new GlyphRun(face, font, _words[from].Color, glyphs, shaped.Points));
+                x += shaped.Width;
             }
         }
         float height = lines.Count == 0 ? 0f : lines.Count * lineHeight;
@@ -105,7 +112,12 @@ public sealed class TextLayout(FontCatalog fonts)
                 int end = nl < 0 ? s.Length : nl;
                 _runs.Clear();
                 FontFallback.Split(s, i, end - i, chain, _runs);
-                foreach (var run in _runs) AddWords(s, run, color, fontFor(run.Font));
+                var paragraph = s[i..end];
+                var breakBefore = new bool[paragraph.Length];
+                _lineBreaks.Find(paragraph, breakBefore);
+                var levels = new byte[paragraph.Length];
+                if (BidiLevels.HasRightToLeft(paragraph)) BidiLevels.Resolve(paragraph, levels);
+                foreach (var run in _runs) AddWords(s, i, run, breakBefore, levels, color, fontFor(run.Font));
                 if (nl < 0) break;
                 _words.Add(Word.Break);
                 i = nl + 1;
@@ -113,30 +125,29 @@ public sealed class TextLayout(FontCatalog fonts)
         }
     }
 
-    private void AddWords(string s, FontRun run, Color32 color, SKFont font)
+    // Words end where a line may break and where the direction changes; a word that starts where no break is
+    // allowed (a change of face or direction inside a word) is glued to the one before it.
+    private void AddWords(string s, int paragraphStart, FontRun run, bool[] breakBefore, byte[] levels, Color32 color, SKFont font)
     {
         int end = run.Start + run.Length;
         int wordStart = run.Start;
-        for (int i = run.Start; i < end; i++)
+        for (int i = run.Start + 1; i <= end; i++)
         {
-            char c = s[i];
-            bool breakAfter = char.IsWhiteSpace(c) && (i + 1 >= end || !char.IsWhiteSpace(s[i + 1]));
-            if (!breakAfter && IsEastAsian(c) && i + 1 < end && !char.IsLowSurrogate(s[i + 1]) && NoLineStart.IndexOf(s[i + 1]) < 0) breakAfter = true;
-            if (breakAfter)
-            {
-                AddWord(s[wordStart..(i + 1)], run.Font, color, font);
-                wordStart = i + 1;
-            }
+            int p = i - paragraphStart;
+            bool boundary = i == end || breakBefore[p] || levels[p] != levels[p - 1];
+            if (!boundary) continue;
+            int first = wordStart - paragraphStart;
+            AddWord(s[wordStart..i], run.Font, color, font, levels[first], glued: first > 0 && !breakBefore[first]);
+            wordStart = i;
         }
-        if (end > wordStart) AddWord(s[wordStart..end], run.Font, color, font);
     }
 
-    private void AddWord(string text, ShapingFont face, Color32 color, SKFont font)
+    private void AddWord(string text, ShapingFont face, Color32 color, SKFont font, byte level, bool glued)
     {
         float width = face.Shaper.Shape(text, font).Width;
         var trimmed = text.TrimEnd();
         float inkWidth = trimmed.Length == text.Length ? width : face.Shaper.Shape(trimmed, font).Width;
-        _words.Add(new Word(text, face, color, width, inkWidth));
+        _words.Add(new Word(text, face, color, width, inkWidth, level, glued));
     }
 
     private List<Line> BreakLines(float wrapWidth, Func<ShapingFont, SKFont> fontFor)
@@ -159,9 +170,17 @@ public sealed class TextLayout(FontCatalog fonts)
             }
             if (wrapWidth > 0f && i > first && width + w.InkWidth > wrapWidth)
             {
-                lines.Add(new Line(first, i - first, ink));
-                first = i;
-                width = ink = 0f;
+                // The line ends before the last word here that may start one; its glued followers go along.
+                int at = i;
+                while (at > first && _words[at].Glued) at--;
+                if (at > first)
+                {
+                    lines.Add(new Line(first, at - first, InkWidth(first, at)));
+                    first = at;
+                    width = ink = 0f;
+                    i = at - 1;
+                    continue;
+                }
             }
             if (wrapWidth > 0f && i == first && w.InkWidth > wrapWidth && SplitLongWord(i, wrapWidth, fontFor(w.Font)))
             {
@@ -172,6 +191,13 @@ public sealed class TextLayout(FontCatalog fonts)
         }
         lines.Add(new Line(first, _words.Count - first, ink));
         return lines;
+    }
+
+    private float InkWidth(int from, int to)
+    {
+        float width = 0f;
+        for (int k = from; k < to - 1; k++) width += _words[k].Width;
+        return width + _words[to - 1].InkWidth;
     }
 
     // Replaces word i by its longest head that fits and the rest; false when not even one character fits.
@@ -190,19 +216,16 @@ public sealed class TextLayout(FontCatalog fonts)
         var head = w.Text[..cut];
         var tail = w.Text[cut..];
         float headWidth = w.Font.Shaper.Shape(head, font).Width;
-        _words.Insert(i, new Word(tail, w.Font, w.Color, w.Width - headWidth, w.InkWidth - headWidth));
-        _words.Insert(i, new Word(head, w.Font, w.Color, headWidth, headWidth));
+        _words.Insert(i, new Word(tail, w.Font, w.Color, w.Width - headWidth, w.InkWidth - headWidth, w.Level, Glued: false));
+        _words.Insert(i, new Word(head, w.Font, w.Color, headWidth, headWidth, w.Level, w.Glued));
         return true;
     }
 
-    private static bool IsEastAsian(char c) =>
-        c is >= '\u3000' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';
-
     private readonly record struct Line(int First, int Count, float Width);
 
-    private sealed record Word(string Text, ShapingFont Font, Color32 Color, float Width, float InkWidth)
+    private sealed record Word(string Text, ShapingFont Font, Color32 Color, float Width, float InkWidth, byte Level, bool Glued)
     {
-        public static readonly Word Break = new("\n", null!, default, 0f, 0f);
+        public static readonly Word Break = new("\n", null!, default, 0f, 0f, 0, false);
         public bool IsBreak => ReferenceEquals(this, Break);
     }
 }

@@ -13,6 +13,12 @@ public sealed class FontFallbackTests(FontFixture fonts) : IClassFixture<FontFix
         // A combining accent stays with its base even when the base's face is not the first choice.
         { "Thai", "ก e\u0301", ["Noto Sans Thai:ก ", "Noto Sans:e\u0301"] },
         { "Default", "Player ทอย", ["Noto Sans:Player ", "Noto Sans Thai:ทอย"] },
+        // A character no face has stays in a face that draws a visible box for it, never in the emoji face.
+        { "Default", "a\U0010FFFD", ["Noto Sans:a\U0010FFFD"] },
+        { "Default", "😀\U0010FFFD", ["Noto Color Emoji:😀", "Noto Sans:\U0010FFFD"] },
+        // An emoji with its skin tone is one character; an accent that follows goes back to Latin.
+        { "Default", "👍🏽e\u0301", ["Noto Color Emoji:👍🏽", "Noto Sans:e\u0301"] },
+        { "Thai", "שירה", ["Noto Sans Hebrew:שירה"] },
     };
 
     [Theory]

@@ -10,8 +10,8 @@ public sealed class ShapedTextTests(FontFixture fonts) : IClassFixture<FontFixtu
     public void Every_shipped_font_loads()
     {
         Assert.DoesNotContain(fonts.Log.Lines, l => l.Level == LogLevel.Error);
-        Assert.Equal(3, fonts.Catalog.Chain("Default", bold: false).Count);
-        Assert.Equal(3, fonts.Catalog.Chain("Default", bold: true).Count);
+        Assert.Equal(6, fonts.Catalog.Chain("Default", bold: false).Count);
+        Assert.Equal(6, fonts.Catalog.Chain("Default", bold: true).Count);
     }
 
     [Theory]
@@ -20,6 +20,14 @@ public sealed class ShapedTextTests(FontFixture fonts) : IClassFixture<FontFixtu
     [InlineData("ทอยลูกเต๋าอีกครั้ง น้ำ ป่ ฟ้", "Thai")]
     [InlineData("サイコロを振ってください。", "Japanese")]
     [InlineData("ได้ 6 แต้ม", "Thai")]
+    // Player names in many scripts, drawn through whichever label font is current.
+    [InlineData("Łukasz Żółć Ærø", "Default")]
+    [InlineData("Дмитрий Ωμέγα", "Japanese")]
+    [InlineData("山田太郎 すずき", "Thai")]
+    [InlineData("שירה כהן", "Default")]
+    [InlineData("فاطمة الزهراء", "Thai")]
+    [InlineData("Ana 🎲🔥👍🏽", "Default")]
+    [InlineData("Zoë Nguyễn", "Default")]
     public void Text_in_each_script_paints_visible_pixels(string text, string font)
     {
         using var block = fonts.Layout.Layout(new TextRequest(text, font, 32f));
