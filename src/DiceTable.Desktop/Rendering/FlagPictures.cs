@@ -27,11 +27,21 @@ public static class FlagPictures
         "DE" => Badge(c => Bands(c, horizontal: true, (1, 0x1A1A1A), (1, 0xDD0000), (1, 0xFFCE00))),
         "ES" => Badge(c => Bands(c, horizontal: true, (1, 0xAA151B), (2, 0xF1BF00), (1, 0xAA151B))),
         "FR" => Badge(c => Bands(c, horizontal: false, (1, 0x002395), (1, 0xF4F5F8), (1, 0xED2939))),
+        // The game's Portuguese is Brazil's: a green field, a yellow rhombus and a blue disc.
         "PT" => Badge(c =>
         {
-            Bands(c, horizontal: false, (2, 0x046A38), (3, 0xDA291C));
-            using var gold = Fill(0xFFE900);
-            c.DrawCircle(Width * 0.4f, Height / 2f, Height * 0.2f, gold);
+            c.Clear(Rgb(0x009B3A));
+            using var rhombus = new SKPathBuilder();
+            rhombus.MoveTo(Width / 2f, 7);
+            rhombus.LineTo(Width - 9, Height / 2f);
+            rhombus.LineTo(Width / 2f, Height - 7);
+            rhombus.LineTo(9, Height / 2f);
+            rhombus.Close();
+            using var path = rhombus.Detach();
+            using var yellow = Fill(0xFEDF00);
+            c.DrawPath(path, yellow);
+            using var blue = Fill(0x002776);
+            c.DrawCircle(Width / 2f, Height / 2f, Height * 0.22f, blue);
         }),
         "IT" => Badge(c => Bands(c, horizontal: false, (1, 0x009246), (1, 0xF4F5F8), (1, 0xCE2B37))),
         _ => null,

@@ -5,8 +5,8 @@ using DiceTable.Language;
 
 namespace DiceTable.Content;
 
-// The language selector at the bottom of the main menu, the fonts of each script and the two reference fonts
-// every label draws through.
+// The language selector of the main menu (its button in the lower right corner, above the reset button; its list
+// across the bottom edge), the fonts of each script and the two reference fonts every label draws through.
 public static partial class SceneContent
 {
     /// <summary>The game's languages, in the list's order, with the name each gives itself.</summary>
@@ -23,7 +23,6 @@ public static partial class SceneContent
     internal const string JapaneseFontFile = "VL-PGothic-Regular.ttf";
 
     private const int SelectorDepth = 30;
-    private const float SelectorButtonX = 392f;
     private const float EntryPitch = 140f;
 
     /// <summary>Labels from this size up draw through the large reference font.</summary>
@@ -50,16 +49,16 @@ public static partial class SceneContent
         selector.SmallFontJapan = FontObject(scene, holder, "SmallFont-Japan", "Japanese");
         selector.LargeFontJapan = FontObject(scene, holder, "LargeFont-Japan", "Japanese");
 
-        // Both panels hang from the bottom edge: the button beside the menu card, the list across the screen.
-        var anchor = Anchored(Node(scene, ScenePaths.LanguageAnchor, root), AnchorSide.Bottom, 0f, 72f);
-        var buttonPanel = Node(scene, ScenePaths.SelectLanguage, anchor);
-        var button = Node(scene, ScenePaths.LanguageButton, buttonPanel, SelectorButtonX);
+        var buttonPanel = Node(scene, ScenePaths.SelectLanguage, root);
+        var corner = Anchored(Node(scene, ScenePaths.LanguageButtonAnchor, buttonPanel), AnchorSide.BottomRight, -110f, 150f);
+        var button = Node(scene, ScenePaths.LanguageButton, corner);
         AddSprite(button, SpriteButton, 150f, 116f, QuietButton, SelectorDepth);
         button.AddComponent<Button>().Target = holder;
         button.GetComponent<Button>()!.Method = nameof(SelectLanguage.showLanguageSelector);
         AddSprite(Node(scene, ScenePaths.Background, button, 0f, 16f), "EN", 84f, 56f, Color32.White, SelectorDepth + 1, sliced: false, pickable: false);
         AddLabel(scene, button, ScenePaths.Label, 0f, -36f, 140f, 32f, CaptionSize, SelectorDepth + 1, bold: true);
 
+        var anchor = Anchored(Node(scene, ScenePaths.LanguageAnchor, root), AnchorSide.Bottom, 0f, 72f);
         var listPanel = Node(scene, ScenePaths.LanguageListPanel, anchor);
         var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, -250f);
         AddSprite(Node(scene, "Backdrop", list), SpritePanel, Languages.Length * EntryPitch, 136f, PanelColor, SelectorDepth, pickable: true);

@@ -134,8 +134,9 @@ public static partial class SceneContent
         var button = node.AddComponent<Button>();
         button.Target = target;
         button.Method = method;
-        AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
-            depth + 1, key: key, color: ink, bold: true);
+        // A button's word stays whole in every language: a long one is set smaller rather than broken.
+        FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
+            depth + 1, key: key, color: ink, bold: true));
         return node;
     }
 

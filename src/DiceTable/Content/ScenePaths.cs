@@ -58,6 +58,7 @@ public static class ScenePaths
     // ---- The language selector ----
     public const string LanguageAnchor = "Anchor-Flags";
     public const string LanguageButton = "Button-SelectLanguage";
+    public const string LanguageButtonAnchor = "Anchor-LanguageButton";
     public const string LanguageListPanel = "Panel-LanguageSelector";
     public const string LanguageList = "LanguageSelector";
     public const string FlagSprite = "Flag";

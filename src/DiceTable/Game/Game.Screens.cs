@@ -40,6 +40,7 @@ public sealed partial class Game
         if (toMenu == "") return;
         activeMenu = Require(toMenu);
         if (activeMenu is not null) PanelPlacement.SetLocalY(activeMenu, PanelPlacement.ShownY);
+        placeLanguageSelector(activeMenu?.Name == ScenePaths.MainMenu);
     }
 
     public void showHideItem(string menu, bool show)

@@ -280,17 +280,25 @@ public sealed partial class Game
         }
     }
 
+    // The language selector belongs to the main menu: other screens and a promotion put its panels out of sight,
+    // and it comes back where it rests on its side of the screen.
+    private void placeLanguageSelector(bool shown)
+    {
+        float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? PanelPlacement.ShownY;
+        foreach (var path in LanguagePanels)
+        {
+            if (Find(path) is { } panel) PanelPlacement.SetLocalY(panel, shown ? resting : PanelPlacement.HiddenY);
+        }
+    }
+
+    private static readonly string[] LanguagePanels = [ScenePaths.SelectLanguage, ScenePaths.LanguageListPanel];
+
     /// <summary>Hides the shown screen while a promotion covers it.</summary>
     public void showPromo(bool show)
     {
         Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
         if (activeMenu is null) return;
-        if (activeMenu.Name == ScenePaths.MainMenu && Find(ScenePaths.SelectLanguage) is { } selector)
-        {
-            // Back where the selector keeps its button, which depends on the side it is anchored to.
-            float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? 0f;
-            PanelPlacement.SetLocalY(selector, show ? PanelPlacement.HiddenY : resting);
-        }
+        if (activeMenu.Name == ScenePaths.MainMenu) placeLanguageSelector(!show);
         showHideItem(activeMenu.Name, !show);
     }
 

@@ -8,6 +8,7 @@ using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
 using DiceTable.Content;
 using DiceTable.Game;
+using DiceTable.Ui;
 
 namespace DiceTable.Language;
 
@@ -21,7 +22,7 @@ public sealed class SelectLanguage : Component
     private const string ButtonPath = ScenePaths.LanguageButton;
     private const string ListPath = ScenePaths.LanguageList;
 
-    private const float ShownY = 0f;
+    private const float ShownY = PanelPlacement.ShownY;
     private const float TopPanelY = -80f;
     private const int EntryPitch = 140;
     private const int EntryGap = 20;
@@ -52,7 +53,7 @@ public sealed class SelectLanguage : Component
 
     private PreferenceStore? Prefs => Scene.Services.Get<PreferenceStore>();
 
-    /// <summary>Where the button's panel rests while the selector is shown: other screens put it back there.</summary>
+    /// <summary>Where both panels rest while the main menu shows: other screens and a promotion put them back there.</summary>
     public float restingPanelY => anchorTop ? TopPanelY : ShownY;
 
     public override void Start()
@@ -61,6 +62,8 @@ public sealed class SelectLanguage : Component
         {
             hidePosY = -hidePosY;
             setAnchorSide(ScenePaths.LanguageAnchor, "Top");
+            // The button keeps to its corner, on the same edge as the list.
+            setAnchorSide(ScenePaths.LanguageButtonAnchor, "TopRight");
             SetLocalY(Find(ScenePaths.LanguageListPanel), TopPanelY);
             SetLocalY(Find(ScenePaths.SelectLanguage), TopPanelY);
         }
@@ -228,13 +231,11 @@ public sealed class SelectLanguage : Component
     {
         if (part is null) return;
         if (active is { } on) part.SetActive(on);
-        SetLocalY(part, y);
+        PanelPlacement.SetLocalY(part, y);
     }
 
     private static void SetLocalY(GameObject? part, float y)
     {
-        if (part is null) return;
-        var p = part.Transform.LocalPosition;
-        part.Transform.LocalPosition = new Vector3(p.X, y, p.Z);
+        if (part is not null) PanelPlacement.SetLocalY(part, y);
     }
 }
