@@ -213,6 +213,24 @@ public class SelectLanguageTests
         Assert.Equal(0f, table.LocalY(ScenePaths.SelectLanguage));
     }
 
+    [Fact]
+    public void The_selector_is_out_of_sight_on_every_screen_but_the_main_menu()
+    {
+        using var table = new TableFixture();
+        var panels = new[] { ScenePaths.SelectLanguage, ScenePaths.LanguageListPanel };
+
+        foreach (var (open, close) in new[] { ("showInfo", "exitInfo"), ("showInfoDice", "exitInfo"), ("showSettings", "settings_OK") })
+        {
+            table.Send(open);
+            Assert.All(panels, p => Assert.Equal(-2000f, table.LocalY(p)));
+            table.Send(close, close == "exitInfo" ? table.Obj(ScenePaths.MainMenu) : null);
+            Assert.All(panels, p => Assert.Equal(0f, table.LocalY(p)));
+        }
+        // And it still works once back.
+        Choose(table, "PT");
+        Assert.Equal("PT", Language(table));
+    }
+
     [Theory]
     [InlineData("top", AnchorSide.Bottom)]
     [InlineData("TOP", AnchorSide.Bottom)]
