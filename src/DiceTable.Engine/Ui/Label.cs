@@ -40,8 +40,22 @@ public sealed class Label : Widget
 
     public float MinFontSize { get; set; }
 
-    /// <summary>The text as drawn: <see cref="Text"/>, or the fitted line.</summary>
-    public string ShownText => FitOnOneLine ? Fitted().Text : Text;
+    /// <summary>
+    /// A fixed text the game keeps in <see cref="Text"/> and compares by (a field's placeholder): while the label
+    /// holds it, it shows the localised text of <see cref="StandInKey"/> instead, so the game's logic never sees a
+    /// translation.
+    /// </summary>
+    public string? StandInFor { get; set; }
+
+    public string? StandInKey { get; set; }
+
+    /// <summary>The text as drawn: <see cref="Text"/> (or its localised stand-in), or the fitted line.</summary>
+    public string ShownText => FitOnOneLine ? Fitted().Text : VisibleText;
+
+    private string VisibleText =>
+        StandInKey is not null && Text == StandInFor && GameObject?.Scene?.Services.Get<Localization.Localization>() is { } table
+            ? table.Get(StandInKey)
+            : Text;
 
     /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or that of the fitted line.</summary>
     public float ShownFontSize => FitOnOneLine ? Fitted().FontSize : FontSize;
@@ -88,11 +102,12 @@ public sealed class Label : Widget
     private (string Text, float FontSize) Fitted()
     {
         var measurer = GameObject?.Scene?.Services.Get<ITextMeasurer>();
-        if (measurer is null) return (Text, FontSize);
-        var input = new FitInput(Text, Font, FontSize, MinFontSize, Size.X, Bold, RichText, measurer);
+        var text = VisibleText;
+        if (measurer is null) return (text, FontSize);
+        var input = new FitInput(text, Font, FontSize, MinFontSize, Size.X, Bold, RichText, measurer);
         if (input != _fittedFrom)
         {
-            (_shownText, _shownFontSize) = OneLineFit.Fit(measurer, Text, Font, FontSize, MinFontSize, Size.X, Bold, RichText);
+            (_shownText, _shownFontSize) = OneLineFit.Fit(measurer, text, Font, FontSize, MinFontSize, Size.X, Bold, RichText);
             _fittedFrom = input;
         }
         return (_shownText, _shownFontSize);

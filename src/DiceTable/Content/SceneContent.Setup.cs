@@ -58,6 +58,8 @@ public static partial class SceneContent
             AddSprite(Node(scene, ScenePaths.InputGlow, offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
             AddSprite(Node(scene, ScenePaths.Background, offset), SpriteField, 440f, 62f, FieldColor, d + 2);
             var label = AddLabel(scene, offset, ScenePaths.Label, 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
+            label.StandInFor = Game.Game.NamePlaceholder;
+            label.StandInKey = "NamePlaceholder";
             FitOnOneLine(label);
             var input = field.AddComponent<InputField>();
             input.Label = label;
