@@ -8,7 +8,8 @@ namespace DiceTable.Consent;
 
 /// <summary>
 /// The terms and the privacy policy: a web address goes to the URL opener; any other address names a text shipped
-/// with the game (in "Assets/Legal"), which this page shows a screenful at a time.
+/// with the game (in "Assets/Legal", in the current language when that text is shipped), which this page shows a
+/// screenful at a time.
 /// </summary>
 public sealed class LegalDocuments : Component
 {
@@ -33,7 +34,7 @@ public sealed class LegalDocuments : Component
             Log.Warning("Legal text \"" + address + "\" is not a file name of the game's texts; nothing shown");
             return false;
         }
-        var path = Path.Combine(AppContext.BaseDirectory, "Assets", Folder, address);
+        var path = InCurrentLanguage(Path.Combine(AppContext.BaseDirectory, "Assets", Folder, address));
         try
         {
             if (source is not null) source.Text = BoundedFile.ReadAllText(path, MaxBytes).Replace("\r\n", "\n").TrimEnd();
@@ -45,5 +46,14 @@ public sealed class LegalDocuments : Component
         }
         scroll?.ScrollToTop();
         return true;
+    }
+
+    // "terms.txt" is English; "terms.de.txt" beside it, when shipped, is the German text.
+    private string InCurrentLanguage(string path)
+    {
+        var language = Scene.Services.Get<Engine.Localization.Localization>()?.Language;
+        if (language is null || language == Engine.Localization.Localization.English) return path;
+        var translated = Path.ChangeExtension(path, language.ToLowerInvariant() + Path.GetExtension(path));
+        return File.Exists(translated) ? translated : path;
     }
 }

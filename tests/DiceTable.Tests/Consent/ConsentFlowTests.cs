@@ -197,6 +197,13 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
         panel.buttonPrivacySettings();
 
+        // In another language the page shows that language's text.
+        table.Scene.Services.Get<Engine.Localization.Localization>()!.Language = "DE";
+        panel.privacyClicked();
+        table.Frames(1);
+        Assert.StartsWith("DiceTable - Datenschutzerklärung", view.View.Text, StringComparison.Ordinal);
+        panel.documentBack();
+
         var opener = new Opener();
         table.Scene.Services.Set<IUrlOpener>(opener);
         panel.tosURL = "https://example.org/terms";
