@@ -45,7 +45,7 @@ public sealed partial class Game
 
     public void showHideItem(string menu, bool show)
     {
-        if (Require(menu) is { } item) PanelPlacement.SetLocalY(item, show ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
+        if (Require(menu) is { } item) PanelPlacement.Show(item, show);
     }
 
     public string readLabelText(string objectName) => Require<Label>(objectName)?.Text ?? "";

@@ -1,12 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Sequences;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
-using DiceTable.Content;
 using DiceTable.Game;
 using DiceTable.Ui;
 
@@ -118,7 +118,7 @@ public sealed class SelectLanguage : Component
         lockWhileTween = true;
         Slide(selectLanguageButton, hidePosY, 1.0f, Ease.InQuad, last: false);
         yield return Wait.ForSeconds(0.6f);
-        Slide(languageSelector, ShownY, 1.0f, Ease.OutQuad, last: true);
+        Slide(languageSelector, PanelPlacement.ShownY, 1.0f, Ease.OutQuad, last: true);
     }
 
     public void selectLanguage(GameObject obj)
@@ -134,7 +134,7 @@ public sealed class SelectLanguage : Component
         setLanguage(lang);
         Slide(languageSelector, hidePosY, 0.8f, Ease.InQuad, last: false);
         yield return Wait.ForSeconds(0.8f);
-        Slide(selectLanguageButton, ShownY, 0.8f, Ease.OutQuad, last: true);
+        Slide(selectLanguageButton, PanelPlacement.ShownY, 0.8f, Ease.OutQuad, last: true);
     }
 
     public void unlock() => lockWhileTween = false;
@@ -165,7 +165,7 @@ public sealed class SelectLanguage : Component
         if (show)
         {
             Place(languageSelector, hidePosY, active: true);
-            Place(selectLanguageButton, ShownY, active: true);
+            Place(selectLanguageButton, PanelPlacement.ShownY, active: true);
             yield break;
         }
         Place(languageSelector, hidePosY, active: null);

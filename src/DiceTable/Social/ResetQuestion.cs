@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Messaging;
+using DiceTable.Ui;
 
 namespace DiceTable.Social;
 
@@ -20,5 +21,5 @@ public sealed class ResetQuestion : Component, ISendsMessages
     public void AddTargets(List<MessageTarget> targets) =>
         targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences)));
 
-    private void show(bool shown) => Parking.Show(GameObject, shown);
+    private void show(bool shown) => PanelPlacement.Show(GameObject, shown);
 }

@@ -4,6 +4,7 @@ using DiceTable.Engine.Images;
 using DiceTable.Engine.Localization;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Social;
 
@@ -86,7 +87,7 @@ public sealed class ShareDialog : Component, IShareSheet
         return null;
     }
 
-    private void show(bool shown) => Parking.Show(GameObject, shown);
+    private void show(bool shown) => PanelPlacement.Show(GameObject, shown);
 
     private void setStatus(string message)
     {

@@ -23,6 +23,9 @@ public static class PanelPlacement
     /// <summary>Whether a panel stands where shown panels stand.</summary>
     public static bool IsShown(GameObject panel) => panel.Transform.LocalPosition.Y == ShownY;
 
+    /// <summary>Shows a panel or parks it.</summary>
+    public static void Show(GameObject panel, bool shown) => SetLocalY(panel, shown ? ShownY : HiddenY);
+
     /// <summary>Moves an object to its shown or parked height, leaving x and z alone.</summary>
     public static void SetLocalY(GameObject item, float y)
     {

@@ -38,6 +38,6 @@ public sealed class ShowWithAny : Component, ISendsMessages
         {
             if (PanelPlacement.IsShown(panel)) shown = true;
         }
-        PanelPlacement.SetLocalY(GameObject, shown ? PanelPlacement.ShownY : PanelPlacement.HiddenY);
+        PanelPlacement.Show(GameObject, shown);
     }
 }
