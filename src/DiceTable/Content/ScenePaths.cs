@@ -73,6 +73,7 @@ public static class ScenePaths
     public const string HistoryButton = "Button-History";
     public const string NewSeriesButton = "Button-NewSeries";
     public const string HoldCloseButton = "Button-HoldClose";
+    public const string NextPlayerButton = "Button-NextPlayer";
     public const string AddNumDicesButton = "Button-AddNumDices";
     public const string DelNumDicesButton = "Button-DelNumDices";
     public const string CloseButton = "Button-Close";

@@ -2,6 +2,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.CoinGame;
 
@@ -40,7 +41,7 @@ public sealed class CoinGameTests
         Assert.Equal(1, run.Game.curPlayer);
         Assert.True(run.Game.lockDice);
 
-        run.Host.Press("Button-NextPlayer");
+        run.Host.Press(ScenePaths.NextPlayerButton);
 
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.Equal(2, run.Game.curPlayer);
@@ -202,15 +203,15 @@ public sealed class CoinGameTests
         string history = run.Text(Game.Game.HistoryLabelPath);
 
         run.Game.lockDice = true;
-        run.Send("diceTurnOverBtn");
+        run.Send(nameof(GameController.diceTurnOverBtn));
         run.Game.lockDice = false;
         run.Game.tossAgainLock = true;
-        run.Send("diceTurnOverBtn");
+        run.Send(nameof(GameController.diceTurnOverBtn));
         Assert.Equal(1, run.Game.throwAmount);
         Assert.Equal(history, run.Text(Game.Game.HistoryLabelPath));
 
         run.Game.tossAgainLock = false;
-        run.Send("diceTurnOverBtn");
+        run.Send(nameof(GameController.diceTurnOverBtn));
         Assert.Equal(0, run.Game.throwAmount);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("0 (0)", run.Text(ScenePaths.ScoreAmount));
@@ -221,7 +222,7 @@ public sealed class CoinGameTests
     public void Setting_the_dice_in_play_switches_the_die_objects()
     {
         using var run = new TableFixture();
-        run.Send("setAntDices", 2);
+        run.Send(nameof(GameController.setAntDices), 2);
         Assert.Equal(2, run.Game.antDices);
         Assert.Equal([true, true, false, false, false, false], run.Game.dice.Select(d => d.ActiveSelf));
     }

@@ -1,3 +1,4 @@
+using DiceTable.Content;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.CoinGame;
@@ -14,7 +15,7 @@ public class PlayerRowTests
         table.StartCoinGame();
         table.Frames(2);
 
-        var xs = Enumerable.Range(1, players).Select(p => table.Obj("Player" + p + "/Player-Offset").Transform.Position.X * 360f).ToArray();
+        var xs = Enumerable.Range(1, players).Select(p => table.Obj(ScenePaths.PlayerPanel(p) + "/" + ScenePaths.PlayerOffset).Transform.Position.X * 360f).ToArray();
         Assert.Equal(expected, xs, (a, b) => Math.Abs(a - b) < 0.5f);
     }
 }

@@ -137,7 +137,7 @@ public sealed class ConsentFlowTests : IDisposable
         panel.toggleAcceptGDPR(true);
         panel.buttonStartGame();
         Assert.False(panel.IsOpen);
-        runtime.Scene.Messages.Send("Game", nameof(Game.Game.playMode_PlayDice));
+        runtime.Scene.Messages.Send(ScenePaths.Controller, nameof(Game.Game.playMode_PlayDice));
         host.RunFrames(2);
         Assert.True(game.gameStarted);
 

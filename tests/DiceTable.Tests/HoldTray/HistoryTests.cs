@@ -2,6 +2,7 @@ using DiceTable.Content;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.HoldTray;
 
@@ -30,8 +31,8 @@ public sealed class HistoryTests
 
         // Hold the die showing 5, throw once more, end the series.
         run.JudgeAndWait(5, 3, 4);
-        run.Send("dicePressed", 0);
-        run.Send("diceTurnOverBtn");
+        run.Send(nameof(GameController.dicePressed), 0);
+        run.Send(nameof(GameController.diceTurnOverBtn));
 
         Assert.Equal("Score=12 (5) in 3 throws\n3+4+5=12\n1+1+4=6\n2+5+5=12", History(run));
         Assert.Equal(4, run.Game.diceHistorySize);
@@ -41,7 +42,7 @@ public sealed class HistoryTests
     public void A_series_ended_before_any_throw_adds_nothing()
     {
         using var run = DiceMode(2);
-        run.Send("diceTurnOverBtn");
+        run.Send(nameof(GameController.diceTurnOverBtn));
         Assert.Equal("", History(run));
         Assert.Equal(0, run.Game.diceHistorySize);
     }
@@ -55,7 +56,7 @@ public sealed class HistoryTests
         for (int i = 0; i < 201; i++)
         {
             run.Game.diceScore = i;
-            run.Send("addDiceResults", false);
+            run.Send(nameof(GameController.addDiceResults), false);
         }
 
         var lines = History(run).Split('\n');
@@ -93,17 +94,17 @@ public sealed class HistoryTests
     public void The_history_does_not_open_over_the_dice_settings_nor_outside_its_tutorial_step()
     {
         using var run = DiceMode(2);
-        run.Send("chooseDiceColors");
-        run.Send("showDiceResults");
+        run.Send(nameof(GameController.chooseDiceColors));
+        run.Send(nameof(GameController.showDiceResults));
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
-        run.Send("closeSettings");
+        run.Send(nameof(GameController.closeSettings));
 
         run.Game.tutorial = true;
         run.Game.tutorialAction = "swipe";
-        run.Send("showDiceResults");
+        run.Send(nameof(GameController.showDiceResults));
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
         run.Game.tutorialAction = "showDiceResults";
-        run.Send("showDiceResults");
+        run.Send(nameof(GameController.showDiceResults));
         Assert.Equal(PanelPlacement.HistorySlideY, run.LocalY(Panel));
     }
 
@@ -116,9 +117,9 @@ public sealed class HistoryTests
         for (int i = 0; i < 30; i++)
         {
             run.Game.diceScore = i;
-            run.Send("addDiceResults", false);
+            run.Send(nameof(GameController.addDiceResults), false);
         }
-        run.Send("showDiceResults");
+        run.Send(nameof(GameController.showDiceResults));
         run.RunFor(0.5f);
         var scroll = run.Obj(ScenePaths.DiceHistory).GetComponent<HistoryScroll>()!;
         string View() => run.Text("Panel-DiceHistory/Content/Label-DiceHistoryView");
@@ -137,9 +138,9 @@ public sealed class HistoryTests
         Assert.True(scroll.NewerButton.Interactable);
 
         // Opened again, it starts with the newest lines.
-        run.Send("closeDiceResults");
+        run.Send(nameof(GameController.closeDiceResults));
         run.RunFor(0.5f);
-        run.Send("showDiceResults");
+        run.Send(nameof(GameController.showDiceResults));
         Assert.Equal("1=29", View().Split('\n')[0]);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.HoldTray;
 
@@ -94,11 +95,11 @@ public sealed class HoldTrayTests
     public void The_tutorial_takes_only_the_press_its_step_waits_for(string step, bool dieHeld, bool accepted)
     {
         using var run = FourDiceOnTable();
-        if (dieHeld) run.Send("dicePressed", 2);
+        if (dieHeld) run.Send(nameof(GameController.dicePressed), 2);
         run.Game.tutorial = true;
         run.Game.tutorialAction = step;
 
-        run.Send("dicePressed", 2);
+        run.Send(nameof(GameController.dicePressed), 2);
 
         Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.diceOnHold[2]);
         Assert.Equal(accepted ? "Done" : step, run.Game.tutorialAction);
@@ -110,16 +111,16 @@ public sealed class HoldTrayTests
     public void Release_all_during_the_tutorial_answers_only_at_its_own_step()
     {
         using var run = FourDiceOnTable();
-        run.Send("dicePressed", 0);
-        run.Send("dicePressed", 1);
+        run.Send(nameof(GameController.dicePressed), 0);
+        run.Send(nameof(GameController.dicePressed), 1);
         run.Game.tutorial = true;
         run.Game.tutorialAction = "showDiceResults";
 
-        run.Send("holdClose");
+        run.Send(nameof(GameController.holdClose));
         Assert.Equal(2, run.Game.antDiceOnHold);
 
         run.Game.tutorialAction = "holdClose";
-        run.Send("holdClose");
+        run.Send(nameof(GameController.holdClose));
         Assert.Equal(0, run.Game.antDiceOnHold);
         Assert.False(run.Shown(HoldClose));
         Assert.Equal("Done", run.Game.tutorialAction);

@@ -7,6 +7,7 @@ using DiceTable.Engine.Ui;
 using DiceTable.Language;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Language;
 
@@ -197,9 +198,9 @@ public class SelectLanguageTests
         Assert.Equal(250f, table.LocalY(Button), 3);
 
         // A promotion over the main menu puts the button panel back where this side keeps it.
-        table.Send("showPromo", true);
+        table.Send(nameof(GameController.showPromo), true);
         Assert.Equal(PanelPlacement.HiddenY, table.LocalY(ScenePaths.SelectLanguage));
-        table.Send("showPromo", false);
+        table.Send(nameof(GameController.showPromo), false);
         Assert.Equal(-80f, table.LocalY(ScenePaths.SelectLanguage));
     }
 
@@ -207,9 +208,9 @@ public class SelectLanguageTests
     public void After_a_promotion_the_bottom_selector_returns_to_its_place()
     {
         using var table = new TableFixture();
-        table.Send("showPromo", true);
+        table.Send(nameof(GameController.showPromo), true);
         Assert.Equal(PanelPlacement.HiddenY, table.LocalY(ScenePaths.SelectLanguage));
-        table.Send("showPromo", false);
+        table.Send(nameof(GameController.showPromo), false);
         Assert.Equal(0f, table.LocalY(ScenePaths.SelectLanguage));
     }
 
@@ -298,8 +299,8 @@ public class SelectLanguageTests
             table.StartDiceMode();
             table.RunFor(2f);
             Assert.False(button.ActiveSelf);
-            table.Send("gameExitButton");
-            table.Send("btn_Yes");
+            table.Send(nameof(GameController.gameExitButton));
+            table.Send(nameof(GameController.btn_Yes));
             table.RunFor(0.5f);
             Assert.True(button.ActiveSelf);
             Assert.Equal(0f, button.Transform.LocalPosition.Y);

@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Screens;
 
@@ -35,7 +36,7 @@ public class BackKeyTests
         Assert.True(table.Shown(ScenePaths.MainMenu));
 
         table.StartDiceMode();
-        table.Send("chooseDiceColors");
+        table.Send(nameof(GameController.chooseDiceColors));
         table.Frames(2);
         table.Host.Key(UiKey.Escape);
         table.Frames(2);

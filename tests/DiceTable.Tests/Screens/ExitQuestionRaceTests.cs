@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Screens;
 
@@ -31,7 +32,7 @@ public sealed class ExitQuestionRaceTests
         Assert.Equal(!shown, run.Game.diceOnTable);
         if (!shown) return;
 
-        run.Send("btn_Yes");
+        run.Send(nameof(GameController.btn_Yes));
         Assert.False(run.Game.gameStarted);
         Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Shown(ScenePaths.YesNo));

@@ -5,6 +5,7 @@ using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Screens;
 
@@ -85,7 +86,7 @@ public class ScreenTests
         Assert.Equal(1f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalScale.X, 3);
 
         double pressed = table.Scene.Clock.TimeAsDouble;
-        table.Scene.Messages.Send("Game", "requester_OK");
+        table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
         table.RunFor(0.3f);
         Assert.Empty(probe.Calls);
         Assert.Equal(0f, Y(table, ScenePaths.Requester));
@@ -105,7 +106,7 @@ public class ScreenTests
         table.Game.gameExitButton();
         Assert.Equal(0f, Y(table, ScenePaths.YesNo));
         Assert.True(table.Game.lockDice);
-        table.Scene.Messages.Send("Game", "btn_No");
+        table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.btn_No));
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));
         table.RunFor(0.1f);
         table.ThrowUp();

@@ -1,6 +1,7 @@
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Setup;
 
@@ -20,7 +21,7 @@ public sealed class NamesThatFitTests
         using var run = new TableFixture(stored: p => p.SetInt("Players", 4));
         for (int game = 0; game < 2; game++)
         {
-            run.Send("playMode_PlayGame");
+            run.Send(nameof(GameController.playMode_PlayGame));
             for (int i = 1; i <= 4; i++)
             {
                 run.Host.Press("Panel-PlayerNames/Input-Player" + i + "/Offset/Background");
@@ -36,7 +37,7 @@ public sealed class NamesThatFitTests
                 Assert.True(ShownWidth(run, label) <= label.Size.X, "player " + p + " spills out of the panel");
                 Assert.True(label.ShownFontSize < label.FontSize);
             }
-            run.Send("exitGame");
+            run.Send(nameof(GameController.exitGame));
         }
     }
 
@@ -68,7 +69,7 @@ public sealed class NamesThatFitTests
         // Fourteen characters: all a name field takes, and a whole colour tag to the window's markup reader.
         const string tagged = "<color=FF0000>";
         using var run = new TableFixture();
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
         run.Host.Press("Panel-PlayerNames/Input-Player1/Offset/Background");
         run.Host.Type(tagged);
         run.Host.Press("Button-Start");

@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Setup;
 
@@ -18,7 +19,7 @@ public sealed class PlayerNamesTests
     public void The_names_screen_lays_itself_out_for_the_number_of_players_and_remembers_it()
     {
         using var run = new TableFixture();
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
 
         Assert.True(run.Shown(ScenePaths.PlayerNames));
         Assert.False(run.Game.gameStarted);
@@ -57,7 +58,7 @@ public sealed class PlayerNamesTests
             p.SetString("Player2", "Bea");
             p.SetString("Player4", "Dan");
         });
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
         Assert.Equal("Bea", NameLabelText(run, 2));
 
         TypeName(run, 1, "Al");           // two letters, nothing stored before: used, not stored
@@ -82,12 +83,12 @@ public sealed class PlayerNamesTests
     public void Untouched_fields_play_as_numbered_players_and_back_leads_to_the_main_menu()
     {
         using var run = new TableFixture();
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
         run.Host.Press("Button-Back");
         Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Game.gameStarted);
 
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
         run.Host.Press("Button-Start");
         Assert.Equal(["Player 1", "Player 2"], run.Game.playerNames.Skip(1).Take(2));
         Assert.DoesNotContain(run.Prefs.Values.Keys, k => k.StartsWith("Player", StringComparison.Ordinal) && k != "Players");
@@ -97,7 +98,7 @@ public sealed class PlayerNamesTests
     public void The_glow_of_every_name_field_can_be_hidden()
     {
         using var run = new TableFixture();
-        run.Send("hideInputFieldGlow");
+        run.Send(nameof(GameController.hideInputFieldGlow));
         Assert.All(Enumerable.Range(1, 4), i => Assert.False(run.Shown(ScenePaths.PlayerInputPrefix + i + "/Offset/SlicedSprite (Glow - Outer)")));
     }
 }

@@ -3,6 +3,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Setup;
 
@@ -117,10 +118,10 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.StartDiceMode();
-        run.Send("chooseDiceColors");
-        for (int i = 0; i < 4; i++) run.Send("addNumDices");
+        run.Send(nameof(GameController.chooseDiceColors));
+        for (int i = 0; i < 4; i++) run.Send(nameof(GameController.addNumDices));
         Assert.Equal("6", run.Text(ScenePaths.NumDiceLabel));
-        for (int i = 0; i < 8; i++) run.Send("delNumDices");
+        for (int i = 0; i < 8; i++) run.Send(nameof(GameController.delNumDices));
         Assert.Equal("1", run.Text(ScenePaths.NumDiceLabel));
         Assert.Equal(1, run.Game.tempNumDices);
     }
@@ -175,13 +176,13 @@ public sealed class SettingsTests
         using var run = new TableFixture();
         run.StartDiceMode();
         run.JudgeAndWait(1, 2, 3, 4);
-        run.Send("dicePressed", 0);
+        run.Send(nameof(GameController.dicePressed), 0);
         Assert.True(run.Shown(ScenePaths.HoldClose));
 
-        run.Send("chooseDiceColors");
+        run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Shown(ScenePaths.HoldClose));
         Assert.True(run.Game.lockDice);
-        run.Send("addNumDices");
+        run.Send(nameof(GameController.addNumDices));
         run.Host.Press("Panel-DiceMenu/Exit-Offset/Button-Exit");
 
         Assert.True(run.Shown(ScenePaths.HoldClose));
@@ -198,12 +199,12 @@ public sealed class SettingsTests
         using var run = new TableFixture();
         run.StartDiceMode();
         run.Game.lockDice = true;
-        run.Send("chooseDiceColors");
+        run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Game.settingsActive);
         run.Game.lockDice = false;
 
-        run.Send("exitGame");
-        run.Send("setDiceColor");
+        run.Send(nameof(GameController.exitGame));
+        run.Send(nameof(GameController.setDiceColor));
         Assert.False(run.Prefs.HasKey("diceColor"));
         // Outside a game a colour die on the main menu does nothing either.
         var colourDie = run.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow1)!.Children[0];
@@ -229,14 +230,14 @@ public sealed class SettingsTests
         {
             run.Host.Swipe(950, 420, 250, 360, 0.12f);
             Assert.True(run.RunUntil(() => !run.Game.lockDice, 30f), "throw " + throws + " never ended");
-            if (run.Shown(ScenePaths.Requester)) run.Send("requester_OK");
+            if (run.Shown(ScenePaths.Requester)) run.Send(nameof(GameController.requester_OK));
             run.RunUntil(() => !run.Game.lockDice, 30f);
             Assert.Equal(throws == 26 ? 1 : 0, recorder.Interstitials);
         }
         Assert.Equal(0, run.Game.gameTurnsCounter);
 
-        run.Send("chooseDiceColors");
-        run.Send("chooseNumDices");
+        run.Send(nameof(GameController.chooseDiceColors));
+        run.Send(nameof(GameController.chooseNumDices));
         Assert.Equal(2, recorder.Interstitials);
     }
 
@@ -265,10 +266,10 @@ public sealed class SettingsTests
     public void A_promotion_hides_the_shown_screen_and_the_language_button_until_it_ends()
     {
         using var run = new TableFixture();
-        run.Send("showPromo", true);
+        run.Send(nameof(GameController.showPromo), true);
         Assert.False(run.Shown(ScenePaths.MainMenu));
         Assert.Contains(run.Log.Lines, l => l.Text == "showPromo=True");
-        run.Send("showPromo", false);
+        run.Send(nameof(GameController.showPromo), false);
         Assert.True(run.Shown(ScenePaths.MainMenu));
     }
 
@@ -283,7 +284,7 @@ public sealed class SettingsTests
                 first.Host.Press("Button-Settings");
                 Retype(first, ScenePaths.StartAmountField, "250");
                 first.Host.Press("Panel-Settings/Button-OK");
-                first.Send("playMode_PlayGame");
+                first.Send(nameof(GameController.playMode_PlayGame));
                 first.Host.Press("Button-AddPlayer");
                 first.Host.Press("Panel-PlayerNames/Input-Player3/Offset/Background");
                 first.Host.Type("Cleo");

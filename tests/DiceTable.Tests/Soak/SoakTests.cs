@@ -6,6 +6,7 @@ using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Soak;
 
@@ -74,12 +75,12 @@ public sealed class SoakTests
         float after = (float)random.NextDouble() * 3.5f;
         run.RunFor(after);
         bool midThrow = run.Game.lockDice && !run.Game.settingsActive && run.Game.yesNoAction == "";
-        run.Send("gameExitButton");
+        run.Send(nameof(GameController.gameExitButton));
         if (run.Game.yesNoAction != "ExitGame") return "no exit question";
-        run.Send("btn_Yes");
+        run.Send(nameof(GameController.btn_Yes));
         bool coins = random.Next(2) == 0;
         run.Send(coins ? "playMode_PlayGame" : "playMode_PlayDice");
-        if (coins) run.Send("setPlayerNames_OK");
+        if (coins) run.Send(nameof(GameController.setPlayerNames_OK));
         check.NewGameStarted(midThrow);
         return "left " + after.ToString("0.00") + " s after a swipe for a new " + (coins ? "coin" : "dice") + " game";
     }

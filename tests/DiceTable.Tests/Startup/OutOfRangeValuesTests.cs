@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using DiceTable.Content;
 using DiceTable.Engine.Logging;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Startup;
 
@@ -34,7 +35,7 @@ public class OutOfRangeValuesTests
             table.JudgeAndWait(3, 3, 3);
             Assert.Equal((100 + 10 * (expected - 1)).ToString(), table.Coins(1));
             Assert.Equal("90", table.Coins(expected));
-            table.Send("exitGame");
+            table.Send(nameof(GameController.exitGame));
         }
         Assert.Empty(table.Errors);
     }
@@ -77,8 +78,8 @@ public class OutOfRangeValuesTests
         Assert.True(Warned(table, "Stored \"" + key + "\"=" + stored));
 
         // Confirming the screen untouched stores the held value, so the next start reads a sound one.
-        table.Send("showSettings");
-        table.Send("settings_OK");
+        table.Send(nameof(GameController.showSettings));
+        table.Send(nameof(GameController.settings_OK));
         Assert.Equal(int.Parse(shown), table.Prefs.GetInt(key, 0));
     }
 
@@ -116,12 +117,12 @@ public class OutOfRangeValuesTests
         table.StartCoinGame();
         table.JudgeAndWait(1, 2, 3);
         Assert.Equal("115", table.Coins(1));
-        table.Send("exitGame");
+        table.Send(nameof(GameController.exitGame));
 
         table.StartDiceMode();
         Assert.Equal(6, table.Game.antDices);
-        table.Send("chooseDiceColors");
-        table.Send("addNumDices");
+        table.Send(nameof(GameController.chooseDiceColors));
+        table.Send(nameof(GameController.addNumDices));
         Assert.Equal(6, table.Game.tempNumDices);
         Assert.Empty(table.Errors);
     }
@@ -143,8 +144,8 @@ public class OutOfRangeValuesTests
             table.JudgeAndWait(6, 6, 6);
             Assert.Equal(int.MaxValue, table.Game.coins[1]);
             Assert.Equal(int.MinValue, table.Game.coins[2]);
-            table.Host.Press("Button-NextPlayer");
-            table.Send("nextPlayer");
+            table.Host.Press(ScenePaths.NextPlayerButton);
+            table.Send(nameof(GameController.nextPlayer));
         }
         Assert.Equal(int.MaxValue.ToString(), table.Coins(1));
         Assert.Equal(int.MinValue.ToString(), table.Coins(2));

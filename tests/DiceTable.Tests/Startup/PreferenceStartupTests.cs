@@ -2,6 +2,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Rendering;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Startup;
 
@@ -67,7 +68,7 @@ public class PreferenceStartupTests
         Assert.Equal(5, table.Game.antDices);
         Assert.Equal(new[] { true, true, true, true, true, false }, table.Game.dice.Select(d => d.ActiveSelf));
         table.Game.exitGame();
-        table.Send("playMode_PlayGame");
+        table.Send(nameof(GameController.playMode_PlayGame));
         Assert.Equal(3, table.Game.antDices);
         Assert.False(table.Game.gameStarted);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -89,8 +90,8 @@ public sealed class LeftMidThrowTests
 
     private static void Leave(TableFixture run)
     {
-        run.Send("gameExitButton");
-        run.Send("btn_Yes");
+        run.Send(nameof(GameController.gameExitButton));
+        run.Send(nameof(GameController.btn_Yes));
     }
 
     private static void BringTo(TableFixture run, string phase)

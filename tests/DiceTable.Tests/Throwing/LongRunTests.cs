@@ -1,5 +1,6 @@
 using DiceTable.Content;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -25,7 +26,7 @@ public class LongRunTests
             Assert.True(Within(30 * 60, () => !table.Game.lockDice || table.Game.requesterFunc != ""), "throw " + t + " never ended");
             if (table.Game.requesterFunc != "")
             {
-                table.Scene.Messages.Send("Game", "requester_OK");
+                table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
                 Assert.True(Within(3 * 60, () => !table.Game.lockDice));
                 continue;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -52,7 +53,7 @@ public sealed class NonFiniteThrowTests
         {
             Assert.True(run.RunUntil(() => !run.Game.lockDice || run.Game.requesterFunc != "", 20f));
             if (run.Game.requesterFunc == "") break;
-            run.Send("requester_OK");
+            run.Send(nameof(GameController.requester_OK));
             Assert.True(run.RunUntil(() => !run.Game.lockDice, 2f));
             run.ThrowUp();
         }

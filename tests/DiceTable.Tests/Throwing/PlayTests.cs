@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -47,7 +48,7 @@ public class PlayTests
             Assert.True(back, "throw " + t + " left the table locked");
             if (table.Game.requesterFunc != "")
             {
-                table.Scene.Messages.Send("Game", "requester_OK");
+                table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
                 Assert.True(table.RunUntil(() => !table.Game.lockDice, 2f));
             }
             for (int i = 0; i < 6; i++) Assert.True(table.Die(i).Transform.Position.Y > -2f, "die " + i + " left the table");

@@ -1,6 +1,8 @@
 using DiceTable.Ads;
 using DiceTable.Boot;
+using DiceTable.Content;
 using DiceTable.Engine.Audio;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -20,7 +22,7 @@ public class SoundTests
         using var runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 2, Audio = audio, Settings = HouseAds.DecidedSettings() });
         var host = runtime.CreateHeadlessHost();
         host.Frame();
-        runtime.Scene.Messages.Send("Game", "playMode_PlayDice");
+        runtime.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.playMode_PlayDice));
         host.Frame();
         Assert.Contains(("button", 1f), audio.Played);
         host.Swipe(640, 520, 700, 200, 0.1f);

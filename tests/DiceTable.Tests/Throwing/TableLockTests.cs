@@ -1,4 +1,5 @@
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -34,7 +35,7 @@ public sealed class TableLockTests
         run.ThrowUp();
         run.RunFor(1.2f);
         Assert.Equal(1, run.Game.gameTurnsCounter);
-        run.Send("chooseDiceColors");
+        run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Game.settingsActive, "the dice settings opened over the " + panel);
 
         Close(run, panel);

@@ -3,6 +3,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Throwing;
 
@@ -67,7 +68,7 @@ public class WatchTests
             table.Game.readLabelText(ScenePaths.RequesterLabel));
         Assert.True(table.Game.lockDice);
 
-        table.Scene.Messages.Send("Game", "requester_OK");
+        table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
         table.RunFor(0.5f);
         Assert.True(table.Game.tossAgainLock);
         Assert.False(table.Game.lockDice);
