@@ -85,7 +85,7 @@ public sealed class Scene
         if (obj.IsDestroyed) return;
         foreach (var child in obj.Children.ToArray()) Destroy(child);
         // A failing OnDestroy is logged and the removal goes on, so no object is left half destroyed.
-        foreach (var c in obj.Components) Run(c, Hook.OnDestroy);
+        foreach (var c in obj.Components.ToArray()) Run(c, Hook.OnDestroy);
         obj.IsDestroyed = true;
         if (obj.Parent is { } p) p.RemoveChildInternal(obj); else _roots.Remove(obj);
         Sequences.StopAll(obj);
