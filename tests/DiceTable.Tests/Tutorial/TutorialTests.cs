@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
@@ -262,23 +263,32 @@ public sealed class TutorialTests
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
-    public void Each_arrow_points_at_its_target_seen_from_above(int width, int height)
+    public void Each_arrow_points_at_its_target_seen_from_above_and_the_text_leaves_both_free(int width, int height)
     {
         using var run = StartTutorial(new TableFixture(width: width, height: height));
         var game = run.Game;
         var bob = game.arrow!.GetComponent<PositionTween>()!;
+        var screen = run.Runtime.Ui.Screen;
         for (int step = 0; step < game.tutorialActions.Length; step++)
         {
             Assert.True(WaitForStep(run, step), "step " + step);
+            run.Frames(1);
             var obj = game.tutorialObjects[step];
             var p = obj.Transform.Position;
             bool ui = obj.Transform.LossyScale.X < 0.01f;
             var seen = ui ? new Vector2(p.X, p.Y) : new Vector2(p.X, p.Z);
             var near = new Vector2(bob.From.X, bob.From.Z);
             Assert.InRange(Vector2.Distance(seen, near), 0.299f, 0.301f);
-            // Every target lies inside the view.
+            // Every target lies inside the view, and neither it nor the arrow lies under the text.
             Assert.InRange(MathF.Abs(seen.X), 0f, width / (float)height);
             Assert.InRange(MathF.Abs(seen.Y), 0f, 1f);
+            var text = UiLayout.ScreenRect(run.Obj(ScenePaths.TutorialOffset + "/Card-Edge").GetComponent<Sprite>()!, screen);
+            var targetRect = obj.GetComponent<Widget>() is { } widget ? UiLayout.ScreenRect(widget, screen) : PixelSquare(seen, 0.1f, screen);
+            Assert.False(text.IntersectsWith(targetRect), "step " + step + ": the text covers its target");
+            foreach (var origin in new[] { near, new Vector2(bob.To.X, bob.To.Z) })
+            {
+                Assert.False(text.IntersectsWith(ArrowRect(origin, seen, screen)), "step " + step + ": the text covers the arrow");
+            }
             Perform(run, step);
             run.Frames(2);
         }
@@ -294,6 +304,28 @@ public sealed class TutorialTests
         run.RunFor(0.5f);
         run.ThrowUp();
         Assert.True(run.WaitForWatch());
+    }
+
+    // Where the arrow's mesh lies: from 0.02 to 0.22 ahead of its origin towards the target, 0.055 to either side.
+    private static System.Drawing.RectangleF ArrowRect(Vector2 origin, Vector2 target, Screen screen)
+    {
+        var ahead = Vector2.Normalize(target - origin);
+        var tail = origin + ahead * 0.02f;
+        var tip = origin + ahead * 0.22f;
+        var side = new Vector2(-ahead.Y, ahead.X) * 0.055f;
+        var min = Vector2.Min(Vector2.Min(tail - side, tail + side), Vector2.Min(tip - side, tip + side));
+        var max = Vector2.Max(Vector2.Max(tail - side, tail + side), Vector2.Max(tip - side, tip + side));
+        var topLeft = UiRoot.WorldToPixel(new Vector2(min.X, max.Y), screen);
+        var bottomRight = UiRoot.WorldToPixel(new Vector2(max.X, min.Y), screen);
+        return new System.Drawing.RectangleF(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
+    }
+
+    // A square of half-side <paramref name="half"/> world units around a point of the screen's plane, in window pixels.
+    private static System.Drawing.RectangleF PixelSquare(Vector2 world, float half, Screen screen)
+    {
+        var corner = UiRoot.WorldToPixel(world + new Vector2(-half, half), screen);
+        float side = 2f * half * screen.Height / 2f;
+        return new System.Drawing.RectangleF(corner.X, corner.Y, side, side);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
