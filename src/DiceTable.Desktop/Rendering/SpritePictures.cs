@@ -9,7 +9,7 @@ namespace DiceTable.Desktop.Rendering;
 public static class SpritePictures
 {
     public static readonly IReadOnlyList<string> Names =
-        ["white", "panel", "button", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring"];
+        ["white", "panel", "button", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring", "die-1", "die-2", "die-3", "die-4", "die-5", "die-6"];
 
     /// <summary>The picture for a known sprite name; null for a name it does not know.</summary>
     public static (PixelImage Image, int Border)? Paint(string name) => name switch
@@ -26,6 +26,7 @@ public static class SpritePictures
         "arrow" => (Arrow(), 0),
         "coin" => (Coin(), 0),
         "ring" => (Ring(), 0),
+        ['d', 'i', 'e', '-', >= '1' and <= '6'] => (DieFace(name[4] - '0'), 0),
         _ => FlagPictures.Paint(name) is { } flag ? (flag, 0) : null,
     };
 
@@ -72,6 +73,28 @@ public static class SpritePictures
         c.DrawCircle(64, 64, 54, glow);
         using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = SKColors.White };
         c.DrawCircle(64, 64, 54, line);
+    });
+
+    // Pip centres of each face on a 3 × 3 grid (0 to 2 across and down).
+    private static readonly (int X, int Y)[][] Pips =
+    [
+        [(1, 1)],
+        [(0, 0), (2, 2)],
+        [(0, 0), (1, 1), (2, 2)],
+        [(0, 0), (2, 0), (0, 2), (2, 2)],
+        [(0, 0), (2, 0), (1, 1), (0, 2), (2, 2)],
+        [(0, 0), (2, 0), (0, 1), (2, 1), (0, 2), (2, 2)],
+    ];
+
+    // A die seen from above for the rules screens: ivory with dark pips.
+    private static PixelImage DieFace(int face) => SkiaPictures.Paint(96, 96, c =>
+    {
+        using var body = new SKPaint { IsAntialias = true, Color = new SKColor(246, 242, 232) };
+        c.DrawRoundRect(new SKRect(4, 4, 92, 92), 18, 18, body);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(170, 160, 140) };
+        c.DrawRoundRect(new SKRect(5, 5, 91, 91), 17, 17, edge);
+        using var pip = new SKPaint { IsAntialias = true, Color = new SKColor(30, 30, 34) };
+        foreach (var (x, y) in Pips[face - 1]) c.DrawCircle(24 + x * 24, 24 + y * 24, face == 1 ? 13 : 9, pip);
     });
 
     private static PixelImage Input() => SkiaPictures.Paint(80, 80, c =>

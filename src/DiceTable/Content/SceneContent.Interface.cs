@@ -47,8 +47,10 @@ public static partial class SceneContent
         AddLabel(scene, card, "Label-Subtitle", 0f, 228f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
+            clickSound: false);
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
+            clickSound: false);
 
         AddButton(scene, card, "Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), -182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, card, "Button-Info", "GameRules", game, nameof(Game.Game.showInfo), 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
@@ -132,7 +134,7 @@ public static partial class SceneContent
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), ScenePaths.HoldCloseButton, "ReleaseAll", game,
-            nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary);
+            nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary, clickSound: false);
     }
 
     private static GameObject BuildHand(Scene scene, GameObject root)

@@ -166,7 +166,7 @@ public static partial class SceneContent
         var screen = Panel(scene, name, ui);
         AddCard(scene, screen, 880f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true);
-        AddLabel(scene, screen, "Label-Text", 0f, 22f, 800f, 470f, CaptionSize + 3f, d + 2, key: textKey, alignment: TextAlignment.Left);
+        AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
         float backX = withTutorial ? -170f : 0f;
         AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
         if (withTutorial) AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, nameof(Game.Game.exitInfo), 170f, -285f, 280f, 72f, d + 2);
@@ -239,18 +239,32 @@ public static partial class SceneContent
         }
     }
 
-    // The burst of a winning throw: a switched-off template whose copies remove themselves.
+    // The burst of a winning throw: a switched-off template whose copies remove themselves. A wide golden burst
+    // over the lined-up dice and smaller ones around it reach well across the felt.
+    private static readonly (Vector3 At, float Scale, Color32 Color)[] WinBursts =
+    [
+        (new Vector3(0f, 1f, 0f), 2.6f, new Color32(255, 226, 120)),
+        (new Vector3(-0.75f, 1f, 0.35f), 1.3f, new Color32(255, 250, 230)),
+        (new Vector3(0.75f, 1f, 0.35f), 1.3f, new Color32(255, 180, 80)),
+        (new Vector3(-0.6f, 1f, -0.45f), 1.1f, new Color32(255, 200, 90)),
+        (new Vector3(0.6f, 1f, -0.45f), 1.1f, new Color32(255, 250, 230)),
+    ];
+
     private static void BuildWinEffect(Scene scene, GameObject game)
     {
         var effect = scene.Create(ScenePaths.WinEffect);
-        var sparks = scene.Create("Sparks", effect);
-        sparks.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
-        sparks.Transform.LocalScale = new Vector3(1.2f);
-        var renderer = sparks.AddComponent<MeshRenderer>();
-        renderer.Mesh = MeshKind.Sparkle;
-        renderer.Material = new Material("holy", new Color32(255, 226, 120), Color32.White);
-        renderer.CastShadow = false;
-        effect.AddComponent<SelfDestroy>().destroyTime = 2.5f;
+        for (int i = 0; i < WinBursts.Length; i++)
+        {
+            var (at, scale, color) = WinBursts[i];
+            var sparks = scene.Create(i == 0 ? "Sparks" : "Sparks" + i, effect);
+            sparks.Transform.LocalPosition = at;
+            sparks.Transform.LocalScale = new Vector3(scale);
+            var renderer = sparks.AddComponent<MeshRenderer>();
+            renderer.Mesh = MeshKind.Sparkle;
+            renderer.Material = new Material("holy", color, Color32.White);
+            renderer.CastShadow = false;
+        }
+        effect.AddComponent<SelfDestroy>().destroyTime = 3f;
         effect.SetActive(false);
         if (game.GetComponent<Game.Game>() is { } controller) controller.holyEffect = effect;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
@@ -18,6 +19,9 @@ public static partial class SceneContent
     internal const string SpriteRing = "ring";
     internal const string SpriteCheckboxOn = "checkbox-on";
     internal const string SpriteCheckboxOff = "checkbox-off";
+
+    /// <summary>The picture of a die showing <paramref name="face"/> (1 to 6).</summary>
+    internal static string SpriteDieFace(int face) => "die-" + face;
 
     // Opaque: nothing of the table shows through a card or a sheet.
     internal static readonly Color32 PanelColor = new(16, 26, 34);
@@ -119,9 +123,12 @@ public static partial class SceneContent
         return label;
     }
 
+    // Every button clicks, except those whose handler plays a sound of its own.
+    private static readonly SoundClip ButtonClick = new("button");
+
     /// <summary>A button that sends <paramref name="method"/> to <paramref name="target"/>, with its text under "Label".</summary>
     internal static GameObject AddButton(Scene scene, GameObject parent, string name, string key, GameObject? target, string method,
-        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, float? fontSize = null)
+        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, float? fontSize = null, bool clickSound = true)
     {
         var node = Node(scene, name, parent, x, y);
         var (face, ink) = style switch
@@ -134,6 +141,8 @@ public static partial class SceneContent
         var button = node.AddComponent<Button>();
         button.Target = target;
         button.Method = method;
+        button.ClickSound = clickSound ? ButtonClick : null;
+        node.AddComponent<Ui.PressSquash>();
         // A button's word stays whole in every language: a long one is set smaller rather than broken.
         FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
             depth + 1, key: key, color: ink, bold: true));

@@ -152,6 +152,7 @@ public static class ScenePaths
 
     // ---- Rules screens ----
     public const string TutorialButton = "Button-Tutorial";
+    public const string RulesParagraphs = "Paragraphs";
 
     // ---- The tutorial ----
     public const string TutorialPanel = "Panel-Tutorial";
