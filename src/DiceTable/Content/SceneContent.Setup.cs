@@ -264,7 +264,7 @@ public static partial class SceneContent
             renderer.Material = new Material("holy", color, Color32.White);
             renderer.CastShadow = false;
         }
-        effect.AddComponent<SelfDestroy>().destroyTime = 3f;
+        effect.AddComponent<SelfDestroy>().destroyTime = 2.5f;
         effect.SetActive(false);
         if (game.GetComponent<Game.Game>() is { } controller) controller.holyEffect = effect;
     }
