@@ -22,7 +22,15 @@ public static class FileKind
         // Elsewhere devices and pipes are not reachable by ordinary paths; Linux gives the type through statx.
         if (!OperatingSystem.IsLinux()) return true;
         var status = new byte[256];
-        if (statx(AtCurrentDirectory, path, 0, StatxType, status) != 0) return true;
+        try
+        {
+            if (statx(AtCurrentDirectory, path, 0, StatxType, status) != 0) return true;
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // A C library older than statx: only folders can be told apart.
+            return true;
+        }
         return (BitConverter.ToUInt16(status, ModeOffset) & TypeMask) == RegularFile;
     }
 
