@@ -95,5 +95,5 @@ public static class PrefKeys
 
     /// <summary>Keys the preference reset keeps.</summary>
     public static readonly IReadOnlyList<IntPref> KeptOnReset =
-        [ShowInstructions, SocialPostCount, AdCDownloadStop, NotifyGift, H, AdsDisabled, Boot, GameNewsShow];
+        [ShowInstructions, SocialPostCount, AdCDownloadStop, AdsDisabled, NotifyGift, Boot, GameNewsShow, H];
 }

@@ -1,5 +1,6 @@
 using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Localization;
 using DiceTable.Engine.Messaging;
 using DiceTable.Ui;
 
@@ -14,12 +15,17 @@ public sealed class ResetQuestion : Component, ISendsMessages
     {
         show(false);
         Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+        // The language is one of the settings the player sees go back.
+        Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), Localization.English, requireReceiver: false);
     }
 
     public void resetNo() => show(false);
 
-    public void AddTargets(List<MessageTarget> targets) =>
+    public void AddTargets(List<MessageTarget> targets)
+    {
         targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences)));
+        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage)));
+    }
 
     private void show(bool shown) => PanelPlacement.Show(GameObject, shown);
 }

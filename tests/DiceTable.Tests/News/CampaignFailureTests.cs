@@ -51,6 +51,38 @@ public class CampaignFailureTests
         Assert.Equal("Dice Two", news.Table.Text(ScenePaths.NewsTitle));
     }
 
+    // Each mutated text through the real download: the store afterwards is the old campaign or the whole new one.
+    [Fact]
+    public void Mutated_configurations_leave_the_stored_campaign_either_untouched_or_wholly_replaced()
+    {
+        using var news = new NewsLaunches();
+        news.LaunchAndSettle();
+        var random = new Random(5);
+        for (int i = 0; i < 60; i++)
+        {
+            var text = new StringBuilder(NewsLaunches.Campaign.Replace("dice2", "dice" + (10 + i)));
+            for (int n = random.Next(1, 3); n > 0; n--) text.Remove(random.Next(text.Length), 1);
+            news.Server.Serve("gamenews.txt", Reply.Text(text.ToString()));
+            var before = news.StoredCampaign();
+            news.News.loadContentStatus = GameNews.StatusLoading;
+            news.Table.Scene.Messages.Send(news.News.GameObject, nameof(GameNews.checkNewCampaignExist));
+            Assert.True(news.RunUntilReal(() => news.News.loadContentStatus != GameNews.StatusLoading, 10f));
+
+            var parsed = CampaignText.Parse(text.ToString(), out _);
+            var after = news.StoredCampaign();
+            if (parsed is null || parsed.Name == (string)before["gamenewscampaignName"] || parsed.IosId == "")
+            {
+                Assert.Equal(before, after);
+                continue;
+            }
+            Assert.Equal(GameNews.StatusReady, news.News.loadContentStatus);
+            Assert.Equal(parsed.Name, after["gamenewscampaignName"]);
+            Assert.Equal(parsed.Show, after["gamenewsshow"]);
+            Assert.Equal(parsed.Title ?? before["gamenewsTitle"], after["gamenewsTitle"]);
+            Assert.Equal(parsed.Url ?? before["newgameurl"], after["newgameurl"]);
+        }
+    }
+
     [Theory]
     [InlineData("404", "GameNews Texture www error: HTTP 404 Not Found")]
     [InlineData("text", "GameNews Texture www error: not a picture (neither PNG nor JPEG)")]

@@ -1,0 +1,70 @@
+using DiceTable.Content;
+using DiceTable.Social;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Social;
+
+public class PreferenceResetTests
+{
+    private static readonly string[] Kept = ["showInstructions", "socialPostCount", "AdCDownloadStop", "mEnable_AdC", "NotifyGift", "boot", "gamenewsshow", "h"];
+
+    [Fact]
+    public void The_question_asks_first_then_the_reset_keeps_only_the_kept_keys_and_the_game_shows_its_defaults_at_once()
+    {
+        using var table = new TableFixture(stored: prefs =>
+        {
+            for (int i = 0; i < Kept.Length; i++) prefs.SetInt(Kept[i], i + 1);
+            prefs.SetInt("gamenewsshow", -3);
+            prefs.SetString("gamenewscampaignName", "old");
+            prefs.SetInt("gamenewstexsize", 999);
+            prefs.SetInt("coinsStartAmount", 250);
+            prefs.SetInt("Players", 4);
+            prefs.SetString("Player1", "Ann");
+            prefs.SetInt("diceColor", 3);
+            prefs.SetString("Lang", "DE");
+        });
+        Assert.Equal(250, table.Game.coinsStartAmount);
+
+        table.Host.Press(ScenePaths.ResetButton);
+        Assert.True(table.Shown(ScenePaths.ResetQuestion));
+        table.Host.Press(ScenePaths.ResetQuestion + "/ResetQuestion-Offset/Button-No");
+        Assert.False(table.Shown(ScenePaths.ResetQuestion));
+        Assert.Equal("old", table.Prefs.GetString("gamenewscampaignName"));
+
+        table.Host.Press(ScenePaths.ResetButton);
+        table.Host.Press(ScenePaths.ResetQuestion + "/ResetQuestion-Offset/Button-Yes");
+
+        Assert.False(table.Shown(ScenePaths.ResetQuestion));
+        // A negative value stands for "absent" and is not restored.
+        var expected = Kept.Select((key, i) => (key, value: (object)(i + 1))).Where(k => k.key != "gamenewsshow").ToDictionary(k => k.key, k => k.value);
+        expected["boot"] = 7; // this launch counted itself at start-up
+        expected["Lang"] = "EN"; // the selector stores the language it sets
+        Assert.Equal(expected.OrderBy(k => k.Key), table.Prefs.Values.OrderBy(k => k.Key));
+        Assert.Equal((2, 100, 1), (table.Game.players, table.Game.coinsStartAmount, table.Game.diceColor));
+        Assert.Equal("100", table.Text(ScenePaths.StartAmountLabel));
+        Assert.Equal("EN", table.Scene.Services.Get<Engine.Localization.Localization>()!.Language);
+        Assert.Equal(DiceTable.Game.Game.NamePlaceholder, table.Text(ScenePaths.PlayerNameLabel(1)));
+
+        // The next save writes the defaults, not the values from before the reset.
+        table.Send(nameof(DiceTable.Game.Game.showSettings));
+        table.Send(nameof(DiceTable.Game.Game.settings_OK));
+        Assert.Equal(100, table.Prefs.GetInt("coinsStartAmount"));
+        table.StartCoinGame();
+        Assert.Equal("Player 1", table.Game.playerNames[1]);
+        Assert.False(table.Prefs.HasKey("Player1"));
+    }
+
+    [Fact]
+    public void A_reset_with_no_kept_key_present_leaves_an_empty_store_and_a_second_reset_changes_nothing()
+    {
+        using var table = new TableFixture(stored: prefs => prefs.SetString("Lang", "DE"));
+        var functions = table.Scene.FindComponent<GameFunctions>()!;
+        table.Prefs.DeleteAll();
+        table.Prefs.SetString("Lang", "DE");
+
+        functions.resetPreferences();
+        Assert.Empty(table.Prefs.Values);
+        functions.resetPreferences();
+        Assert.Empty(table.Prefs.Values);
+    }
+}
