@@ -21,6 +21,7 @@ public static partial class SceneContent
         var popup = Node(scene, ScenePaths.NewsPopup, root);
         gui.gameNewsGO = popup;
         AddDim(scene, popup, NewsDepth);
+        popup.AddComponent<Ui.FitToViewWidth>().width = 800f;
         Box(scene, "Card", popup, 0f, 0f, 800f, 470f, PanelColor, NewsDepth + 1);
         var content = Node(scene, ScenePaths.NewsContent, popup);
         AddLabel(scene, content, ScenePaths.NewsTitleName, 0f, 180f, 740f, 56f, HeadingSize, NewsDepth + 2, key: "NewsTitle", bold: true);

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Images;
 using DiceTable.Engine.Ui;
 using DiceTable.Social;
 
@@ -14,9 +15,22 @@ public static partial class SceneContent
         var holder = scene.Find(ScenePaths.GameFunctions) ?? scene.Create(ScenePaths.GameFunctions);
         var functions = holder.AddComponent<GameFunctions>();
         functions.gameName = "Dice Table";
-        holder.AddComponent<Social.Social>();
+        var social = holder.AddComponent<Social.Social>();
+        social.sharePic = LoadSharePicture(scene);
+        social.shareMode = social.sharePic is null ? ShareMode.Text : ShareMode.Image;
         BuildShareDialog(scene, root);
         BuildResetQuestion(scene, root);
+    }
+
+    public const string SharePictureAsset = "Share/SharePicture.png";
+
+    // A missing or broken picture leaves sharing to the text.
+    private static ImageData? LoadSharePicture(Scene scene)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Assets", SharePictureAsset);
+        if (ImageFile.TryRead(path, out var image, out var error)) return image;
+        scene.Log.Warning("Share picture " + path + " cannot be used (" + error + "); sharing the text only");
+        return null;
     }
 
     private static void BuildShareDialog(Scene scene, GameObject root)
@@ -25,6 +39,7 @@ public static partial class SceneContent
         var dialog = panel.AddComponent<ShareDialog>();
         AddDim(scene, panel, DialogDepth);
         var card = Box(scene, "Share-Offset", panel, 0f, 0f, 860f, 520f, PanelColor, DialogDepth + 1);
+        card.AddComponent<Ui.FitToViewWidth>().width = 860f;
         AddLabel(scene, card, "Label-ShareTitle", 0f, 210f, 800f, 50f, HeadingSize, DialogDepth + 2, key: "ShareTitle", bold: true);
         dialog.text = AddLabel(scene, card, "Label-ShareText", 120f, 40f, 560f, 250f, CaptionSize, DialogDepth + 2, alignment: TextAlignment.Left);
         dialog.picture = Node(scene, "Picture", card, -300f, 40f).AddComponent<ImageWidget>();
@@ -47,12 +62,14 @@ public static partial class SceneContent
         panel.AddComponent<ResetQuestion>();
         AddDim(scene, panel, DialogDepth);
         var card = Box(scene, "ResetQuestion-Offset", panel, 0f, 0f, 680f, 360f, PanelColor, DialogDepth + 1);
+        card.AddComponent<Ui.FitToViewWidth>().width = 680f;
         AddLabel(scene, card, "Label", 0f, 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, key: "ResetQuestion");
         AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2);
         AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
 
         var menu = scene.Find(ScenePaths.MainMenu) ?? root;
-        AddButton(scene, Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomRight, -110f, 44f), ScenePaths.ResetButton, "ResetSettings", panel,
-            nameof(ResetQuestion.showResetQuestion), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Quiet);
+        // Beside the No ads button, clear of the language button on the right.
+        AddButton(scene, Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomLeft, 322f, 44f), ScenePaths.ResetButton, "ResetSettings", panel,
+            nameof(ResetQuestion.showResetQuestion), 0f, 0f, 220f, 52f, ScreenDepth + 2, ButtonStyle.Quiet);
     }
 }

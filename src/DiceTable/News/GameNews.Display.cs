@@ -128,7 +128,12 @@ public sealed partial class GameNews
 
     private void setText(string path, string text)
     {
-        if (Find(path)?.GetComponent<Label>() is { } label) label.Text = text;
+        if (Find(path)?.GetComponent<Label>() is { } label)
+        {
+            // The campaign's own text replaces the scene's localised one, also when the language changes.
+            label.LocalizationKey = null;
+            label.Text = text;
+        }
         else Log.Warning("GameNews: no label " + path);
     }
 }

@@ -75,15 +75,8 @@ public sealed class ShareDialog : Component, IShareSheet
 
     private ImageData? readPicture(string file)
     {
-        try
-        {
-            if (File.Exists(file) && ImageData.TryDecode(BoundedFile.ReadAllBytes(file, ImageData.MaxEncodedBytes), out var image, out var error)) return image;
-            Log.Warning("Share: the picture " + file + " cannot be shown");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Share: the picture " + file + " cannot be read (" + e.Message + ")");
-        }
+        if (ImageFile.TryRead(file, out var image, out var error)) return image;
+        Log.Warning("Share: the picture " + file + " cannot be shown (" + error + ")");
         return null;
     }
 

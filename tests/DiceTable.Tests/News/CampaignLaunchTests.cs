@@ -26,6 +26,8 @@ public class CampaignLaunchTests
 
         news.LaunchAndSettle();
         Assert.True(news.PopupShown);
+        // The popup's labels start (and localise) in the frames after it opens: the campaign's texts stay.
+        news.Table.Frames(3);
         Assert.Equal(1, news.Prefs.GetInt("boot"));
         Assert.Equal("Get it", news.Table.Text(YesLabel));
         Assert.Equal("Dice Two", news.Table.Text(TitleLabel));
@@ -57,6 +59,7 @@ public class CampaignLaunchTests
         news.Server.Serve("gamenews.txt", Reply.Text("CAMPAIGN:dice3||IOSID:556||YES:Y||"));
         news.LaunchAndSettle();
         Assert.True(news.PopupShown);
+        news.Table.Frames(3);
         Assert.Equal(4, news.Prefs.GetInt("gamenewsshow"));
         Assert.Equal("Get it", news.Table.Text(YesLabel));
         Assert.Equal("Dice Two", news.Table.Text(TitleLabel));

@@ -58,11 +58,21 @@ public class ShareTests
     }
 
     [Fact]
+    public void The_shipped_scene_shares_its_picture()
+    {
+        using var table = new TableFixture();
+        var social = table.Scene.FindComponent<DiceTable.Social.Social>()!;
+        Assert.Equal(ShareMode.Image, social.shareMode);
+        Assert.Equal(256, social.sharePic!.Width);
+    }
+
+    [Fact]
     public void Text_mode_records_the_event_and_opens_the_sheet_at_once_each_time_without_writing_a_picture()
     {
         var recorder = new Recorder();
         using var data = new TempFolder();
         using var table = Table(Identity, s => { s.Set<IAnalytics>(recorder); s.Set<IShareSheet>(recorder); }, data.Path);
+        table.Scene.FindComponent<DiceTable.Social.Social>()!.shareMode = ShareMode.Text;
 
         table.Host.Press("Button-Share");
         table.Host.Press("Button-Share");
@@ -111,7 +121,7 @@ public class ShareTests
         using var table = Table(Identity, s => s.Set<IShareSheet>(recorder), missing == "no picture" ? data.Path : null);
         var social = table.Scene.FindComponent<DiceTable.Social.Social>()!;
         social.shareMode = ShareMode.Image;
-        if (missing != "no picture") social.sharePic = new ImageData(1, 1, new byte[4]);
+        social.sharePic = missing == "no picture" ? null : new ImageData(1, 1, new byte[4]);
 
         table.Host.Press("Button-Share");
 
