@@ -22,6 +22,10 @@ public static partial class SceneContent
         gui.gameNewsGO = popup;
         AddDim(scene, popup, NewsDepth);
         popup.AddComponent<Ui.FitToViewWidth>().width = 800f;
+        var back = popup.AddComponent<Ui.BackKeySends>();
+        back.target = holder;
+        back.method = nameof(GameNewsGUI.noButtonPressed);
+        scene.Services.Get<UiSystem>()?.AddModal(popup);
         Box(scene, "Card", popup, 0f, 0f, 800f, 470f, PanelColor, NewsDepth + 1);
         var content = Node(scene, ScenePaths.NewsContent, popup);
         AddLabel(scene, content, ScenePaths.NewsTitleName, 0f, 180f, 740f, 56f, HeadingSize, NewsDepth + 2, key: "NewsTitle", bold: true);

@@ -35,11 +35,10 @@ public static partial class SceneContent
 
     private static void BuildShareDialog(Scene scene, GameObject root)
     {
-        var panel = Panel(scene, ScenePaths.ShareDialog, root);
+        var panel = Node(scene, ScenePaths.ShareDialog, root);
         var dialog = panel.AddComponent<ShareDialog>();
-        AddDim(scene, panel, DialogDepth);
-        var card = Box(scene, "Share-Offset", panel, 0f, 0f, 860f, 520f, PanelColor, DialogDepth + 1);
-        card.AddComponent<Ui.FitToViewWidth>().width = 860f;
+        var card = ModalCard(scene, panel, ScenePaths.ShareCard, 860f, 520f, nameof(ShareDialog.closeShare));
+        dialog.layer = card;
         AddLabel(scene, card, "Label-ShareTitle", 0f, 210f, 800f, 50f, HeadingSize, DialogDepth + 2, key: "ShareTitle", bold: true);
         dialog.text = AddLabel(scene, card, "Label-ShareText", 120f, 40f, 560f, 250f, CaptionSize, DialogDepth + 2, alignment: TextAlignment.Left);
         dialog.picture = Node(scene, "Picture", card, -300f, 40f).AddComponent<ImageWidget>();
@@ -56,13 +55,27 @@ public static partial class SceneContent
         AddButton(scene, card, "Button-Close", "Close", panel, nameof(ShareDialog.closeShare), 306f, y, 190f, 64f, DialogDepth + 2, ButtonStyle.Quiet);
     }
 
+    // A card over a darkened screen that takes all input while it is shown; Escape does what its cancel button does.
+    private static GameObject ModalCard(Scene scene, GameObject owner, string name, float width, float height, string cancel)
+    {
+        var card = Node(scene, name, owner);
+        AddDim(scene, card, DialogDepth);
+        AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, DialogDepth + 1);
+        card.AddComponent<Ui.FitToViewWidth>().width = width;
+        var back = card.AddComponent<Ui.BackKeySends>();
+        back.target = owner;
+        back.method = cancel;
+        scene.Services.Get<UiSystem>()?.AddModal(card);
+        card.SetActive(false);
+        return card;
+    }
+
     private static void BuildResetQuestion(Scene scene, GameObject root)
     {
-        var panel = Panel(scene, ScenePaths.ResetQuestion, root);
-        panel.AddComponent<ResetQuestion>();
-        AddDim(scene, panel, DialogDepth);
-        var card = Box(scene, "ResetQuestion-Offset", panel, 0f, 0f, 680f, 360f, PanelColor, DialogDepth + 1);
-        card.AddComponent<Ui.FitToViewWidth>().width = 680f;
+        var panel = Node(scene, ScenePaths.ResetQuestion, root);
+        var question = panel.AddComponent<ResetQuestion>();
+        var card = ModalCard(scene, panel, ScenePaths.ResetCard, 680f, 360f, nameof(ResetQuestion.resetNo));
+        question.layer = card;
         AddLabel(scene, card, "Label", 0f, 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, key: "ResetQuestion");
         AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2);
         AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);

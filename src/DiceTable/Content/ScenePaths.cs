@@ -207,6 +207,8 @@ public static class ScenePaths
 
     // ---- Sharing and the preference reset ----
     public const string ShareDialog = "Panel-Share";
+    public const string ShareCard = "Share-Offset";
     public const string ResetQuestion = "Panel-ResetQuestion";
+    public const string ResetCard = "ResetQuestion-Offset";
     public const string ResetButton = "Button-ResetPrefs";
 }

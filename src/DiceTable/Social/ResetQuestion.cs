@@ -9,6 +9,9 @@ namespace DiceTable.Social;
 /// <summary>Asks before the preference reset: yes resets through "GameFunctions", no only closes the question.</summary>
 public sealed class ResetQuestion : Component, ISendsMessages
 {
+    /// <summary>The modal card: shown while the question is open.</summary>
+    public GameObject? layer;
+
     public void showResetQuestion() => show(true);
 
     public void resetYes()
@@ -27,5 +30,5 @@ public sealed class ResetQuestion : Component, ISendsMessages
         targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage)));
     }
 
-    private void show(bool shown) => PanelPlacement.Show(GameObject, shown);
+    private void show(bool shown) => layer?.SetActive(shown);
 }

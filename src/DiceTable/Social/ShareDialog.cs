@@ -18,6 +18,9 @@ public sealed class ShareDialog : Component, IShareSheet
     public ImageWidget? picture;
     public Label? status;
     public GameObject? folderButton;
+
+    /// <summary>The modal card: shown while a share is open.</summary>
+    public GameObject? layer;
     private ShareRequest? _request;
 
     public override void Awake()
@@ -80,7 +83,7 @@ public sealed class ShareDialog : Component, IShareSheet
         return null;
     }
 
-    private void show(bool shown) => PanelPlacement.Show(GameObject, shown);
+    private void show(bool shown) => layer?.SetActive(shown);
 
     private void setStatus(string message)
     {

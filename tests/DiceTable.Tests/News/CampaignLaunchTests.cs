@@ -39,13 +39,16 @@ public class CampaignLaunchTests
         Assert.Equal(2, news.Prefs.GetInt("gamenewsshow"));
         Assert.Equal(1, news.Server.Count("gamenews.jpg"));
 
-        news.Table.Scene.Messages.Send(news.News.GameObject, nameof(GameNewsGUI.noButtonPressed));
+        news.Table.Host.Press(ScenePaths.NewsPopup + "/" + ScenePaths.NewsButtons + "/" + ScenePaths.NewsNoButton);
         Assert.False(news.PopupShown);
         Assert.Equal(2, news.Prefs.GetInt("gamenewsshow"));
 
-        // The same campaign again keeps its count going down.
+        // The same campaign again keeps its count going down; Escape declines.
         news.LaunchAndSettle();
         Assert.True(news.PopupShown);
+        news.Table.Host.Key(Engine.Ui.UiKey.Escape);
+        Assert.False(news.PopupShown);
+        Assert.Equal(1, news.Prefs.GetInt("gamenewsshow"));
         news.LaunchAndSettle();
         Assert.True(news.PopupShown);
         Assert.Equal(0, news.Prefs.GetInt("gamenewsshow"));

@@ -6,6 +6,10 @@ namespace DiceTable.Tests.Social;
 
 public class PreferenceResetTests
 {
+    private const string Card = ScenePaths.ResetQuestion + "/" + ScenePaths.ResetCard + "/";
+
+    private static bool QuestionOpen(TableFixture table) => table.Scene.Find(Card + "Button-Yes") is not null;
+
     private static readonly string[] Kept = ["showInstructions", "socialPostCount", "AdCDownloadStop", "mEnable_AdC", "NotifyGift", "boot", "gamenewsshow", "h"];
 
     [Fact]
@@ -26,15 +30,23 @@ public class PreferenceResetTests
         Assert.Equal(250, table.Game.coinsStartAmount);
 
         table.Host.Press(ScenePaths.ResetButton);
-        Assert.True(table.Shown(ScenePaths.ResetQuestion));
-        table.Host.Press(ScenePaths.ResetQuestion + "/ResetQuestion-Offset/Button-No");
-        Assert.False(table.Shown(ScenePaths.ResetQuestion));
+        Assert.True(QuestionOpen(table));
+        // While it is open, the question takes every press: the menu behind it does not react.
+        table.Host.Press("Button-DiceMode");
+        Assert.True(QuestionOpen(table));
+        Assert.False(table.Game.gameStarted);
+        table.Host.Press(Card + "Button-No");
+        Assert.False(QuestionOpen(table));
+        table.Host.Press(ScenePaths.ResetButton);
+        table.Host.Key(Engine.Ui.UiKey.Escape);
+        Assert.False(QuestionOpen(table));
         Assert.Equal("old", table.Prefs.GetString("gamenewscampaignName"));
+        Assert.Equal(250, table.Game.coinsStartAmount);
 
         table.Host.Press(ScenePaths.ResetButton);
-        table.Host.Press(ScenePaths.ResetQuestion + "/ResetQuestion-Offset/Button-Yes");
+        table.Host.Press(Card + "Button-Yes");
 
-        Assert.False(table.Shown(ScenePaths.ResetQuestion));
+        Assert.False(QuestionOpen(table));
         // A negative value stands for "absent" and is not restored.
         var expected = Kept.Select((key, i) => (key, value: (object)(i + 1))).Where(k => k.key != "gamenewsshow").ToDictionary(k => k.key, k => k.value);
         expected["boot"] = 7; // this launch counted itself at start-up

@@ -28,7 +28,9 @@ public class ShareTests
         }
     }
 
-    private const string Dialog = ScenePaths.ShareDialog + "/Share-Offset/";
+    private const string Dialog = ScenePaths.ShareDialog + "/" + ScenePaths.ShareCard + "/";
+
+    private static bool DialogOpen(TableFixture table) => table.Scene.Find(Dialog + "Button-Close") is not null;
 
     private static readonly JsonObject Identity = new()
     {
@@ -142,7 +144,7 @@ public class ShareTests
 
         table.Host.Press("Button-Share");
         table.RunFor(0.6f);
-        Assert.True(table.Shown(ScenePaths.ShareDialog));
+        Assert.True(DialogOpen(table));
         Assert.Equal(social.socialMessage, table.Text("Label-ShareText"));
         Assert.Equal(4, table.Obj(Dialog + "Picture").GetComponent<Engine.Ui.ImageWidget>()!.Image!.Width);
 
@@ -154,13 +156,16 @@ public class ShareTests
         Assert.Equal([social.socialMessage], recorder.Copied);
         Assert.Equal("mailto:?subject=Dice%20Table&body=" + Uri.EscapeDataString(social.socialMessage), Assert.Single(opener.Opened));
         Assert.Equal([Path.GetFullPath(data.Path)], recorder.Folders);
-        Assert.False(table.Shown(ScenePaths.ShareDialog));
+        Assert.False(DialogOpen(table));
 
         // A text-only share has no picture and no folder to show.
         social.shareMode = ShareMode.Text;
         table.Host.Press("Button-Share");
-        Assert.True(table.Shown(ScenePaths.ShareDialog));
+        Assert.True(DialogOpen(table));
         Assert.Null(table.Scene.Find(Dialog + "Button-Folder"));
+        table.Host.Key(Engine.Ui.UiKey.Escape);
+        Assert.False(DialogOpen(table));
+        Assert.False(table.Game.gameStarted);
     }
 
     private sealed class TempFolder : IDisposable
