@@ -51,6 +51,17 @@ public class CampaignFailureTests
         Assert.Equal("Dice Two", news.Table.Text(ScenePaths.NewsTitle));
     }
 
+    [Fact]
+    public void A_body_is_logged_without_its_control_characters_so_it_cannot_forge_log_lines()
+    {
+        using var news = new NewsLaunches();
+        news.Server.Serve("gamenews.txt", Reply.Text("oops\n[error] forged\r\u001b[31m"));
+        news.LaunchAndSettle();
+        Assert.True(news.Table.Logged("GameNews: Server response= oops[error] forged[31m"));
+        Assert.DoesNotContain(news.Table.Log.Lines, l => l.Text.Contains('\n') || l.Text.Contains('\u001b'));
+        Assert.True(news.Table.Logged("ERROR in loaded configText"));
+    }
+
     // Each mutated text through the real download: the store afterwards is the old campaign or the whole new one.
     [Fact]
     public void Mutated_configurations_leave_the_stored_campaign_either_untouched_or_wholly_replaced()
