@@ -170,6 +170,24 @@ public class CampaignFailureTests
     }
 
     [Fact]
+    public void A_cache_that_cannot_be_written_is_a_warning_records_no_size_and_is_tried_again_next_launch()
+    {
+        using var news = new NewsLaunches();
+        Directory.CreateDirectory(news.CachePath);
+
+        news.LaunchAndSettle();
+        Assert.Contains(news.Table.Log.Lines, l => l.Level == Engine.Logging.LogLevel.Warning
+            && l.Text.StartsWith("GameNews: cannot cache the campaign picture", StringComparison.Ordinal));
+        Assert.False(news.Prefs.HasKey("gamenewstexsize"));
+
+        Directory.Delete(news.CachePath);
+        news.LaunchAndSettle();
+        Assert.True(news.PopupShown);
+        Assert.True(news.Prefs.HasKey("gamenewstexsize"));
+        Assert.Equal(2, news.Server.Count("gamenews.jpg"));
+    }
+
+    [Fact]
     public void Without_a_data_folder_the_picture_is_shown_but_not_cached_and_a_warning_says_why()
     {
         using var server = new LoopbackServer();
