@@ -22,9 +22,9 @@ public static partial class SceneContent
         gui.gameNewsGO = popup;
         AddDim(scene, popup, NewsDepth);
         popup.AddComponent<Ui.FitToViewWidth>().width = 800f;
-        var back = popup.AddComponent<Ui.BackKeySends>();
-        back.target = holder;
-        back.method = nameof(GameNewsGUI.noButtonPressed);
+        var back = popup.AddComponent<Ui.BackKeyTo>();
+        back.Target = holder;
+        back.Method = nameof(GameNewsGUI.noButtonPressed);
         scene.Services.Get<UiSystem>()?.AddModal(popup);
         Box(scene, "Card", popup, 0f, 0f, 800f, 470f, PanelColor, NewsDepth + 1);
         var content = Node(scene, ScenePaths.NewsContent, popup);

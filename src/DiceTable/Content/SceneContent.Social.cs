@@ -62,9 +62,9 @@ public static partial class SceneContent
         AddDim(scene, card, DialogDepth);
         AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, DialogDepth + 1);
         card.AddComponent<Ui.FitToViewWidth>().width = width;
-        var back = card.AddComponent<Ui.BackKeySends>();
-        back.target = owner;
-        back.method = cancel;
+        var back = card.AddComponent<Ui.BackKeyTo>();
+        back.Target = owner;
+        back.Method = cancel;
         scene.Services.Get<UiSystem>()?.AddModal(card);
         card.SetActive(false);
         return card;
