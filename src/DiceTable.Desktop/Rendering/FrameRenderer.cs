@@ -5,16 +5,26 @@ using DiceTable.Engine.Rendering;
 
 namespace DiceTable.Desktop.Rendering;
 
-/// <summary>One frame's picture: the 3D table seen by the scene's camera, the interface on top, then the pointers over both.</summary>
+/// <summary>
+/// One frame's picture: the 3D table seen by the scene's camera, the interface on top, and the pointers among the
+/// interface at their depth (over the screens, under questions and cards).
+/// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
+    private readonly Action _drawPointers;
+    private Camera? _camera;
 
     public FrameRenderer(Log log, Text.TextRenderer text)
     {
         _scene = new SceneRenderer();
         _interface = new InterfaceRenderer(log, text);
+        // Made once: a frame allocates nothing.
+        _drawPointers = () =>
+        {
+            if (_camera is not null) _scene.DrawPointers(_camera);
+        };
     }
 
     public void Draw(Scene scene, Screen screen, double realTime)
@@ -22,8 +32,8 @@ public sealed class FrameRenderer : IDisposable
         var camera = MainCamera(scene);
         if (camera is not null) _scene.Draw(scene, camera, realTime);
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _interface.Draw(scene, screen, realTime);
-        if (camera is not null) _scene.DrawPointers(camera);
+        _camera = camera;
+        _interface.Draw(scene, screen, realTime, _scene.PointerDepth, _drawPointers);
     }
 
     /// <summary>The first active camera; the host keeps its aspect equal to the window's.</summary>

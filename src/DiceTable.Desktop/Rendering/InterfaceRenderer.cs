@@ -29,15 +29,25 @@ public sealed class InterfaceRenderer : IDisposable
         _caret = new CaretMeasure(text);
     }
 
-    public void Draw(Scene scene, Screen screen, double realTime)
+    /// <summary>Draws the widgets; <paramref name="between"/> runs once, before the first widget deeper than <paramref name="betweenDepth"/>.</summary>
+    public void Draw(Scene scene, Screen screen, double realTime, int betweenDepth = int.MaxValue, Action? between = null)
     {
-        if (scene.Services.Get<UiSystem>() is not { } ui) return;
+        if (scene.Services.Get<UiSystem>() is not { } ui)
+        {
+            between?.Invoke();
+            return;
+        }
         var fonts = scene.Services.Get<FontLibrary>();
         float k = RaylibConvert.InterfaceScale(screen);
         var widgets = ui.VisibleWidgets();
         for (int i = 0; i < widgets.Count; i++)
         {
             var widget = widgets[i];
+            if (between is not null && widget.Depth > betweenDepth)
+            {
+                between();
+                between = null;
+            }
             var color = widget.DrawColor;
             if (color.A == 0) continue;
             var t = widget.Transform;
@@ -58,6 +68,7 @@ public sealed class InterfaceRenderer : IDisposable
                     break;
             }
         }
+        between?.Invoke();
         if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(UiLayout.ScreenRect(focusedWidget, screen), screen.Height / 720f);
         if (ui.Focused is { Label: { } focusedLabel } field && ((long)(realTime * 2) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();

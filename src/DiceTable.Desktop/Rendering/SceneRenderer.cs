@@ -84,8 +84,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
+    /// <summary>The interface depth the pointers of the last drawn frame lie at (the lowest, when several).</summary>
+    public int PointerDepth { get; private set; } = int.MaxValue;
+
     /// <summary>
-    /// Draws the pointers after the interface, so that they point at widgets too. The depth the table left keeps
+    /// Draws the pointers among the interface, so that they point at widgets too. The depth the table left keeps
     /// anything that hovers higher in front of them; the interface itself writes no depth.
     /// </summary>
     public void DrawPointers(Camera camera)
@@ -109,9 +112,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             if (components[i] is MeshRenderer { Visible: true, IsActiveAndEnabled: true } r && !r.GameObject.IsDestroyed) _renderers.Add(r);
         }
+        PointerDepth = int.MaxValue;
         foreach (var r in _renderers)
         {
             if (r.Mesh == MeshKind.Sparkle) _sparkleBirth.TryAdd(r, realTime);
+            if (r.Mesh == MeshKind.Arrow) PointerDepth = Math.Min(PointerDepth, r.InterfaceDepth ?? int.MaxValue);
         }
         if (_sparkleBirth.Count == 0) return;
         _gone.Clear();

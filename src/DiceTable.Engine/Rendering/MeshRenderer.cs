@@ -31,4 +31,10 @@ public sealed class MeshRenderer : Component
     public Material Material { get; set; } = new("default", Color32.White, Color32.Black);
     public bool CastShadow { get; set; } = true;
     public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// For a pointer drawn over the interface: the interface depth it lies at, over widgets of lower depth and
+    /// under those of higher depth (questions, cards). Null for meshes of the table.
+    /// </summary>
+    public int? InterfaceDepth { get; set; }
 }

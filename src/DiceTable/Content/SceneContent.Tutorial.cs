@@ -67,6 +67,8 @@ public static partial class SceneContent
         renderer.Mesh = MeshKind.Arrow;
         renderer.Material = new Material("arrow", ArrowColor, ArrowColor, 0.6f);
         renderer.CastShadow = false;
+        // Over the screens and the tutorial's text, under the questions and cards that may open over them.
+        renderer.InterfaceDepth = TutorialDepth + 5;
         // There and back in 1.1 s, easing in and out: a calm nudge towards the target.
         var bob = arrow.AddComponent<PositionTween>();
         bob.Duration = 0.55f;
