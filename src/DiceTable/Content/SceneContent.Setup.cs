@@ -164,6 +164,8 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, name, ui);
+        // A tall window gets the whole card, smaller.
+        screen.AddComponent<ShrinkToWidth>().Width = 900f;
         AddCard(scene, screen, 880f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true);
         AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
