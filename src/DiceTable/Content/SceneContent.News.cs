@@ -21,7 +21,7 @@ public static partial class SceneContent
         var popup = Node(scene, ScenePaths.NewsPopup, root);
         gui.gameNewsGO = popup;
         AddDim(scene, popup, NewsDepth);
-        popup.AddComponent<Ui.FitToViewWidth>().width = 800f;
+        popup.AddComponent<Ui.ShrinkToWidth>().Width = 832f;
         var back = popup.AddComponent<Ui.BackKeyTo>();
         back.Target = holder;
         back.Method = nameof(GameNewsGUI.noButtonPressed);

@@ -61,7 +61,7 @@ public static partial class SceneContent
         var card = Node(scene, name, owner);
         AddDim(scene, card, DialogDepth);
         AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, DialogDepth + 1);
-        card.AddComponent<Ui.FitToViewWidth>().width = width;
+        card.AddComponent<Ui.ShrinkToWidth>().Width = width + 32f;
         var back = card.AddComponent<Ui.BackKeyTo>();
         back.Target = owner;
         back.Method = cancel;
