@@ -42,7 +42,8 @@ static int Throws(BenchOptions options)
         ["off_table_count"] = runner.OffTableCount,
         ["stuck_throws"] = runner.StuckThrows,
         ["face_counts"] = runner.FaceCounts,
-        ["chi_square"] = Math.Round(Stats.ChiSquareUniform(runner.FaceCounts), 2),
+        ["chi_square"] = Math.Round(DiceTable.Statistics.ChiSquare.Statistic(runner.FaceCounts), 2),
+        ["chance_of_spread"] = Math.Round(DiceTable.Statistics.ChiSquare.ChanceOfSpread(runner.FaceCounts), 3),
     });
     return 0;
 }

@@ -10,13 +10,4 @@ internal static class Stats
         int rank = (int)Math.Ceiling(q * sorted.Count) - 1;
         return sorted[Math.Clamp(rank, 0, sorted.Count - 1)];
     }
-
-    /// <summary>Pearson's χ² of the counts against equal chances.</summary>
-    public static double ChiSquareUniform(long[] counts)
-    {
-        double total = counts.Sum();
-        if (total == 0) return 0;
-        double expected = total / counts.Length;
-        return counts.Sum(c => (c - expected) * (c - expected) / expected);
-    }
 }

@@ -106,27 +106,13 @@ public sealed class PreferenceStore
     // so the store then stays in memory.
     private void SetAside(string problem)
     {
-        var path = FilePath!;
-        var stamp = path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmss");
-        for (int n = 1; ; n++)
+        if (DamagedFile.TryMoveAside(FilePath!, out var aside, out var failure))
         {
-            var aside = n == 1 ? stamp : stamp + "-" + n;
-            if (Path.Exists(aside)) continue;
-            try
-            {
-                if (Directory.Exists(path)) Directory.Move(path, aside);
-                else File.Move(path, aside, overwrite: false);
-                _log.Warning("Preferences file was damaged (" + problem + "); kept as " + aside + ", starting with defaults");
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                if (Path.Exists(aside) && n < 100) continue;
-                FilePath = null;
-                _log.Warning("Preferences file was damaged (" + problem + ") and cannot be moved aside (" + e.Message
-                    + "); starting with defaults, kept in memory and not saved");
-                return;
-            }
+            _log.Warning("Preferences file was damaged (" + problem + "); kept as " + aside + ", starting with defaults");
+            return;
         }
+        FilePath = null;
+        _log.Warning("Preferences file was damaged (" + problem + ") and cannot be moved aside (" + failure
+            + "); starting with defaults, kept in memory and not saved");
     }
 }

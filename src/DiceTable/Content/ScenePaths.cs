@@ -211,4 +211,12 @@ public static class ScenePaths
     public const string ResetQuestion = "Panel-ResetQuestion";
     public const string ResetCard = "ResetQuestion-Offset";
     public const string ResetButton = "Button-ResetPrefs";
+
+    // ---- Dice statistics ----
+    public const string DiceStatistics = "Panel-DiceStatistics";
+    public const string StatisticsButton = "Button-Statistics";
+    public const string StatisticsLayer = DiceStatistics + "/Layer";
+    public const string StatisticsCard = StatisticsLayer + "/Statistics-Offset";
+    public const string StatisticsVerdict = StatisticsCard + "/Label-Verdict";
+    public const string StatisticsBasis = StatisticsCard + "/Label-Basis";
 }

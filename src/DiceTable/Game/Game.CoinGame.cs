@@ -56,6 +56,7 @@ public sealed partial class Game
             yield break;
         }
 
+        CountJudgedFaces();
         if (gameMode == ModeDice)
         {
             throwAmount++;

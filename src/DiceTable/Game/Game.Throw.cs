@@ -101,6 +101,7 @@ public sealed partial class Game
         for (int d = 0; d < antDices; d++)
         {
             if (diceOnHold[d] || diceOnTableLock[d]) continue;
+            MarkReleased(d);
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + new Vector3(0f, StackHeightStep * d, ydiff * d);
             var body = SetKinematic(d, false);
@@ -144,6 +145,7 @@ public sealed partial class Game
         diceOnTable = false;
         tossAgainLock = false;
         antDiceOnHold = 0;
+        Array.Clear(_releasedSinceJudged);
         showHideItem(ScenePaths.HoldClose, false);
     }
 
@@ -196,6 +198,7 @@ public sealed partial class Game
             // A game left meanwhile has hidden its dice; they stay out of sight.
             if (!IsCurrentGame(game)) yield break;
             var local = t.LocalPosition;
+            MarkReleased(i);
             SetKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
         }
         if (doWaitDice)

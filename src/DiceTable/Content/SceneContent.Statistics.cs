@@ -1,0 +1,49 @@
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Ui;
+using DiceTable.Statistics;
+
+namespace DiceTable.Content;
+
+// The "Dice statistics" screen, opened from the Dice-mode buttons: a table of face counts, the verdict and a reset.
+public static partial class SceneContent
+{
+    private const float StatisticsRowPitch = 40f;
+
+    private static void BuildStatistics(Scene scene, GameObject root, GameObject game)
+    {
+        // The counts live on the panel, which stays active; the screen is a modal layer under it, off while closed.
+        var panel = Node(scene, ScenePaths.DiceStatistics, root);
+        var statistics = panel.AddComponent<DiceStatistics>();
+        var layer = Node(scene, "Layer", panel);
+        statistics.layer = layer;
+        AddDim(scene, layer, DialogDepth);
+        var card = Box(scene, "Statistics-Offset", layer, 0f, 0f, 760f, 600f, PanelColor, DialogDepth + 1);
+        AddLabel(scene, card, "Label-Title", 0f, 255f, 700f, 50f, HeadingSize, DialogDepth + 2, key: "StatsTitle", bold: true);
+
+        const float faceX = -200f, runX = 0f, allX = 200f, top = 190f;
+        AddLabel(scene, card, "Label-FaceCaption", faceX, top, 190f, 34f, CaptionSize, DialogDepth + 2, key: "StatsFace", color: SoftTextColor);
+        AddLabel(scene, card, "Label-RunCaption", runX, top, 190f, 34f, CaptionSize, DialogDepth + 2, key: "StatsThisRun", color: SoftTextColor);
+        AddLabel(scene, card, "Label-AllCaption", allX, top, 190f, 34f, CaptionSize, DialogDepth + 2, key: "StatsAllRuns", color: SoftTextColor);
+        statistics.runCells = new Label?[FaceTally.Faces];
+        statistics.allCells = new Label?[FaceTally.Faces];
+        for (int face = 0; face < FaceTally.Faces; face++)
+        {
+            float y = top - StatisticsRowPitch * (face + 1);
+            AddLabel(scene, card, "Label-Face" + (face + 1), faceX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: (face + 1).ToString(), bold: true);
+            statistics.runCells[face] = AddLabel(scene, card, "Label-Run" + (face + 1), runX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
+            statistics.allCells[face] = AddLabel(scene, card, "Label-All" + (face + 1), allX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
+        }
+        statistics.verdictLabel = AddLabel(scene, card, "Label-Verdict", 0f, -135f, 700f, 80f, CaptionSize, DialogDepth + 2);
+        statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -190f, 700f, 30f, CaptionSize - 4f, DialogDepth + 2, color: SoftTextColor);
+        AddButton(scene, card, "Button-Reset", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -250f, 220f, 64f, DialogDepth + 2,
+            ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Close", "Close", panel, nameof(DiceStatistics.closeDiceStatistics), 130f, -250f, 220f, 64f, DialogDepth + 2);
+        AddBackKey(layer, panel, nameof(DiceStatistics.closeDiceStatistics));
+        layer.SetActive(false);
+        scene.Services.Get<UiSystem>()?.AddModal(layer);
+
+        var right = scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset) ?? root;
+        AddButton(scene, right, ScenePaths.StatisticsButton, "StatsButton", game, nameof(Game.Game.showDiceStatistics), -552f, 0f, 170f, 60f, MenuDepth,
+            ButtonStyle.Secondary);
+    }
+}

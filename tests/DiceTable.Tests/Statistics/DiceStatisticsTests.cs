@@ -1,0 +1,136 @@
+using DiceTable.Content;
+using DiceTable.Statistics;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Statistics;
+
+public sealed class DiceStatisticsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "dicetable-stats-" + Guid.NewGuid().ToString("N"));
+
+    public DiceStatisticsTests() => Directory.CreateDirectory(_dir);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string StatsFile => Path.Combine(_dir, DiceStatisticsFile.FileName);
+
+    private static DiceStatistics Screen(TableFixture run) => run.Obj(ScenePaths.DiceStatistics).GetComponent<DiceStatistics>()!;
+
+    private static void ThrowUntilJudged(TableFixture run, int throwNumber)
+    {
+        run.ThrowUp();
+        Assert.True(run.RunUntil(() => run.Game.throwAmount == throwNumber, 30f), "throw " + throwNumber + " was not judged");
+    }
+
+    [Fact]
+    public void Each_judged_throw_counts_the_dice_it_released_and_a_held_die_only_once()
+    {
+        using var run = new TableFixture(seed: 3, dataDirectory: _dir);
+        run.StartDiceMode();
+        int dice = run.Game.antDices;
+        var stats = Screen(run);
+
+        ThrowUntilJudged(run, 1);
+        Assert.Equal(1, stats.ThisRun.Throws);
+        Assert.Equal(dice, stats.ThisRun.Dice);
+        for (int face = 1; face <= 6; face++)
+        {
+            Assert.Equal(run.Game.diceValue.Take(dice).Count(v => v == face), stats.ThisRun.Counts[face - 1]);
+        }
+
+        run.TapObject(run.Game.dice[0]);
+        run.RunFor(0.6f);
+        Assert.True(run.Game.diceOnHold[0]);
+        ThrowUntilJudged(run, 2);
+        ThrowUntilJudged(run, 3);
+
+        Assert.Equal(3, stats.ThisRun.Throws);
+        Assert.Equal(dice + 2 * (dice - 1), stats.ThisRun.Dice);
+        Assert.Equal(stats.ThisRun.Counts, stats.AllRuns.Counts);
+    }
+
+    [Fact]
+    public void The_count_over_all_runs_survives_a_restart_and_the_reset_empties_both()
+    {
+        long[] before;
+        using (var first = new TableFixture(seed: 5, dataDirectory: _dir))
+        {
+            first.StartDiceMode();
+            ThrowUntilJudged(first, 1);
+            ThrowUntilJudged(first, 2);
+            before = [.. Screen(first).AllRuns.Counts];
+        }
+
+        using var second = new TableFixture(seed: 6, dataDirectory: _dir);
+        var stats = Screen(second);
+        Assert.Equal(before, stats.AllRuns.Counts);
+        Assert.Equal(2, stats.AllRuns.Throws);
+        Assert.Equal(0, stats.ThisRun.Dice);
+
+        second.StartDiceMode();
+        ThrowUntilJudged(second, 1);
+        Assert.Equal(3, stats.AllRuns.Throws);
+        Assert.Equal(1, stats.ThisRun.Throws);
+
+        second.Send(nameof(DiceTable.Game.Game.showDiceStatistics));
+        Assert.True(Screen(second).IsOpen);
+        second.Scene.Messages.Send(second.Obj(ScenePaths.DiceStatistics), nameof(DiceStatistics.resetDiceStatistics));
+        Assert.Equal(0, stats.AllRuns.Dice);
+        Assert.Equal(0, stats.ThisRun.Dice);
+        Assert.StartsWith("Too few throws to judge yet: 30 more", second.Text(ScenePaths.StatisticsVerdict));
+
+        using var third = new TableFixture(dataDirectory: _dir);
+        Assert.Equal(0, Screen(third).AllRuns.Throws);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("{\"faces\":[1,2,3,4,5],\"throws\":3}")]
+    [InlineData("{\"faces\":[1,2,3,4,5,-6],\"throws\":3}")]
+    [InlineData("{\"faces\":[1,2,3,4,5,6],\"throws\":\"many\"}")]
+    [InlineData("[1,2,3,4,5,6]")]
+    public void A_damaged_file_is_set_aside_and_counting_starts_again(string content)
+    {
+        File.WriteAllText(StatsFile, content);
+        using var run = new TableFixture(dataDirectory: _dir);
+
+        Assert.Equal(0, Screen(run).AllRuns.Dice);
+        var aside = Assert.Single(Directory.GetFiles(_dir, DiceStatisticsFile.FileName + ".damaged-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(run.Log.Lines, l => l.Text.StartsWith("Dice statistics file was damaged", StringComparison.Ordinal));
+
+        run.StartDiceMode();
+        ThrowUntilJudged(run, 1);
+        Assert.Contains("\"throws\":1", File.ReadAllText(StatsFile));
+    }
+
+    [Fact]
+    public void A_file_past_its_size_cap_is_not_read()
+    {
+        File.WriteAllText(StatsFile, "{\"faces\":[1,2,3,4,5,6],\"throws\":3" + new string(' ', 5000) + "}");
+        using var run = new TableFixture(dataDirectory: _dir);
+        Assert.Equal(0, Screen(run).AllRuns.Dice);
+        Assert.Single(Directory.GetFiles(_dir, DiceStatisticsFile.FileName + ".damaged-*"));
+    }
+
+    [Theory]
+    [InlineData(new long[] { 2055, 1988, 2008, 1981, 2017, 1951 }, "These dice look fair: a spread like this happens by chance 68 % of the time")]
+    [InlineData(new long[] { 10, 10, 10, 10, 10, 30 }, "These dice may not be fair: a spread like this happens by chance only < 1 % of the time")]
+    [InlineData(new long[] { 3, 2, 4, 1, 0, 2 }, "Too few throws to judge yet: 18 more dice are needed")]
+    public void The_screen_says_the_verdict_in_words_with_the_throws_it_rests_on(long[] counts, string verdict)
+    {
+        File.WriteAllText(StatsFile, "{\"faces\":[" + string.Join(",", counts) + "],\"throws\":7}");
+        using var run = new TableFixture(dataDirectory: _dir);
+        run.StartDiceMode();
+        run.Send(nameof(DiceTable.Game.Game.showDiceStatistics));
+
+        Assert.True(Screen(run).IsOpen);
+        Assert.Equal(verdict, run.Text(ScenePaths.StatisticsVerdict));
+        Assert.Equal("Based on 7 throws (" + counts.Sum() + " dice) over all sessions", run.Text(ScenePaths.StatisticsBasis));
+        Assert.Equal(counts[5].ToString(), run.Text(ScenePaths.StatisticsCard + "/Label-All6"));
+
+        run.Host.Key(DiceTable.Engine.Ui.UiKey.Escape);
+        run.Frames(2);
+        Assert.False(Screen(run).IsOpen);
+    }
+}
