@@ -78,6 +78,8 @@ public sealed class DataSafetyProcessTests : IDisposable
         Assert.DoesNotContain("Unhandled exception", output);
         Assert.Contains("cannot be written", output);
         Assert.Equal(prefs, File.ReadAllText(Path.Combine(data, "prefs.json")));
+        // The save that failed took its half-written copy with it.
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
     }
 
     private static void FillUp(string path)
