@@ -56,7 +56,7 @@ public sealed class ControlStateTests
         Assert.True(run.Shown(ScenePaths.NextPlayer));
         Assert.False(Able(run, ColorsButton));
 
-        run.Host.Press("Button-NextPlayer");
+        run.Host.Press(ScenePaths.NextPlayerButton);
         run.Frames(1);
         Assert.True(Able(run, ColorsButton));
         run.Host.Press(ColorsButton);

@@ -54,7 +54,7 @@ public sealed class WinBannerTests
         Assert.Equal(["120", "90", "90"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
         Assert.Equal("Three of a kind! +10 from each player", Banner(run));
 
-        run.Host.Press("Button-NextPlayer");
+        run.Host.Press(ScenePaths.NextPlayerButton);
         Assert.Equal("Player 2's turn", Banner(run));
 
         // A second win counts from the amounts the first one left.

@@ -1,5 +1,6 @@
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Language;
 
@@ -12,7 +13,7 @@ public sealed class TranslatedPlaceholderTests
     public void An_empty_name_field_reads_in_the_players_language_while_the_game_still_sees_an_empty_field()
     {
         using var run = new TableFixture(stored: p => p.SetString("Lang", "DE"));
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
 
         Assert.Equal(Game.Game.NamePlaceholder, NameLabel(run, 1).Text);
         Assert.Equal("Name eingeben", NameLabel(run, 1).ShownText);
@@ -25,10 +26,10 @@ public sealed class TranslatedPlaceholderTests
         Assert.Equal(["Jörg", "Player 2"], run.Game.playerNames[1..3]);
 
         // Back at the names screen in another language, the empty field follows it.
-        run.Send("gameExitButton");
-        run.Send("btn_Yes");
+        run.Send(nameof(GameController.gameExitButton));
+        run.Send(nameof(GameController.btn_Yes));
         run.Scene.Services.Get<Engine.Localization.Localization>()!.Language = "JP";
-        run.Send("playMode_PlayGame");
+        run.Send(nameof(GameController.playMode_PlayGame));
         Assert.Equal("Jörg", NameLabel(run, 1).ShownText);
         Assert.Equal("ここに名前を入力", NameLabel(run, 2).ShownText);
     }

@@ -131,7 +131,7 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.StartCoinGame();
-        run.Host.Press("Button-DiceColors");
+        run.Host.Press(ScenePaths.DiceColorsButton);
         Assert.True(run.Shown(ScenePaths.ChooseDice));
         Assert.False(run.Game.gameDices!.ActiveSelf);
         run.RunFor(0.8f);
@@ -289,7 +289,7 @@ public sealed class SettingsTests
                 first.Host.Press("Panel-PlayerNames/Input-Player3/Offset/Background");
                 first.Host.Type("Cleo");
                 first.Host.Press("Button-Start");
-                first.Host.Press("Button-DiceColors");
+                first.Host.Press(ScenePaths.DiceColorsButton);
                 first.RunFor(0.8f);
                 first.TapObject(first.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow1)!.Children[2]);
             }
