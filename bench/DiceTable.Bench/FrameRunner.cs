@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime;
 using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Engine.Gestures;
@@ -16,12 +17,18 @@ internal sealed record FrameCost(int Frames, double BytesPerFrame, double FrameM
 /// <summary>
 /// Measures steady frames of the real game, headless on the virtual clock: the game's frame of 1/60 s and
 /// what the window's renderer reads from the scene around it. Each scene is brought to its state and warmed
-/// up before it is measured, so that one-off work (first calls, caches filling) does not count.
+/// up before it is measured, so that one-off work (first calls, caches filling) does not count, and then run on
+/// until tiered compilation has settled, so that what is timed is the optimised code a long session runs.
 /// </summary>
 internal sealed class FrameRunner
 {
     // Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.
     private const int WarmUpFrames = 900;
+
+    // Tiered compilation recompiles hot methods in the background for a second or more after they first run; a
+    // state is measured only once no method has been compiled for this long (of wall time), within the limit.
+    private static readonly TimeSpan JitQuiet = TimeSpan.FromSeconds(1.5);
+    private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(30);
 
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
@@ -134,6 +141,7 @@ internal sealed class FrameRunner
         {
             Swipe();
             RunFrames(ThrowLeadFrames);
+            if (frames == 0) SettleJitRolling();
             while (frames < _count && _game.isRolling())
             {
                 bool watching = _game.waitToss;
@@ -153,11 +161,44 @@ internal sealed class FrameRunner
 
     private FrameCost MeasureFrames(int count)
     {
+        SettleJit();
         long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         RunFrames(count);
         long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
         return Cost(count, b1 - b0, t1 - t0);
     }
+
+    /// <summary>Frames of the current state until the JIT has compiled nothing new for <see cref="JitQuiet"/>.</summary>
+    private void SettleJit() => SettleJit(() => { });
+
+    // Rolling frames only last a throw: a new throw is started whenever the dice come to rest.
+    private void SettleJitRolling() => SettleJit(() =>
+    {
+        if (_game.isRolling()) return;
+        WaitUntilReady();
+        Swipe();
+        RunFrames(ThrowLeadFrames);
+    });
+
+    private void SettleJit(Action beforeFrame)
+    {
+        var wall = Stopwatch.StartNew();
+        long compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = wall.Elapsed;
+        while (wall.Elapsed - quietSince < JitQuiet && wall.Elapsed < WarmUpLimit)
+        {
+            beforeFrame();
+            Frame();
+            long now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled) continue;
+            compiled = now;
+            quietSince = wall.Elapsed;
+        }
+        JitSettled &= wall.Elapsed < WarmUpLimit;
+    }
+
+    /// <summary>False when some state's warm-up ran into its limit with the JIT still compiling.</summary>
+    public bool JitSettled { get; private set; } = true;
 
     private static FrameCost Cost(int frames, long bytes, long ticks) =>
         new(frames, (double)bytes / frames, ticks * 1e6 / Stopwatch.Frequency / frames);
@@ -207,15 +248,7 @@ internal sealed class FrameRunner
         double angle = Math.PI / 4 + _swipes.NextDouble() * Math.PI / 2;
         var move = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle)) * 300f;
         _game.setDiceStartPos(down.X, down.Y);
-        _runtime.Scene.Messages.Send("Game", "OnSwipe", new SwipeGesture
-        {
-            Move = move,
-            Velocity = 1500f + (float)_swipes.NextDouble() * 2500f,
-            Direction = GestureRecognizer.DirectionOf(move),
-            Start = down,
-            End = down + move,
-            Duration = 0.1f,
-            Recognizer = _runtime.Ui.Gestures,
-        });
+        float velocity = 1500f + (float)_swipes.NextDouble() * 2500f;
+        _runtime.Scene.Messages.Send("Game", "OnSwipe", SwipeGesture.Of(down, move, velocity, 0.1f, _runtime.Ui.Gestures));
     }
 }

@@ -66,6 +66,7 @@ static int Frames(FrameOptions options)
     {
         ["count"] = options.Count,
         ["scenes"] = scenes,
+        ["jit_settled"] = runner.JitSettled,
         ["checksum"] = Math.Round(runner.Checksum, 1),
     });
     return 0;

@@ -98,10 +98,9 @@ public sealed class Scene
     public GameObject? Find(string path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var names = path.Split('/');
         for (int i = 0; i < _roots.Count; i++)
         {
-            var found = FindFrom(_roots[i], names);
+            var found = FindFrom(_roots[i], path);
             if (found is not null) return found;
         }
         return null;
@@ -257,34 +256,49 @@ public sealed class Scene
         return copy;
     }
 
-    private static GameObject? FindFrom(GameObject node, string[] names)
+    // The path is walked name by name in place: components look objects up every frame, and this allocates
+    // nothing. A name starts at "start" and runs to the next '/'; a start of -1 means the path has been used up.
+    private static GameObject? FindFrom(GameObject node, string path)
     {
         if (!node.ActiveInHierarchy) return null;
-        if (node.Name == names[0])
+        if (NameAt(path, 0).SequenceEqual(node.Name))
         {
-            var found = Descend(node, names, 1);
+            var found = Descend(node, path, NextStart(path, 0));
             if (found is not null) return found;
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            var found = FindFrom(children[i], names);
+            var found = FindFrom(children[i], path);
             if (found is not null) return found;
         }
         return null;
     }
 
-    private static GameObject? Descend(GameObject node, string[] names, int index)
+    private static GameObject? Descend(GameObject node, string path, int start)
     {
-        if (index == names.Length) return node;
+        if (start < 0) return node;
+        var name = NameAt(path, start);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.Name != names[index] || !child.ActiveInHierarchy) continue;
-            var found = Descend(child, names, index + 1);
+            if (!name.SequenceEqual(child.Name) || !child.ActiveInHierarchy) continue;
+            var found = Descend(child, path, NextStart(path, start));
             if (found is not null) return found;
         }
         return null;
+    }
+
+    private static ReadOnlySpan<char> NameAt(string path, int start)
+    {
+        int slash = path.IndexOf('/', start);
+        return slash < 0 ? path.AsSpan(start) : path.AsSpan(start, slash - start);
+    }
+
+    private static int NextStart(string path, int start)
+    {
+        int slash = path.IndexOf('/', start);
+        return slash < 0 ? -1 : slash + 1;
     }
 }

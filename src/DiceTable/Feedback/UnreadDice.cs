@@ -31,9 +31,13 @@ public sealed class UnreadDice : Component
 
     public bool Showing { get; private set; }
 
+    // Kept between frames: the rings are placed every frame, and a new list each time would be garbage.
+    private readonly List<Vector2> _unread = [];
+
     public override void Update()
     {
-        var unread = new List<Vector2>();
+        var unread = _unread;
+        unread.Clear();
         Showing = Game is { } game && game.asksAboutUnreadDice;
         if (Showing) CollectUnread(Game!, unread);
         for (int i = 0; i < Rings.Length; i++)
