@@ -58,7 +58,8 @@ public static partial class SceneContent
         gdpr.learnHeader = AddLabel(scene, learn, "Label-Header", 0f, 252f, ConsentTextWidth, 50f, HeadingSize - 6f, d + 3, bold: true);
         gdpr.learnHeader.RichText = true;
         gdpr.learnHeaderKey = "ConsentLearnHeader";
-        AddLabel(scene, learn, "Label-Text", 0f, 40f, ConsentTextWidth, 340f, CaptionSize, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
+        // Five points in up to eight languages: the box takes the room between the header and the links.
+        AddLabel(scene, learn, "Label-Text", 0f, 36f, ConsentTextWidth, 372f, CaptionSize - 1f, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
         AddLinks(scene, learn, panel, -170f);
         AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
         AddBackKey(learn, panel, nameof(GDPR_Controller.buttonBack));
