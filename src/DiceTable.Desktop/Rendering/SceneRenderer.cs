@@ -31,6 +31,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _renderers = [];
     private readonly Dictionary<MeshRenderer, double> _sparkleBirth = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = [];
+    private readonly BakedTable _bakedTable = new();
 
     public SceneRenderer()
     {
@@ -56,19 +57,31 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it.</summary>
     public void Draw(Scene scene, Camera camera, double realTime)
     {
-        Raylib.ClearBackground(RaylibConvert.ToColor(camera.Background));
+        var background = RaylibConvert.ToColor(camera.Background);
+        Raylib.ClearBackground(background);
         Collect(scene, realTime);
         var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
+        float tableY = 0f;
+        if (TableOf(_renderers) is { } table)
+        {
+            var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), rlCamera, table.Transform.Position,
+                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), background);
+            if (!_bakedTable.Holds(key))
+            {
+                _bakedTable.Begin(key);
+                Raylib.BeginMode3D(rlCamera);
+                Rlgl.DisableBackfaceCulling();
+                DrawTable(table, camera, rlCamera);
+                Rlgl.EnableBackfaceCulling();
+                Raylib.EndMode3D();
+                BakedTable.End();
+            }
+            _bakedTable.Draw();
+            tableY = table.Transform.Position.Y;
+        }
         Raylib.BeginMode3D(rlCamera);
         // The mirror of world z reverses the winding of every triangle; all meshes here are closed or flat.
         Rlgl.DisableBackfaceCulling();
-        float tableY = 0f;
-        foreach (var r in _renderers)
-        {
-            if (r.Mesh != MeshKind.Table) continue;
-            DrawTable(r, camera, rlCamera);
-            tableY = r.Transform.Position.Y;
-        }
         foreach (var r in _renderers)
         {
             if (r.Mesh == MeshKind.Plane) DrawPlain(_planeMesh, r);
@@ -125,6 +138,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!_renderers.Contains(r)) _gone.Add(r);
         }
         foreach (var r in _gone) _sparkleBirth.Remove(r);
+    }
+
+    private static MeshRenderer? TableOf(List<MeshRenderer> renderers)
+    {
+        foreach (var r in renderers)
+        {
+            if (r.Mesh == MeshKind.Table) return r;
+        }
+        return null;
     }
 
     private void DrawTable(MeshRenderer r, Camera camera, Camera3D view)
@@ -241,5 +263,6 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.UnloadMesh(_arrowMesh);
         _lit.Dispose();
         _tableShader.Dispose();
+        _bakedTable.Dispose();
     }
 }

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace DiceTable.Desktop.Rendering;
+
+/// <summary>
+/// The felt, rim and vignette drawn once into a texture of the window's size and then, frame by frame, as one
+/// textured quad: the table's shader reads several textures per pixel, which the software renderer pays for on
+/// every pixel of every frame. The picture is drawn again only when what it shows changes.
+/// </summary>
+internal sealed class BakedTable : IDisposable
+{
+    private RenderTexture2D _texture;
+    private Key? _key;
+
+    /// <summary>Everything the baked picture depends on.</summary>
+    public readonly record struct Key(int Width, int Height, Camera3D Camera, Vector3 Position, Vector3 Scale, Color Color, Color Background);
+
+    /// <summary>True when the last bake was made for <paramref name="key"/>.</summary>
+    public bool Holds(Key key) => _key == key;
+
+    /// <summary>Starts a bake for <paramref name="key"/>: the caller draws a whole 3D pass, then calls <see cref="End"/>.</summary>
+    public void Begin(Key key)
+    {
+        if (_key is not { } old || old.Width != key.Width || old.Height != key.Height)
+        {
+            if (_key is not null) Raylib.UnloadRenderTexture(_texture);
+            _texture = Raylib.LoadRenderTexture(key.Width, key.Height);
+        }
+        _key = key;
+        Raylib.BeginTextureMode(_texture);
+        Raylib.ClearBackground(key.Background);
+    }
+
+    public static void End() => Raylib.EndTextureMode();
+
+    /// <summary>The baked picture over the whole window (render textures are stored upside down).</summary>
+    public void Draw()
+    {
+        if (_key is not { } key) return;
+        var source = new Rectangle(0, 0, key.Width, -key.Height);
+        var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(_texture.Texture, source, target, Vector2.Zero, 0f, Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_key is not null) Raylib.UnloadRenderTexture(_texture);
+    }
+}
