@@ -21,9 +21,14 @@ public sealed class RaylibAudio : IAudioPlayer, IDisposable
     {
         _log = log;
         _directory = directory ?? Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds");
+        bool alsaQuiet = AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) _log.Warning("No audio device: sounds are off");
+        if (alsaQuiet && AlsaMessages.Count > 0)
+        {
+            _log.Info(AlsaMessages.Count + " ALSA messages while looking for a sound device were kept off the terminal" + (_ready ? "" : " (this machine has no sound card the game can use)"));
+        }
     }
 
     public bool Ready => _ready;

@@ -17,7 +17,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.38f, 1f, -0.48f));
 
     /// <summary>Width of the wooden rim in world units.</summary>
-    public const float RimWidth = 0.075f;
+    public const float RimWidth = TableRim.Width;
 
     private static readonly Vector4 NoMarks = Vector4.Zero;
     private static readonly Vector3 ScreenUp = new(0f, 0f, -1f);

@@ -16,6 +16,12 @@ public sealed class Anchor : Component
     /// <summary>Offset from the side's point, interface units, y up.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>
+    /// A further offset in fractions of the interface's height, for margins that scale with the screen's height
+    /// rather than with the interface (a frame drawn as a share of the view, say).
+    /// </summary>
+    public Vector2 HeightFractionOffset { get; set; }
+
     /// <summary>The side by its exact, case-sensitive name ("TopLeft" … "BottomRight"); false for anything else.</summary>
     public static bool TryParseSide(string name, out AnchorSide side)
     {
@@ -42,8 +48,8 @@ public sealed class Anchor : Component
         if (root is null || screen is null) return;
         float halfHeight = root.ActiveHeight / 2f;
         float halfWidth = halfHeight * screen.Aspect;
-        var (sx, sy) = Factors(Side);
-        var target = new Vector2(sx * halfWidth, sy * halfHeight) + Offset;
+        var (sx, sy) = SideFactors(Side);
+        var target = new Vector2(sx * halfWidth, sy * halfHeight) + Offset + HeightFractionOffset * root.ActiveHeight;
         // Parent scale relative to the root, so the result does not depend on whether the root already rescaled this frame.
         var parentScale = GameObject.Parent?.Transform.LossyScale ?? Vector3.One;
         var ratio = parentScale / root.Transform.LossyScale;
@@ -61,7 +67,8 @@ public sealed class Anchor : Component
         return Scene.FindComponent<UiRoot>();
     }
 
-    private static (float X, float Y) Factors(AnchorSide side) => side switch
+    /// <summary>Where the side lies from the centre: −1, 0 or 1 on each axis, y up.</summary>
+    public static (float X, float Y) SideFactors(AnchorSide side) => side switch
     {
         AnchorSide.TopLeft => (-1, 1),
         AnchorSide.Top => (0, 1),

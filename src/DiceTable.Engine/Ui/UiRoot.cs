@@ -22,8 +22,25 @@ public sealed class UiRoot : Component
     /// <summary>The virtual height when <see cref="Automatic"/> is off.</summary>
     public int ManualHeight { get; set; } = 720;
 
+    /// <summary>
+    /// With <see cref="Automatic"/> off: at least this many interface units across the screen. A window narrower
+    /// than that gets a taller virtual height, so that screens laid out for a wide window shrink to fit a square or
+    /// portrait one instead of running off its sides. 0: the height alone decides.
+    /// </summary>
+    public int MinimumWidth { get; set; }
+
     /// <summary>Interface units between the bottom and the top of the screen.</summary>
-    public int ActiveHeight => Automatic && ScreenOrNull() is { Height: > 0 } s ? s.Height : Math.Max(1, ManualHeight);
+    public int ActiveHeight
+    {
+        get
+        {
+            var screen = ScreenOrNull();
+            if (Automatic && screen is { Height: > 0 }) return screen.Height;
+            int height = Math.Max(1, ManualHeight);
+            if (MinimumWidth <= 0 || screen is not { Width: > 0, Height: > 0 }) return height;
+            return Math.Max(height, (int)MathF.Ceiling(MinimumWidth * (float)screen.Height / screen.Width));
+        }
+    }
 
     /// <summary>World units per interface unit.</summary>
     public float UnitScale => 2f / ActiveHeight;

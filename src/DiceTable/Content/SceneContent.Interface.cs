@@ -10,6 +10,9 @@ public static partial class SceneContent
 {
     public const int InterfaceHeight = 720;
 
+    /// <summary>Units the screens need across: the four coin panels, or the dice screen's bottom row, with the rim.</summary>
+    public const int InterfaceMinimumWidth = 1100;
+
     internal sealed record InterfaceObjects(GameObject Root, GameObject Hand);
 
     private const int ScreenDepth = 10;
@@ -23,6 +26,7 @@ public static partial class SceneContent
         var uiRoot = root.AddComponent<UiRoot>();
         uiRoot.Automatic = false;
         uiRoot.ManualHeight = InterfaceHeight;
+        uiRoot.MinimumWidth = InterfaceMinimumWidth;
         uiRoot.Apply();
 
         // The coin screen's panels come before the dice screen's: both hold a "Player1", and a path finds the
@@ -75,7 +79,7 @@ public static partial class SceneContent
         {
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
             var panel = Panel(scene, ScenePaths.PlayerPanel(p), screen);
-            var offset = Anchored(Node(scene, ScenePaths.PlayerOffset, panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f);
+            var offset = OnFelt(Anchored(Node(scene, ScenePaths.PlayerOffset, panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f));
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
@@ -93,21 +97,22 @@ public static partial class SceneContent
     {
         var screen = Panel(scene, ScenePaths.DiceInfo, root);
         var player = Node(scene, ScenePaths.PlayerPanel(1), screen);
-        var result = Anchored(Node(scene, ScenePaths.PlayerOffset, player), AnchorSide.TopRight, -200f, -50f);
-        AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
+        var result = OnFelt(Anchored(Node(scene, ScenePaths.PlayerOffset, player), AnchorSide.TopRight, -200f, -50f));
+        var resultBox = AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
         var value = AddLabel(scene, result, ScenePaths.PlayerResult, 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
         var hint = AddLabel(scene, result, "Label-ResultHint", 0f, 0f, 340f, 70f, CaptionSize, ScreenDepth + 1, key: "ResultHint",
             color: SoftTextColor);
         hint.GameObject.AddComponent<ShowWhileEmpty>().Watched = value;
 
-        var score = Anchored(Node(scene, ScenePaths.ScoreOffset, screen), AnchorSide.TopRight, -292f, -128f);
+        var score = OnFelt(Anchored(Node(scene, ScenePaths.ScoreOffset, screen), AnchorSide.TopRight, -292f, -128f));
         AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
         AddLabel(scene, score, "Label-ScoreCaption", 0f, 16f, 170f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ScoreCaption", color: SoftTextColor);
         AddLabel(scene, score, ScenePaths.ScoreAmountName, 0f, -10f, 170f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
 
-        var throws = Anchored(Node(scene, "ThrowInfo-Offset", screen), AnchorSide.TopRight, -108f, -128f);
+        var throws = OnFelt(Anchored(Node(scene, "ThrowInfo-Offset", screen), AnchorSide.TopRight, -108f, -128f));
         AddSprite(throws, SpritePanel, 170f, 64f, InfoColor, ScreenDepth, pickable: false);
         AddLabel(scene, throws, "Label-ThrowCaption", 0f, 16f, 150f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ThrowsCaption", color: SoftTextColor);
+        foreach (var box in new[] { result, score, throws }) ClearOfHoldRow(box, resultBox, belowFirstRow: false);
         AddLabel(scene, throws, ScenePaths.ThrowAmount, 0f, -10f, 150f, 36f, BodySize, ScreenDepth + 1, text: "0", bold: true);
     }
 
@@ -115,15 +120,15 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        AddButton(scene, Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
+        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        AddButton(scene, Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -100f, 44f), ScenePaths.DiceColorsButton, "DiceColors", game,
+        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -100f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        AddButton(scene, Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
+        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        var right = Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f);
+        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
         AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
@@ -133,8 +138,12 @@ public static partial class SceneContent
             nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth);
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
-        AddButton(scene, Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -128f), ScenePaths.HoldCloseButton, "ReleaseAll", game,
+        // Under the first row of held dice, which is a share of the screen's height rather than of the interface.
+        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, 0f));
+        release.GetComponent<Anchor>()!.HeightFractionOffset += new System.Numerics.Vector2(0f, -128f / InterfaceHeight);
+        var releaseButton = AddButton(scene, release, ScenePaths.HoldCloseButton, "ReleaseAll", game,
             nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary, clickSound: false);
+        ClearOfHoldRow(release, releaseButton.GetComponent<Sprite>()!, belowFirstRow: true);
     }
 
     private static GameObject BuildHand(Scene scene, GameObject root)

@@ -36,13 +36,13 @@ public sealed partial class Game
 
     public void placeDicesInHold()
     {
-        float x = HoldRowInset - aspect;
+        int slot = 0;
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (!diceOnHold[id]) continue;
-            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, HoldRowDepth), HoldMoveSeconds, Ease.OutQuad);
-            x += HoldRowSpacing;
+            var (x, z) = HoldRowLayout.Slot(slot++, aspect, antDices);
+            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, z), HoldMoveSeconds, Ease.OutQuad);
         }
     }
 

@@ -1,0 +1,98 @@
+using System.Drawing;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using DiceTable.Content;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+using Xunit;
+using GameController = DiceTable.Game.Game;
+
+namespace DiceTable.Tests.Layout;
+
+/// <summary>The table screens at every window shape: buttons and boxes on the felt, apart, and clear of the held dice.</summary>
+public sealed class WindowShapeTests
+{
+    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 800, 800 }, { 540, 960 }, { 480, 480 } };
+
+    private static TableFixture SixDice(int width, int height) =>
+        new(width: width, height: height, settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+
+    // The rim's share of the height on every side, in pixels.
+    private static RectangleF Felt(TableFixture t)
+    {
+        var s = t.Runtime.Ui.Screen;
+        float rim = TableRim.Width / 2f * s.Height;
+        return RectangleF.FromLTRB(rim, rim, s.Width - rim, s.Height - rim);
+    }
+
+    private static List<(string Path, RectangleF Rect)> Shown(TableFixture t, Func<Widget, bool> which) =>
+        t.Runtime.Ui.VisibleWidgets().Where(which).Select(w => (w.GameObject.Path, UiLayout.ScreenRect(w, t.Runtime.Ui.Screen))).ToList();
+
+    private static void AssertOnFeltAndApart(TableFixture t, List<(string Path, RectangleF Rect)> boxes)
+    {
+        var felt = Felt(t);
+        Assert.NotEmpty(boxes);
+        foreach (var (path, rect) in boxes) Assert.True(felt.Contains(rect), path + " " + rect + " leaves the felt " + felt);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            for (int j = i + 1; j < boxes.Count; j++)
+            {
+                Assert.False(boxes[i].Rect.IntersectsWith(boxes[j].Rect), boxes[i].Path + " overlaps " + boxes[j].Path);
+            }
+        }
+    }
+
+    private static bool IsButtonSprite(Widget w) => w is Sprite && w.GameObject.GetComponent<Button>() is not null;
+
+    private static bool IsInfoBox(Widget w) =>
+        w is Sprite && w.GameObject.GetComponent<Button>() is null && w.GameObject.Path.Contains(ScenePaths.DiceInfo, StringComparison.Ordinal);
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_dice_screen_keeps_its_buttons_and_boxes_on_the_felt_and_clear_of_six_held_dice(int width, int height)
+    {
+        using var t = SixDice(width, height);
+        t.StartDiceMode();
+        // Space throws from the middle, wherever the window puts it.
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        for (int i = 0; i < 6; i++) t.Send(nameof(GameController.dicePressed), i);
+        t.RunFor(1.5f);
+        Assert.Equal(6, t.Game.antDiceOnHold);
+
+        var buttons = Shown(t, IsButtonSprite);
+        var boxes = Shown(t, IsInfoBox);
+        AssertOnFeltAndApart(t, buttons.Concat(boxes).ToList());
+
+        var screen = t.Runtime.Ui.Screen;
+        float half = screen.Height / 2f;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = t.Die(i).Transform.Position;
+            var centre = new Vector2(screen.Width / 2f + p.X * half, half - p.Z * half);
+            float side = 0.2f * half;
+            var die = new RectangleF(centre.X - side / 2f, centre.Y - side / 2f, side, side);
+            // The row keeps its depth near the top edge; it may touch the rim but stays on screen.
+            Assert.True(new RectangleF(0, 0, screen.Width, screen.Height).Contains(die), "held die " + i + " " + die + " leaves the screen");
+            foreach (var (path, rect) in buttons.Concat(boxes)) Assert.False(die.IntersectsWith(rect), "held die " + i + " covers " + path);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_coin_game_keeps_four_long_named_panels_and_its_buttons_on_the_felt(int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height);
+        t.Send(nameof(GameController.playMode_PlayGame));
+        t.Send(nameof(GameController.addPlayer_button));
+        t.Send(nameof(GameController.addPlayer_button));
+        for (int p = 1; p <= 4; p++) t.Obj(ScenePaths.PlayerNameLabel(p)).GetComponent<Label>()!.Text = "Maximiliana Wolkenstein " + p;
+        t.Send(nameof(GameController.setPlayerNames_OK));
+        t.RunFor(2f);
+
+        var panels = Shown(t, w => w is Sprite && w.GameObject.Name == ScenePaths.PlayerField);
+        Assert.Equal(4, panels.Count);
+        AssertOnFeltAndApart(t, panels.Concat(Shown(t, IsButtonSprite)).ToList());
+    }
+}
