@@ -29,6 +29,12 @@ public sealed class UiRoot : Component
     /// </summary>
     public int MinimumWidth { get; set; }
 
+    /// <summary>
+    /// Bound on the height <see cref="MinimumWidth"/> may ask for (0: none): panels parked a fixed distance below
+    /// the screen stay out of sight, and a very narrow window keeps readable text at the cost of its edges.
+    /// </summary>
+    public int MaxHeight { get; set; }
+
     /// <summary>Interface units between the bottom and the top of the screen.</summary>
     public int ActiveHeight
     {
@@ -38,7 +44,8 @@ public sealed class UiRoot : Component
             if (Automatic && screen is { Height: > 0 }) return screen.Height;
             int height = Math.Max(1, ManualHeight);
             if (MinimumWidth <= 0 || screen is not { Width: > 0, Height: > 0 }) return height;
-            return Math.Max(height, (int)MathF.Ceiling(MinimumWidth * (float)screen.Height / screen.Width));
+            int forWidth = (int)MathF.Ceiling(MinimumWidth * (float)screen.Height / screen.Width);
+            return Math.Max(height, MaxHeight > 0 ? Math.Min(forWidth, MaxHeight) : forWidth);
         }
     }
 

@@ -41,7 +41,7 @@ public static partial class SceneContent
     private static GameObject HouseCard(Scene scene, GameObject layer, string name)
     {
         var card = Node(scene, name, layer);
-        AddSprite(Node(scene, "Backdrop", card), SpritePlain, 6000f, 6000f, new Color32(6, 10, 14, 235), CardDepth, sliced: false);
+        AddSprite(Node(scene, "Backdrop", card), SpritePlain, 4000f, 1600f, new Color32(6, 10, 14, 235), CardDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
         AddCard(scene, card, 640f, 520f, CardDepth + 1);
         AddLabel(scene, card, "Label-From", 0f, 228f, 580f, 30f, CaptionSize - 2f, CardDepth + 3, key: "HouseAdFrom", color: SoftTextColor);
         card.AddComponent<ShrinkToWidth>().Width = 664f;

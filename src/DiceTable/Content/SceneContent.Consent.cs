@@ -93,7 +93,7 @@ public static partial class SceneContent
     private static GameObject ConsentPage(Scene scene, GameObject panel, string name)
     {
         var page = Node(scene, name, panel);
-        AddSprite(Node(scene, "Backdrop", page), SpritePlain, 6000f, 6000f, new Color32(8, 14, 20), ConsentDepth, sliced: false);
+        AddSprite(Node(scene, "Backdrop", page), SpritePlain, 4000f, 1600f, new Color32(8, 14, 20), ConsentDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
         AddCard(scene, page, ConsentCardWidth, 660f, ConsentDepth + 1);
         page.AddComponent<ShrinkToWidth>().Width = ConsentCardWidth + 24f;
         page.SetActive(false);

@@ -13,6 +13,9 @@ public static partial class SceneContent
     /// <summary>Units the screens need across: the four coin panels, or the dice screen's bottom row, with the rim.</summary>
     public const int InterfaceMinimumWidth = 1100;
 
+    /// <summary>Panels parked at 2000 below the middle stay out of sight: 1900 keeps a 9:16 window whole.</summary>
+    public const int InterfaceMaxHeight = 1900;
+
     internal sealed record InterfaceObjects(GameObject Root, GameObject Hand);
 
     private const int ScreenDepth = 10;
@@ -27,6 +30,7 @@ public static partial class SceneContent
         uiRoot.Automatic = false;
         uiRoot.ManualHeight = InterfaceHeight;
         uiRoot.MinimumWidth = InterfaceMinimumWidth;
+        uiRoot.MaxHeight = InterfaceMaxHeight;
         uiRoot.Apply();
 
         // The coin screen's panels come before the dice screen's: both hold a "Player1", and a path finds the

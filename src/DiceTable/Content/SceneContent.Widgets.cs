@@ -153,6 +153,7 @@ public static partial class SceneContent
     internal static void AddDim(Scene scene, GameObject parent, int depth)
     {
         var dim = Node(scene, "Dim", parent);
-        AddSprite(dim, SpritePlain, 6000f, 6000f, DimColor, depth, sliced: false);
+        AddSprite(dim, SpritePlain, 4000f, 1600f, DimColor, depth, sliced: false);
+        dim.AddComponent<CoverScreen>();
     }
 }
