@@ -10,8 +10,12 @@ public static partial class SceneContent
 {
     public const int InterfaceHeight = 720;
 
-    /// <summary>Units the screens need across: the four coin panels, or the dice screen's bottom row, with the rim.</summary>
-    public const int InterfaceMinimumWidth = 1100;
+    /// <summary>Units the screens need across (a 4:3 window's); narrower windows shrink the interface.</summary>
+    public const int InterfaceMinimumWidth = 960;
+
+    // Below these widths the coin panels and the dice screen's bottom row shrink further, to stay clear of the rim.
+    private const float PlayerRowWidth = 1100f;
+    private const float BottomRowWidth = 1150f;
 
     /// <summary>Panels parked at 2000 below the middle stay out of sight: 1900 keeps a 9:16 window whole.</summary>
     public const int InterfaceMaxHeight = 1900;
@@ -84,6 +88,7 @@ public static partial class SceneContent
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
             var panel = Panel(scene, ScenePaths.PlayerPanel(p), screen);
             var offset = OnFelt(Anchored(Node(scene, ScenePaths.PlayerOffset, panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f));
+            offset.AddComponent<ShrinkToWidth>().Width = PlayerRowWidth;
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
@@ -130,9 +135,11 @@ public static partial class SceneContent
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
-            0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
+        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
+        AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
+        exit.AddComponent<ShrinkToWidth>().Width = BottomRowWidth;
+        right.AddComponent<ShrinkToWidth>().Width = BottomRowWidth;
         AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);

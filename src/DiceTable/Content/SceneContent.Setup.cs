@@ -39,7 +39,7 @@ public static partial class SceneContent
     private static void BuildBackdrop(Scene scene, GameObject ui)
     {
         var backdrop = Panel(scene, ScenePaths.Backdrop, ui);
-        AddSprite(backdrop, SpritePlain, 6000f, 3000f, BackdropColor, ScreenDepth, sliced: false);
+        AddSprite(backdrop, SpritePlain, 6000f, 1600f, BackdropColor, ScreenDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
     }
 
     // One field a row from the top; the add and delete buttons sit a row below the last field shown.

@@ -20,7 +20,8 @@ public sealed class CentreShownPanels : Component
         foreach (var anchor in panels)
         {
             if (!IsShown(anchor)) continue;
-            anchor.Offset = anchor.Offset with { X = (index - (shown - 1) / 2f) * spacing };
+            // A panel shrunk for a narrow window (ShrinkToWidth) draws its neighbours closer by as much.
+            anchor.Offset = anchor.Offset with { X = (index - (shown - 1) / 2f) * spacing * anchor.Transform.LocalScale.X };
             index++;
         }
     }

@@ -9,9 +9,7 @@ namespace DiceTable.Ui;
 public static class PanelPlacement
 {
     public const float ShownY = 0f;
-    /// <summary>Far enough below that a tall window, whose interface grows taller to keep its width, shows none of a
-    /// parked panel's full-screen sheets.</summary>
-    public const float HiddenY = -10000f;
+    public const float HiddenY = -2000f;
 
     /// <summary>The results history parks further down, out of reach of the slide that brings it in.</summary>
     public const float HistoryHiddenY = -20000f;
