@@ -29,7 +29,8 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
 
         var path = Path.Combine(Path.GetTempPath(), "dicetable-render-" + Guid.NewGuid().ToString("N"), "frame.png");
-        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = 640, Height = 360, Resizable = false }))
+        // The pixel geometry below assumes exactly 640 × 360, smaller than the game window's own minimum.
+        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = 640, Height = 360, MinWidth = 640, MinHeight = 360, Resizable = false }))
         {
             using var text = new Desktop.Text.TextRenderer(fonts.Layout, log);
             using var renderer = new FrameRenderer(log, text);
