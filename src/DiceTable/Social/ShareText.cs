@@ -5,8 +5,13 @@ public static class ShareText
 {
     public static string Build(GameFunctions functions, string androidStorePage, string iosStorePage)
     {
-        string android = functions.bitlyAndroid != "" ? functions.bitlyAndroid : androidStorePage + functions.androidID;
-        string ios = functions.bitlyIOS != "" ? functions.bitlyIOS : iosStorePage + functions.iTunesID;
-        return "Check out this game: '" + functions.gameName + "'\n\nAndroid: " + android + "\niPhone/iPad: " + ios;
+        var text = "Check out this game: '" + functions.gameName + "'\n";
+        // A store page without its id is a broken link: such a line is left out rather than shared.
+        if (StoreLink(functions.bitlyAndroid, androidStorePage, functions.androidID) is { } android) text += "\nAndroid: " + android;
+        if (StoreLink(functions.bitlyIOS, iosStorePage, functions.iTunesID) is { } ios) text += "\niPhone/iPad: " + ios;
+        return text;
     }
+
+    private static string? StoreLink(string shortLink, string storePage, string id) =>
+        shortLink != "" ? shortLink : id != "" ? storePage + id : null;
 }

@@ -59,6 +59,17 @@ public class ShareTests
         Assert.Equal(expected, social.socialMessage);
     }
 
+    [Theory]
+    [InlineData("", "", "", "Check out this game: 'Dice Table'\n")]
+    [InlineData("org.example.dice", "", "", "Check out this game: 'Dice Table'\n\nAndroid: https://play.google.com/store/apps/details?id=org.example.dice")]
+    [InlineData("", "", "https://sho.rt/i", "Check out this game: 'Dice Table'\n\niPhone/iPad: https://sho.rt/i")]
+    public void A_store_without_an_id_or_short_link_is_left_out_of_the_share_text(string bundle, string iTunesId, string bitlyIos, string expected)
+    {
+        var functions = new JsonObject { ["bundleIdentifier"] = bundle, ["iTunesID"] = iTunesId, ["gameName"] = "Dice Table", ["bitlyIOS"] = bitlyIos };
+        using var table = Table(functions);
+        Assert.Equal(expected, table.Scene.FindComponent<DiceTable.Social.Social>()!.socialMessage);
+    }
+
     [Fact]
     public void The_shipped_scene_shares_its_picture()
     {
