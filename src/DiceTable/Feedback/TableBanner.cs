@@ -1,5 +1,6 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Ui;
+using DiceTable.Ui;
 
 namespace DiceTable.Feedback;
 
@@ -9,8 +10,8 @@ namespace DiceTable.Feedback;
 /// </summary>
 public sealed class TableBanner : Component
 {
-    private const float ShownY = 0f;
-    private const float HiddenY = -2000f;
+    private const float ShownY = PanelPlacement.ShownY;
+    private const float HiddenY = PanelPlacement.HiddenY;
     private const float PopSeconds = 0.25f;
 
     private float _hideAt;

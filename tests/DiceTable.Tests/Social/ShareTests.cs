@@ -30,7 +30,7 @@ public class ShareTests
 
     private const string Dialog = ScenePaths.ShareDialog + "/" + ScenePaths.ShareCard + "/";
 
-    private static bool DialogOpen(TableFixture table) => table.Scene.Find(Dialog + "Button-Close") is not null;
+    private static bool DialogOpen(TableFixture table) => table.Scene.Find(Dialog + ScenePaths.CloseButton) is not null;
 
     private static readonly JsonObject Identity = new()
     {
@@ -162,7 +162,7 @@ public class ShareTests
         table.Host.Press(Dialog + "Button-Copy");
         table.Host.Press(Dialog + "Button-Mail");
         table.Host.Press(Dialog + "Button-Folder");
-        table.Host.Press(Dialog + "Button-Close");
+        table.Host.Press(Dialog + ScenePaths.CloseButton);
 
         Assert.Equal([social.socialMessage], recorder.Copied);
         Assert.Equal("mailto:?subject=Dice%20Table&body=" + Uri.EscapeDataString(social.socialMessage), Assert.Single(opener.Opened));
