@@ -86,7 +86,7 @@ public sealed class DiceStatistics : Component
                 _ => Format("StatsDoubtful", verdict.ChancePercent),
             };
         }
-        if (basisLabel is not null) basisLabel.Text = Format("StatsBasis", Number(_all.Throws), Number(_all.Dice));
+        if (basisLabel is not null) basisLabel.Text = Format(_all.Throws == 1 ? "StatsBasisOne" : "StatsBasis", Number(_all.Throws), Number(_all.Dice));
     }
 
     private string Format(string key, params object[] values) =>

@@ -78,6 +78,10 @@ public sealed class DiceStatisticsTests : IDisposable
         Assert.Equal(0, stats.AllRuns.Dice);
         Assert.Equal(0, stats.ThisRun.Dice);
         Assert.StartsWith("Too few throws to judge yet: 30 more", second.Text(ScenePaths.StatisticsVerdict));
+        Assert.Equal("Based on 0 throws (0 dice) over all sessions", second.Text(ScenePaths.StatisticsBasis));
+        second.StartDiceMode();
+        ThrowUntilJudged(second, 1);
+        Assert.Equal("Based on 1 throw (" + stats.AllRuns.Dice + " dice) over all sessions", second.Text(ScenePaths.StatisticsBasis));
 
         using var third = new TableFixture(dataDirectory: _dir);
         Assert.Equal(0, Screen(third).AllRuns.Throws);
