@@ -27,6 +27,6 @@ public static partial class SceneContent
         var clear = anchoredNode.AddComponent<Ui.ClearOfHoldRow>();
         clear.anchor = anchoredNode.GetComponent<Anchor>();
         clear.box = decidingBox;
-        clear.BelowFirstRow = belowFirstRow;
+        clear.belowFirstRow = belowFirstRow;
     }
 }

@@ -9,14 +9,14 @@ namespace DiceTable.Ui;
 /// <summary>
 /// Moves an anchored box at the top of the dice screen down below the hold row's dice where they would cover it:
 /// boxes that <see cref="box"/> stands for (the leftmost of a group) go below all its rows when the row reaches
-/// that box sideways, and with <see cref="BelowFirstRow"/> a box that sits
+/// that box sideways, and with <see cref="belowFirstRow"/> a box that sits
 /// under the first row goes below the rows the row wraps into on a narrow window.
 /// </summary>
 public sealed class ClearOfHoldRow : Component
 {
     public Anchor? anchor;
     public Widget? box;
-    public bool BelowFirstRow;
+    public bool belowFirstRow;
 
     private Vector2 _base;
     private DiceTable.Game.Game? _game;
@@ -35,7 +35,7 @@ public sealed class ClearOfHoldRow : Component
         int dice = Math.Max(1, _game.antDices);
         int rows = HoldRowLayout.Rows(aspect, dice);
         int drop;
-        if (BelowFirstRow) drop = rows - 1;
+        if (belowFirstRow) drop = rows - 1;
         else
         {
             float rowEndPixel = (HoldRowLayout.RightEnd(aspect, dice) + aspect) / (2f * aspect) * screen.Width;
