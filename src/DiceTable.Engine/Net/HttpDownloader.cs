@@ -12,12 +12,16 @@ public sealed class HttpDownloader : IDisposable
     public static readonly TimeSpan RequestLimit = TimeSpan.FromSeconds(330);
 
     private readonly HttpClient _client;
+    private int _pending;
 
     public HttpDownloader()
     {
         var handler = new SocketsHttpHandler { MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(30) };
         _client = new HttpClient(handler) { Timeout = RequestLimit };
     }
+
+    /// <summary>Requests started and not yet ended, with a body or an error.</summary>
+    public int Pending => Volatile.Read(ref _pending);
 
     /// <summary>Starts fetching <paramref name="url"/>; the returned request is polled, never awaited.</summary>
     public HttpGet Get(string url, int maxBytes)
@@ -28,6 +32,7 @@ public sealed class HttpDownloader : IDisposable
             request.Fail("not an http or https address: " + url);
             return request;
         }
+        Interlocked.Increment(ref _pending);
         _ = Task.Run(() => Fetch(uri, maxBytes, request));
         return request;
     }
@@ -61,6 +66,10 @@ public sealed class HttpDownloader : IDisposable
         catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or WebException)
         {
             request.Fail(e.Message);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _pending);
         }
     }
 

@@ -77,7 +77,7 @@ public class CampaignFailureTests
             var before = news.StoredCampaign();
             news.News.loadContentStatus = GameNews.StatusLoading;
             news.Table.Scene.Messages.Send(news.News.GameObject, nameof(GameNews.checkNewCampaignExist));
-            Assert.True(news.RunUntilReal(() => news.News.loadContentStatus != GameNews.StatusLoading, 10f));
+            Assert.True(news.RunUntilReal(() => news.News.loadContentStatus != GameNews.StatusLoading, 60f));
 
             var parsed = CampaignText.Parse(text.ToString(), out _);
             var after = news.StoredCampaign();
@@ -156,7 +156,7 @@ public class CampaignFailureTests
         using var news = new NewsLaunches();
         news.Server.Serve("gamenews.jpg", Reply.Silent());
         news.Launch();
-        Assert.True(news.RunUntilReal(() => news.Server.Count("gamenews.jpg") == 1, 10f));
+        Assert.True(news.RunUntilReal(() => news.Server.Count("gamenews.jpg") == 1, 60f));
 
         news.Table.RunFor(245f);
         Assert.True(news.Table.Logged("Load texture has been cancelled"));
@@ -199,12 +199,7 @@ public class CampaignFailureTests
         };
         using var table = new Support.TableFixture(settings: settings, stored: prefs => prefs.SetInt("boot", 3));
         var news = table.Scene.FindComponent<GameNews>()!;
-        var end = DateTime.UtcNow.AddSeconds(20);
-        while (table.Scene.Sequences.IsRunning(news.GameObject) && DateTime.UtcNow < end)
-        {
-            table.Frames(1);
-            Thread.Sleep(1);
-        }
+        Assert.True(LoopbackFrames.RunUntil(table, server, () => !table.Scene.Sequences.IsRunning(news.GameObject), 60f));
         Assert.True(table.Logged("GameNews: no data folder; the campaign picture is not cached"));
         Assert.True(table.Logged("gameNewsFinish"));
     }

@@ -42,6 +42,11 @@ public sealed class LoopbackServer : IDisposable
 
     public ConcurrentQueue<string> Requested { get; } = new();
 
+    /// <summary>Requests the server holds open without answering (a silent reply), until their client goes away.</summary>
+    public int Held => Volatile.Read(ref _held);
+
+    private int _held;
+
     public int Count(string file) => Requested.Count(p => p.EndsWith("/" + file, StringComparison.Ordinal));
 
     /// <summary>Sets the answer for a file under the campaign folder.</summary>
@@ -83,7 +88,19 @@ public sealed class LoopbackServer : IDisposable
                 var reply = _replies.TryGetValue(path, out var r) ? r : Reply.Error(404);
                 if (reply.Hang)
                 {
-                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                    Interlocked.Increment(ref _held);
+                    try
+                    {
+                        var rest = new byte[256];
+                        while (await stream.ReadAsync(rest, _stop.Token) > 0)
+                        {
+                            // Only the client's going away ends the hold.
+                        }
+                    }
+                    finally
+                    {
+                        Interlocked.Decrement(ref _held);
+                    }
                     return;
                 }
                 var head = new StringBuilder("HTTP/1.1 " + reply.Status + " " + Reason(reply.Status) + "\r\nConnection: close\r\n");

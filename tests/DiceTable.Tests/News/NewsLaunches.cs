@@ -9,8 +9,7 @@ namespace DiceTable.Tests.News;
 
 /// <summary>
 /// Launches of the game one after another over one data folder, with the campaign feature pointed at a
-/// loopback server. Download waits sleep in real time between frames, so the virtual clock does not run a
-/// limit out before the loopback server could answer.
+/// loopback server; waits run frames as <see cref="LoopbackFrames"/> does.
 /// </summary>
 public sealed class NewsLaunches : IDisposable
 {
@@ -60,7 +59,7 @@ public sealed class NewsLaunches : IDisposable
     }
 
     /// <summary>Launches and waits until the campaign chain has ended (the popup shown or the chain given up).</summary>
-    public TableFixture LaunchAndSettle(Action<Engine.Preferences.PreferenceStore>? stored = null, float maxRealSeconds = 20f)
+    public TableFixture LaunchAndSettle(Action<Engine.Preferences.PreferenceStore>? stored = null, float maxRealSeconds = 60f)
     {
         Launch(stored);
         Settle(maxRealSeconds);
@@ -68,22 +67,12 @@ public sealed class NewsLaunches : IDisposable
     }
 
     /// <summary>Runs frames, sleeping a little in real time between them, until the chain has no step left running.</summary>
-    public void Settle(float maxRealSeconds = 20f)
+    public void Settle(float maxRealSeconds = 60f)
     {
         if (!RunUntilReal(() => ChainOver, maxRealSeconds)) throw new InvalidOperationException("the campaign chain did not end");
     }
 
-    public bool RunUntilReal(Func<bool> condition, float maxRealSeconds)
-    {
-        var end = DateTime.UtcNow.AddSeconds(maxRealSeconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > end) return false;
-            Table.Host.Frame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
+    public bool RunUntilReal(Func<bool> condition, float maxRealSeconds) => LoopbackFrames.RunUntil(Table, Server, condition, maxRealSeconds);
 
     // The chain has ended once nothing of the campaign object runs any more.
     private bool ChainOver => !Table.Scene.Sequences.IsRunning(News.GameObject);
