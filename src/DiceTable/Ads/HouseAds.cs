@@ -11,7 +11,8 @@ namespace DiceTable.Ads;
 /// fetching nothing. An interstitial is a full-window card whose close button appears after
 /// <see cref="closeDelay"/> seconds; a rewarded video is a card with a countdown that the player may watch to the
 /// end or close early. Game time stands still while a card is open. A card asked for while a throw is in progress
-/// waits until the table is ready again. With <see cref="closeByItself"/> (runs without a window) a card closes as
+/// waits until the table is ready again, and one asked for during the guided tutorial (applying the dice settings
+/// is one of its steps) waits until the lesson is over. With <see cref="closeByItself"/> (runs without a window) a card closes as
 /// if the player had closed it once its close button would appear, and a rewarded card once its countdown ends.
 /// The consent decision lives in its own file (<see cref="ConsentRecord"/>).
 /// </summary>
@@ -77,7 +78,7 @@ public sealed class HouseAds : Component, IAdService
 
     private bool CardPending => CardOpen || _interstitialWaiting is not null || _rewardedWaiting is not null;
 
-    private bool ThrowInProgress => game?.throwUnderWay == true;
+    private bool TableBusy => game is { throwUnderWay: true } or { tutorial: true };
 
     public override void Awake()
     {
@@ -133,7 +134,7 @@ public sealed class HouseAds : Component, IAdService
 
     public override void Update()
     {
-        if (!CardOpen && !ThrowInProgress)
+        if (!CardOpen && !TableBusy)
         {
             if (_interstitialWaiting is { } closed) OpenInterstitial(closed);
             else if (_rewardedWaiting is { } done) OpenRewarded(done);
