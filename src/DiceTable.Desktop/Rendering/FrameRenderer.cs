@@ -27,6 +27,9 @@ public sealed class FrameRenderer : IDisposable
         };
     }
 
+    /// <summary>Whether the last frame drew something that moves by the clock alone (sparkles).</summary>
+    public bool IsAnimating => _scene.IsAnimating;
+
     public void Draw(Scene scene, Screen screen, double realTime)
     {
         var camera = MainCamera(scene);

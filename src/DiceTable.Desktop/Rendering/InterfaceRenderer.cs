@@ -70,7 +70,7 @@ public sealed class InterfaceRenderer : IDisposable
         }
         between?.Invoke();
         if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(UiLayout.ScreenRect(focusedWidget, screen), screen.Height / 720f);
-        if (ui.Focused is { Label: { } focusedLabel } field && ((long)(realTime * 2) & 1) == 0) DrawCaret(field, focusedLabel, fonts, screen);
+        if (ui.Focused is { Label: { } focusedLabel } field && UiSystem.CaretShown(realTime)) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();
     }
 

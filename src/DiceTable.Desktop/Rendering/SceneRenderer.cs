@@ -215,6 +215,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         return MathF.Atan2(level.Z, level.X);
     }
 
+    /// <summary>Whether sparkles are on the table: they move by the clock alone.</summary>
+    public bool IsAnimating => _sparkleBirth.Count > 0;
+
     private void DrawSparkles(Camera3D view, double realTime)
     {
         if (_sparkleBirth.Count == 0) return;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using DiceTable.Boot;
 using DiceTable.Desktop.Rendering;
 using DiceTable.Desktop.Text;
+using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using Raylib_cs;
 
@@ -19,6 +20,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly DesktopText _text;
     private readonly FrameRenderer _renderer;
+    private readonly StillScreen _still;
     private double _lastFrameAt;
     private string? _screenshotPath;
     private Action<string>? _screenshotFailed;
@@ -35,6 +37,7 @@ public sealed class DesktopHost : IDisposable
         _log = log;
         _text = text;
         _renderer = new FrameRenderer(log, text.Renderer);
+        _still = new StillScreen(runtime.Loop, runtime.Ui);
         Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen);
     }
 
@@ -45,6 +48,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Frames run so far.</summary>
     public long FrameIndex { get; private set; }
+
+    /// <summary>Frames run but not drawn, because nothing on screen would have changed.</summary>
+    public long StillFrames { get; private set; }
 
     /// <summary>When set, every frame advances the game by this many seconds instead of the measured time.</summary>
     public float? FixedFrameSeconds { get; set; }
@@ -81,14 +87,20 @@ public sealed class DesktopHost : IDisposable
         float measured = FrameIndex == 0 ? 1f / 60f : (float)(now - _lastFrameAt);
         _lastFrameAt = now;
 
-        if (_window.SyncSize()) _log.Info("Window resized to " + _window.Screen.Width + "x" + _window.Screen.Height);
+        bool resized = _window.SyncSize();
+        if (resized) _log.Info("Window resized to " + _window.Screen.Width + "x" + _window.Screen.Height);
         var camera = FrameRenderer.MainCamera(Runtime.Scene);
         if (camera is not null) camera.Aspect = _window.Screen.Aspect;
 
-        _poller.Poll(Input);
+        bool input = _poller.Poll(Input);
         BeforeFrame?.Invoke(this);
         Runtime.Frame(FixedFrameSeconds ?? measured);
 
+        if (!_still.NeedsDraw(input || resized || _screenshotPath is not null || _renderer.IsAnimating || FrameIndex == 0))
+        {
+            WaitUndrawn(now);
+            return !_quit;
+        }
         Raylib.BeginDrawing();
         _renderer.Draw(Runtime.Scene, _window.Screen, Runtime.Scene.Clock.RealTimeAsDouble);
         if (_screenshotPath is { } path)
@@ -109,6 +121,17 @@ public sealed class DesktopHost : IDisposable
         _text.Renderer.EndFrame();
         FrameIndex++;
         return !_quit;
+    }
+
+    // Without EndDrawing nobody polls the window or keeps the frame rate: the events are read and the rest of
+    // the frame's time is slept, so the game's timers still run at the window's rate.
+    private void WaitUndrawn(double frameStart)
+    {
+        Raylib.PollInputEvents();
+        double left = 1.0 / _window.TargetFps - (_clock.Elapsed.TotalSeconds - frameStart);
+        if (left > 0) Raylib.WaitTime(left);
+        FrameIndex++;
+        StillFrames++;
     }
 
     public void Dispose()

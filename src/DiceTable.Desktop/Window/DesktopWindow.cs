@@ -18,6 +18,9 @@ public sealed class DesktopWindow : IDisposable
 
     public Screen Screen { get; }
 
+    /// <summary>Frames a second the window is paced at.</summary>
+    public int TargetFps { get; private init; } = 60;
+
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Whether a display is there to open a window on (DISPLAY or WAYLAND_DISPLAY set on Linux).</summary>
@@ -43,7 +46,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new DesktopWindow(screen ?? new Screen());
+        var window = new DesktopWindow(screen ?? new Screen()) { TargetFps = Math.Max(1, options.TargetFps) };
         if (placement is not null && OnSomeMonitor(placement)) Raylib.SetWindowPosition(placement.X, placement.Y);
         window.RememberWindowed();
         if (placement is { Fullscreen: true }) window.ToggleFullscreen();

@@ -24,33 +24,44 @@ public sealed class InputPoller
     private Vector2 _lastPointer = new(float.NaN);
     private bool _down;
 
-    public void Poll(IInputSink sink)
+    /// <summary>Hands this frame's input to <paramref name="sink"/>; true when there was any.</summary>
+    public bool Poll(IInputSink sink)
     {
+        bool any = false;
         var p = Raylib.GetMousePosition();
         if (p != _lastPointer)
         {
             _lastPointer = p;
             sink.PointerMove(p);
+            any = true;
         }
         if (!_down && Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             _down = true;
             sink.PointerDown(p);
+            any = true;
         }
         else if (_down && !Raylib.IsMouseButtonDown(MouseButton.Left))
         {
             _down = false;
             sink.PointerUp(p);
+            any = true;
         }
 
         float wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0f) sink.Wheel(wheel);
+        if (wheel != 0f)
+        {
+            sink.Wheel(wheel);
+            any = true;
+        }
 
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (raylibKey, key) in Keys)
         {
-            if (Raylib.IsKeyPressed(raylibKey) || Raylib.IsKeyPressedRepeat(raylibKey)) sink.Key(WithModifiers(key, shift, alt));
+            if (!Raylib.IsKeyPressed(raylibKey) && !Raylib.IsKeyPressedRepeat(raylibKey)) continue;
+            sink.Key(WithModifiers(key, shift, alt));
+            any = true;
         }
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
@@ -58,6 +69,7 @@ public sealed class InputPoller
         {
             var clip = Raylib.GetClipboardText_();
             if (!string.IsNullOrEmpty(clip)) sink.Paste(clip);
+            any = true;
         }
 
         _typed.Clear();
@@ -65,7 +77,9 @@ public sealed class InputPoller
         {
             if (!ctrl) TypedCharacters.Append(_typed, c);
         }
-        if (_typed.Length > 0) sink.Text(_typed.ToString());
+        if (_typed.Length == 0) return any;
+        sink.Text(_typed.ToString());
+        return true;
     }
 
     // The chords the interface knows have keys of their own.

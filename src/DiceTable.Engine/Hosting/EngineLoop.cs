@@ -26,6 +26,12 @@ public sealed class EngineLoop
 
     public void AddSystem(ISystem system) => _systems.Add(system);
 
+    /// <summary>
+    /// Whether the next frame changes the scene on its own: a running tween, a sequence step due by then, or a
+    /// system in motion (an awake body). Timers counted down in components' updates are not seen here.
+    /// </summary>
+    public bool IsMoving => Scene.Tweens.Count > 0 || Scene.Sequences.HasStepWithin(MaxFrameSeconds) || _systems.Exists(static s => s.IsMoving);
+
     public void Frame(float realSeconds)
     {
         if (!_begun)

@@ -45,6 +45,11 @@ public sealed class PhysicsWorld : ISystem, IDisposable
     /// <summary>Number of bodies in the world after the last step.</summary>
     public int BodyCount => _bodies.Count;
 
+    /// <summary>Whether some body is awake and not yet settled; slower drift than this is invisible.</summary>
+    public bool IsMoving => _bodies.Exists(static b => b.Body.IsActive && b.StepVelocity.LengthSquared() > SettledSpeed * SettledSpeed);
+
+    private const float SettledSpeed = 1e-3f;
+
     public void FixedStep(float seconds)
     {
         try

@@ -42,6 +42,13 @@ public sealed class SequenceRunner(GameClock clock, Log log)
     public bool IsRunning(GameObject owner) =>
         _running.Exists(r => !r.Done && ReferenceEquals(r.Owner, owner)) || _started.Exists(r => ReferenceEquals(r.Owner, owner));
 
+    /// <summary>
+    /// Whether some sequence resumes within <paramref name="seconds"/> of game and real time, or has just been
+    /// started; one that only waits for a later time does not count.
+    /// </summary>
+    public bool HasStepWithin(double seconds) =>
+        _started.Count > 0 || _running.Exists(r => !r.Done && (r.WaitReal ? r.ResumeAt - clock.RealTimeAsDouble : r.ResumeAt - clock.TimeAsDouble) <= seconds);
+
     public void StopAll(GameObject owner)
     {
         foreach (var r in _running) if (ReferenceEquals(r.Owner, owner)) r.Done = true;

@@ -52,6 +52,9 @@ public sealed partial class UiSystem : ISystem
 
     public InputField? Focused { get; private set; }
 
+    /// <summary>Whether the focused field's caret shows at <paramref name="realTime"/>: it blinks twice a second.</summary>
+    public static bool CaretShown(double realTime) => ((long)(realTime * 2) & 1) == 0;
+
     /// <summary>The modal layer that takes the input now: the last added of those that are active; null when none is.</summary>
     public GameObject? ActiveModal
     {

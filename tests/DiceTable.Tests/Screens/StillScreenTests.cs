@@ -1,0 +1,85 @@
+using DiceTable.Content;
+using DiceTable.Engine.Hosting;
+using DiceTable.Tests.Support;
+using DiceTable.Ui;
+
+namespace DiceTable.Tests.Screens;
+
+public class StillScreenTests
+{
+    private const float Frame = 1f / 60f;
+
+    // Runs frames of 1/60 s for the given time and returns the times of the frames that had to be drawn.
+    private static List<float> DrawnWhile(TableFixture table, StillScreen still, float seconds)
+    {
+        var drawn = new List<float>();
+        for (float t = 0f; t < seconds; t += Frame)
+        {
+            table.Host.RunFrames(1);
+            if (still.NeedsDraw(asked: false)) drawn.Add(table.Now);
+        }
+        return drawn;
+    }
+
+    private static float HandY(TableFixture table) => table.Scene.Find(ScenePaths.Hand)!.Transform.LocalPosition.Y;
+
+    [Fact]
+    public void A_resting_table_stops_drawing_yet_the_hint_and_a_throw_are_drawn_on_time_and_it_rests_again()
+    {
+        using var table = new TableFixture();
+        var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
+        table.StartDiceMode();
+        DrawnWhile(table, still, 1.5f);
+
+        // Resting before the hint: only the rare mending frame.
+        var resting = DrawnWhile(table, still, 2.3f);
+        Assert.InRange(resting.Count, 0, 3);
+        Assert.False(table.Runtime.Loop.IsMoving);
+
+        // The hand comes in four seconds into the game, drawn as it moves.
+        var hint = DrawnWhile(table, still, 0.6f);
+        Assert.Equal(0f, HandY(table));
+        Assert.True(hint.Count > 10, "the hand's sweep is drawn, frame after frame");
+        Assert.InRange(hint[0], 3.9f, 4.05f);
+
+        table.ThrowUp();
+        Assert.True(still.NeedsDraw(asked: false), "the thrown dice move");
+        Assert.True(table.Runtime.Loop.IsMoving);
+        Assert.True(table.WaitForWatch());
+        float rested = table.Now;
+        DrawnWhile(table, still, 1f);
+
+        var afterThrow = DrawnWhile(table, still, 6f);
+        Assert.InRange(afterThrow.Count, 0, 8);
+
+        // Twelve seconds after the throw the hand comes back, and is drawn.
+        var secondHint = DrawnWhile(table, still, 12f - (table.Now - rested) + 2f);
+        Assert.True(table.Game.noSwipeTimer > 12f - 4f, "the hint has run again and its countdown restarted");
+        Assert.True(secondHint.Count > 10, "the second sweep is drawn too");
+    }
+
+    [Fact]
+    public void The_host_s_own_reasons_a_tween_and_a_changed_interface_each_ask_for_a_frame()
+    {
+        using var table = new TableFixture();
+        var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
+        table.StartDiceMode();
+        DrawnWhile(table, still, 3f);
+        table.Host.RunFrames(1);
+        Assert.False(still.NeedsDraw(asked: false));
+        Assert.True(still.NeedsDraw(asked: true));
+
+        var game = table.Game.GameObject;
+        table.Scene.Tweens.MoveTo(game, game.Transform.LocalPosition, 0.5f, local: true);
+        table.Host.RunFrames(1);
+        Assert.True(table.Runtime.Loop.IsMoving);
+        Assert.True(still.NeedsDraw(asked: false));
+        DrawnWhile(table, still, 0.6f);
+        table.Host.RunFrames(1);
+        Assert.False(still.NeedsDraw(asked: false));
+
+        table.Scene.Find(ScenePaths.Hand)!.Transform.LocalPosition += new System.Numerics.Vector3(0f, 1f, 0f);
+        Assert.True(still.NeedsDraw(asked: false), "a moved object is drawn");
+        Assert.False(still.NeedsDraw(asked: false));
+    }
+}
