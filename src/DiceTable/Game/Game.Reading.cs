@@ -11,7 +11,6 @@ namespace DiceTable.Game;
 public sealed partial class Game
 {
     private const int ReadingTries = 3;
-    private const float LineUpSpacing = 0.25f;
     private const float ReadingRetryWait = 0.5f;
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
@@ -70,15 +69,15 @@ public sealed partial class Game
     {
         if (antDices <= 0) return;
         int onTable = antDices - antDiceOnHold;
-        float x = -LineUpSpacing / 2f * (onTable - 1);
+        int slot = 0;
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (diceOnHold[id]) continue;
             SetKinematic(id, true);
-            Tweens.MoveTo(dice[id], new Vector3(x, 0f, 0f), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
+            var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
+            Tweens.MoveTo(dice[id], new Vector3(x, 0f, z), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
-            x += LineUpSpacing;
         }
     }
 
