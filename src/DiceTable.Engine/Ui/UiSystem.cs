@@ -7,8 +7,8 @@ namespace DiceTable.Engine.Ui;
 
 /// <summary>
 /// Routes the host's pointer and key input. A press lands on the topmost visible control under the pointer
-/// (highest <see cref="Widget.Depth"/>, then latest in the tree); a press that no control takes goes to the
-/// <see cref="Gestures"/> recogniser. Keys and text go to the focused input field. Positions are screen
+/// (highest <see cref="Widget.Depth"/>, then latest in the tree), unless a pickable widget without a control lies
+/// above it (a dim sheet); a press that no control takes goes to the <see cref="Gestures"/> recogniser. Keys and text go to the focused input field. Positions are screen
 /// pixels with the origin at the top left, as the window reports them.
 /// <para>
 /// A modal layer (<see cref="AddModal"/>) that is active takes all input while it is: presses reach only its
@@ -89,7 +89,11 @@ public sealed partial class UiSystem : ISystem
         return _visible;
     }
 
-    /// <summary>The control that a press at <paramref name="pixel"/> reaches: the one on the hit widget's object or nearest above it.</summary>
+    /// <summary>
+    /// The control that a press at <paramref name="pixel"/> reaches: the one on the topmost hit widget's object or
+    /// nearest above it. A pickable widget without a control (a dim sheet, a panel's face) stops the press there, so
+    /// nothing under it is pressed; widgets that are not pickable (labels, frames) let it through.
+    /// </summary>
     public Control? ControlAt(Vector2 pixel)
     {
         var modal = ActiveModal;
@@ -99,6 +103,7 @@ public sealed partial class UiSystem : ISystem
             if (modal is not null && !IsWithin(widgets[i].GameObject, modal)) continue;
             if (!UiLayout.Contains(widgets[i], Screen, pixel)) continue;
             if (ControlOf(widgets[i].GameObject) is { } control) return control;
+            if (widgets[i].Pickable) return null;
         }
         return null;
     }

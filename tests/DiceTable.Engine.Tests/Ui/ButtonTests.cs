@@ -80,6 +80,21 @@ public class ButtonTests
         Assert.Equal(expected, Assert.Single(ui.Receiver.Calls).Method);
     }
 
+    [Theory]
+    [InlineData(true, 0)]   // a dim sheet: the press stops on it
+    [InlineData(false, 1)]  // a frame or label laid over the button lets it through
+    public void A_sheet_over_a_button_takes_the_press_only_when_it_is_pickable(bool pickable, int calls)
+    {
+        var ui = new UiFixture();
+        ui.AddButton("Button-Yes", Vector2.Zero, "btn_Yes");
+        ui.AddSprite("Dim", Vector2.Zero, new Vector2(4000, 1600), depth: 5).Pickable = pickable;
+        ui.Run();
+
+        ui.Click(ui.Pixel(Vector2.Zero));
+
+        Assert.Equal(calls, ui.Receiver.Count("btn_Yes"));
+    }
+
     [Fact]
     public void A_button_whose_picture_is_a_child_is_pressed_through_the_child()
     {

@@ -171,7 +171,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_dice_settings_hide_release_all_while_open_and_the_exit_button_closes_them_without_storing()
+    public void The_dice_settings_hide_release_all_while_open_and_the_exit_key_closes_them_without_storing()
     {
         using var run = new TableFixture();
         run.StartDiceMode();
@@ -183,7 +183,8 @@ public sealed class SettingsTests
         Assert.False(run.Shown(ScenePaths.HoldClose));
         Assert.True(run.Game.lockDice);
         run.Send(nameof(GameController.addNumDices));
-        run.Host.Press("Panel-DiceMenu/Exit-Offset/Button-Exit");
+        // The table's Exit button lies under the settings' bottom sheet; the exit path reaches it by Escape.
+        run.Host.Key(UiKey.Escape);
 
         Assert.True(run.Shown(ScenePaths.HoldClose));
         Assert.False(run.Shown(ScenePaths.YesNo));
