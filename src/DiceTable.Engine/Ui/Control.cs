@@ -40,6 +40,9 @@ public abstract class Control : Component
     /// <summary>Played when the control is clicked.</summary>
     public SoundClip? ClickSound { get; set; }
 
+    /// <summary>Tab visits the controls of a lower group first: a screen's own before the small ones in its corners.</summary>
+    public int TabGroup { get; set; }
+
     public ControlState State { get; private set; }
 
     public override void Start() => SetState(State);

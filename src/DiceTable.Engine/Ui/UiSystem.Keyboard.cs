@@ -19,7 +19,7 @@ public sealed partial class UiSystem
     /// <summary>The control the keyboard acts on, drawn with a ring; a focused field has it too.</summary>
     public Control? KeyFocus { get; private set; }
 
-    /// <summary>The controls Tab visits now, top row first and left to right within a row. Reused by the next call.</summary>
+    /// <summary>The controls Tab visits now, by group, then top row first and left to right within a row. Reused by the next call.</summary>
     public IReadOnlyList<Control> TabStops()
     {
         _tabStops.Clear();
@@ -31,6 +31,7 @@ public sealed partial class UiSystem
         }
         _tabStops.Sort((a, b) =>
         {
+            if (a.TabGroup != b.TabGroup) return a.TabGroup.CompareTo(b.TabGroup);
             var pa = CentreOf(a);
             var pb = CentreOf(b);
             if (MathF.Abs(pa.Y - pb.Y) > RowTolerancePixels) return pa.Y.CompareTo(pb.Y);

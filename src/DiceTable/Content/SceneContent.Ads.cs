@@ -93,9 +93,10 @@ public static partial class SceneContent
     private static void BuildNoAds(Scene scene, GameObject root)
     {
         var menu = scene.Find(ScenePaths.MainMenu)!;
-        var button = Anchored(Node(scene, ScenePaths.NoAdsButton, menu), AnchorSide.BottomLeft, 110f, 44f);
+        var button = OnFelt(Anchored(Node(scene, ScenePaths.NoAdsButton, menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerLowY));
         var offer = button.AddComponent<NoAdsOffer>();
-        AddButton(scene, button, "Button", "NoAds", button, nameof(NoAdsOffer.askNoAds), 0f, 0f, 180f, 52f, ScreenDepth + 2, ButtonStyle.Quiet);
+        InMenuCorner(AddButton(scene, button, "Button", "NoAds", button, nameof(NoAdsOffer.askNoAds), 0f, 0f, MenuCornerWidth, MenuCornerHeight, ScreenDepth + 2,
+            ButtonStyle.Quiet));
 
         const int d = RequesterDepth + 10;
         var question = Node(scene, ScenePaths.NoAdsQuestion, root);

@@ -20,6 +20,21 @@ public static partial class SceneContent
     /// <summary>Panels parked at 2000 below the middle stay out of sight: 1900 keeps a 9:16 window whole.</summary>
     public const int InterfaceMaxHeight = 1900;
 
+    // The main menu's small buttons stand on the felt of its left margin, level with the language button in the
+    // right one and as wide, so that a 4:3 window's margin beside the menu card holds them.
+    private const float MenuCornerX = 65f;
+    private const float MenuCornerWidth = 130f;
+    private const float MenuCornerHeight = 52f;
+    private const float MenuCornerLowY = 91f;
+    private const float MenuCornerHighY = 155f;
+
+    /// <summary>Tab reaches a menu corner's small button after the menu card's.</summary>
+    private static GameObject InMenuCorner(GameObject buttonNode)
+    {
+        if (buttonNode.GetComponent<Button>() is { } button) button.TabGroup = 1;
+        return buttonNode;
+    }
+
     internal sealed record InterfaceObjects(GameObject Root, GameObject Hand);
 
     private const int ScreenDepth = 10;

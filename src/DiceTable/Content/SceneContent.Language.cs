@@ -24,6 +24,8 @@ public static partial class SceneContent
 
     private const int SelectorDepth = 30;
     private const float EntryPitch = 140f;
+    // The flag and the language's name; level at its foot with the No ads button across the menu.
+    private const float LanguageButtonHeight = 116f;
 
     /// <summary>Labels from this size up draw through the large reference font.</summary>
     internal static string FontFor(float fontSize) => fontSize >= HeadingSize ? LargeFont : SmallFont;
@@ -50,10 +52,11 @@ public static partial class SceneContent
         selector.LargeFontJapan = FontObject(scene, holder, "LargeFont-Japan", "Japanese");
 
         var buttonPanel = Node(scene, ScenePaths.SelectLanguage, root);
-        var corner = Anchored(Node(scene, ScenePaths.LanguageButtonAnchor, buttonPanel), AnchorSide.BottomRight, -110f, 150f);
+        var corner = OnFelt(Anchored(Node(scene, ScenePaths.LanguageButtonAnchor, buttonPanel), AnchorSide.BottomRight, -MenuCornerX, MenuCornerLowY - MenuCornerHeight / 2f + LanguageButtonHeight / 2f));
         var button = Node(scene, ScenePaths.LanguageButton, corner);
-        AddSprite(button, SpriteButton, 150f, 116f, QuietButton, SelectorDepth);
+        AddSprite(button, SpriteButton, MenuCornerWidth, LanguageButtonHeight, QuietButton, SelectorDepth);
         button.AddComponent<Button>().Target = holder;
+        InMenuCorner(button);
         button.GetComponent<Button>()!.Method = nameof(SelectLanguage.showLanguageSelector);
         AddSprite(Node(scene, ScenePaths.Background, button, 0f, 16f), "EN", 84f, 56f, Color32.White, SelectorDepth + 1, sliced: false, pickable: false);
         AddLabel(scene, button, ScenePaths.Label, 0f, -36f, 140f, 32f, CaptionSize, SelectorDepth + 1, bold: true);

@@ -216,6 +216,7 @@ public static partial class SceneContent
         int firstRow = (count + 1) / 2;
         AddColorRow(scene, root, ScenePaths.ColorRow1, materials, 0, firstRow, 0f, 0.36f);
         AddColorRow(scene, root, ScenePaths.ColorRow2, materials, firstRow, count, 10f, -0.05f);
+        root.AddComponent<Ui.FollowInterfaceShrink>().root = scene.Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>();
         root.SetActive(false);
         if (controller is not null) controller.mainMenuDices = root;
     }

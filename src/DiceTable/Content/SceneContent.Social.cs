@@ -81,8 +81,9 @@ public static partial class SceneContent
         AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
 
         var menu = scene.Find(ScenePaths.MainMenu) ?? root;
-        // Beside the No ads button, clear of the language button on the right.
-        AddButton(scene, Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomLeft, 322f, 44f), ScenePaths.ResetButton, "ResetSettings", panel,
-            nameof(ResetQuestion.showResetQuestion), 0f, 0f, 220f, 52f, ScreenDepth + 2, ButtonStyle.Quiet);
+        // Above the No ads button, in the menu's left margin.
+        InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerHighY)),
+            ScenePaths.ResetButton, "ResetSettings", panel, nameof(ResetQuestion.showResetQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
+            ScreenDepth + 2, ButtonStyle.Quiet));
     }
 }

@@ -66,7 +66,10 @@ public sealed class KeyboardTests
         { "menu", "Tab", "Button-DiceMode" },
         { "menu", "Tab Tab", "Button-GameMode" },
         { "menu", "Tab Tab Tab", "Button-Settings" },
-        { "menu", "Tab Shift+Tab", ScenePaths.ResetButton },
+        // The card's buttons first, then the small ones in the corners.
+        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.ResetButton },
+        { "menu", "Tab Shift+Tab Shift+Tab", ScenePaths.LanguageButton },
+        { "menu", "Shift+Tab Shift+Tab Shift+Tab", ScenePaths.ResetButton },
         { "names", "Tab", ScenePaths.PlayerInput(1) },
         { "names", "Tab Tab", ScenePaths.PlayerInput(2) },
         { "names", "Tab Tab Tab", "Button-AddPlayer" },

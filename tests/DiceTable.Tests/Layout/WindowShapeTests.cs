@@ -2,6 +2,7 @@ using System.Drawing;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using DiceTable.Content;
+using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
@@ -44,6 +45,8 @@ public sealed class WindowShapeTests
     }
 
     private static bool IsButtonSprite(Widget w) => w is Sprite && w.GameObject.GetComponent<Button>() is not null;
+
+    private static bool InButton(GameObject? node) => node is not null && (node.GetComponent<Button>() is not null || InButton(node.Parent));
 
     private static bool IsInfoBox(Widget w) =>
         w is Sprite && w.GameObject.GetComponent<Button>() is null && w.GameObject.Path.Contains(ScenePaths.DiceInfo, StringComparison.Ordinal);
@@ -94,5 +97,41 @@ public sealed class WindowShapeTests
         var panels = Shown(t, w => w is Sprite && w.GameObject.Name == ScenePaths.PlayerField);
         Assert.Equal(4, panels.Count);
         AssertOnFeltAndApart(t, panels.Concat(Shown(t, IsButtonSprite)).ToList());
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_main_menu_keeps_its_buttons_on_the_felt_and_its_dice_between_the_cards(int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height);
+        t.RunFor(1f);
+        Assert.True(t.Shown(ScenePaths.MainMenu));
+        var buttons = Shown(t, IsButtonSprite);
+        AssertOnFeltAndApart(t, buttons);
+        // A button lies on a card or clear of it, never half over its edge.
+        foreach (var (card, cardRect) in Shown(t, w => w is Sprite && !InButton(w.GameObject)))
+        {
+            foreach (var (button, rect) in buttons)
+            {
+                Assert.True(cardRect.Contains(rect) || !cardRect.IntersectsWith(rect), button + " " + rect + " lies over the edge of " + card + " " + cardRect);
+            }
+        }
+
+        // Seen from straight above: a die's outline lies within its centre and half its diagonal, at any turn.
+        var screen = t.Runtime.Ui.Screen;
+        float half = screen.Height / 2f;
+        var sprites = Shown(t, w => w is Sprite);
+        var felt = Felt(t);
+        var row = t.Obj(ScenePaths.ColorDice + "/" + ScenePaths.ColorRow1);
+        Assert.NotEmpty(row.Children);
+        foreach (var die in row.Children)
+        {
+            var p = die.Transform.Position;
+            float reach = die.Transform.LossyScale.X * 0.87f * half;
+            var centre = new PointF(screen.Width / 2f + p.X * half, half - p.Z * half);
+            var outline = new RectangleF(centre.X - reach, centre.Y - reach, 2f * reach, 2f * reach);
+            Assert.True(felt.Contains(outline), die.Name + " " + outline + " leaves the felt " + felt);
+            foreach (var (path, rect) in sprites) Assert.False(rect.IntersectsWith(outline), die.Name + " " + outline + " lies over " + path);
+        }
     }
 }
