@@ -16,6 +16,7 @@ public static partial class SceneContent
         var statistics = panel.AddComponent<DiceStatistics>();
         var layer = Node(scene, "Layer", panel);
         statistics.layer = layer;
+        statistics.game = game.GetComponent<Game.Game>();
         AddDim(scene, layer, DialogDepth);
         var card = Box(scene, "Statistics-Offset", layer, 0f, 0f, 760f, 600f, PanelColor, DialogDepth + 1);
         AddLabel(scene, card, "Label-Title", 0f, 255f, 700f, 50f, HeadingSize, DialogDepth + 2, key: "StatsTitle", bold: true);

@@ -14,7 +14,7 @@ public static partial class SceneContent
     private const string DiceMenuButtons = ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/";
 
     /// <summary>Centre of the tutorial text at its usual place: between the table's top labels and the dice in the middle.</summary>
-    private const float TutorialTextY = 150f;
+    private const float TutorialTextY = 112f;
 
     /// <summary>One step of the lesson: what it waits for, what the arrow points at and from where, and the pause before it.</summary>
     private sealed record LessonStep(string Action, string Target, string Direction, float Pause = 0f);
@@ -57,7 +57,7 @@ public static partial class SceneContent
         // Places to point at that are no widget: the felt where a throw starts, the first place of the hold row,
         // and the right end of the dice settings' OK button.
         var marks = Node(scene, ScenePaths.TutorialMarks, ui);
-        Node(scene, ScenePaths.MarkFelt, marks, 0f, -90f);
+        Node(scene, ScenePaths.MarkFelt, marks, 0f, -150f);
         Anchored(Node(scene, ScenePaths.MarkHoldRow, marks), AnchorSide.TopLeft, 126f, -54f);
         if (scene.Find(ScenePaths.ChooseDiceAndNum) is { } diceSettings) Node(scene, ScenePaths.MarkOk, diceSettings, 85f, -285f);
 

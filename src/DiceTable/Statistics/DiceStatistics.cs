@@ -18,6 +18,7 @@ public sealed class DiceStatistics : Component
     public Label? basisLabel;
     /// <summary>The screen itself, a modal layer: active while open.</summary>
     public GameObject? layer;
+    public Game.Game? game;
 
     private readonly FaceTally _run = new();
     private readonly FaceTally _all = new();
@@ -54,6 +55,8 @@ public sealed class DiceStatistics : Component
 
     public void showDiceStatistics()
     {
+        // The guided lesson leads the player from button to button; this one is not among them.
+        if (game is { tutorial: true }) return;
         Refresh();
         layer?.SetActive(true);
     }

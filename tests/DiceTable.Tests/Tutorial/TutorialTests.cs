@@ -4,6 +4,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
+using DiceTable.Statistics;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
 
@@ -285,6 +286,17 @@ public sealed class TutorialTests
             var text = UiLayout.ScreenRect(run.Obj(ScenePaths.TutorialOffset + "/Card-Edge").GetComponent<Sprite>()!, screen);
             var targetRect = obj.GetComponent<Widget>() is { } widget ? UiLayout.ScreenRect(widget, screen) : PixelSquare(seen, 0.1f, screen);
             Assert.False(text.IntersectsWith(targetRect), "step " + step + ": the text covers its target");
+            // Nor what the lesson talks about: the result, score and throw boxes, and the dice on the table.
+            foreach (var box in run.Runtime.Ui.VisibleWidgets().Where(w => w is Sprite && w.GameObject.Path.Contains(ScenePaths.DiceInfo, StringComparison.Ordinal)))
+            {
+                Assert.False(text.IntersectsWith(UiLayout.ScreenRect(box, screen)), "step " + step + ": the text covers " + box.GameObject.Path);
+            }
+            for (int i = 0; i < game.antDices; i++)
+            {
+                if (game.diceOnHold[i]) continue;
+                var at = game.dice[i].Transform.Position;
+                Assert.False(text.IntersectsWith(PixelSquare(new Vector2(at.X, at.Z), 0.1f, screen)), "step " + step + ": the text covers die " + i + " at " + at);
+            }
             foreach (var origin in new[] { near, new Vector2(bob.To.X, bob.To.Z) })
             {
                 Assert.False(text.IntersectsWith(ArrowRect(origin, seen, screen)), "step " + step + ": the text covers the arrow");
@@ -302,8 +314,35 @@ public sealed class TutorialTests
         Assert.True(run.Shown(ScenePaths.DiceResults));
         run.Send(nameof(GameController.closeDiceResults));
         run.RunFor(0.5f);
+        Assert.True(OpenStatistics(run));
+        run.Scene.Messages.Send(run.Obj(ScenePaths.DiceStatistics), nameof(DiceStatistics.closeDiceStatistics), null);
         run.ThrowUp();
         Assert.True(run.WaitForWatch());
+    }
+
+    private static bool OpenStatistics(TableFixture run)
+    {
+        var statistics = run.Obj(ScenePaths.DiceStatistics);
+        run.Scene.Messages.Send(statistics, nameof(DiceStatistics.showDiceStatistics), null);
+        run.Frames(1);
+        return statistics.GetComponent<DiceStatistics>()!.IsOpen;
+    }
+
+    [Fact]
+    public void The_statistics_stay_shut_during_the_lesson_and_open_once_it_is_left()
+    {
+        using var run = StartTutorial();
+        Assert.True(WaitForStep(run, 0));
+        Assert.False(OpenStatistics(run));
+        Perform(run, 0);
+        Assert.True(WaitForStep(run, 1));
+        Assert.False(OpenStatistics(run));
+        Assert.True(run.Shown(Panel));
+
+        run.Send(nameof(GameController.leaveTutorial));
+        run.RunFor(1f);
+        run.StartDiceMode();
+        Assert.True(OpenStatistics(run));
     }
 
     // Where the arrow's mesh lies: from 0.02 to 0.22 ahead of its origin towards the target, 0.055 to either side.
