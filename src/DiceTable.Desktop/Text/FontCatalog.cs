@@ -22,8 +22,10 @@ public sealed class FontCatalog : IDisposable
     public const string ArabicBoldFile = "NotoSansArabic-Bold.ttf";
     public const string EmojiFile = "NotoColorEmoji.ttf";
 
-    // Fallbacks after the font itself; emoji last, since the emoji font also has digits and a few symbols.
-    private static readonly string[] BaseFiles = [LatinFile, ThaiFile, JapaneseFile, HebrewFile, ArabicFile, EmojiFile];
+    // Fallbacks after the font itself. The Japanese face also draws Hebrew letters and emoji, in its own plain
+    // style, so it comes after the faces made for them; the emoji face after Latin, which has the digits and
+    // symbols the emoji face also holds.
+    private static readonly string[] BaseFiles = [LatinFile, ThaiFile, HebrewFile, ArabicFile, EmojiFile, JapaneseFile];
 
     private static readonly Dictionary<string, string> BoldCuts = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -71,10 +73,9 @@ public sealed class FontCatalog : IDisposable
     private ShapingFont? Primary(string font, bool bold)
     {
         if (font.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || font.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)) return Face(font, bold);
-        var faces = bold ? _baseBold : _base;
-        if (font.Contains("thai", StringComparison.OrdinalIgnoreCase)) return faces[1];
-        if (font.Contains("japan", StringComparison.OrdinalIgnoreCase) || font.Contains("gothic", StringComparison.OrdinalIgnoreCase)) return faces[2];
-        return faces[0];
+        if (font.Contains("thai", StringComparison.OrdinalIgnoreCase)) return Face(ThaiFile, bold);
+        if (font.Contains("japan", StringComparison.OrdinalIgnoreCase) || font.Contains("gothic", StringComparison.OrdinalIgnoreCase)) return Face(JapaneseFile, bold);
+        return Face(LatinFile, bold);
     }
 
     // A bold request uses the font's bold cut where one ships, else thickens the regular outlines (not the

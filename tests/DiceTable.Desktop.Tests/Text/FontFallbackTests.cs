@@ -19,6 +19,9 @@ public sealed class FontFallbackTests(FontFixture fonts) : IClassFixture<FontFix
         // An emoji with its skin tone is one character; an accent that follows goes back to Latin.
         { "Default", "👍🏽e\u0301", ["Noto Color Emoji:👍🏽", "Noto Sans:e\u0301"] },
         { "Thai", "שירה", ["Noto Sans Hebrew:שירה"] },
+        // Names use kanji beyond the common set: the Japanese face is whole, not cut to the game's texts.
+        { "Default", "Kenji 澤邊 齋藤", ["Noto Sans:Kenji ", "VL PGothic:澤邊", "Noto Sans: ", "VL PGothic:齋藤"] },
+        { "Japanese", "髙橋 鬱", ["VL PGothic:髙橋 鬱"] },
     };
 
     [Theory]
