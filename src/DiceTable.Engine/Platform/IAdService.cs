@@ -19,6 +19,9 @@ public interface IAdService
     /// <summary>Records the player's consent to advertising that uses their data.</summary>
     void SetConsent(bool granted);
 
+    /// <summary>Forgets the recorded answer, so that the question is asked again.</summary>
+    void ForgetConsent();
+
     void Initialize();
 
     bool IsInterstitialReady { get; }

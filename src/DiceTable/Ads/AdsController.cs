@@ -57,7 +57,7 @@ public sealed class AdsController : Component, ISendsMessages
     {
         var service = Service;
         if (service is { HasConsentDecision: true }) service.Initialize();
-        else Scene.Messages.Send(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), GameObject, requireReceiver: false);
+        else AskForConsent();
         if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) adsEnabled = false;
         timedAdTimer = Time.RealTime + timedInterstitialDelay;
     }
@@ -153,6 +153,17 @@ public sealed class AdsController : Component, ISendsMessages
     }
 
     public void setGDPRConsent(bool state) => Service?.SetConsent(state);
+
+    /// <summary>The settings reset cleared the privacy toggles with the rest: the question is asked again, as on a first start.</summary>
+    public void preferencesReset()
+    {
+        var service = Service;
+        service?.ForgetConsent();
+        if (service is { HasConsentDecision: false }) AskForConsent();
+    }
+
+    private void AskForConsent() =>
+        Scene.Messages.Send(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), GameObject, requireReceiver: false);
 
     public void disableAds()
     {

@@ -34,6 +34,19 @@ public sealed class ConsentRecord(string? filePath, Log log)
         return null;
     }
 
+    public void Forget()
+    {
+        if (FilePath is null) return;
+        try
+        {
+            File.Delete(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Consent file " + FilePath + " cannot be removed (" + e.Message + ")");
+        }
+    }
+
     public void Save(bool granted, DateTime utcNow)
     {
         if (FilePath is null) return;

@@ -103,6 +103,14 @@ public sealed class HouseAds : Component, IAdService
         Log.Info("Ad service: consent to personalised advertising " + (granted ? "granted" : "declined") + " (house cards use no personal data)");
     }
 
+    // An answer that the run's settings gave stays: such a run is never asked.
+    public void ForgetConsent()
+    {
+        if (consentDecision is "granted" or "declined") return;
+        _decision = null;
+        _record?.Forget();
+    }
+
     public void Initialize()
     {
         if (_initialized) return;

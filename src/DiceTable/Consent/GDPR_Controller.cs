@@ -78,6 +78,13 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (_texts is not null) _texts.LanguageChanged -= ShowLearnHeader;
     }
 
+    /// <summary>The settings reset cleared both toggles' keys: the toggles show it, and nobody is told.</summary>
+    public void preferencesReset()
+    {
+        advertisementToggle?.SetWithoutNotify(false);
+        supportAndAnalyticsToggle?.SetWithoutNotify(false);
+    }
+
     public void showGDPRPanel(GameObject? returnGO)
     {
         GDPRAdsControllerGO = returnGO;

@@ -13,7 +13,7 @@ namespace DiceTable.Social;
 public sealed class GameFunctions : Component
 {
     /// <summary>What every component that shows the stored values answers after a reset.</summary>
-    public const string PreferencesResetMessage = "preferencesReset";
+    public const string PreferencesResetMessage = nameof(Ads.AdsController.preferencesReset);
 
     public string bundleIdentifier = "";
     public bool androidSameAsAbove = true;

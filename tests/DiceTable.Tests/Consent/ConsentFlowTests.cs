@@ -8,6 +8,7 @@ using DiceTable.Engine.Logging;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
 using DiceTable.Game;
+using DiceTable.Social;
 using DiceTable.Tests.Ads;
 using DiceTable.Tests.Support;
 
@@ -67,6 +68,58 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.False(Panel(second).IsOpen);
         Assert.True(second.HouseAds().IsInitialized);
         Assert.Equal(false, second.HouseAds().ConsentGranted);
+    }
+
+    private static void AnswerInPrivacySettings(TableFixture table, bool advertising, bool analytics)
+    {
+        var panel = Panel(table);
+        panel.buttonPrivacySettings();
+        panel.advertisementToggle!.Checked = advertising;
+        panel.supportAndAnalyticsToggle!.Checked = analytics;
+        table.Host.Press(ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentSettingsPage + "/Button-Accept");
+    }
+
+    private static void ResetSettings(TableFixture table)
+    {
+        table.Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+        table.Frames(2);
+    }
+
+    [Fact]
+    public void Reset_settings_asks_the_privacy_question_again_with_both_toggles_off_and_records_the_new_answer()
+    {
+        var file = Path.Combine(_dir, ConsentRecord.FileName);
+        using (var table = FirstRun())
+        {
+            AnswerInPrivacySettings(table, advertising: true, analytics: true);
+            Assert.Equal(true, table.HouseAds().ConsentGranted);
+
+            for (int reset = 0; reset < 2; reset++)
+            {
+                ResetSettings(table);
+                Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage), "reset " + reset);
+                Assert.False(Panel(table).advertisementToggle!.Checked);
+                Assert.False(Panel(table).supportAndAnalyticsToggle!.Checked);
+                Assert.False(table.HouseAds().HasConsentDecision);
+                Assert.False(File.Exists(file));
+
+                AnswerInPrivacySettings(table, advertising: reset == 1, analytics: false);
+                Assert.False(Panel(table).IsOpen);
+                Assert.Equal(reset == 1, table.HouseAds().ConsentGranted);
+            }
+        }
+        Assert.True(JsonNode.Parse(File.ReadAllText(file))!["advertisingConsent"]!.GetValue<bool>());
+        using var next = FirstRun();
+        Assert.False(Panel(next).IsOpen);
+    }
+
+    [Fact]
+    public void A_run_whose_settings_give_the_answer_is_not_asked_again_after_a_reset()
+    {
+        using var table = new TableFixture(dataDirectory: _dir);
+        ResetSettings(table);
+        Assert.False(Panel(table).IsOpen);
+        Assert.Equal(true, table.HouseAds().ConsentGranted);
     }
 
     [Theory]
