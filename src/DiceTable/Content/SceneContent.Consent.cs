@@ -33,7 +33,7 @@ public static partial class SceneContent
         gdpr.tosURL = TermsAddress;
         gdpr.privacyURL = PrivacyAddress;
         gdpr.pauseGameGO = scene.Find(ScenePaths.AdsController);
-        gdpr.pauseGameFunc = "setGamePauseMode";
+        gdpr.pauseGameFunc = nameof(Ads.AdsController.setGamePauseMode);
         const int d = ConsentDepth;
 
         var first = ConsentPage(scene, panel, ScenePaths.ConsentFirstPage);

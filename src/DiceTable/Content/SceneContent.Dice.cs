@@ -56,7 +56,7 @@ public static partial class SceneContent
             die.AddComponent<Die_d6>();
             var renderer = die.AddComponent<MeshRenderer>();
             renderer.Mesh = MeshKind.Die;
-            renderer.Material = DiceMaterials[Game.Game.StartDiceColor];
+            renderer.Material = DiceMaterials[Game.PrefKeys.DiceColor.Default];
             dice[i] = die;
         }
         return dice;

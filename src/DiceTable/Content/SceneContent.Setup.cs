@@ -110,9 +110,9 @@ public static partial class SceneContent
     private static void BuildDiceSettings(Scene scene, GameObject ui, GameObject game)
     {
         const int d = MenuDepth + 2;
-        var colourOnly = Panel(scene, ScenePaths.ChooseDice, ui);
-        AddDiceSettingsSheets(scene, colourOnly, "ChooseDiceTitle", d, bottomTop: -160f);
-        AsDefault(AddButton(scene, colourOnly, "Button-Done", "OK", game, nameof(Game.Game.setDiceColor), 0f, -285f, 220f, 64f, d + 2));
+        var colorOnly = Panel(scene, ScenePaths.ChooseDice, ui);
+        AddDiceSettingsSheets(scene, colorOnly, "ChooseDiceTitle", d, bottomTop: -160f);
+        AsDefault(AddButton(scene, colorOnly, "Button-Done", "OK", game, nameof(Game.Game.setDiceColor), 0f, -285f, 220f, 64f, d + 2));
 
         var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);

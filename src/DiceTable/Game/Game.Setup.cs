@@ -14,7 +14,6 @@ public sealed partial class Game
 {
     internal const string NamePlaceholder = "Type name here";
     internal const int ThrowsPerInterstitial = 26;
-    internal const int StartDiceColor = 1;
 
     // The colour dice rows wait this far to the side and slide in when the dice settings open.
     private const float ColorRowAsideX = 10f;

@@ -131,8 +131,9 @@ public sealed partial class Game
     /// <summary>The actions a step can wait for: each is answered by one guarded operation, or at once by "Done".</summary>
     internal static readonly string[] TutorialStepActions =
     [
-        "swipe", "dicePressedTable", "dicePressedHold", "holdClose", "showDiceResults", "closeDiceResults", "diceTurnOverBtn",
-        "chooseDiceColors", "setDiceColor", "addNumDices", "delNumDices", "chooseNumDices", "gameExitButton", "Done",
+        TutorialSwipe, TutorialTapTableDie, TutorialTapHeldDie, nameof(holdClose), nameof(showDiceResults), nameof(closeDiceResults),
+        nameof(diceTurnOverBtn), nameof(chooseDiceColors), nameof(setDiceColor), nameof(addNumDices), nameof(delNumDices), nameof(chooseNumDices),
+        nameof(gameExitButton), TutorialDone,
     ];
 
     /// <summary>Ends the tutorial before its last step; nothing is stored, so it is still new next time.</summary>

@@ -96,9 +96,9 @@ public sealed partial class Game : Component, ISendsMessages
     public SoundClip? sndSpellBuy;
 
     // Methods of other components, reached by name.
-    internal const string ShowLanguageSelectionMessage = "showLanguageSelection";
-    internal const string ShowInterstitialMessage = "showInterstitial";
-    internal const string OpenShareSheetMessage = "openShareSheet";
+    internal const string ShowLanguageSelectionMessage = nameof(Language.SelectLanguage.showLanguageSelection);
+    internal const string ShowInterstitialMessage = nameof(Ads.AdsController.showInterstitial);
+    internal const string OpenShareSheetMessage = nameof(Social.Social.openShareSheet);
 
     // The play modes, as gameMode holds them.
     internal const string ModeDice = "Dice";
@@ -124,7 +124,7 @@ public sealed partial class Game : Component, ISendsMessages
         LimitStoredValues();
         setLabelText(ScenePaths.StartAmountLabel, coinsStartAmount.ToString());
         setLabelText(ScenePaths.WinAmountLabel, coinsWinAmount.ToString());
-        diceColor = StartDiceColor;
+        diceColor = PrefKeys.DiceColor.Default;
         if (PrefKeys.DiceColor.TryRead(Prefs, out int color))
         {
             diceColor = color;
