@@ -14,7 +14,7 @@ public static partial class SceneContent
     {
         var holder = scene.Find(ScenePaths.GameFunctions) ?? scene.Create(ScenePaths.GameFunctions);
         var functions = holder.AddComponent<GameFunctions>();
-        functions.gameName = "Dice Table";
+        functions.gameName = "DiceTable";
         var social = holder.AddComponent<Social.Social>();
         social.sharePic = LoadSharePicture(scene);
         social.shareMode = social.sharePic is null ? ShareMode.Text : ShareMode.Image;
