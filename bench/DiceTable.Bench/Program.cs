@@ -1,14 +1,17 @@
 using System.Text.Json;
 using DiceTable.Bench;
 
-// Plays throws, or runs steady frames, through the game headless and prints one JSON object of the figures.
-const string usage = BenchOptions.Usage + "\n" + FrameOptions.Usage;
+// Plays throws, or runs steady frames, through the game headless, or times the game's start-up, and prints one
+// JSON object of the figures.
+const string usage = BenchOptions.Usage + "\n" + FrameOptions.Usage + "\n" + StartupOptions.Usage;
 try
 {
     switch (args.FirstOrDefault())
     {
         case "throws": return Throws(BenchOptions.Parse(args));
         case "frames": return Frames(FrameOptions.Parse(args));
+        case "startup": return Startup(StartupOptions.Parse(args));
+        case BareFirstFrame.Mode: return BareFirstFrame.Run();
         default:
             Console.Error.WriteLine(usage);
             return 2;
@@ -68,6 +71,38 @@ static int Frames(FrameOptions options)
         ["scenes"] = scenes,
         ["jit_settled"] = runner.JitSettled,
         ["checksum"] = Math.Round(runner.Checksum, 1),
+    });
+    return 0;
+}
+
+static int Startup(StartupOptions options)
+{
+    if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+    {
+        Console.Error.WriteLine("startup opens windows: it needs a display (xvfb-run -a -s \"-screen 0 1280x720x24\" ...)");
+        return 2;
+    }
+    StartupTimes times;
+    try
+    {
+        using var shipped = options.Program is null ? ShippedBuild.Publish() : null;
+        times = StartupRunner.Measure(options.Program ?? shipped!.Program, options.Runs);
+    }
+    catch (Exception e) when (e is InvalidOperationException or TimeoutException or IOException)
+    {
+        Console.Error.WriteLine("startup: " + e.Message);
+        return 1;
+    }
+    double game = Stats.Quantile(times.GameMs, 0.5), bare = Stats.Quantile(times.BareMs, 0.5);
+    Print(new Dictionary<string, object>
+    {
+        ["runs"] = options.Runs,
+        ["program"] = options.Program ?? "published linux-x64 build",
+        ["game_median_ms"] = Math.Round(game, 1),
+        ["bare_median_ms"] = Math.Round(bare, 1),
+        ["startup_ratio"] = Math.Round(game / bare, 2),
+        ["game_ms"] = times.GameMs.Select(t => Math.Round(t, 1)).ToArray(),
+        ["bare_ms"] = times.BareMs.Select(t => Math.Round(t, 1)).ToArray(),
     });
     return 0;
 }

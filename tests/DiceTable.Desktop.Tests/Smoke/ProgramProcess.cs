@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace DiceTable.Desktop.Tests.Smoke;
 
-/// <summary>Runs the built program (dicetable.dll beside the tests) as its own process.</summary>
+/// <summary>Runs the built program (dicetable.dll beside the tests), or another assembly beside them, as its own process.</summary>
 internal static class ProgramProcess
 {
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "dicetable.dll");
@@ -10,9 +10,10 @@ internal static class ProgramProcess
     /// <summary>The dotnet host that runs these tests, so the program runs on the same runtime.</summary>
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
-    public static (int ExitCode, string Output) Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    public static (int ExitCode, string Output) Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
+        string? assembly = null)
     {
-        using var process = Start(args, wrapper, wrapperArgs);
+        using var process = Start(args, wrapper, wrapperArgs, assembly);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -25,7 +26,7 @@ internal static class ProgramProcess
     }
 
     /// <summary>Starts the program with both outputs redirected; the caller reads them and waits.</summary>
-    public static Process Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null)
+    public static Process Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, string? assembly = null)
     {
         var start = new ProcessStartInfo(wrapper ?? DotnetHost)
         {
@@ -38,7 +39,7 @@ internal static class ProgramProcess
             foreach (var a in wrapperArgs ?? []) start.ArgumentList.Add(a);
             start.ArgumentList.Add(DotnetHost);
         }
-        start.ArgumentList.Add(ProgramPath);
+        start.ArgumentList.Add(assembly ?? ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);
         return Process.Start(start)!;
     }

@@ -12,9 +12,9 @@ internal static class WindowEnvironment
         .Select(dir => Path.Combine(dir, "xvfb-run"))
         .FirstOrDefault(File.Exists);
 
-    /// <summary>Runs the program in a window, under xvfb-run when no display is set.</summary>
-    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> args, TimeSpan timeout) =>
+    /// <summary>Runs the program (or another <paramref name="assembly"/> beside the tests) in a window, under xvfb-run when no display is set.</summary>
+    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> args, TimeSpan timeout, string? assembly = null) =>
         HasDisplay
-            ? ProgramProcess.Run(args, timeout)
-            : ProgramProcess.Run(args, timeout, XvfbRun, ["-a", "-s", "-screen 0 1280x720x24"]);
+            ? ProgramProcess.Run(args, timeout, assembly: assembly)
+            : ProgramProcess.Run(args, timeout, XvfbRun, ["-a", "-s", "-screen 0 1280x720x24"], assembly);
 }
