@@ -33,7 +33,7 @@ internal static class StartupRunner
         var data = Directory.CreateTempSubdirectory("dicetable-startup-data-").FullName;
         try
         {
-            return Time(program, ["--data-dir", data, "--quit-after", "0"]);
+            return Time(program, ["--data-dir", data, "--quit-after-frames", "1"]);
         }
         finally
         {

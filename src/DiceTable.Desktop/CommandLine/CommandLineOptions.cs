@@ -12,6 +12,9 @@ public sealed record CommandLineOptions
     /// <summary>Seconds of game time after which the program ends.</summary>
     public float? QuitAfter { get; init; }
 
+    /// <summary>Frames the window draws before the program ends (the first frame alone, for timing start-up).</summary>
+    public int? QuitAfterFrames { get; init; }
+
     public string? ScriptFile { get; init; }
     public bool Help { get; init; }
 }

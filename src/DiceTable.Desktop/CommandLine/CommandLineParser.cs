@@ -14,6 +14,7 @@ public static class CommandLineParser
           --headless            run without a window
           --fast                with --headless: run game time as fast as the machine allows
           --quit-after SECONDS  end after this many seconds of game time
+          --quit-after-frames N end right after the window has drawn N frames (not with --headless)
           --script FILE         play a script of commands (wait, tap, swipe, press, type, key, send,
                                 screenshot, dump, quit), one a line
           --help                show this text
@@ -72,12 +73,19 @@ public static class CommandLineParser
                         options = options with { QuitAfter = seconds };
                     else error = "--quit-after wants seconds of 0 or more, not '" + value + "'";
                     break;
+                case "--quit-after-frames":
+                    if (!TryValue(arg, args, ref i, inlineValue, out value, out error)) break;
+                    if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames >= 1)
+                        options = options with { QuitAfterFrames = frames };
+                    else error = "--quit-after-frames wants a whole number of 1 or more, not '" + value + "'";
+                    break;
                 default:
                     return CommandLineResult.Fail("unknown option " + arg + " (see --help)");
             }
             if (error is not null) return CommandLineResult.Fail(error);
         }
         if (options.Fast && !options.Headless && !options.Help) return CommandLineResult.Fail("--fast works only with --headless");
+        if (options.QuitAfterFrames is not null && options.Headless && !options.Help) return CommandLineResult.Fail("--quit-after-frames counts the window's frames: not with --headless");
         return CommandLineResult.Ok(options);
     }
 

@@ -76,7 +76,7 @@ public static class Launcher
         }
         else
         {
-            failure = WindowRun.Run(log, screen, dataDirectory, Create, script, options.QuitAfter);
+            failure = WindowRun.Run(log, screen, dataDirectory, Create, script, options.QuitAfter, options.QuitAfterFrames);
         }
         log.Info("DiceTable ends");
         if (failure is null) return ExitOk;

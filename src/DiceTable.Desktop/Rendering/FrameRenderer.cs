@@ -16,9 +16,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly Action _drawPointers;
     private Camera? _camera;
 
-    public FrameRenderer(Log log, Text.TextRenderer text)
+    /// <summary>Draws with <paramref name="pictures"/> painted beforehand, or paints them now.</summary>
+    public FrameRenderer(Log log, Text.TextRenderer text, ScenePictures? pictures = null)
     {
-        _scene = new SceneRenderer();
+        _scene = new SceneRenderer(pictures ?? ScenePictures.Paint());
         _interface = new InterfaceRenderer(log, text);
         // Made once: a frame allocates nothing.
         _drawPointers = () =>

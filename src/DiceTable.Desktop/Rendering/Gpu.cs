@@ -5,7 +5,7 @@ namespace DiceTable.Desktop.Rendering;
 /// <summary>Uploads of pictures and meshes in memory to the graphics card.</summary>
 internal static unsafe class Gpu
 {
-    public static Texture2D Upload(PixelImage image, bool mipmaps = false, TextureWrap wrap = TextureWrap.Clamp)
+    public static Texture2D Upload(PixelImage image)
     {
         Texture2D texture;
         fixed (byte* data = image.Rgba)
@@ -13,15 +13,21 @@ internal static unsafe class Gpu
             var img = new Image { Data = data, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             texture = Raylib.LoadTextureFromImage(img);
         }
-        if (mipmaps)
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    /// <summary>A picture with its smaller copies, filtered between them (trilinear).</summary>
+    public static Texture2D Upload(MipChain chain, TextureWrap wrap = TextureWrap.Clamp)
+    {
+        Texture2D texture;
+        fixed (byte* data = chain.Rgba)
         {
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            var img = new Image { Data = data, Width = chain.Width, Height = chain.Height, Mipmaps = chain.Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = Raylib.LoadTextureFromImage(img);
         }
-        else
-        {
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, wrap);
         return texture;
     }

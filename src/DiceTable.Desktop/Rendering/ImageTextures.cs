@@ -12,7 +12,7 @@ internal sealed class ImageTextures : IDisposable
     {
         if (widget.Image is not { } image) return null;
         if (_cache.TryGet(widget, out var entry) && entry.Version == widget.Version) return entry.Texture;
-        var texture = Gpu.Upload(new PixelImage(image.Width, image.Height, image.Pixels), mipmaps: true);
+        var texture = Gpu.Upload(MipChain.Of(new PixelImage(image.Width, image.Height, image.Pixels)));
         _cache.Add(widget, (widget.Version, texture));
         return texture;
     }

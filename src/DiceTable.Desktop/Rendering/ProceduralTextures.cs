@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace DiceTable.Desktop.Rendering;
 
-/// <summary>Textures of the 3D scene made at start-up: felt fibres, the soft shadow under a die, a spark.</summary>
+/// <summary>Pictures of the 3D scene: felt fibres, the soft shadow under a die, a spark.</summary>
 public static class ProceduralTextures
 {
     /// <summary>Tileable noise; red and green are independent fields.</summary>

@@ -33,19 +33,19 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly List<MeshRenderer> _gone = [];
     private readonly BakedTable _bakedTable = new();
 
-    public SceneRenderer()
+    public SceneRenderer(ScenePictures pictures)
     {
         _lit = new LitShader(LightDirection);
         _tableShader = new TableShader(LightDirection);
-        _dieMesh = Gpu.Upload(RoundedCubeBuilder.Build());
+        _dieMesh = Gpu.Upload(pictures.Die);
         _cubeMesh = Raylib.GenMeshCube(1f, 1f, 1f);
         _planeMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _arrowMesh = Gpu.Upload(ArrowMeshBuilder.Build());
-        _atlas = Gpu.Upload(DieFaceAtlas.Build(), mipmaps: true);
-        _noise = Gpu.Upload(ProceduralTextures.Noise(), mipmaps: true, TextureWrap.Repeat);
-        _shadow = Gpu.Upload(ProceduralTextures.Shadow());
-        _spark = Gpu.Upload(ProceduralTextures.Spark());
-        _white = Gpu.Upload(ProceduralTextures.White());
+        _arrowMesh = Gpu.Upload(pictures.Arrow);
+        _atlas = Gpu.Upload(pictures.Atlas);
+        _noise = Gpu.Upload(pictures.Noise, TextureWrap.Repeat);
+        _shadow = Gpu.Upload(pictures.Shadow);
+        _spark = Gpu.Upload(pictures.Spark);
+        _white = Gpu.Upload(pictures.White);
         _sparkSource = new Rectangle(0, 0, _spark.Width, _spark.Height);
         _dieMaterial = MakeMaterial(_lit.Shader, _atlas);
         _plainMaterial = MakeMaterial(_lit.Shader, _white);

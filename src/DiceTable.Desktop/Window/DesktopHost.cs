@@ -28,15 +28,16 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Hosts <paramref name="runtime"/> in <paramref name="window"/>. <paramref name="text"/> is the same one whose
-    /// <see cref="DesktopText.Register"/> went into the runtime's services; the host does not dispose it.
+    /// <see cref="DesktopText.Register"/> went into the runtime's services; the host does not dispose it. The scene's
+    /// <paramref name="pictures"/>, when given, were painted beforehand.
     /// </summary>
-    public DesktopHost(DesktopWindow window, GameRuntime runtime, DesktopText text, Log log)
+    public DesktopHost(DesktopWindow window, GameRuntime runtime, DesktopText text, Log log, ScenePictures? pictures = null)
     {
         _window = window;
         Runtime = runtime;
         _log = log;
         _text = text;
-        _renderer = new FrameRenderer(log, text.Renderer);
+        _renderer = new FrameRenderer(log, text.Renderer, pictures);
         _still = new StillScreen(runtime.Loop, runtime.Ui);
         Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen);
     }
@@ -51,6 +52,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Frames run but not drawn, because nothing on screen would have changed.</summary>
     public long StillFrames { get; private set; }
+
+    /// <summary>When set, the host stops right after it has drawn this many frames.</summary>
+    public long? QuitAfterDrawnFrames { get; init; }
 
     /// <summary>When set, every frame advances the game by this many seconds instead of the measured time.</summary>
     public float? FixedFrameSeconds { get; set; }
@@ -120,6 +124,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         _text.Renderer.EndFrame();
         FrameIndex++;
+        if (FrameIndex - StillFrames >= QuitAfterDrawnFrames) _quit = true;
         return !_quit;
     }
 

@@ -13,7 +13,8 @@ public readonly record struct LogLine(LogLevel Level, string Text);
 /// Information, warning and error lines, kept in memory and passed to the sinks (standard error, a file). A
 /// sink that fails (a closed stream, a full disk) is dropped and the others are told once; logging never
 /// ends the game. A line logged while the sinks are busy (a sink reporting its own trouble) follows the
-/// current one instead of cutting into it.
+/// current one instead of cutting into it. Lines may come from several threads (the window's start-up loads
+/// text on another one); each is written whole.
 /// </summary>
 public sealed class Log
 {
@@ -27,7 +28,10 @@ public sealed class Log
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
-    public void AddSink(Action<LogLine> sink) => _sinks.Add(new Sink(sink));
+    public void AddSink(Action<LogLine> sink)
+    {
+        lock (_pending) _sinks.Add(new Sink(sink));
+    }
 
     public void Info(string text) => Write(LogLevel.Info, text);
     public void Warning(string text) => Write(LogLevel.Warning, text);
@@ -38,22 +42,25 @@ public sealed class Log
 
     public void Write(LogLevel level, string text)
     {
-        var line = new LogLine(level, text);
-        if (_lines.Count >= Capacity) _lines.RemoveRange(0, Capacity / 10);
-        _lines.Add(line);
-        _pending.Enqueue(line);
-        if (_delivering) return;
-        _delivering = true;
-        try
+        lock (_pending)
         {
-            while (_pending.TryDequeue(out var next))
+            var line = new LogLine(level, text);
+            if (_lines.Count >= Capacity) _lines.RemoveRange(0, Capacity / 10);
+            _lines.Add(line);
+            _pending.Enqueue(line);
+            if (_delivering) return;
+            _delivering = true;
+            try
             {
-                foreach (var sink in _sinks) Deliver(sink, next);
+                while (_pending.TryDequeue(out var next))
+                {
+                    foreach (var sink in _sinks) Deliver(sink, next);
+                }
             }
-        }
-        finally
-        {
-            _delivering = false;
+            finally
+            {
+                _delivering = false;
+            }
         }
     }
 

@@ -15,6 +15,8 @@ public class CommandLineParserTests
         { "--headless --fast --script s.txt --quit-after 2.5", new CommandLineOptions { Headless = true, Fast = true, ScriptFile = "s.txt", QuitAfter = 2.5f } },
         { "--fast --headless", new CommandLineOptions { Headless = true, Fast = true } },
         { "--quit-after 0", new CommandLineOptions { QuitAfter = 0f } },
+        { "--quit-after-frames 1 --data-dir d", new CommandLineOptions { QuitAfterFrames = 1, DataDirectory = "d" } },
+        { "--quit-after-frames=30 --quit-after 2", new CommandLineOptions { QuitAfterFrames = 30, QuitAfter = 2f } },
     };
 
     [Theory]
@@ -36,6 +38,10 @@ public class CommandLineParserTests
     [InlineData("--quit-after -1", "--quit-after wants seconds of 0 or more, not '-1'")]
     [InlineData("--quit-after soon", "--quit-after wants seconds of 0 or more, not 'soon'")]
     [InlineData("--quit-after NaN", "--quit-after wants seconds of 0 or more, not 'NaN'")]
+    [InlineData("--quit-after-frames 0", "--quit-after-frames wants a whole number of 1 or more, not '0'")]
+    [InlineData("--quit-after-frames -1", "--quit-after-frames wants a whole number of 1 or more, not '-1'")]
+    [InlineData("--quit-after-frames 1.5", "--quit-after-frames wants a whole number of 1 or more, not '1.5'")]
+    [InlineData("--headless --quit-after-frames 1", "--quit-after-frames counts the window's frames: not with --headless")]
     [InlineData("--script", "--script wants a value")]
     [InlineData("--fast", "--fast works only with --headless")]
     [InlineData("--headless --headless", "--headless is given twice")]

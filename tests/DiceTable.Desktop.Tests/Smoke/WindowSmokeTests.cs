@@ -29,6 +29,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void A_run_told_to_quit_after_its_first_frame_ends_normally_before_the_script_goes_on()
+    {
+        var shot = Path.Combine(_dir, "later.png");
+        var data = Path.Combine(_dir, "data");
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "wait 3\nscreenshot " + shot + "\n");
+
+        var (code, output) = WindowEnvironment.RunProgram(["--data-dir", data, "--quit-after-frames", "1", "--script", script], TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, output);
+        Assert.False(File.Exists(shot), "the script ran on past the first frame:\n" + output);
+        Assert.True(File.Exists(Path.Combine(data, "window.json")), "the window's place was not saved as at any end:\n" + output);
+        Assert.Contains("DiceTable ends", output);
+    }
+
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_fails_its_line_after_one_that_can()
     {
         var shot = Path.Combine(_dir, "first.png");
