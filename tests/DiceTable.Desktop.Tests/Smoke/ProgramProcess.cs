@@ -11,9 +11,9 @@ internal static class ProgramProcess
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
 
     public static (int ExitCode, string Output) Run(IEnumerable<string> args, TimeSpan timeout, string? wrapper = null, IEnumerable<string>? wrapperArgs = null,
-        string? assembly = null)
+        string? assembly = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        using var process = Start(args, wrapper, wrapperArgs, assembly);
+        using var process = Start(args, wrapper, wrapperArgs, assembly, environment);
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
@@ -26,7 +26,8 @@ internal static class ProgramProcess
     }
 
     /// <summary>Starts the program with both outputs redirected; the caller reads them and waits.</summary>
-    public static Process Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, string? assembly = null)
+    public static Process Start(IEnumerable<string> args, string? wrapper = null, IEnumerable<string>? wrapperArgs = null, string? assembly = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo(wrapper ?? DotnetHost)
         {
@@ -34,6 +35,7 @@ internal static class ProgramProcess
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         if (wrapper is not null)
         {
             foreach (var a in wrapperArgs ?? []) start.ArgumentList.Add(a);

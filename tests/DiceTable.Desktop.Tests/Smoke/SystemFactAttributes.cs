@@ -9,6 +9,16 @@ public sealed class MountFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A test of the window on Linux, where the system's opener is xdg-open, found on the PATH.</summary>
+public sealed class LinuxWindowFactAttribute : FactAttribute
+{
+    public LinuxWindowFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "xdg-open is the opener on Linux";
+        else if (!WindowEnvironment.HasDisplay && WindowEnvironment.XvfbRun is null) Skip = "no DISPLAY is set and xvfb-run is not installed (.ci/run installs it)";
+    }
+}
+
 /// <summary>
 /// A test where the program must not be allowed to read a file: as a user other than root (root reads
 /// everything), which as root means starting it through setpriv as "nobody".

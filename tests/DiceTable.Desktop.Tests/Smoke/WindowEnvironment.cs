@@ -13,8 +13,9 @@ internal static class WindowEnvironment
         .FirstOrDefault(File.Exists);
 
     /// <summary>Runs the program (or another <paramref name="assembly"/> beside the tests) in a window, under xvfb-run when no display is set.</summary>
-    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> args, TimeSpan timeout, string? assembly = null) =>
+    public static (int ExitCode, string Output) RunProgram(IEnumerable<string> args, TimeSpan timeout, string? assembly = null,
+        IReadOnlyDictionary<string, string>? environment = null) =>
         HasDisplay
-            ? ProgramProcess.Run(args, timeout, assembly: assembly)
-            : ProgramProcess.Run(args, timeout, XvfbRun, ["-a", "-s", "-screen 0 1280x720x24"], assembly);
+            ? ProgramProcess.Run(args, timeout, assembly: assembly, environment: environment)
+            : ProgramProcess.Run(args, timeout, XvfbRun, ["-a", "-s", "-screen 0 1280x720x24"], assembly, environment);
 }
