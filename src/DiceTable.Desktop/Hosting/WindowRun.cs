@@ -24,24 +24,23 @@ internal static class WindowRun
     public static string? Run(Log log, Screen screen, string? dataDirectory, Func<IAudioPlayer, Action<ServiceRegistry>?, GameRuntime> createRuntime,
         Script? script, float? quitAfter, int? quitAfterFrames = null)
     {
-        // The fonts, line-break rules and first shaping, and the scene's pictures, need no window: they are made on
-        // other threads while the window opens, which takes about as long.
-        var loadingText = Task.Run(() => DesktopText.Load(log));
-        var painting = Task.Run(ScenePictures.Paint);
         RaylibLog.RouteTo(log);
         var placement = WindowPlacement.Load(dataDirectory, log);
+        var options = new DesktopWindowOptions { Placement = placement };
+        // Sound, text (fonts, line-break rules, the first shaping), the game and the scene's pictures need no window:
+        // they are made on other threads while the window opens, which takes about as long. The game is built for
+        // the size the window asks for; a window that opens at another size (a fullscreen one, a tiling desktop's)
+        // is a resize on the first frame, as any later one.
+        (screen.Width, screen.Height) = options.OpeningSize;
+        var loading = Task.Run(() => Load(log, createRuntime));
+        var painting = Task.Run(ScenePictures.Paint);
         // Disposed in reverse: the game, then text and sound, and the window (with its graphics context) last.
-        using var window = DesktopWindow.Open(new DesktopWindowOptions { Placement = placement }, screen);
+        using var window = DesktopWindow.Open(options, screen);
         if (placement is not null) log.Info("Window placed as last time: " + placement);
-        using var audio = new RaylibAudio(log);
-        using var text = loadingText.GetAwaiter().GetResult();
-        using var runtime = createRuntime(audio, services =>
-        {
-            text.Register(services);
-            services.Set<IUrlOpener>(new DesktopUrlOpener(log));
-            services.Set<IFolderOpener>(new DesktopFolderOpener(log));
-            services.Set<IClipboard>(new RaylibClipboard());
-        });
+        var loaded = loading.GetAwaiter().GetResult();
+        using var audio = loaded.Audio;
+        using var text = loaded.Text;
+        using var runtime = loaded.Runtime;
         using var host = new DesktopHost(window, runtime, text, log, painting.GetAwaiter().GetResult()) { QuitAfterDrawnFrames = quitAfterFrames };
         var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
         host.BeforeFrame += h =>
@@ -51,5 +50,20 @@ internal static class WindowRun
         host.Run();
         window.Placement().Save(dataDirectory, log);
         return session.Failure;
+    }
+
+    private static (RaylibAudio Audio, DesktopText Text, GameRuntime Runtime) Load(Log log,
+        Func<IAudioPlayer, Action<ServiceRegistry>?, GameRuntime> createRuntime)
+    {
+        var audio = new RaylibAudio(log);
+        var text = DesktopText.Load(log);
+        var runtime = createRuntime(audio, services =>
+        {
+            text.Register(services);
+            services.Set<IUrlOpener>(new DesktopUrlOpener(log));
+            services.Set<IFolderOpener>(new DesktopFolderOpener(log));
+            services.Set<IClipboard>(new RaylibClipboard());
+        });
+        return (audio, text, runtime);
     }
 }

@@ -38,8 +38,7 @@ public sealed class DesktopWindow : IDisposable
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         var placement = options.Placement;
-        int width = Math.Max(options.MinWidth, placement?.Width ?? options.Width);
-        int height = Math.Max(options.MinHeight, placement?.Height ?? options.Height);
+        var (width, height) = options.OpeningSize;
         Raylib.InitWindow(width, height, options.Title);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         DieIcon.Apply();

@@ -18,6 +18,9 @@ public sealed class DesktopWindowOptions
     /// <summary>Where the window was left last time; null opens it at <see cref="Width"/> × <see cref="Height"/>.</summary>
     public WindowPlacement? Placement { get; init; }
 
+    /// <summary>The size the window asks for: that of <see cref="Placement"/>, or the default, kept above the minimum.</summary>
+    public (int Width, int Height) OpeningSize => (Math.Max(MinWidth, Placement?.Width ?? Width), Math.Max(MinHeight, Placement?.Height ?? Height));
+
     /// <summary>Open without showing the window (scripted runs under a virtual display still render).</summary>
     public bool Hidden { get; init; }
 }
