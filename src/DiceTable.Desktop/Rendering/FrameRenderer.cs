@@ -34,7 +34,8 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(Scene scene, Screen screen, double realTime)
     {
         var camera = MainCamera(scene);
-        if (camera is not null) _scene.Draw(scene, camera, realTime);
+        // Under a sheet that hides it, the table is only looked over (pointers, sparkles), not drawn.
+        if (camera is not null) _scene.Draw(scene, camera, realTime, seen: !_interface.HidesTable(scene, screen));
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _camera = camera;
         _interface.Draw(scene, screen, realTime, _scene.PointerDepth, _drawPointers);

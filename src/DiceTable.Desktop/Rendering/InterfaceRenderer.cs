@@ -29,6 +29,13 @@ public sealed class InterfaceRenderer : IDisposable
         _caret = new CaretMeasure(text);
     }
 
+    /// <summary>
+    /// Whether an opaque, unturned sheet over the whole screen (the consent page, a setup screen's backdrop) hides
+    /// the table; the widgets under the topmost such sheet are not drawn either.
+    /// </summary>
+    public bool HidesTable(Scene scene, Screen screen) =>
+        scene.Services.Get<UiSystem>() is { } ui && TopmostCover(ui.VisibleWidgets(), screen) >= 0;
+
     /// <summary>Draws the widgets; <paramref name="between"/> runs once, before the first widget deeper than <paramref name="betweenDepth"/>.</summary>
     public void Draw(Scene scene, Screen screen, double realTime, int betweenDepth = int.MaxValue, Action? between = null)
     {
@@ -40,7 +47,7 @@ public sealed class InterfaceRenderer : IDisposable
         var fonts = scene.Services.Get<FontLibrary>();
         float k = RaylibConvert.InterfaceScale(screen);
         var widgets = ui.VisibleWidgets();
-        for (int i = 0; i < widgets.Count; i++)
+        for (int i = Math.Max(0, TopmostCover(widgets, screen)); i < widgets.Count; i++)
         {
             var widget = widgets[i];
             if (between is not null && widget.Depth > betweenDepth)
@@ -72,6 +79,27 @@ public sealed class InterfaceRenderer : IDisposable
         if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(UiLayout.ScreenRect(focusedWidget, screen), screen.Height / 720f);
         if (ui.Focused is { Label: { } focusedLabel } field && UiSystem.CaretShown(realTime)) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();
+    }
+
+    // The index of the topmost widget that hides all under it, or −1.
+    private int TopmostCover(IReadOnlyList<Widget> widgets, Screen screen)
+    {
+        for (int i = widgets.Count - 1; i >= 0; i--)
+        {
+            if (Covers(widgets[i], screen)) return i;
+        }
+        return -1;
+    }
+
+    private bool Covers(Widget widget, Screen screen)
+    {
+        if (widget is not Sprite sprite || widget.DrawColor.A != 255 || RaylibConvert.ToScreenDegrees(widget.Transform.Rotation) != 0f) return false;
+        if (!_sprites.Get(sprite.SpriteName).Opaque) return false;
+        var t = widget.Transform;
+        var scale = t.LossyScale;
+        var half = new Vector2(MathF.Abs(widget.Size.X * scale.X), MathF.Abs(widget.Size.Y * scale.Y)) * (RaylibConvert.InterfaceScale(screen) * 0.5f);
+        var centre = RaylibConvert.InterfaceToPixels(new Vector2(t.Position.X, t.Position.Y), screen);
+        return centre.X - half.X <= 0f && centre.Y - half.Y <= 0f && centre.X + half.X >= screen.Width && centre.Y + half.Y >= screen.Height;
     }
 
     private void DrawSprite(Sprite sprite, Engine.Rendering.Color32 color, Vector2 centre, Vector2 size, float rotation)

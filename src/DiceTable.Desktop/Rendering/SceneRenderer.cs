@@ -54,12 +54,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _shadow;
     }
 
-    /// <summary>Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it.</summary>
-    public void Draw(Scene scene, Camera camera, double realTime)
+    /// <summary>
+    /// Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it; when the
+    /// table is not <paramref name="seen"/> (the interface hides it), only clears and takes note of what is there.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, double realTime, bool seen = true)
     {
         var background = RaylibConvert.ToColor(camera.Background);
         Raylib.ClearBackground(background);
         Collect(scene, realTime);
+        if (!seen) return;
         var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
         float tableY = 0f;
         if (TableOf(_renderers) is { } table)

@@ -19,10 +19,19 @@ internal sealed class SpriteLibrary(Log log) : IDisposable
         }
         else
         {
-            sprite = new SpriteTexture(Gpu.Upload(painted.Value.Image), painted.Value.Border);
+            sprite = new SpriteTexture(Gpu.Upload(painted.Value.Image), painted.Value.Border, IsOpaque(painted.Value.Image));
         }
         _textures[name] = sprite;
         return sprite;
+    }
+
+    private static bool IsOpaque(PixelImage image)
+    {
+        for (int i = 3; i < image.Rgba.Length; i += 4)
+        {
+            if (image.Rgba[i] != 255) return false;
+        }
+        return true;
     }
 
     public void Dispose()
@@ -32,4 +41,5 @@ internal sealed class SpriteLibrary(Log log) : IDisposable
     }
 }
 
-internal readonly record struct SpriteTexture(Texture2D Texture, int Border);
+/// <summary>A sprite's texture, the border its nine-slice keeps, and whether every pixel of it is opaque.</summary>
+internal readonly record struct SpriteTexture(Texture2D Texture, int Border, bool Opaque);

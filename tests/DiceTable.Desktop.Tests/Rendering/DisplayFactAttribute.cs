@@ -10,3 +10,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!DesktopWindow.DisplayAvailable) Skip = "Needs a display: DISPLAY is unset (run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\")";
     }
 }
+
+/// <summary>A table of window tests: skipped like <see cref="DisplayFactAttribute"/> where there is no display.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!DesktopWindow.DisplayAvailable) Skip = "Needs a display: DISPLAY is unset (run the tests under xvfb-run -a -s \"-screen 0 1280x720x24\")";
+    }
+}
