@@ -13,6 +13,7 @@ namespace DiceTable.Game;
 public sealed partial class Game
 {
     internal const string NamePlaceholder = "Type name here";
+    private const string DefaultPlayerNameKey = "DefaultPlayerName";
     internal const int ThrowsPerInterstitial = 26;
 
     // The colour dice rows wait this far to the side and slide in when the dice settings open.
@@ -83,7 +84,8 @@ public sealed partial class Game
             string text = readLabelText(NameLabelPath(i));
             if (text == NamePlaceholder || text == "")
             {
-                playerNames[i] = "Player " + i;
+                // Not stored, so it may follow the language: the banners read it in a sentence of that language.
+                playerNames[i] = FillIn(Localize(DefaultPlayerNameKey), i.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 continue;
             }
             playerNames[i] = text;
