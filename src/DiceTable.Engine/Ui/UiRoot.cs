@@ -30,6 +30,16 @@ public sealed class UiRoot : Component
     public int MinimumWidth { get; set; }
 
     /// <summary>
+    /// The units across a portrait window of <see cref="NarrowAspect"/> or narrower needs instead of
+    /// <see cref="MinimumWidth"/>; between that shape and a square the need goes over evenly (0: no change). A
+    /// portrait window's screens are laid out narrower, so that their text is not shrunk to fit a wide layout.
+    /// </summary>
+    public int NarrowMinimumWidth { get; set; }
+
+    /// <summary>Width over height at and below which <see cref="NarrowMinimumWidth"/> holds whole (9:16).</summary>
+    public float NarrowAspect { get; set; } = 9f / 16f;
+
+    /// <summary>
     /// Bound on the height <see cref="MinimumWidth"/> may ask for (0: none): panels parked a fixed distance below
     /// the screen stay out of sight, and a very narrow window keeps readable text at the cost of its edges.
     /// </summary>
@@ -44,9 +54,17 @@ public sealed class UiRoot : Component
             if (Automatic && screen is { Height: > 0 }) return screen.Height;
             int height = Math.Max(1, ManualHeight);
             if (MinimumWidth <= 0 || screen is not { Width: > 0, Height: > 0 }) return height;
-            int forWidth = (int)MathF.Ceiling(MinimumWidth * (float)screen.Height / screen.Width);
+            int forWidth = (int)MathF.Ceiling(WidthNeeded((float)screen.Width / screen.Height) * screen.Height / screen.Width);
             return Math.Max(height, MaxHeight > 0 ? Math.Min(forWidth, MaxHeight) : forWidth);
         }
+    }
+
+    /// <summary>The interface units a window of this width over height must show across.</summary>
+    public float WidthNeeded(float aspect)
+    {
+        if (NarrowMinimumWidth <= 0 || aspect >= 1f || !(NarrowAspect < 1f)) return MinimumWidth;
+        float t = Math.Clamp((aspect - NarrowAspect) / (1f - NarrowAspect), 0f, 1f);
+        return NarrowMinimumWidth + (MinimumWidth - NarrowMinimumWidth) * t;
     }
 
     /// <summary>World units per interface unit.</summary>

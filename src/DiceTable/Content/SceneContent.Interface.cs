@@ -13,9 +13,18 @@ public static partial class SceneContent
     /// <summary>Units the screens need across (a 4:3 window's); narrower windows shrink the interface.</summary>
     public const int InterfaceMinimumWidth = 960;
 
+    /// <summary>
+    /// Units across a 9:16 window: its screens are laid out narrower (stacked rows, cards shrunk to the felt) so that
+    /// its text stays as large as a square window's would be, instead of the whole wide layout shrinking to fit.
+    /// </summary>
+    public const int InterfaceNarrowWidth = 720;
+
     // Below these widths the coin panels and the dice screen's bottom row shrink further, to stay clear of the rim.
     private const float PlayerRowWidth = 1100f;
     private const float BottomRowWidth = 1150f;
+
+    // The same row with its right-hand buttons in two rows of two (see WrapIntoRows).
+    private const float WrappedBottomRowWidth = 660f;
 
     /// <summary>Panels parked at 2000 below the middle stay out of sight: 1900 keeps a 9:16 window whole.</summary>
     public const int InterfaceMaxHeight = 1900;
@@ -49,6 +58,7 @@ public static partial class SceneContent
         uiRoot.Automatic = false;
         uiRoot.ManualHeight = InterfaceHeight;
         uiRoot.MinimumWidth = InterfaceMinimumWidth;
+        uiRoot.NarrowMinimumWidth = InterfaceNarrowWidth;
         uiRoot.MaxHeight = InterfaceMaxHeight;
         uiRoot.Apply();
 
@@ -98,12 +108,18 @@ public static partial class SceneContent
         var row = screen.AddComponent<CentreShownPanels>();
         row.spacing = width + gap;
         row.panels = new Anchor[4];
+        row.wrapBelow = InterfaceMinimumWidth - 100f;
+        row.rowStep = 134f;
+        row.rowWidth = PlayerRowWidth;
+        row.wrappedWidth = 2f * (width + gap) + CardMargin;
+        row.shrinkers = new ShrinkToWidth[4];
         for (int p = 1; p <= 4; p++)
         {
             // Parked until the game sets the panel up; the panel moves, its content keeps to the top edge.
             var panel = Panel(scene, ScenePaths.PlayerPanel(p), screen);
             var offset = OnFelt(Anchored(Node(scene, ScenePaths.PlayerOffset, panel), AnchorSide.Top, (p - 2.5f) * (width + gap), -56f));
-            offset.AddComponent<ShrinkToWidth>().Width = PlayerRowWidth;
+            row.shrinkers[p - 1] = offset.AddComponent<ShrinkToWidth>();
+            row.shrinkers[p - 1].Width = PlayerRowWidth;
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
@@ -153,8 +169,12 @@ public static partial class SceneContent
         var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
         AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
         var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
-        exit.AddComponent<ShrinkToWidth>().Width = BottomRowWidth;
-        right.AddComponent<ShrinkToWidth>().Width = BottomRowWidth;
+        var wrap = right.AddComponent<WrapIntoRows>();
+        wrap.Width = BottomRowWidth;
+        wrap.WrappedWidth = WrappedBottomRowWidth;
+        wrap.ColumnStep = 184f;
+        wrap.RowStep = 74f;
+        wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
         AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
@@ -206,6 +226,7 @@ public static partial class SceneContent
         var question = Panel(scene, ScenePaths.YesNo, root);
         AddDim(scene, question, RequesterDepth);
         var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        ask.AddComponent<ShrinkToWidth>().Width = 640f + CardMargin;
         AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
         AsDefault(AddButton(scene, ask, "Button-Yes", "Yes", game, nameof(Game.Game.btn_Yes), -130f, -110f, 220f, 70f, RequesterDepth + 2));
         AddButton(scene, ask, "Button-No", "No", game, nameof(Game.Game.btn_No), 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);

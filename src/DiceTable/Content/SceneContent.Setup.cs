@@ -47,6 +47,7 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, ScenePaths.PlayerNames, ui);
+        screen.AddComponent<ShrinkToWidth>().Width = 640f + CardMargin;
         AddCard(scene, screen, 640f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
         AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
@@ -82,6 +83,7 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, ScenePaths.CoinSettings, ui);
+        screen.AddComponent<ShrinkToWidth>().Width = 660f + CardMargin;
         AddCard(scene, screen, 660f, 644f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
         AddAmountRow(scene, screen, ScenePaths.StartAmountName, "StartAmountCaption", 140f, d);
@@ -136,7 +138,11 @@ public static partial class SceneContent
     }
 
     private const float SheetWidth = 6000f;
-    private const float ScreenTop = InterfaceHeight / 2f;
+
+    // A card keeps this many units clear of the screen's sides, the wooden rim among them, in a narrow window.
+    internal const float CardMargin = 140f;
+    // The top of the tallest interface: a portrait window's screen reaches well past the 720 units of a wide one.
+    private const float ScreenTop = InterfaceMaxHeight / 2f;
 
     // The top sheet ends just under the table's labels; the bottom one reaches from the screen's lower edge up to
     // <paramref name="bottomTop"/>. Both run past the screen's edges, so only their inner edge shows.
@@ -178,6 +184,7 @@ public static partial class SceneContent
     {
         const int d = MenuDepth + 2;
         var panel = Node(scene, ScenePaths.DiceResults, ui, 0f, PanelPlacement.HistoryHiddenY);
+        panel.AddComponent<ShrinkToWidth>().Width = 620f + CardMargin;
         AddDim(scene, panel, d);
         AddCard(scene, panel, 620f, 680f, d + 1);
         AddLabel(scene, panel, "Label-Title", 0f, 292f, 560f, 56f, HeadingSize, d + 3, key: "ResultsTitle", bold: true);

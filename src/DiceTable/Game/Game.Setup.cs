@@ -164,6 +164,8 @@ public sealed partial class Game
             panel = ScenePaths.ChooseDiceAndNum;
         }
         showHideItem(panel, true);
+        // A portrait window's dice screen boxes stand lower, in the gap the colour dice are seen through.
+        if (gameMode != ModeGame) showHideItem(ScenePaths.DiceInfo, false);
         setCheckBox(ScenePaths.AutoReTossCheckbox, autoReToss);
         showHideItem(ScenePaths.HoldClose, false);
         SlideColorRowIn(ScenePaths.ColorRow1, -ColorRowAsideX);
@@ -241,6 +243,7 @@ public sealed partial class Game
     {
         gameDices?.SetActive(true);
         if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
+        if (gameStarted && gameMode != ModeGame) showHideItem(ScenePaths.DiceInfo, true);
         if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
         {
             Tweens.Stop(set2);

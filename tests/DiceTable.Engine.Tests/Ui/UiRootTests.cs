@@ -19,6 +19,27 @@ public class UiRootTests
         Assert.Equal(new Vector3(2f / expectedHeight), ui.RootObject.Transform.LocalScale);
     }
 
+    [Theory]
+    // Wide and square windows need 960 units across; 16:9 and 4:3 keep the virtual height.
+    [InlineData(1280, 720, 720)]
+    [InlineData(1024, 768, 720)]
+    [InlineData(900, 900, 960)]
+    // 9:16 and narrower need only the narrow width: 720 units across, one unit a pixel at 720 × 1280.
+    [InlineData(540, 960, 1280)]
+    [InlineData(720, 1280, 1280)]
+    [InlineData(480, 1000, 1500)]
+    // 3:4 lies between: 720 + 240 × (0.75 − 0.5625) / 0.4375 = 822.9 units across.
+    [InlineData(600, 800, 1098)]
+    public void A_portrait_window_needs_fewer_units_across_than_a_wide_one(int width, int height, int expectedHeight)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Root.MinimumWidth = 960;
+        ui.Root.NarrowMinimumWidth = 720;
+        ui.Run();
+
+        Assert.Equal(expectedHeight, ui.Root.ActiveHeight);
+    }
+
     [Fact]
     public void Switching_to_a_fixed_height_rescales_on_the_next_frame()
     {

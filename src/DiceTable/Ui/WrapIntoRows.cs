@@ -1,0 +1,52 @@
+using System.Numerics;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Ui;
+
+namespace DiceTable.Ui;
+
+/// <summary>
+/// Lays a row of buttons, built one beside the other leftwards from its anchor, out in rows of
+/// <see cref="Columns"/> when the interface is narrower than <see cref="Width"/> units, and tells the row's
+/// shrinkers (<see cref="Shrinkers"/>) the narrower <see cref="WrappedWidth"/> the stacked rows need: a portrait
+/// window keeps the buttons' text large instead of squeezing one long row.
+/// </summary>
+public sealed class WrapIntoRows : Component
+{
+    public float Width { get; set; }
+    public float WrappedWidth { get; set; }
+    public int Columns { get; set; } = 2;
+    public float ColumnStep { get; set; }
+    public float RowStep { get; set; }
+    public ShrinkToWidth[] Shrinkers { get; set; } = [];
+
+    private Vector3[] _built = [];
+    private UiRoot? _root;
+    private bool? _wrapped;
+
+    public override void Start()
+    {
+        var children = GameObject.Children;
+        _built = new Vector3[children.Count];
+        for (int i = 0; i < children.Count; i++) _built[i] = children[i].Transform.LocalPosition;
+        _root = Scene.FindComponent<UiRoot>();
+        Update();
+    }
+
+    public override void Update()
+    {
+        if (_root is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
+        bool wrap = _root.ActiveHeight * screen.Aspect < Width;
+        if (_wrapped == wrap) return;
+        _wrapped = wrap;
+        var children = GameObject.Children;
+        int columns = Math.Max(1, Columns);
+        for (int i = 0; i < children.Count && i < _built.Length; i++)
+        {
+            children[i].Transform.LocalPosition = wrap
+                ? new Vector3(-(i % columns) * ColumnStep, i / columns * RowStep, _built[i].Z)
+                : _built[i];
+        }
+        foreach (var shrinker in Shrinkers) shrinker.Width = wrap ? WrappedWidth : Width;
+    }
+}

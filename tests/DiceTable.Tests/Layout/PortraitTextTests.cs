@@ -1,0 +1,103 @@
+using System.Drawing;
+using System.Text.Json.Nodes;
+using DiceTable.Content;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+using Xunit;
+using GameController = DiceTable.Game.Game;
+
+namespace DiceTable.Tests.Layout;
+
+/// <summary>
+/// A portrait window lays its screens out narrower instead of shrinking the wide layout: every text shown stays
+/// readable, and every card and button stays on the felt.
+/// </summary>
+public sealed class PortraitTextTests
+{
+    // Smallest type a player reads without leaning in, in screen pixels: a desktop's small print. A 16:9 layout
+    // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
+    private const float ReadablePixels = 12f;
+
+    public enum Screen { MainMenu, DiceTable, History, Names, CoinGame, DiceSettings, ExitQuestion }
+
+    public static TheoryData<Screen, int, int> Cases()
+    {
+        var data = new TheoryData<Screen, int, int>();
+        foreach (var screen in Enum.GetValues<Screen>())
+        {
+            data.Add(screen, 540, 960);
+            data.Add(screen, 720, 1280);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_text_of_a_portrait_screen_is_readable_and_its_cards_and_buttons_stay_on_the_felt(Screen screen, int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height,
+            settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+        Show(t, screen);
+
+        var ui = t.Runtime.Ui;
+        var pixels = ui.Screen;
+        float rim = TableRim.Width / 2f * pixels.Height;
+        var felt = RectangleF.FromLTRB(rim, rim, pixels.Width - rim, pixels.Height - rim);
+        var whole = new RectangleF(0, 0, pixels.Width, pixels.Height);
+        int texts = 0;
+        foreach (var widget in ui.VisibleWidgets())
+        {
+            var rect = UiLayout.ScreenRect(widget, pixels);
+            if (widget is Label label)
+            {
+                if (label.ShownText.Length == 0 || !whole.IntersectsWith(rect)) continue;
+                float size = label.ShownFontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixels.Height / 2f;
+                Assert.True(size >= ReadablePixels, $"{label.GameObject.Path} \"{label.ShownText}\" is {size:0.#} px high");
+                texts++;
+            }
+            // Sheets wider or taller than the screen (dims, the settings' strips) belong past its edges.
+            else if (widget is Sprite && rect.Width < pixels.Width && rect.Height < pixels.Height && widget.Pickable)
+            {
+                Assert.True(felt.Contains(rect), widget.GameObject.Path + " " + rect + " leaves the felt " + felt);
+            }
+        }
+        Assert.True(texts > 3, "the screen shows almost no text");
+    }
+
+    private static void Show(TableFixture t, Screen screen)
+    {
+        switch (screen)
+        {
+            case Screen.MainMenu:
+                break;
+            case Screen.DiceTable:
+                t.StartDiceMode();
+                t.JudgeAndWait(1, 2, 3, 4, 5, 6);
+                t.Send(nameof(GameController.dicePressed), 0);
+                break;
+            case Screen.History:
+                t.StartDiceMode();
+                t.JudgeAndWait(1, 2, 3, 4, 5, 6);
+                t.Send(nameof(GameController.showDiceResults));
+                break;
+            case Screen.Names:
+            case Screen.CoinGame:
+                t.Send(nameof(GameController.playMode_PlayGame));
+                t.Send(nameof(GameController.addPlayer_button));
+                t.Send(nameof(GameController.addPlayer_button));
+                for (int p = 1; p <= 4; p++) t.Obj(ScenePaths.PlayerNameLabel(p)).GetComponent<Label>()!.Text = "Maximilian-Alex " + p;
+                if (screen == Screen.CoinGame) t.Send(nameof(GameController.setPlayerNames_OK));
+                break;
+            case Screen.DiceSettings:
+                t.StartDiceMode();
+                t.Send(nameof(GameController.chooseDiceColors));
+                break;
+            case Screen.ExitQuestion:
+                t.StartDiceMode();
+                t.Send(nameof(GameController.gameExitButton));
+                break;
+        }
+        t.RunFor(2f);
+    }
+}
