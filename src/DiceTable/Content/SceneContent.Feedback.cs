@@ -32,7 +32,7 @@ public static partial class SceneContent
         AddSprite(Node(scene, "Edge", box), SpritePanel, 712f, 78f, PrimaryButton, TableBannerDepth, pickable: false);
         AddSprite(Node(scene, ScenePaths.Background, box), SpritePanel, 704f, 70f, TableBannerColor, TableBannerDepth + 1, pickable: false);
         var text = FitOnOneLine(AddLabel(scene, box, ScenePaths.Label, 0f, 0f, 670f, 62f, BodySize, TableBannerDepth + 2, bold: true));
-        panel.AddComponent<ShrinkToWidth>().Width = 740f;
+        panel.AddComponent<ShrinkToWidth>().Width = 712f + CardMargin;
         var banner = panel.AddComponent<TableBanner>();
         banner.Text = text;
         banner.Box = box;
@@ -58,12 +58,12 @@ public static partial class SceneContent
         unread.Scale = InterfaceHeight / 2f;
         if (scene.Find(ScenePaths.RequesterOffset) is { } card)
         {
-            card.AddComponent<ShrinkToWidth>().Width = RequestWidth + 30f;
+            card.AddComponent<ShrinkToWidth>().Width = RequestWidth + CardMargin;
             unread.Request = new UnreadDice.Slot(card, RequestLowerY, RequestUpperY, RequestHeight / 2f);
         }
         if (scene.Find(ScenePaths.GameMessageSlot) is { } slot)
         {
-            slot.AddComponent<ShrinkToWidth>().Width = MessageWidth + 30f;
+            slot.AddComponent<ShrinkToWidth>().Width = MessageWidth + CardMargin;
             unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f, -InterfaceHeight / 2f);
         }
     }

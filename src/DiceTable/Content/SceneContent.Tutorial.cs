@@ -52,7 +52,7 @@ public static partial class SceneContent
         Box(scene, "Card", box, 0f, 0f, 720f, 92f, PanelColor, TutorialDepth + 1, pickable: false);
         AddLabel(scene, box, ScenePaths.TutorialLabel, 0f, 0f, 690f, 86f, CaptionSize + 2f, TutorialDepth + 2);
         // A tall window still shows the whole text, smaller.
-        box.AddComponent<Ui.ShrinkToWidth>().Width = 760f;
+        box.AddComponent<Ui.ShrinkToWidth>().Width = 728f + CardMargin;
 
         // Places to point at that are no widget: the felt where a throw starts, the first place of the hold row,
         // and the right end of the dice settings' OK button.

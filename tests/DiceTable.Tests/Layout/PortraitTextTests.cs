@@ -57,7 +57,7 @@ public sealed class PortraitTextTests
                 texts++;
             }
             // Sheets wider or taller than the screen (dims, the settings' strips) belong past its edges.
-            else if (widget is Sprite && rect.Width < pixels.Width && rect.Height < pixels.Height && widget.Pickable)
+            else if (widget is Sprite && rect.Width < pixels.Width && rect.Height < pixels.Height)
             {
                 Assert.True(felt.Contains(rect), widget.GameObject.Path + " " + rect + " leaves the felt " + felt);
             }
@@ -88,7 +88,9 @@ public sealed class PortraitTextTests
                 t.Send(nameof(GameController.addPlayer_button));
                 for (int p = 1; p <= 4; p++) t.Obj(ScenePaths.PlayerNameLabel(p)).GetComponent<Label>()!.Text = "Maximilian-Alex " + p;
                 if (screen == Screen.CoinGame) t.Send(nameof(GameController.setPlayerNames_OK));
-                break;
+                // While the turn banner names the first player.
+                t.RunFor(0.6f);
+                return;
             case Screen.DiceSettings:
                 t.StartDiceMode();
                 t.Send(nameof(GameController.chooseDiceColors));
