@@ -27,10 +27,10 @@ internal static class WindowRun
         RaylibLog.RouteTo(log);
         var placement = WindowPlacement.Load(dataDirectory, log);
         var options = new DesktopWindowOptions { Placement = placement };
-        // Sound, text (fonts, line-break rules, the first shaping), the game and the scene's pictures need no window:
-        // they are made on other threads while the window opens, which takes about as long. The game is built for
-        // the size the window asks for; a window that opens at another size (a fullscreen one, a tiling desktop's)
-        // is a resize on the first frame, as any later one.
+        // Sound, text (fonts, line-break rules, the first shaping), the game with its first frame (the scene wakes and
+        // starts) and the scene's pictures need no window: they are made on other threads while the window opens,
+        // which takes about as long. The game is built for the size the window asks for; a window that opens at
+        // another size (a fullscreen one, a tiling desktop's) is a resize on the first drawn frame, as any later one.
         (screen.Width, screen.Height) = options.OpeningSize;
         var loading = Task.Run(() => Load(log, createRuntime));
         var painting = Task.Run(ScenePictures.Paint);
@@ -64,6 +64,8 @@ internal static class WindowRun
             services.Set<IFolderOpener>(new DesktopFolderOpener(log));
             services.Set<IClipboard>(new RaylibClipboard());
         });
+        // As the window's first frame runs it: before any input, a sixtieth of a second long.
+        runtime.Frame(1f / 60f);
         return (audio, text, runtime);
     }
 }

@@ -97,8 +97,12 @@ public sealed class DesktopHost : IDisposable
         if (camera is not null) camera.Aspect = _window.Screen.Aspect;
 
         bool input = _poller.Poll(Input);
-        BeforeFrame?.Invoke(this);
-        Runtime.Frame(FixedFrameSeconds ?? measured);
+        // A game whose first frame ran before the window was ready (see WindowRun) is only drawn in the first one.
+        if (FrameIndex > 0 || Runtime.Scene.Clock.FrameCount == 0)
+        {
+            BeforeFrame?.Invoke(this);
+            Runtime.Frame(FixedFrameSeconds ?? measured);
+        }
 
         if (!_still.NeedsDraw(input || resized || _screenshotPath is not null || _renderer.IsAnimating || FrameIndex == 0))
         {
