@@ -22,37 +22,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector4 NoMarks = Vector4.Zero;
     private static readonly Vector3 ScreenUp = new(0f, 0f, -1f);
 
-    private readonly LitShader _lit;
-    private readonly TableShader _tableShader;
-    private readonly Mesh _dieMesh, _cubeMesh, _planeMesh, _arrowMesh;
-    private readonly Texture2D _atlas, _noise, _shadow, _spark, _white;
-    private Material _dieMaterial, _plainMaterial, _tableMaterial, _shadowMaterial;
-    private readonly Rectangle _sparkSource;
+    private readonly ScenePictures _pictures;
+    private SceneGpu? _gpu;
     private readonly List<MeshRenderer> _renderers = [];
     private readonly Dictionary<MeshRenderer, double> _sparkleBirth = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = [];
     private readonly BakedTable _bakedTable = new();
 
-    public SceneRenderer(ScenePictures pictures)
-    {
-        _lit = new LitShader(LightDirection);
-        _tableShader = new TableShader(LightDirection);
-        _dieMesh = Gpu.Upload(pictures.Die);
-        _cubeMesh = Raylib.GenMeshCube(1f, 1f, 1f);
-        _planeMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        _arrowMesh = Gpu.Upload(pictures.Arrow);
-        _atlas = Gpu.Upload(pictures.Atlas);
-        _noise = Gpu.Upload(pictures.Noise, TextureWrap.Repeat);
-        _shadow = Gpu.Upload(pictures.Shadow);
-        _spark = Gpu.Upload(pictures.Spark);
-        _white = Gpu.Upload(pictures.White);
-        _sparkSource = new Rectangle(0, 0, _spark.Width, _spark.Height);
-        _dieMaterial = MakeMaterial(_lit.Shader, _atlas);
-        _plainMaterial = MakeMaterial(_lit.Shader, _white);
-        _tableMaterial = MakeMaterial(_tableShader.Shader, _noise);
-        _shadowMaterial = Raylib.LoadMaterialDefault();
-        _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _shadow;
-    }
+    /// <summary>Draws with <paramref name="pictures"/>; they go to the graphics card the first time the table is seen.</summary>
+    public SceneRenderer(ScenePictures pictures) => _pictures = pictures;
+
+    private SceneGpu Uploaded => _gpu ??= new SceneGpu(_pictures, LightDirection);
 
     /// <summary>
     /// Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it; when the
@@ -88,12 +68,12 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var r in _renderers)
         {
-            if (r.Mesh == MeshKind.Plane) DrawPlain(_planeMesh, r);
+            if (r.Mesh == MeshKind.Plane) DrawPlain(Uploaded.PlaneMesh, r);
         }
         DrawShadows(tableY);
         foreach (var r in _renderers)
         {
-            if (r.Mesh == MeshKind.Box) DrawPlain(_cubeMesh, r);
+            if (r.Mesh == MeshKind.Box) DrawPlain(Uploaded.CubeMesh, r);
             else if (r.Mesh == MeshKind.Die) DrawDie(r);
         }
         DrawSparkles(rlCamera, realTime);
@@ -115,7 +95,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         foreach (var r in _renderers)
         {
-            if (r.Mesh == MeshKind.Arrow) DrawPlain(_arrowMesh, r);
+            if (r.Mesh == MeshKind.Arrow) DrawPlain(Uploaded.ArrowMesh, r);
         }
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -165,24 +145,24 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (maxX <= minX || maxZ <= minZ) return;
         var centre = new Vector2((minX + maxX) * 0.5f, (minZ + maxZ) * 0.5f);
         var size = new Vector2(maxX - minX, maxZ - minZ);
-        _tableShader.SetTable(centre, size, RimWidth);
-        _tableMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
+        Uploaded.TableShader.SetTable(centre, size, RimWidth);
+        Uploaded.TableMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
         var model = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, pos.Y, centre.Y);
-        Raylib.DrawMesh(_planeMesh, _tableMaterial, Matrix4x4.Transpose(model));
+        Raylib.DrawMesh(Uploaded.PlaneMesh, Uploaded.TableMaterial, Matrix4x4.Transpose(model));
     }
 
     private void DrawPlain(Mesh mesh, MeshRenderer r)
     {
-        _lit.SetSurface(NoMarks, r.Material.Shininess, marks: false);
-        _plainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
-        Raylib.DrawMesh(mesh, _plainMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
+        Uploaded.Lit.SetSurface(NoMarks, r.Material.Shininess, marks: false);
+        Uploaded.PlainMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
+        Raylib.DrawMesh(mesh, Uploaded.PlainMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
     }
 
     private void DrawDie(MeshRenderer r)
     {
-        _lit.SetSurface(RaylibConvert.ToVector(r.Material.MarkColor), r.Material.Shininess, marks: true);
-        _dieMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
-        Raylib.DrawMesh(_dieMesh, _dieMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
+        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(r.Material.MarkColor), r.Material.Shininess, marks: true);
+        Uploaded.DieMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
+        Raylib.DrawMesh(Uploaded.DieMesh, Uploaded.DieMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
     }
 
     private void DrawShadows(float tableY)
@@ -203,8 +183,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             var centre = new Vector2(pos.X, pos.Z) + toGround * (extent * 0.25f + height * 0.9f);
             float yaw = FootprintYaw(t.Rotation);
             var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, tableY + 0.002f, centre.Y);
-            _shadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(alpha * 255f));
-            Raylib.DrawMesh(_planeMesh, _shadowMaterial, Matrix4x4.Transpose(model));
+            Uploaded.ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(alpha * 255f));
+            Raylib.DrawMesh(Uploaded.PlaneMesh, Uploaded.ShadowMaterial, Matrix4x4.Transpose(model));
         }
         Rlgl.EnableDepthMask();
     }
@@ -245,31 +225,16 @@ public sealed unsafe class SceneRenderer : IDisposable
                 var color = new Color(c.R, c.G, c.B, (int)(Math.Clamp(brightness, 0f, 1f) * c.A));
                 float side = size * spread * 2.2f;
                 // Seen from straight above, the quad must stand along the screen's up (raylib −z), not world y.
-                Raylib.DrawBillboardPro(view, _spark, _sparkSource, p, ScreenUp, new Vector2(side), new Vector2(side * 0.5f), 0f, color);
+                Raylib.DrawBillboardPro(view, Uploaded.Spark, Uploaded.SparkSource, p, ScreenUp, new Vector2(side), new Vector2(side * 0.5f), 0f, color);
             }
         }
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private static Material MakeMaterial(Shader shader, Texture2D texture)
-    {
-        var m = Raylib.LoadMaterialDefault();
-        m.Shader = shader;
-        m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        return m;
-    }
-
     public void Dispose()
     {
-        foreach (var m in new[] { _dieMaterial, _plainMaterial, _tableMaterial, _shadowMaterial }) Raylib.MemFree(m.Maps);
-        foreach (var t in new[] { _atlas, _noise, _shadow, _spark, _white }) Raylib.UnloadTexture(t);
-        Raylib.UnloadMesh(_dieMesh);
-        Raylib.UnloadMesh(_cubeMesh);
-        Raylib.UnloadMesh(_planeMesh);
-        Raylib.UnloadMesh(_arrowMesh);
-        _lit.Dispose();
-        _tableShader.Dispose();
+        _gpu?.Dispose();
         _bakedTable.Dispose();
     }
 }

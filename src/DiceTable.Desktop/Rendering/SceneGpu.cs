@@ -1,0 +1,57 @@
+using System.Numerics;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+
+namespace DiceTable.Desktop.Rendering;
+
+/// <summary>The scene renderer's shaders, meshes, textures and materials on the graphics card, made from its pictures.</summary>
+internal sealed unsafe class SceneGpu : IDisposable
+{
+    public readonly LitShader Lit;
+    public readonly TableShader TableShader;
+    public readonly Mesh DieMesh, CubeMesh, PlaneMesh, ArrowMesh;
+    public readonly Texture2D Atlas, Noise, Shadow, Spark, White;
+    public readonly Material DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial;
+    public readonly Rectangle SparkSource;
+
+    public SceneGpu(ScenePictures pictures, Vector3 lightDirection)
+    {
+        Lit = new LitShader(lightDirection);
+        TableShader = new TableShader(lightDirection);
+        DieMesh = Gpu.Upload(pictures.Die);
+        CubeMesh = Raylib.GenMeshCube(1f, 1f, 1f);
+        PlaneMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        ArrowMesh = Gpu.Upload(pictures.Arrow);
+        Atlas = Gpu.Upload(pictures.Atlas);
+        Noise = Gpu.Upload(pictures.Noise, TextureWrap.Repeat);
+        Shadow = Gpu.Upload(pictures.Shadow);
+        Spark = Gpu.Upload(pictures.Spark);
+        White = Gpu.Upload(pictures.White);
+        SparkSource = new Rectangle(0, 0, Spark.Width, Spark.Height);
+        DieMaterial = MakeMaterial(Lit.Shader, Atlas);
+        PlainMaterial = MakeMaterial(Lit.Shader, White);
+        TableMaterial = MakeMaterial(TableShader.Shader, Noise);
+        ShadowMaterial = Raylib.LoadMaterialDefault();
+        ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Shadow;
+    }
+
+    private static Material MakeMaterial(Shader shader, Texture2D texture)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Shader = shader;
+        m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in new[] { DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial }) Raylib.MemFree(m.Maps);
+        foreach (var t in new[] { Atlas, Noise, Shadow, Spark, White }) Raylib.UnloadTexture(t);
+        Raylib.UnloadMesh(DieMesh);
+        Raylib.UnloadMesh(CubeMesh);
+        Raylib.UnloadMesh(PlaneMesh);
+        Raylib.UnloadMesh(ArrowMesh);
+        Lit.Dispose();
+        TableShader.Dispose();
+    }
+}
