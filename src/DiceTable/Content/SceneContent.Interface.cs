@@ -23,6 +23,9 @@ public static partial class SceneContent
     private const float PlayerRowWidth = 1100f;
     private const float BottomRowWidth = 1150f;
 
+    // Rows wrap only where the interface is narrower than a square window's (portrait): wide shapes keep one row.
+    private const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
+
     // The same row with its right-hand buttons in two rows of two (see WrapIntoRows).
     private const float WrappedBottomRowWidth = 660f;
 
@@ -79,7 +82,8 @@ public static partial class SceneContent
         const int d = ScreenDepth;
         var menu = Panel(scene, ScenePaths.MainMenu, root);
         var card = Node(scene, "MainMenu-Offset", menu);
-        AddCard(scene, Node(scene, "Header", card), 580f, 130f, d, y: 265f);
+        // The header's edge stays under the rim's inner edge at the top of a 720-unit screen.
+        AddCard(scene, Node(scene, "Header", card), 580f, 122f, d, y: 261f);
         AddLabel(scene, card, "Label-Title", 0f, 283f, 520f, 76f, MenuTitleSize, d + 2, key: "Title", bold: true);
         AddLabel(scene, card, "Label-Subtitle", 0f, 228f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
@@ -108,7 +112,7 @@ public static partial class SceneContent
         var row = screen.AddComponent<CentreShownPanels>();
         row.spacing = width + gap;
         row.panels = new Anchor[4];
-        row.wrapBelow = InterfaceMinimumWidth - 100f;
+        row.wrapBelow = NarrowLayoutBelow;
         row.rowStep = 134f;
         row.rowWidth = PlayerRowWidth;
         row.wrappedWidth = 2f * (width + gap) + CardMargin;
@@ -171,6 +175,7 @@ public static partial class SceneContent
         var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
         var wrap = right.AddComponent<WrapIntoRows>();
         wrap.Width = BottomRowWidth;
+        wrap.WrapBelow = NarrowLayoutBelow;
         wrap.WrappedWidth = WrappedBottomRowWidth;
         wrap.ColumnStep = 184f;
         wrap.RowStep = 74f;

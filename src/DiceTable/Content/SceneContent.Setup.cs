@@ -47,7 +47,7 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, ScenePaths.PlayerNames, ui);
-        screen.AddComponent<ShrinkToWidth>().Width = 640f + CardMargin;
+        KeepOnFelt(screen, 640f, 680f);
         AddCard(scene, screen, 640f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
         AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
@@ -83,7 +83,7 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, ScenePaths.CoinSettings, ui);
-        screen.AddComponent<ShrinkToWidth>().Width = 660f + CardMargin;
+        KeepOnFelt(screen, 660f, 644f);
         AddCard(scene, screen, 660f, 644f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
         AddAmountRow(scene, screen, ScenePaths.StartAmountName, "StartAmountCaption", 140f, d);
@@ -141,6 +141,16 @@ public static partial class SceneContent
 
     // A card keeps this many units clear of the screen's sides, the wooden rim among them, in a narrow window.
     internal const float CardMargin = 140f;
+
+    /// <summary>A screen whose card is this large shrinks where the felt inside the rim is smaller, at any shape.</summary>
+    internal static void KeepOnFelt(GameObject screen, float width, float height)
+    {
+        const float gap = 8f;
+        var shrink = screen.AddComponent<ShrinkToWidth>();
+        shrink.Width = width + gap;
+        shrink.Height = height + gap;
+        shrink.RimShare = FeltMargin;
+    }
     // The top of the tallest interface: a portrait window's screen reaches well past the 720 units of a wide one.
     private const float ScreenTop = InterfaceMaxHeight / 2f;
 
@@ -171,7 +181,7 @@ public static partial class SceneContent
         const int d = SetupDepth;
         var screen = Panel(scene, name, ui);
         // A tall window gets the whole card, smaller.
-        screen.AddComponent<ShrinkToWidth>().Width = 900f;
+        KeepOnFelt(screen, 880f, 680f);
         AddCard(scene, screen, 880f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true);
         AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
@@ -184,7 +194,7 @@ public static partial class SceneContent
     {
         const int d = MenuDepth + 2;
         var panel = Node(scene, ScenePaths.DiceResults, ui, 0f, PanelPlacement.HistoryHiddenY);
-        panel.AddComponent<ShrinkToWidth>().Width = 620f + CardMargin;
+        KeepOnFelt(panel, 620f, 680f);
         AddDim(scene, panel, d);
         AddCard(scene, panel, 620f, 680f, d + 1);
         AddLabel(scene, panel, "Label-Title", 0f, 292f, 560f, 56f, HeadingSize, d + 3, key: "ResultsTitle", bold: true);

@@ -19,6 +19,7 @@ public static partial class SceneContent
         statistics.game = game.GetComponent<Game.Game>();
         AddDim(scene, layer, DialogDepth);
         var card = Box(scene, "Statistics-Offset", layer, 0f, 0f, 760f, 600f, PanelColor, DialogDepth + 1);
+        KeepOnFelt(card, 760f, 600f);
         AddLabel(scene, card, "Label-Title", 0f, 255f, 700f, 50f, HeadingSize, DialogDepth + 2, key: "StatsTitle", bold: true);
 
         const float faceX = -200f, runX = 0f, allX = 200f, top = 190f;

@@ -7,11 +7,15 @@ namespace DiceTable.Ui;
 
 /// <summary>
 /// Scales its object down, evenly, when the window is narrower than <see cref="Width"/> interface units, so that a
-/// card laid out for a wide window still fits a tall one. Never scales up.
+/// card laid out for a wide window still fits a tall one; and when the interface is lower than
+/// <see cref="Height"/> units (0: any height). With <see cref="RimShare"/> the room it measures leaves that share of
+/// the interface's height clear on every side, as the wooden rim takes. Never scales up.
 /// </summary>
 public sealed class ShrinkToWidth : Component
 {
     public float Width { get; set; } = 700f;
+    public float Height { get; set; }
+    public float RimShare { get; set; }
 
     private UiRoot? _root;
 
@@ -25,7 +29,9 @@ public sealed class ShrinkToWidth : Component
     {
         if (Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen || _root is null) return;
         float unitsWide = _root.ActiveHeight * screen.Width / (float)screen.Height;
-        float scale = MathF.Min(1f, unitsWide / Width);
+        float rim = 2f * RimShare * _root.ActiveHeight;
+        float scale = MathF.Min(1f, (unitsWide - rim) / Width);
+        if (Height > 0f) scale = MathF.Min(scale, (_root.ActiveHeight - rim) / Height);
         if (Transform.LocalScale.X != scale) Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 

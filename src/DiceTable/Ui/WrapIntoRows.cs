@@ -7,13 +7,15 @@ namespace DiceTable.Ui;
 
 /// <summary>
 /// Lays a row of buttons, built one beside the other leftwards from its anchor, out in rows of
-/// <see cref="Columns"/> when the interface is narrower than <see cref="Width"/> units, and tells the row's
-/// shrinkers (<see cref="Shrinkers"/>) the narrower <see cref="WrappedWidth"/> the stacked rows need: a portrait
-/// window keeps the buttons' text large instead of squeezing one long row.
+/// <see cref="Columns"/> when the interface is narrower than <see cref="WrapBelow"/> units, and tells the row's
+/// shrinkers (<see cref="Shrinkers"/>) the width to fit: <see cref="Width"/> for the one row,
+/// <see cref="WrappedWidth"/> for the stacked rows. A portrait window keeps the buttons' text large instead of
+/// squeezing one long row.
 /// </summary>
 public sealed class WrapIntoRows : Component
 {
     public float Width { get; set; }
+    public float WrapBelow { get; set; }
     public float WrappedWidth { get; set; }
     public int Columns { get; set; } = 2;
     public float ColumnStep { get; set; }
@@ -36,7 +38,7 @@ public sealed class WrapIntoRows : Component
     public override void Update()
     {
         if (_root is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
-        bool wrap = _root.ActiveHeight * screen.Aspect < Width;
+        bool wrap = _root.ActiveHeight * screen.Aspect < WrapBelow;
         if (_wrapped == wrap) return;
         _wrapped = wrap;
         var children = GameObject.Children;

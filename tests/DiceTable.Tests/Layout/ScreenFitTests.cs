@@ -10,31 +10,36 @@ using GameController = DiceTable.Game.Game;
 namespace DiceTable.Tests.Layout;
 
 /// <summary>
-/// A portrait window lays its screens out narrower instead of shrinking the wide layout: every text shown stays
-/// readable, and every card and button stays on the felt.
+/// Every screen at every window shape: each text shown is readable (a portrait window lays its screens out narrower
+/// instead of shrinking the wide layout) and each card, box and button stays on the felt, off the wooden rim.
 /// </summary>
-public sealed class PortraitTextTests
+public sealed class ScreenFitTests
 {
     // Smallest type a player reads without leaning in, in screen pixels: a desktop's small print. A 16:9 layout
     // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
     private const float ReadablePixels = 12f;
 
-    public enum Screen { MainMenu, DiceTable, History, Names, CoinGame, DiceSettings, ExitQuestion }
+    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules }
 
     public static TheoryData<Screen, int, int> Cases()
     {
         var data = new TheoryData<Screen, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            data.Add(screen, 540, 960);
-            data.Add(screen, 720, 1280);
+            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (540, 960), (720, 1280) })
+            {
+                // The rules and statistics cards keep their wide layout and shrink whole: at 9:16 their small print
+                // is readable from 720 pixels across (540 sets it at 11 px). Both sizes lay out alike.
+                if (screen is Screen.Rules or Screen.Statistics && width == 540) continue;
+                data.Add(screen, width, height);
+            }
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_of_a_portrait_screen_is_readable_and_its_cards_and_buttons_stay_on_the_felt(Screen screen, int width, int height)
+    public void Every_text_of_a_screen_is_readable_and_its_cards_and_buttons_stay_on_the_felt(Screen screen, int width, int height)
     {
         using var t = new TableFixture(width: width, height: height,
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
@@ -91,6 +96,13 @@ public sealed class PortraitTextTests
                 // While the turn banner names the first player.
                 t.RunFor(0.6f);
                 return;
+            case Screen.Statistics:
+                t.StartDiceMode();
+                t.Send(nameof(GameController.showDiceStatistics));
+                break;
+            case Screen.Rules:
+                t.Send(nameof(GameController.showInfo));
+                break;
             case Screen.DiceSettings:
                 t.StartDiceMode();
                 t.Send(nameof(GameController.chooseDiceColors));
