@@ -211,7 +211,12 @@ public static partial class SceneContent
         // Slides between 0 and its parked height. Its slot stands above the bottom row of buttons, or higher up
         // when the dice it talks about lie there (see UnreadDice).
         var message = Node(scene, ScenePaths.GameMessage, root, 0f, PanelPlacement.MessageHiddenY);
-        var bottom = Anchored(Node(scene, ScenePaths.GameMessageOffset, message), AnchorSide.Bottom, 0f, 0f);
+        // Above the felt's lower edge, as the buttons are; a portrait window's second row of buttons lifts it further.
+        var bottom = OnFelt(Anchored(Node(scene, ScenePaths.GameMessageOffset, message), AnchorSide.Bottom, 0f, 0f));
+        if (scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset)?.GetComponent<WrapIntoRows>() is { } rows)
+        {
+            rows.Above = [bottom.GetComponent<Anchor>()!];
+        }
         var slot = Node(scene, ScenePaths.GameMessageSlot, bottom, 0f, MessageLowerY);
         AddSprite(Node(scene, "Background", slot), SpritePanel, MessageWidth, MessageHeight, PanelColor, MessageDepth, pickable: false);
         var label = Node(scene, ScenePaths.GameMessageLabelName, slot).AddComponent<Label>();

@@ -17,8 +17,11 @@ public static class PanelPlacement
     /// <summary>Where the results history slides in from and back to, just under the screen.</summary>
     public const float HistorySlideY = -1000f;
 
-    /// <summary>The message box's rest: its box sits above the bottom row of buttons, so this takes it out of view.</summary>
-    public const float MessageHiddenY = -220f;
+    /// <summary>
+    /// The message box's rest: its box sits above the bottom row of buttons (two rows in a portrait window), so this
+    /// takes it out of view.
+    /// </summary>
+    public const float MessageHiddenY = -420f;
 
     /// <summary>Whether a panel stands where shown panels stand.</summary>
     public static bool IsShown(GameObject panel) => panel.Transform.LocalPosition.Y == ShownY;

@@ -10,7 +10,8 @@ namespace DiceTable.Ui;
 /// <see cref="Columns"/> when the interface is narrower than <see cref="WrapBelow"/> units, and tells the row's
 /// shrinkers (<see cref="Shrinkers"/>) the width to fit: <see cref="Width"/> for the one row,
 /// <see cref="WrappedWidth"/> for the stacked rows. A portrait window keeps the buttons' text large instead of
-/// squeezing one long row.
+/// squeezing one long row. What stands just above the row (<see cref="Above"/>, the table's message) rises by the
+/// added rows.
 /// </summary>
 public sealed class WrapIntoRows : Component
 {
@@ -21,8 +22,10 @@ public sealed class WrapIntoRows : Component
     public float ColumnStep { get; set; }
     public float RowStep { get; set; }
     public ShrinkToWidth[] Shrinkers { get; set; } = [];
+    public Anchor[] Above { get; set; } = [];
 
     private Vector3[] _built = [];
+    private Vector2[] _aboveBuilt = [];
     private UiRoot? _root;
     private bool? _wrapped;
 
@@ -31,6 +34,7 @@ public sealed class WrapIntoRows : Component
         var children = GameObject.Children;
         _built = new Vector3[children.Count];
         for (int i = 0; i < children.Count; i++) _built[i] = children[i].Transform.LocalPosition;
+        _aboveBuilt = Above.Select(a => a.Offset).ToArray();
         _root = Scene.FindComponent<UiRoot>();
         Update();
     }
@@ -39,10 +43,13 @@ public sealed class WrapIntoRows : Component
     {
         if (_root is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
         bool wrap = _root.ActiveHeight * screen.Aspect < WrapBelow;
+        int columns = Math.Max(1, Columns);
+        int rows = (GameObject.Children.Count + columns - 1) / columns;
+        float rise = wrap ? (rows - 1) * RowStep * Transform.LocalScale.Y : 0f;
+        for (int i = 0; i < Above.Length && i < _aboveBuilt.Length; i++) Above[i].Offset = _aboveBuilt[i] + new Vector2(0f, rise);
         if (_wrapped == wrap) return;
         _wrapped = wrap;
         var children = GameObject.Children;
-        int columns = Math.Max(1, Columns);
         for (int i = 0; i < children.Count && i < _built.Length; i++)
         {
             children[i].Transform.LocalPosition = wrap

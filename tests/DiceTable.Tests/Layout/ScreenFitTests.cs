@@ -70,6 +70,36 @@ public sealed class ScreenFitTests
         Assert.True(texts > 3, "the screen shows almost no text");
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(900, 900)]
+    [InlineData(540, 960)]
+    public void The_table_message_is_out_of_sight_until_it_comes_and_then_covers_none_of_the_dice_screen_buttons(int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height);
+        t.StartDiceMode();
+        var ui = t.Runtime.Ui;
+        var box = t.Obj(ScenePaths.GameMessage + "/" + ScenePaths.GameMessageOffset + "/" + ScenePaths.GameMessageSlot + "/" + ScenePaths.Background)
+            .GetComponent<Sprite>()!;
+        Assert.False(UiLayout.IsVisible(box, ui.Screen), "the parked message shows at " + UiLayout.ScreenRect(box, ui.Screen));
+
+        t.Game.showGameMessage("Some dice did not land flat. Throwing them again…");
+        t.RunFor(1f);
+        var message = UiLayout.ScreenRect(box, ui.Screen);
+        Assert.True(UiLayout.IsVisible(box, ui.Screen));
+        var buttons = ui.VisibleWidgets().Where(w => w is Sprite && w.GameObject.GetComponent<Button>() is not null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            Assert.False(message.IntersectsWith(UiLayout.ScreenRect(button, ui.Screen)), "the message " + message + " covers " + button.GameObject.Path);
+        }
+
+        t.Send(nameof(GameController.hideGameInfo));
+        t.RunFor(1f);
+        Assert.False(UiLayout.IsVisible(box, ui.Screen), "the message stays in sight at " + UiLayout.ScreenRect(box, ui.Screen));
+    }
+
     private static void Show(TableFixture t, Screen screen)
     {
         switch (screen)
