@@ -4,8 +4,8 @@ namespace DiceTable.Game;
 
 /// <summary>
 /// Where the dice on the table stand after a reading: one row centred on the middle, lowest value left, split into
-/// rows of equal length around the middle when one row would run past the felt (a portrait window). Positions are
-/// world x and depth z.
+/// rows of equal length when one row would run past the felt (a portrait window), the first in the middle and the
+/// others below it, clear of the result boxes above the middle. Positions are world x and depth z.
 /// </summary>
 public static class LineUpLayout
 {
@@ -26,11 +26,10 @@ public static class LineUpLayout
     {
         int count = Math.Max(1, dice);
         int columns = Columns(halfWidth, count);
-        int rows = (count + columns - 1) / columns;
         int row = index / columns;
         int inRow = Math.Min(columns, count - row * columns);
         float x = (index % columns - (inRow - 1) / 2f) * Spacing;
-        float z = ((rows - 1) / 2f - row) * Spacing;
+        float z = -row * Spacing;
         return (x, z);
     }
 }

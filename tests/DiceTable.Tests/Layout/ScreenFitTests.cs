@@ -100,6 +100,36 @@ public sealed class ScreenFitTests
         Assert.False(UiLayout.IsVisible(box, ui.Screen), "the message stays in sight at " + UiLayout.ScreenRect(box, ui.Screen));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(900, 900)]
+    [InlineData(608, 1080)]
+    [InlineData(540, 960)]
+    public void Six_dice_lined_up_after_a_throw_lie_clear_of_the_dice_screen_boxes(int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height,
+            settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+        t.StartDiceMode();
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.RunUntil(() => t.Game.diceOnTable && !t.Game.lockDice, 30f));
+        t.RunFor(1f);
+
+        var pixels = t.Runtime.Ui.Screen;
+        var boxes = t.Runtime.Ui.VisibleWidgets()
+            .Where(w => w is Sprite && w.GameObject.Path.Contains(ScenePaths.DiceInfo, StringComparison.Ordinal))
+            .Select(w => (w.GameObject.Path, Rect: UiLayout.ScreenRect(w, pixels))).ToList();
+        Assert.NotEmpty(boxes);
+        float half = pixels.Height / 2f;
+        for (int i = 0; i < 6; i++)
+        {
+            var p = t.Die(i).Transform.Position;
+            float side = 0.2f * half;
+            var die = new RectangleF(pixels.Width / 2f + p.X * half - side / 2f, half - p.Z * half - side / 2f, side, side);
+            foreach (var (path, rect) in boxes) Assert.False(die.IntersectsWith(rect), "die " + i + " " + die + " lies under " + path);
+        }
+    }
+
     private static void Show(TableFixture t, Screen screen)
     {
         switch (screen)
