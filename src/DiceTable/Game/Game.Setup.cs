@@ -140,6 +140,20 @@ public sealed partial class Game
         SetCoinSettingsOpen(false);
     }
 
+    // The coin settings cover the menu's colour dice: under them the dice stand still, so that the window, which
+    // draws only what changes, can rest while the settings are open.
+    private void SetColorDiceTurning(bool turning)
+    {
+        if (mainMenuDices is null) return;
+        foreach (var row in mainMenuDices.Children)
+        {
+            foreach (var die in row.Children)
+            {
+                if (die.GetComponent<Misc.Rotating>() is { } rotating) rotating.Enabled = turning;
+            }
+        }
+    }
+
     // ---- Dice settings ----
 
     public void chooseDiceColors()

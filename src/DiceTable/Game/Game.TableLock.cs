@@ -35,6 +35,7 @@ public sealed partial class Game
     private void SetCoinSettingsOpen(bool open)
     {
         _coinSettingsOpen = open;
+        SetColorDiceTurning(!open);
         refreshLock();
     }
 

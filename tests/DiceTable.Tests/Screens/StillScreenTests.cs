@@ -82,4 +82,29 @@ public class StillScreenTests
         Assert.True(still.NeedsDraw(asked: false), "a moved object is drawn");
         Assert.False(still.NeedsDraw(asked: false));
     }
+
+    [Fact]
+    public void The_coin_settings_over_the_menu_rest_and_the_colour_dice_turn_again_once_they_close()
+    {
+        using var table = new TableFixture();
+        var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
+        var die = table.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow1)!.Children[0];
+        table.Host.RunFrames(2);
+        Assert.True(DrawnWhile(table, still, 0.5f).Count > 20, "the menu's colour dice turn, frame after frame");
+
+        table.Game.showSettings();
+        DrawnWhile(table, still, 0.5f);
+        var covered = die.Transform.LocalRotation;
+        Assert.InRange(DrawnWhile(table, still, 3f).Count, 0, 4);
+        Assert.Equal(covered, die.Transform.LocalRotation);
+
+        table.Game.cancelCoinSettings();
+        Assert.True(DrawnWhile(table, still, 0.5f).Count > 20, "closed, the settings show the dice turning again");
+        Assert.NotEqual(covered, die.Transform.LocalRotation);
+
+        // A second visit rests as the first did.
+        table.Game.showSettings();
+        DrawnWhile(table, still, 0.5f);
+        Assert.InRange(DrawnWhile(table, still, 3f).Count, 0, 4);
+    }
 }
