@@ -34,13 +34,20 @@ internal sealed class BakedTable : IDisposable
 
     public static void End() => Raylib.EndTextureMode();
 
-    /// <summary>The baked picture over the whole window (render textures are stored upside down).</summary>
+    /// <summary>
+    /// The baked picture over the whole window (render textures are stored upside down). It is opaque, so it is
+    /// drawn without blending: nothing under it needs reading.
+    /// </summary>
     public void Draw()
     {
         if (_key is not { } key) return;
         var source = new Rectangle(0, 0, key.Width, -key.Height);
         var target = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.DrawTexturePro(_texture.Texture, source, target, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

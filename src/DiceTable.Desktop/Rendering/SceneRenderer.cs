@@ -41,12 +41,13 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Draw(Scene scene, Camera camera, double realTime, bool seen = true)
     {
         var background = RaylibConvert.ToColor(camera.Background);
-        Raylib.ClearBackground(background);
         Collect(scene, realTime);
+        var table = seen ? TableOf(_renderers) : null;
+        if (table is null) Raylib.ClearBackground(background);
         if (!seen) return;
         var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
         float tableY = 0f;
-        if (TableOf(_renderers) is { } table)
+        if (table is not null)
         {
             var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), rlCamera, table.Transform.Position,
                 table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), background);
@@ -60,6 +61,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Raylib.EndMode3D();
                 BakedTable.End();
             }
+            ClearDepthOnly();
             _bakedTable.Draw();
             tableY = table.Transform.Position.Y;
         }
@@ -122,6 +124,14 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!_renderers.Contains(r)) _gone.Add(r);
         }
         foreach (var r in _gone) _sparkleBirth.Remove(r);
+    }
+
+    // The baked table covers every pixel, so clearing the colour too would only be paid for and drawn over.
+    private static void ClearDepthOnly()
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Raylib.ClearBackground(Color.Black);
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static MeshRenderer? TableOf(List<MeshRenderer> renderers)
