@@ -2,33 +2,46 @@ using System.Globalization;
 
 namespace DiceTable.Bench;
 
-/// <summary>The command line: <c>frames --count N [--scene menu|dice|throw|rest|field]</c>; without a scene, every scene.</summary>
-internal sealed record FrameOptions(int Count, FrameScene[] Scenes)
+/// <summary>
+/// The command line: <c>frames --count N [--scene menu|dice|throw|rest|field] [--window [--still-seconds S]]</c>;
+/// without a scene, every scene. <c>--window</c> draws the frames in a window, against a bare scene.
+/// </summary>
+internal sealed record FrameOptions(int Count, FrameScene[] Scenes, bool Window = false, double StillSeconds = 4)
 {
-    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest|field]";
+    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest|field] [--window [--still-seconds S]]";
 
     public static FrameOptions Parse(string[] args)
     {
         if (args.Length == 0 || args[0] != "frames") throw new ArgumentException(Usage);
         int count = 600;
         FrameScene[] scenes = Enum.GetValues<FrameScene>();
-        for (int i = 1; i < args.Length; i += 2)
+        bool window = false;
+        double? stillSeconds = null;
+        for (int i = 1; i < args.Length; i++)
         {
-            if (i + 1 >= args.Length) throw new ArgumentException("missing value after " + args[i] + "\n" + Usage);
-            string value = args[i + 1];
-            switch (args[i])
+            string option = args[i];
+            if (option == "--window")
             {
+                window = true;
+                continue;
+            }
+            if (++i >= args.Length) throw new ArgumentException("missing value after " + option + "\n" + Usage);
+            string value = args[i];
+            switch (option)
+            {
+                case "--still-seconds": stillSeconds = double.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--count": count = int.Parse(value, CultureInfo.InvariantCulture); break;
                 case "--scene":
                     if (!Enum.TryParse<FrameScene>(value, ignoreCase: true, out var scene) || !Enum.IsDefined(scene))
                         throw new ArgumentException("unknown scene " + value + "\n" + Usage);
                     scenes = [scene];
                     break;
-                default: throw new ArgumentException("unknown option " + args[i] + "\n" + Usage);
+                default: throw new ArgumentException("unknown option " + option + "\n" + Usage);
             }
         }
         if (count < 1) throw new ArgumentException("--count must be at least 1");
-        return new FrameOptions(count, scenes);
+        if (stillSeconds is { } still && (!window || !(still > 0))) throw new ArgumentException("--still-seconds needs --window and more than 0 seconds");
+        return new FrameOptions(count, scenes, window, stillSeconds ?? 4);
     }
 }
 

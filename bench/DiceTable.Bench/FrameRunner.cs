@@ -1,11 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using System.Runtime;
-using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
-using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
 using GameController = DiceTable.Game.Game;
 
@@ -15,107 +12,114 @@ namespace DiceTable.Bench;
 internal sealed record FrameCost(int Frames, double BytesPerFrame, double FrameMicroseconds);
 
 /// <summary>
-/// Measures steady frames of the real game, headless on the virtual clock: the game's frame of 1/60 s and
-/// what the window's renderer reads from the scene around it. Each scene is brought to its state and warmed
-/// up before it is measured, so that one-off work (first calls, caches filling) does not count, and then run on
-/// until tiered compilation has settled, so that what is timed is the optimised code a long session runs.
+/// Measures steady frames of the real game, as <see cref="IFrameHost"/> runs them (headless, or drawn in the
+/// window). Each scene is brought to its state and warmed up before it is measured, so that one-off work (first
+/// calls, caches filling) does not count, and then run on until tiered compilation has settled, so that what is
+/// timed is the optimised code a long session runs.
 /// </summary>
 internal sealed class FrameRunner
 {
     // Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.
     private const int WarmUpFrames = 900;
 
-    // Tiered compilation recompiles hot methods in the background for a second or more after they first run; a
-    // state is measured only once no method has been compiled for this long (of wall time), within the limit.
-    private static readonly TimeSpan JitQuiet = TimeSpan.FromSeconds(1.5);
-    private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(30);
-
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
 
     private readonly int _count;
+    private readonly IFrameHost _host;
     private readonly GameRuntime _runtime;
-    private readonly HeadlessHost _host;
     private readonly GameController _game;
-    private readonly RendererReads _reads;
-    private readonly Screen _screen = new() { Width = 1280, Height = 720 };
+    private readonly Screen _screen;
     private readonly Random _swipes = new(5);
+    private InputField? _field;
 
-    public FrameRunner(int count)
+    public FrameRunner(int count, IFrameHost host)
     {
         _count = count;
-        var log = new Log();
-        log.AddSink(line =>
-        {
-            if (line.Level == LogLevel.Error) Console.Error.WriteLine(line.Text);
-        });
-        _runtime = GameRuntime.Create(new GameRuntimeOptions { Seed = 1, Log = log, Screen = _screen, Settings = HouseAds.DecidedSettings() });
-        _host = _runtime.CreateHeadlessHost();
+        _host = host;
+        _runtime = host.Runtime;
+        _screen = host.Screen;
         _game = _runtime.Scene.Find("Game")!.GetComponent<GameController>()!;
-        _reads = new RendererReads(_runtime.Scene, _screen);
         Frame();
     }
 
-    /// <summary>Folded from the renderer's reads; printed so that they stay in the measured code.</summary>
-    public float Checksum => _reads.Sum;
-
-    public FrameCost Measure(FrameScene scene) => scene switch
+    public FrameCost Measure(FrameScene scene)
     {
-        FrameScene.Menu => MeasureMenu(),
-        FrameScene.Dice => MeasureDice(),
-        FrameScene.Throw => MeasureThrow(),
-        FrameScene.Rest => MeasureRest(),
-        FrameScene.Field => MeasureField(),
-        _ => throw new ArgumentOutOfRangeException(nameof(scene)),
-    };
+        if (scene == FrameScene.Throw) return MeasureThrow();
+        Enter(scene);
+        SettleJit();
+        var cost = Time(_count);
+        Leave(scene);
+        return cost;
+    }
 
-    private FrameCost MeasureMenu()
+    /// <summary>Brings the game to a steady <paramref name="scene"/> (not <see cref="FrameScene.Throw"/>) and warms it up.</summary>
+    public void Enter(FrameScene scene)
     {
-        if (_game.gameStarted)
+        switch (scene)
         {
-            _game.exitGame();
-            Frame();
+            case FrameScene.Menu:
+                ToMenu();
+                break;
+            case FrameScene.Dice:
+                StartDiceMode();
+                break;
+            case FrameScene.Rest:
+                StartDiceMode();
+                Swipe();
+                WaitUntilReady();
+                break;
+            case FrameScene.Field:
+                EnterField();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(scene));
         }
         RunFrames(WarmUpFrames);
-        return MeasureFrames(_count);
     }
 
-    private FrameCost MeasureDice()
+    /// <summary>Leaves what <see cref="Enter"/> opened that the next scene would not close itself.</summary>
+    public void Leave(FrameScene scene)
     {
-        StartDiceMode();
+        if (scene != FrameScene.Field || _field is not { } field) return;
+        if (!ReferenceEquals(_runtime.Ui.Focused, field)) throw new InvalidOperationException("the field lost the focus");
+        _runtime.Ui.Focus(null);
+        _field = null;
+        _game.setPlayerNames_Back();
+        Frame();
+    }
+
+    /// <summary>The coin settings screen open over the main menu, warmed up; closed by <see cref="LeaveCoinSettings"/>.</summary>
+    public void EnterCoinSettings()
+    {
+        ToMenu();
+        _game.showSettings();
         RunFrames(WarmUpFrames);
-        return MeasureFrames(_count);
     }
 
-    private FrameCost MeasureRest()
+    public void LeaveCoinSettings()
     {
-        StartDiceMode();
-        Swipe();
-        WaitUntilReady();
-        RunFrames(WarmUpFrames);
-        return MeasureFrames(_count);
+        _game.cancelCoinSettings();
+        Frame();
     }
 
-    private FrameCost MeasureField()
+    private void ToMenu()
     {
-        if (_game.gameStarted)
-        {
-            _game.exitGame();
-            Frame();
-        }
+        if (!_game.gameStarted) return;
+        _game.exitGame();
+        Frame();
+    }
+
+    private void EnterField()
+    {
+        ToMenu();
         _runtime.Scene.Messages.Send("Game", nameof(GameController.playMode_PlayGame));
         RunFrames(WarmUpFrames);
         var field = FirstShownField() ?? throw new InvalidOperationException("the player names screen shows no text field");
         _runtime.Ui.Focus(field);
         _runtime.Ui.TextInput("Anna");
         _runtime.Ui.KeyPressed(UiKey.Left);
-        RunFrames(WarmUpFrames);
-        var cost = MeasureFrames(_count);
-        if (!ReferenceEquals(_runtime.Ui.Focused, field)) throw new InvalidOperationException("the field lost the focus");
-        _runtime.Ui.Focus(null);
-        _game.setPlayerNames_Back();
-        Frame();
-        return cost;
+        _field = field;
     }
 
     private InputField? FirstShownField()
@@ -159,17 +163,17 @@ internal sealed class FrameRunner
         return Cost(frames, bytes, ticks);
     }
 
-    private FrameCost MeasureFrames(int count)
+    /// <summary>Times <paramref name="count"/> frames of the state entered, as they come.</summary>
+    public FrameCost Time(int count)
     {
-        SettleJit();
         long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
         RunFrames(count);
         long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
         return Cost(count, b1 - b0, t1 - t0);
     }
 
-    /// <summary>Frames of the current state until the JIT has compiled nothing new for <see cref="JitQuiet"/>.</summary>
-    private void SettleJit() => SettleJit(() => { });
+    /// <summary>Frames of the state entered until the JIT has settled.</summary>
+    public void SettleJit() => SettleJit(() => { });
 
     // Rolling frames only last a throw: a new throw is started whenever the dice come to rest.
     private void SettleJitRolling() => SettleJit(() =>
@@ -180,22 +184,11 @@ internal sealed class FrameRunner
         RunFrames(ThrowLeadFrames);
     });
 
-    private void SettleJit(Action beforeFrame)
+    private void SettleJit(Action beforeFrame) => JitSettled &= JitWarmUp.Settle(() =>
     {
-        var wall = Stopwatch.StartNew();
-        long compiled = JitInfo.GetCompiledMethodCount();
-        var quietSince = wall.Elapsed;
-        while (wall.Elapsed - quietSince < JitQuiet && wall.Elapsed < WarmUpLimit)
-        {
-            beforeFrame();
-            Frame();
-            long now = JitInfo.GetCompiledMethodCount();
-            if (now == compiled) continue;
-            compiled = now;
-            quietSince = wall.Elapsed;
-        }
-        JitSettled &= wall.Elapsed < WarmUpLimit;
-    }
+        beforeFrame();
+        Frame();
+    });
 
     /// <summary>False when some state's warm-up ran into its limit with the JIT still compiling.</summary>
     public bool JitSettled { get; private set; } = true;
@@ -203,13 +196,7 @@ internal sealed class FrameRunner
     private static FrameCost Cost(int frames, long bytes, long ticks) =>
         new(frames, (double)bytes / frames, ticks * 1e6 / Stopwatch.Frequency / frames);
 
-    // One frame as the window runs it, less raylib's own drawing.
-    private void Frame()
-    {
-        _reads.BeforeFrame();
-        _host.Frame();
-        _reads.AfterFrame();
-    }
+    private void Frame() => _host.Frame();
 
     private void RunFrames(int count)
     {
@@ -218,11 +205,7 @@ internal sealed class FrameRunner
 
     private void StartDiceMode()
     {
-        if (_game.gameStarted)
-        {
-            _game.exitGame();
-            Frame();
-        }
+        ToMenu();
         _runtime.Scene.Messages.Send("Game", nameof(GameController.playMode_PlayDice));
         Frame();
         WaitUntilReady();

@@ -53,7 +53,13 @@ static int Throws(BenchOptions options)
 
 static int Frames(FrameOptions options)
 {
-    var runner = new FrameRunner(options.Count);
+    if (options.Window)
+    {
+        Print(new WindowFrameRunner(options).Run());
+        return 0;
+    }
+    var headless = new HeadlessFrames();
+    var runner = new FrameRunner(options.Count, headless);
     var scenes = new Dictionary<string, object>();
     foreach (var scene in options.Scenes)
     {
@@ -70,7 +76,7 @@ static int Frames(FrameOptions options)
         ["count"] = options.Count,
         ["scenes"] = scenes,
         ["jit_settled"] = runner.JitSettled,
-        ["checksum"] = Math.Round(runner.Checksum, 1),
+        ["checksum"] = Math.Round(headless.Checksum, 1),
     });
     return 0;
 }

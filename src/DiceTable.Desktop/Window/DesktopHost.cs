@@ -59,6 +59,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>When set, every frame advances the game by this many seconds instead of the measured time.</summary>
     public float? FixedFrameSeconds { get; set; }
 
+    /// <summary>When set, every frame is drawn even if nothing on screen changed: benchmarks time the draw itself.</summary>
+    public bool DrawEveryFrame { get; set; }
+
     /// <summary>Before the game's frame, after the window's own input: scripts inject input here through <see cref="Input"/>.</summary>
     public event Action<DesktopHost>? BeforeFrame;
 
@@ -104,7 +107,7 @@ public sealed class DesktopHost : IDisposable
             Runtime.Frame(FixedFrameSeconds ?? measured);
         }
 
-        if (!_still.NeedsDraw(input || resized || _screenshotPath is not null || _renderer.IsAnimating || FrameIndex == 0))
+        if (!_still.NeedsDraw(DrawEveryFrame || input || resized || _screenshotPath is not null || _renderer.IsAnimating || FrameIndex == 0))
         {
             WaitUndrawn(now);
             return !_quit;

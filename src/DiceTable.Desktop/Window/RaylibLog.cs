@@ -6,7 +6,7 @@ using Raylib_cs;
 namespace DiceTable.Desktop.Window;
 
 /// <summary>Raylib's own messages, warnings and worse, go to the game's log instead of the terminal.</summary>
-internal static unsafe class RaylibLog
+public static unsafe class RaylibLog
 {
     private static Log? _log;
 
