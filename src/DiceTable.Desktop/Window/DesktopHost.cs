@@ -141,7 +141,9 @@ public sealed class DesktopHost : IDisposable
     {
         Raylib.PollInputEvents();
         double left = 1.0 / _window.TargetFps - (_clock.Elapsed.TotalSeconds - frameStart);
-        if (left > 0) Raylib.WaitTime(left);
+        // Raylib's own wait spins through the end of the time to meet it exactly; a frame that shows nothing
+        // need not, and sleeps all of it.
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
         FrameIndex++;
         StillFrames++;
     }
