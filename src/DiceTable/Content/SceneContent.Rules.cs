@@ -19,7 +19,7 @@ public static partial class SceneContent
     private static readonly int[] TripleFaces = [4, 4, 4];
     private static readonly int[] RunFaces = [4, 2, 3];
 
-    private static void AddRulesText(Scene scene, GameObject screen, string textKey, int depth, Paragraphs.Picture[] pictures)
+    private static Paragraphs AddRulesText(Scene scene, GameObject screen, string textKey, int depth, Paragraphs.Picture[] pictures)
     {
         // The whole text in the player's language lives in this hidden label; the paragraphs are laid out from it.
         var source = AddLabel(scene, screen, "Label-Text", 0f, 0f, RulesTextWidth, RulesTextHeight, CaptionSize + 3f, depth, key: textKey);
@@ -30,6 +30,7 @@ public static partial class SceneContent
         text.Top = RulesTextTop;
         text.MaxHeight = RulesTextHeight;
         text.Pictures = pictures;
+        return text;
     }
 
     private static Paragraphs.Picture[] WinningThrowPictures(Scene scene, GameObject screen, int depth) =>

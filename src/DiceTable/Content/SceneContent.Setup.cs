@@ -180,15 +180,44 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, name, ui);
-        // A tall window gets the whole card, smaller.
         KeepOnFelt(screen, 880f, 680f);
         AddCard(scene, screen, 880f, 680f, d);
-        AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true);
-        AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
+        // One line in every shape and language: the narrow card sets a long title smaller.
+        var title = FitOnOneLine(AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true));
+        var text = AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
         float backX = withTutorial ? -170f : 0f;
-        AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
-        if (withTutorial) AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, nameof(Game.Game.exitInfo), 170f, -285f, 280f, 72f, d + 2);
+        var back = AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
+        var tutorial = withTutorial
+            ? AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, nameof(Game.Game.exitInfo), 170f, -285f, 280f, 72f, d + 2)
+            : null;
+
+        // A portrait window gets a narrow, tall card: the text wraps into more lines at its own size, and the
+        // buttons stand one above the other.
+        var narrow = screen.AddComponent<NarrowLayout>();
+        narrow.NarrowBelow = NarrowLayoutBelow;
+        narrow.Moves =
+        [
+            new(title.GameObject, new Vector2(0f, NarrowRulesHalfHeight - 44f)),
+            new(back, new Vector2(0f, -NarrowRulesHalfHeight + 52f)),
+            .. tutorial is null ? Array.Empty<NarrowLayout.Move>() : [new NarrowLayout.Move(tutorial, new Vector2(0f, -NarrowRulesHalfHeight + 136f))],
+        ];
+        narrow.Resizes =
+        [
+            new(screen.FindChild("Card-Edge")!.GetComponent<Sprite>()!, new Vector2(NarrowRulesWidth + 8f, 2f * NarrowRulesHalfHeight + 8f)),
+            new(screen.FindChild("Card")!.GetComponent<Sprite>()!, new Vector2(NarrowRulesWidth, 2f * NarrowRulesHalfHeight)),
+            new(title, new Vector2(NarrowRulesWidth - 40f, title.Size.Y)),
+        ];
+        narrow.Text = text;
+        narrow.NarrowTextWidth = NarrowRulesWidth - 50f;
+        narrow.NarrowTextTop = NarrowRulesHalfHeight - 90f;
+        narrow.NarrowTextHeight = 2f * NarrowRulesHalfHeight - 90f - (tutorial is null ? 110f : 190f);
+        narrow.Shrink = screen.GetComponent<ShrinkToWidth>();
+        narrow.NarrowFit = new Vector2(NarrowRulesWidth + 16f, 2f * NarrowRulesHalfHeight + 16f);
     }
+
+    // The rules card of a portrait window: as wide as a 9:16 felt holds, nearly as tall.
+    private const float NarrowRulesWidth = 560f;
+    private const float NarrowRulesHalfHeight = 520f;
 
     private static void BuildHistory(Scene scene, GameObject ui, GameObject game)
     {

@@ -12,7 +12,7 @@ namespace DiceTable.Ui;
 public sealed class Paragraphs : Component
 {
     private readonly List<Label> _labels = [];
-    private (string Text, string Font) _laidOut = ("", "");
+    private (string Text, string Font, float Width, float Top, float MaxHeight) _laidOut = ("", "", 0f, 0f, 0f);
 
     public Label? Source { get; set; }
     public float Width { get; set; } = 800f;
@@ -31,8 +31,10 @@ public sealed class Paragraphs : Component
 
     public override void Update()
     {
-        if (Source is null || (Source.Text, Source.Font) == _laidOut) return;
-        _laidOut = (Source.Text, Source.Font);
+        // Laid out again when the text, its font or the room for it changes (a narrow window's layout).
+        var now = (Source?.Text ?? "", Source?.Font ?? "", Width, Top, MaxHeight);
+        if (Source is null || now == _laidOut) return;
+        _laidOut = now;
         Lay(Source.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 

@@ -19,7 +19,7 @@ public sealed class ScreenFitTests
     // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
     private const float ReadablePixels = 12f;
 
-    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules }
+    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules }
 
     public static TheoryData<Screen, int, int> Cases()
     {
@@ -28,9 +28,9 @@ public sealed class ScreenFitTests
         {
             foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (540, 960), (720, 1280) })
             {
-                // The rules and statistics cards keep their wide layout and shrink whole: at 9:16 their small print
+                // The statistics card keeps its wide layout and shrinks whole: at 9:16 its small print
                 // is readable from 720 pixels across (540 sets it at 11 px). Both sizes lay out alike.
-                if (screen is Screen.Rules or Screen.Statistics && width == 540) continue;
+                if (screen is Screen.Statistics && width == 540) continue;
                 data.Add(screen, width, height);
             }
         }
@@ -130,6 +130,33 @@ public sealed class ScreenFitTests
         }
     }
 
+    [Fact]
+    public void The_rules_screen_lays_itself_out_again_when_the_window_turns_from_portrait_to_wide_and_back()
+    {
+        using var t = new TableFixture(width: 540, height: 960);
+        t.Send(nameof(GameController.showInfo));
+        t.RunFor(0.5f);
+        var text = t.Obj(ScenePaths.Info + "/" + ScenePaths.RulesParagraphs).GetComponent<DiceTable.Ui.Paragraphs>()!;
+        float narrow = text.Width;
+        int narrowLines = text.Labels.Count(l => l.Enabled);
+
+        var screen = t.Runtime.Ui.Screen;
+        (screen.Width, screen.Height) = (1280, 720);
+        t.RunFor(0.2f);
+        Assert.True(text.Width > narrow, "the wide window kept the narrow text width " + text.Width);
+        Assert.Contains(text.Labels, l => l.Enabled && l.Size.X > narrow);
+        Assert.Equal(narrowLines, text.Labels.Count(l => l.Enabled));
+        var card = UiLayout.ScreenRect(t.Obj(ScenePaths.Info + "/Card").GetComponent<Sprite>()!, screen);
+        Assert.True(card.Width > card.Height, "the wide window shows the tall card " + card);
+
+        (screen.Width, screen.Height) = (540, 960);
+        t.RunFor(0.2f);
+        Assert.Equal(narrow, text.Width);
+        Assert.All(text.Labels.Where(l => l.Enabled), l => Assert.True(l.Size.X <= narrow, "a paragraph kept its wide width " + l.Size.X));
+        card = UiLayout.ScreenRect(t.Obj(ScenePaths.Info + "/Card").GetComponent<Sprite>()!, screen);
+        Assert.True(card.Height > card.Width, "the portrait window shows the wide card " + card);
+    }
+
     private static void Show(TableFixture t, Screen screen)
     {
         switch (screen)
@@ -162,6 +189,9 @@ public sealed class ScreenFitTests
                 break;
             case Screen.Rules:
                 t.Send(nameof(GameController.showInfo));
+                break;
+            case Screen.DiceRules:
+                t.Send(nameof(GameController.showInfoDice));
                 break;
             case Screen.DiceSettings:
                 t.StartDiceMode();
