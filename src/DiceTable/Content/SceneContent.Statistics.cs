@@ -36,7 +36,8 @@ public static partial class SceneContent
             statistics.allCells[face] = AddLabel(scene, card, "Label-All" + (face + 1), allX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
         }
         statistics.verdictLabel = AddLabel(scene, card, "Label-Verdict", 0f, -135f, 700f, 80f, CaptionSize, DialogDepth + 2);
-        statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -190f, 700f, 30f, CaptionSize - 4f, DialogDepth + 2, color: SoftTextColor);
+        // Caption size, not smaller: a portrait window shows this card shrunk to its felt.
+        statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -191f, 700f, 32f, CaptionSize, DialogDepth + 2, color: SoftTextColor);
         AddButton(scene, card, "Button-Reset", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -250f, 220f, 64f, DialogDepth + 2,
             ButtonStyle.Secondary);
         AddButton(scene, card, "Button-Close", "Close", panel, nameof(DiceStatistics.closeDiceStatistics), 130f, -250f, 220f, 64f, DialogDepth + 2);

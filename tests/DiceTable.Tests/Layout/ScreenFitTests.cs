@@ -26,13 +26,7 @@ public sealed class ScreenFitTests
         var data = new TheoryData<Screen, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (540, 960), (720, 1280) })
-            {
-                // The statistics card keeps its wide layout and shrinks whole: at 9:16 its small print
-                // is readable from 720 pixels across (540 sets it at 11 px). Both sizes lay out alike.
-                if (screen is Screen.Statistics && width == 540) continue;
-                data.Add(screen, width, height);
-            }
+            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (540, 960), (720, 1280) }) data.Add(screen, width, height);
         }
         return data;
     }
