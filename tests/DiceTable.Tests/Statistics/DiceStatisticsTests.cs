@@ -50,6 +50,31 @@ public sealed class DiceStatisticsTests : IDisposable
     }
 
     [Fact]
+    public void A_die_thrown_again_because_it_could_not_be_read_counts_once_with_its_throw()
+    {
+        using var run = new TableFixture(seed: 3, dataDirectory: _dir);
+        run.StartDiceMode();
+        int dice = run.Game.antDices;
+        var stats = Screen(run);
+
+        // While the first throw is watched, die 2 is stopped on an edge: the reading finds no face and throws it again.
+        run.ThrowUp();
+        Assert.True(run.RunUntil(() => run.Game.waitToss, 5f));
+        run.Place(2, new System.Numerics.Vector3(0.3f, 0.1f, 0f), new System.Numerics.Vector3(45f, 45f, 45f));
+        Assert.True(run.RunUntil(() => run.Game.autoReTossCounter > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
+        if (run.Game.requesterFunc != "") run.Send(nameof(Game.Game.requester_OK));
+        Assert.True(run.RunUntil(() => run.Game.throwAmount == 1 && !run.Game.lockDice, 30f), "the throw was not judged");
+
+        Assert.Equal(1, stats.ThisRun.Throws);
+        Assert.Equal(dice, stats.ThisRun.Dice);
+        Assert.Equal(dice, stats.ThisRun.Counts.Sum());
+
+        // The next throw counts all its dice again.
+        ThrowUntilJudged(run, 2);
+        Assert.Equal(2 * dice, stats.ThisRun.Dice);
+    }
+
+    [Fact]
     public void The_count_over_all_runs_survives_a_restart_and_the_reset_empties_both()
     {
         long[] before;
