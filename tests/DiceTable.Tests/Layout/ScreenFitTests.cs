@@ -26,7 +26,7 @@ public sealed class ScreenFitTests
         var data = new TheoryData<Screen, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (540, 960), (720, 1280) }) data.Add(screen, width, height);
+            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280) }) data.Add(screen, width, height);
         }
         return data;
     }
