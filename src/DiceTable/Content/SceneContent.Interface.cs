@@ -33,12 +33,13 @@ public static partial class SceneContent
     public const int InterfaceMaxHeight = 1900;
 
     // The main menu's small buttons stand on the felt of its left margin, level with the language button in the
-    // right one and as wide, so that a 4:3 window's margin beside the menu card holds them.
+    // right one and as wide, so that a 4:3 window's margin beside the menu card holds them. They keep low enough to
+    // pass under the card where a 3:4 window's margins are too narrow for them.
     private const float MenuCornerX = 65f;
     private const float MenuCornerWidth = 130f;
     private const float MenuCornerHeight = 52f;
-    private const float MenuCornerLowY = 91f;
-    private const float MenuCornerHighY = 155f;
+    private const float MenuCornerLowY = 58f;
+    private const float MenuCornerHighY = 122f;
 
     /// <summary>Tab reaches a menu corner's small button after the menu card's.</summary>
     private static GameObject InMenuCorner(GameObject buttonNode)

@@ -14,7 +14,7 @@ namespace DiceTable.Tests.Layout;
 /// <summary>The table screens at every window shape: buttons and boxes on the felt, apart, and clear of the held dice.</summary>
 public sealed class WindowShapeTests
 {
-    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 800, 800 }, { 540, 960 }, { 480, 480 } };
+    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 800, 800 }, { 768, 1024 }, { 540, 960 }, { 480, 480 } };
 
     private static TableFixture SixDice(int width, int height) =>
         new(width: width, height: height, settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
