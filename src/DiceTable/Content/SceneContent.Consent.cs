@@ -95,7 +95,7 @@ public static partial class SceneContent
         var page = Node(scene, name, panel);
         AddSprite(Node(scene, "Backdrop", page), SpritePlain, 4000f, 1600f, new Color32(8, 14, 20), ConsentDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
         AddCard(scene, page, ConsentCardWidth, 660f, ConsentDepth + 1);
-        page.AddComponent<ShrinkToWidth>().Width = ConsentCardWidth + 24f;
+        KeepOnFelt(page, ConsentCardWidth, 660f);
         page.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(page);
         return page;

@@ -19,7 +19,7 @@ public sealed class ScreenFitTests
     // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
     private const float ReadablePixels = 12f;
 
-    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules }
+    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent }
 
     public static TheoryData<Screen, int, int> Cases()
     {
@@ -35,7 +35,7 @@ public sealed class ScreenFitTests
     [MemberData(nameof(Cases))]
     public void Every_text_of_a_screen_is_readable_and_its_cards_and_buttons_stay_on_the_felt(Screen screen, int width, int height)
     {
-        using var t = new TableFixture(width: width, height: height,
+        using var t = new TableFixture(width: width, height: height, consentGiven: screen != Screen.Consent,
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
         Show(t, screen);
 
@@ -156,6 +156,7 @@ public sealed class ScreenFitTests
         switch (screen)
         {
             case Screen.MainMenu:
+            case Screen.Consent:
                 break;
             case Screen.DiceTable:
                 t.StartDiceMode();
