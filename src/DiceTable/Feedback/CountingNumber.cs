@@ -12,7 +12,8 @@ public sealed class CountingNumber : Component
 {
     private long _from;
     private long _to;
-    private float _startedAt;
+    // In double, so that a long session counts as smoothly as a short one.
+    private double _startedAt;
     private string _written = "";
     private Label? _label;
 
@@ -28,7 +29,7 @@ public sealed class CountingNumber : Component
         if (Label is not { } label || !long.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long to) || to == from) return;
         _from = from;
         _to = to;
-        _startedAt = Time.Time;
+        _startedAt = Time.TimeAsDouble;
         Counting = true;
         Write(from);
     }
@@ -44,7 +45,7 @@ public sealed class CountingNumber : Component
             Counting = false;
             return;
         }
-        float t = Seconds <= 0f ? 1f : Math.Clamp((Time.Time - _startedAt) / Seconds, 0f, 1f);
+        float t = Seconds <= 0f ? 1f : Math.Clamp((float)(Time.TimeAsDouble - _startedAt) / Seconds, 0f, 1f);
         // Fast at first, slowing into the final value.
         double eased = 1.0 - (1.0 - t) * (1.0 - t);
         Write(t >= 1f ? _to : _from + (long)Math.Round((_to - _from) * eased));

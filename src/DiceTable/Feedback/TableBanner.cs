@@ -14,8 +14,9 @@ public sealed class TableBanner : Component
     private const float HiddenY = PanelPlacement.HiddenY;
     private const float PopSeconds = 0.25f;
 
-    private float _hideAt;
-    private float _shownAt;
+    // Seconds of game time in double, so that a long session keeps its animation smooth.
+    private double _hideAt;
+    private double _shownAt;
 
     public Label? Text { get; set; }
 
@@ -30,7 +31,7 @@ public sealed class TableBanner : Component
     public void Show(string text, float seconds)
     {
         if (Text is not null) Text.Text = text;
-        _shownAt = Time.Time;
+        _shownAt = Time.TimeAsDouble;
         _hideAt = _shownAt + seconds;
         Showing = true;
         Place(ShownY, 0.85f);
@@ -46,13 +47,13 @@ public sealed class TableBanner : Component
     public override void Update()
     {
         if (!Showing) return;
-        if (Time.Time >= _hideAt)
+        if (Time.TimeAsDouble >= _hideAt)
         {
             Clear();
             return;
         }
         // A short pop as it appears.
-        float t = Math.Clamp((Time.Time - _shownAt) / PopSeconds, 0f, 1f);
+        float t = Math.Clamp((float)(Time.TimeAsDouble - _shownAt) / PopSeconds, 0f, 1f);
         Place(ShownY, 0.85f + 0.15f * (1f - (1f - t) * (1f - t)));
     }
 

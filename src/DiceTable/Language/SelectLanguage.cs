@@ -155,10 +155,10 @@ public sealed class SelectLanguage : Component
     private IEnumerator ShowOrHide(bool show, int request)
     {
         // Sent before the selector's own start-up: it waits up to a second for it, then drops the request.
-        float giveUpAt = Time.Time + StartUpWait;
+        double giveUpAt = Time.TimeAsDouble + StartUpWait;
         while (languageSelector is null)
         {
-            if (Time.Time >= giveUpAt) yield break;
+            if (Time.TimeAsDouble >= giveUpAt) yield break;
             yield return null;
         }
         selectButtonActive = show;

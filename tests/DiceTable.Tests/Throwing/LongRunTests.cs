@@ -37,4 +37,22 @@ public class LongRunTests
             Assert.Equal(t.ToString(), table.Game.readLabelText(ScenePaths.ThrowAmount));
         }
     }
+
+    [Fact]
+    public void After_six_days_of_running_a_banner_still_pops_up_smoothly_and_goes_on_time()
+    {
+        using var table = new TableFixture(seed: 21, startSeconds: 524288);
+        var banner = table.Obj(ScenePaths.TableBanner).GetComponent<DiceTable.Feedback.TableBanner>()!;
+        banner.Show("A run!", 1f);
+        // A float clock moves by 1/16 s here: the quarter-second pop would jump in four steps, not grow each frame.
+        var scales = new List<float>();
+        for (int i = 0; i < 12; i++)
+        {
+            table.Frames(1);
+            scales.Add(banner.Box!.Transform.LocalScale.X);
+        }
+        for (int i = 1; i < scales.Count; i++) Assert.True(scales[i] > scales[i - 1], "frame " + i + ": " + string.Join(", ", scales));
+        table.RunFor(1f);
+        Assert.False(banner.Showing);
+    }
 }
