@@ -8,6 +8,10 @@ namespace DiceTable.Content;
 public static partial class SceneContent
 {
     private const float StatisticsRowPitch = 40f;
+    private const float StatisticsCardWidth = 600f;
+    private const float StatisticsTextWidth = StatisticsCardWidth - 40f;
+    private const float StatisticsColumnPitch = 180f;
+    private const float StatisticsColumnWidth = 176f;
 
     private static void BuildStatistics(Scene scene, GameObject root, GameObject game)
     {
@@ -18,26 +22,27 @@ public static partial class SceneContent
         statistics.layer = layer;
         statistics.game = game.GetComponent<Game.Game>();
         AddDim(scene, layer, DialogDepth);
-        var card = Box(scene, "Statistics-Offset", layer, 0f, 0f, 760f, 600f, PanelColor, DialogDepth + 1);
-        KeepOnFelt(card, 760f, 600f);
-        AddLabel(scene, card, "Label-Title", 0f, 255f, 700f, 50f, HeadingSize, DialogDepth + 2, key: "StatsTitle", bold: true);
+        // As narrow as its three columns and buttons allow, so that a portrait felt holds it nearly at full size.
+        var card = Box(scene, "Statistics-Offset", layer, 0f, 0f, StatisticsCardWidth, 600f, PanelColor, DialogDepth + 1);
+        KeepOnFelt(card, StatisticsCardWidth, 600f);
+        AddLabel(scene, card, "Label-Title", 0f, 255f, StatisticsTextWidth, 50f, HeadingSize, DialogDepth + 2, key: "StatsTitle", bold: true);
 
-        const float faceX = -200f, runX = 0f, allX = 200f, top = 190f;
-        AddLabel(scene, card, "Label-FaceCaption", faceX, top, 190f, 34f, CaptionSize, DialogDepth + 2, key: "StatsFace", color: SoftTextColor);
-        AddLabel(scene, card, "Label-RunCaption", runX, top, 190f, 34f, CaptionSize, DialogDepth + 2, key: "StatsThisRun", color: SoftTextColor);
-        AddLabel(scene, card, "Label-AllCaption", allX, top, 190f, 34f, CaptionSize, DialogDepth + 2, key: "StatsAllRuns", color: SoftTextColor);
+        const float faceX = -StatisticsColumnPitch, runX = 0f, allX = StatisticsColumnPitch, top = 190f;
+        AddLabel(scene, card, "Label-FaceCaption", faceX, top, StatisticsColumnWidth, 34f, CaptionSize, DialogDepth + 2, key: "StatsFace", color: SoftTextColor);
+        AddLabel(scene, card, "Label-RunCaption", runX, top, StatisticsColumnWidth, 34f, CaptionSize, DialogDepth + 2, key: "StatsThisRun", color: SoftTextColor);
+        AddLabel(scene, card, "Label-AllCaption", allX, top, StatisticsColumnWidth, 34f, CaptionSize, DialogDepth + 2, key: "StatsAllRuns", color: SoftTextColor);
         statistics.runCells = new Label?[FaceTally.Faces];
         statistics.allCells = new Label?[FaceTally.Faces];
         for (int face = 0; face < FaceTally.Faces; face++)
         {
             float y = top - StatisticsRowPitch * (face + 1);
-            AddLabel(scene, card, "Label-Face" + (face + 1), faceX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: (face + 1).ToString(), bold: true);
-            statistics.runCells[face] = AddLabel(scene, card, "Label-Run" + (face + 1), runX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
-            statistics.allCells[face] = AddLabel(scene, card, "Label-All" + (face + 1), allX, y, 190f, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
+            AddLabel(scene, card, "Label-Face" + (face + 1), faceX, y, StatisticsColumnWidth, 34f, BodySize - 4f, DialogDepth + 2, text: (face + 1).ToString(), bold: true);
+            statistics.runCells[face] = AddLabel(scene, card, "Label-Run" + (face + 1), runX, y, StatisticsColumnWidth, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
+            statistics.allCells[face] = AddLabel(scene, card, "Label-All" + (face + 1), allX, y, StatisticsColumnWidth, 34f, BodySize - 4f, DialogDepth + 2, text: "0");
         }
-        statistics.verdictLabel = AddLabel(scene, card, "Label-Verdict", 0f, -135f, 700f, 80f, CaptionSize, DialogDepth + 2);
+        statistics.verdictLabel = AddLabel(scene, card, "Label-Verdict", 0f, -135f, StatisticsTextWidth, 80f, CaptionSize, DialogDepth + 2);
         // Caption size, not smaller: a portrait window shows this card shrunk to its felt.
-        statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -191f, 700f, 32f, CaptionSize, DialogDepth + 2, color: SoftTextColor);
+        statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -191f, StatisticsTextWidth, 32f, CaptionSize, DialogDepth + 2, color: SoftTextColor);
         AddButton(scene, card, "Button-Reset", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -250f, 220f, 64f, DialogDepth + 2,
             ButtonStyle.Secondary);
         AddButton(scene, card, "Button-Close", "Close", panel, nameof(DiceStatistics.closeDiceStatistics), 130f, -250f, 220f, 64f, DialogDepth + 2);
