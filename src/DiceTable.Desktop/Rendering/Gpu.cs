@@ -32,6 +32,19 @@ internal static unsafe class Gpu
         return texture;
     }
 
+    /// <summary>
+    /// A picture whose smaller copies the graphics driver makes (trilinear). It costs the software renderer some
+    /// 40 ms once, but a die face atlas given its copies by <see cref="Upload(MipChain, TextureWrap)"/> makes every
+    /// frame of the dice about 0.5 ms dearer there, with the same picture.
+    /// </summary>
+    public static Texture2D UploadMipmappedByDriver(PixelImage image)
+    {
+        var texture = Upload(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
     /// <summary>Premultiplied RGBA pixels (text) straight from unmanaged memory.</summary>
     public static Texture2D Upload(nint rgba, int width, int height)
     {

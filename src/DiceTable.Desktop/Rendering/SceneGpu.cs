@@ -22,7 +22,7 @@ internal sealed unsafe class SceneGpu : IDisposable
         CubeMesh = Raylib.GenMeshCube(1f, 1f, 1f);
         PlaneMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         ArrowMesh = Gpu.Upload(pictures.Arrow);
-        Atlas = Gpu.Upload(pictures.Atlas);
+        Atlas = Gpu.UploadMipmappedByDriver(pictures.Atlas);
         Noise = Gpu.Upload(pictures.Noise, TextureWrap.Repeat);
         Shadow = Gpu.Upload(pictures.Shadow);
         Spark = Gpu.Upload(pictures.Spark);

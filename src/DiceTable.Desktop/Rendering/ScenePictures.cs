@@ -1,13 +1,13 @@
 namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
-/// What the scene renderer shows, painted on the processor: the die faces and the felt's noise with their
-/// smaller copies, the soft shadow, the spark, a white texel, and the die and pointer meshes. None of it needs
+/// What the scene renderer shows, painted on the processor: the die faces, the felt's noise with its smaller
+/// copies, the soft shadow, the spark, a white texel, and the die and pointer meshes. None of it needs
 /// the window, so the window's run paints it on another thread while the window opens.
 /// </summary>
 public sealed class ScenePictures
 {
-    public required MipChain Atlas { get; init; }
+    public required PixelImage Atlas { get; init; }
     public required MipChain Noise { get; init; }
     public required PixelImage Shadow { get; init; }
     public required PixelImage Spark { get; init; }
@@ -17,7 +17,7 @@ public sealed class ScenePictures
 
     public static ScenePictures Paint() => new()
     {
-        Atlas = MipChain.Of(DieFaceAtlas.Build()),
+        Atlas = DieFaceAtlas.Build(),
         Noise = MipChain.Of(ProceduralTextures.Noise()),
         Shadow = ProceduralTextures.Shadow(),
         Spark = ProceduralTextures.Spark(),
