@@ -22,6 +22,9 @@ public sealed class HouseAds : Component, IAdService
     public const int PromoCount = 4;
     public const float BannerHalfHeight = 30f;
 
+    private const string Granted = "granted";
+    private const string Declined = "declined";
+
     /// <summary>"granted" or "declined": this run starts with that decision recorded (the file is left alone).</summary>
     public string consentDecision = "";
     public bool debug;
@@ -58,7 +61,7 @@ public sealed class HouseAds : Component, IAdService
 
     /// <summary>Settings that start a run with the player's answer already given (tests, demos, benchmarks).</summary>
     public static JsonObject DecidedSettings(bool granted = true) =>
-        new() { [nameof(HouseAds)] = new JsonObject { [nameof(consentDecision)] = granted ? "granted" : "declined" } };
+        new() { [nameof(HouseAds)] = new JsonObject { [nameof(consentDecision)] = granted ? Granted : Declined } };
 
     public bool HasConsentDecision => _decision is not null;
 
@@ -80,16 +83,18 @@ public sealed class HouseAds : Component, IAdService
 
     private bool TableBusy => game is { throwUnderWay: true } or { tutorial: true };
 
+    private bool? DecisionFromSettings => consentDecision switch
+    {
+        Granted => true,
+        Declined => false,
+        _ => null,
+    };
+
     public override void Awake()
     {
         _record = new ConsentRecord(consentFile, Log);
-        _decision = consentDecision switch
-        {
-            "granted" => true,
-            "declined" => false,
-            _ => _record.Load(),
-        };
-        if (consentDecision.Length > 0 && consentDecision is not ("granted" or "declined"))
+        _decision = DecisionFromSettings ?? _record.Load();
+        if (consentDecision.Length > 0 && DecisionFromSettings is null)
         {
             Log.Warning("HouseAds: consentDecision \"" + consentDecision + "\" is neither granted nor declined; ignored");
         }
@@ -106,7 +111,7 @@ public sealed class HouseAds : Component, IAdService
     // An answer that the run's settings gave stays: such a run is never asked.
     public void ForgetConsent()
     {
-        if (consentDecision is "granted" or "declined") return;
+        if (DecisionFromSettings is not null) return;
         _decision = null;
         _record?.Forget();
     }
