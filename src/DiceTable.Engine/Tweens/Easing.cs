@@ -10,24 +10,24 @@ public static class Easing
 
     private const float BackOvershoot = 1.70158f;
 
-    private static readonly Func<float, float>[] Curves =
-    [
-        static t => t,
-        static t => t * t,
-        static t => t * (2f - t),
-        static t => t < 0.5f ? 2f * t * t : -1f + (4f - 2f * t) * t,
-        static t => t * t * t,
-        static t => 1f + MathF.Pow(t - 1f, 3f),
-        static t => t < 0.5f ? 4f * t * t * t : 1f + 4f * MathF.Pow(t - 1f, 3f),
-        static t => t * t * ((BackOvershoot + 1f) * t - BackOvershoot),
-        static t => 1f + (t - 1f) * (t - 1f) * ((BackOvershoot + 1f) * (t - 1f) + BackOvershoot),
-        static t => 1f - OutElastic(1f - t),
-        OutElastic,
-        static t => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
-        static t => t <= 0f ? 0f : MathF.Pow(2f, 10f * (t - 1f)),
-    ];
-
-    public static Func<float, float> Curve(Ease ease) => Curves[(int)ease];
+    // Each curve is bound to its member by name, so reordering the enum cannot swap curves.
+    public static Func<float, float> Curve(Ease ease) => ease switch
+    {
+        Ease.Linear => static t => t,
+        Ease.InQuad => static t => t * t,
+        Ease.OutQuad => static t => t * (2f - t),
+        Ease.InOutQuad => static t => t < 0.5f ? 2f * t * t : -1f + (4f - 2f * t) * t,
+        Ease.InCubic => static t => t * t * t,
+        Ease.OutCubic => static t => 1f + MathF.Pow(t - 1f, 3f),
+        Ease.InOutCubic => static t => t < 0.5f ? 4f * t * t * t : 1f + 4f * MathF.Pow(t - 1f, 3f),
+        Ease.InBack => static t => t * t * ((BackOvershoot + 1f) * t - BackOvershoot),
+        Ease.OutBack => static t => 1f + (t - 1f) * (t - 1f) * ((BackOvershoot + 1f) * (t - 1f) + BackOvershoot),
+        Ease.InElastic => static t => 1f - OutElastic(1f - t),
+        Ease.OutElastic => OutElastic,
+        Ease.OutExpo => static t => t >= 1f ? 1f : 1f - MathF.Pow(2f, -10f * t),
+        Ease.InExpo => static t => t <= 0f ? 0f : MathF.Pow(2f, 10f * (t - 1f)),
+        _ => throw new ArgumentOutOfRangeException(nameof(ease), ease, "Not an easing curve"),
+    };
 
     /// <summary>The written name: "linear", or "ease" and the member's name ("easeOutQuad").</summary>
     public static string NameOf(Ease ease) => ease == Ease.Linear ? "linear" : "ease" + ease;

@@ -71,6 +71,25 @@ public class TweenTests
         Assert.Single(f.Log.Lines, l => l.Text.StartsWith("Unknown easing", StringComparison.Ordinal));
     }
 
+    // Values worked out from each curve's formula, so a curve bound to the wrong member fails here.
+    public static TheoryData<Ease, float, float> MidPoints() => new()
+    {
+        { Ease.Linear, 0.25f, 0.5f }, { Ease.InQuad, 0.0625f, 0.25f }, { Ease.OutQuad, 0.4375f, 0.75f },
+        { Ease.InOutQuad, 0.125f, 0.5f }, { Ease.InCubic, 0.015625f, 0.125f }, { Ease.OutCubic, 0.578125f, 0.875f },
+        { Ease.InOutCubic, 0.0625f, 0.5f }, { Ease.InBack, -0.0641366f, -0.0876975f }, { Ease.OutBack, 0.8174097f, 1.0876975f },
+        { Ease.InElastic, -0.0055243f, -0.015625f }, { Ease.OutElastic, 0.9116117f, 1.015625f },
+        { Ease.OutExpo, 0.8232233f, 0.96875f }, { Ease.InExpo, 0.0055243f, 0.03125f },
+    };
+
+    [Theory]
+    [MemberData(nameof(MidPoints))]
+    public void Every_curve_passes_through_its_own_quarter_and_half_way_points(Ease ease, float atQuarter, float atHalf)
+    {
+        var curve = Easing.Curve(ease);
+        Assert.Equal(atQuarter, curve(0.25f), 4);
+        Assert.Equal(atHalf, curve(0.5f), 4);
+    }
+
     [Fact]
     public void Back_and_elastic_overshoot_and_quad_does_not()
     {
