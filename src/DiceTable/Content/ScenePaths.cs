@@ -2,9 +2,9 @@ namespace DiceTable.Content;
 
 /// <summary>
 /// The names the scene content gives its objects and the paths the game's code looks them up by. Content,
-/// components and tests all use these, so renaming an object here renames it everywhere, and a path that no
-/// longer matches the tree is a compile error rather than a log line. A path joins names with "/"; its first
-/// name may stand at any depth (see <see cref="Engine.Core.Scene.Find"/>).
+/// components and tests all use these, so renaming an object here renames it everywhere. The compiler cannot see
+/// the tree: a path that no longer matches it finds nothing at run time, which the scene tests catch. A path joins
+/// names with "/"; its first name may stand at any depth (see <see cref="Engine.Core.Scene.Find"/>).
 /// </summary>
 public static class ScenePaths
 {
