@@ -28,10 +28,12 @@ public sealed class ImageData
     public byte[] Pixels { get; }
 
     /// <summary>
-    /// Decodes PNG or JPEG data. Oversized data and pictures are refused from their header, before any
-    /// pixel memory is taken; anything else that fails gives false and a reason.
+    /// Decodes PNG or JPEG data. Oversized data and pictures are refused from their header, and a PNG whose pixel
+    /// data does not inflate to what its header declares from that data, before any pixel memory is taken;
+    /// anything else that fails gives false and a reason. Takes as long as the picture is large: a caller on the
+    /// main thread uses <see cref="ImageDecode"/>.
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> data, out ImageData? image, out string error)
+    public static bool TryDecode(byte[] data, out ImageData? image, out string error)
     {
         image = null;
         if (data.Length == 0) { error = "no data"; return false; }
@@ -42,9 +44,10 @@ public sealed class ImageData
             error = "picture of " + width + "x" + height + " exceeds " + MaxDimension + "x" + MaxDimension;
             return false;
         }
+        if (ImageHeader.IsPng(data) && !PngPixelData.Matches(data, width, height, out error)) return false;
         try
         {
-            var result = ImageResult.FromMemory(data.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var result = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             if (result.Width != width || result.Height != height)
             {
                 error = "header says " + width + "x" + height + ", data holds " + result.Width + "x" + result.Height;

@@ -50,16 +50,22 @@ public sealed partial class GameNews
         }
     }
 
-    /// <summary>The campaign picture from the cache, or else from the server (and then cached).</summary>
+    /// <summary>The campaign picture from the cache, or else from the server (and then cached); decoded off the main thread.</summary>
     public IEnumerator getTexture()
     {
         var cache = new NewsImageCache(pathToImage, Prefs, Log);
-        if (cache.TryLoad() is { } cached)
+        if (cache.TryRead() is { } cachedBytes)
         {
-            myTexture = cached;
-            loadContentStatus = StatusReady;
-            Log.Info("GameNews texture loaded from internal");
-            yield break;
+            var cached = ImageDecode.Start(cachedBytes);
+            yield return waitForDecode(cached);
+            if (cached.Image is { } picture)
+            {
+                myTexture = picture;
+                loadContentStatus = StatusReady;
+                Log.Info("GameNews texture loaded from internal");
+                yield break;
+            }
+            cache.Refuse(cached.Error);
         }
         var request = Downloads.Get(serverUrl + "gamenews.jpg", MaxPictureBytes);
         float start = Time.RealTime;
@@ -74,17 +80,25 @@ public sealed partial class GameNews
         string error = request.Error;
         if (error.Length == 0)
         {
-            if (ImageData.TryDecode(request.Bytes, out var picture, out var decodeError))
+            var decode = ImageDecode.Start(request.Bytes);
+            yield return waitForDecode(decode);
+            if (decode.Image is { } picture)
             {
                 myTexture = picture;
                 loadContentStatus = StatusReady;
-                cache.Store(picture!);
+                cache.Store(picture);
                 yield break;
             }
-            error = "not a picture (" + decodeError + ")";
+            error = "not a picture (" + decode.Error + ")";
         }
         Log.Warning("GameNews Texture www error: " + LogText.Printable(error));
         loadContentStatus = StatusFailed;
+    }
+
+    // Polled every frame: a decode is short, and a paused game clock must not hold the picture back.
+    private static IEnumerator waitForDecode(ImageDecode decode)
+    {
+        while (!decode.IsDone) yield return null;
     }
 
     /// <summary>Fills the popup with the stored campaign, shows it and counts one show down.</summary>

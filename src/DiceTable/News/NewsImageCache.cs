@@ -14,8 +14,11 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
 {
     public const string FileName = "/gamenews.png";
 
-    /// <summary>The cached picture, or null when the cache is missing, stale or damaged.</summary>
-    public ImageData? TryLoad()
+    /// <summary>
+    /// The cached file's bytes, or null when the cache is missing, stale or unreadable; whether they still decode is
+    /// for the caller to find out, off the main thread.
+    /// </summary>
+    public byte[]? TryRead()
     {
         if (path.Length == 0 || !File.Exists(path) || !PrefKeys.GameNewsTextureSize.TryRead(prefs, out int recorded)) return null;
         try
@@ -24,8 +27,7 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
             if (file.Length != recorded || recorded > ImageData.MaxEncodedBytes) return null;
             var bytes = new byte[recorded];
             file.ReadExactly(bytes);
-            if (ImageData.TryDecode(bytes, out var image, out var error)) return image;
-            log.Warning("GameNews: cached picture " + path + " does not decode (" + error + "); downloading it again");
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,6 +35,9 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
         }
         return null;
     }
+
+    /// <summary>What the caller logs when the cached bytes are no picture: they are fetched again.</summary>
+    public void Refuse(string error) => log.Warning("GameNews: cached picture " + path + " does not decode (" + error + "); downloading it again");
 
     /// <summary>Writes the picture as PNG and records its size; a missing data folder or a failed write is a warning.</summary>
     public void Store(ImageData image)

@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using System.Text;
 using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Tests.Images;
 using DiceTable.News;
 
 namespace DiceTable.Tests.News;
@@ -98,6 +99,7 @@ public class CampaignFailureTests
     [InlineData("404", "GameNews Texture www error: HTTP 404 Not Found")]
     [InlineData("text", "GameNews Texture www error: not a picture (neither PNG nor JPEG)")]
     [InlineData("declared 100 MB", "GameNews Texture www error: refused: body of 104857600 bytes exceeds 8388608")]
+    [InlineData("bomb", "GameNews Texture www error: not a picture (pixel data inflates beyond the 12336 bytes its header (64x48) declares)")]
     public void A_failed_picture_caches_nothing_shows_nothing_and_is_fetched_again_next_launch(string kind, string logged)
     {
         using var news = new NewsLaunches();
@@ -105,6 +107,7 @@ public class CampaignFailureTests
         {
             "404" => Reply.Error(404),
             "text" => Reply.Text("<html>moved</html>"),
+            "bomb" => Reply.Bytes(HandMadePng.Bomb(1L << 28)),
             _ => Reply.Declared(100L * 1024 * 1024),
         });
         news.LaunchAndSettle();
@@ -119,7 +122,7 @@ public class CampaignFailureTests
         Assert.Equal(3, news.Prefs.GetInt("gamenewsshow"));
     }
 
-    public static TheoryData<string> BadCaches() => ["wrong size", "does not decode", "size not recorded"];
+    public static TheoryData<string> BadCaches() => ["wrong size", "does not decode", "size not recorded", "inflates beyond its header"];
 
     [Theory]
     [MemberData(nameof(BadCaches))]
@@ -136,6 +139,11 @@ public class CampaignFailureTests
                 break;
             case "does not decode":
                 File.WriteAllBytes(news.CachePath, Encoding.ASCII.GetBytes(new string('x', size)));
+                break;
+            case "inflates beyond its header":
+                var bomb = HandMadePng.Bomb(1L << 28);
+                File.WriteAllBytes(news.CachePath, bomb);
+                stored = prefs => prefs.SetInt("gamenewstexsize", bomb.Length);
                 break;
             default:
                 stored = prefs => prefs.DeleteAll();
