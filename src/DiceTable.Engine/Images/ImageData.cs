@@ -1,3 +1,4 @@
+using DiceTable.Engine.Sequences;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -31,7 +32,7 @@ public sealed class ImageData
     /// Decodes PNG or JPEG data. Oversized data and pictures are refused from their header, and a PNG whose pixel
     /// data does not inflate to what its header declares from that data, before any pixel memory is taken;
     /// anything else that fails gives false and a reason. Takes as long as the picture is large: a caller on the
-    /// main thread uses <see cref="ImageDecode"/>.
+    /// main thread uses <see cref="StartDecode"/>.
     /// </summary>
     public static bool TryDecode(byte[] data, out ImageData? image, out string error)
     {
@@ -63,6 +64,13 @@ public sealed class ImageData
             return false;
         }
     }
+
+    /// <summary><see cref="TryDecode"/> on the thread pool.</summary>
+    public static BackgroundJob<ImageData> StartDecode(byte[] data) =>
+        BackgroundJob<ImageData>.Start(() => TryDecode(data, out var image, out var error) ? (image, "") : (null, error));
+
+    /// <summary><see cref="EncodePng"/> on the thread pool: a large picture takes seconds.</summary>
+    public BackgroundJob<byte[]> StartEncodePng() => BackgroundJob<byte[]>.Start(() => (EncodePng(), ""));
 
     public byte[] EncodePng()
     {

@@ -56,9 +56,9 @@ public sealed partial class GameNews
         var cache = new NewsImageCache(pathToImage, Prefs, Log);
         if (cache.TryRead() is { } cachedBytes)
         {
-            var cached = ImageDecode.Start(cachedBytes);
-            yield return waitForDecode(cached);
-            if (cached.Image is { } picture)
+            var cached = ImageData.StartDecode(cachedBytes);
+            yield return cached.WhileRunning();
+            if (cached.Result is { } picture)
             {
                 myTexture = picture;
                 loadContentStatus = StatusReady;
@@ -80,25 +80,19 @@ public sealed partial class GameNews
         string error = request.Error;
         if (error.Length == 0)
         {
-            var decode = ImageDecode.Start(request.Bytes);
-            yield return waitForDecode(decode);
-            if (decode.Image is { } picture)
+            var decode = ImageData.StartDecode(request.Bytes);
+            yield return decode.WhileRunning();
+            if (decode.Result is { } picture)
             {
                 myTexture = picture;
                 loadContentStatus = StatusReady;
-                cache.Store(picture);
+                yield return cache.Store(picture);
                 yield break;
             }
             error = "not a picture (" + decode.Error + ")";
         }
         Log.Warning("GameNews Texture www error: " + LogText.Printable(error));
         loadContentStatus = StatusFailed;
-    }
-
-    // Polled every frame: a decode is short, and a paused game clock must not hold the picture back.
-    private static IEnumerator waitForDecode(ImageDecode decode)
-    {
-        while (!decode.IsDone) yield return null;
     }
 
     /// <summary>Fills the popup with the stored campaign, shows it and counts one show down.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using DiceTable.Engine.Files;
 using DiceTable.Engine.Images;
 using DiceTable.Engine.Logging;
@@ -39,15 +40,24 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
     /// <summary>What the caller logs when the cached bytes are no picture: they are fetched again.</summary>
     public void Refuse(string error) => log.Warning("GameNews: cached picture " + path + " does not decode (" + error + "); downloading it again");
 
-    /// <summary>Writes the picture as PNG and records its size; a missing data folder or a failed write is a warning.</summary>
-    public void Store(ImageData image)
+    /// <summary>
+    /// A timed sequence that writes the picture as PNG (encoded off the main thread) and records its size; a missing
+    /// data folder or a failed write is a warning.
+    /// </summary>
+    public IEnumerator Store(ImageData image)
     {
         if (path.Length == 0)
         {
             log.Warning("GameNews: no data folder; the campaign picture is not cached");
-            return;
+            yield break;
         }
-        var png = image.EncodePng();
+        var encoding = image.StartEncodePng();
+        yield return encoding.WhileRunning();
+        if (encoding.Result is not { } png)
+        {
+            log.Warning("GameNews: cannot encode the campaign picture (" + encoding.Error + "); it is not cached");
+            yield break;
+        }
         try
         {
             AtomicFile.WriteAllBytes(path, png);
@@ -55,7 +65,7 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning("GameNews: cannot cache the campaign picture at " + path + " (" + e.Message + ")");
-            return;
+            yield break;
         }
         PrefKeys.GameNewsTextureSize.Write(prefs, png.Length);
     }

@@ -180,12 +180,12 @@ public class ImageDataTests
         byte[][] inputs = [good, HandMadePng.Bomb(1L << 28), "<html>Not found</html>"u8.ToArray(), good];
         foreach (var data in inputs)
         {
-            var decode = ImageDecode.Start(data);
+            var decode = ImageData.StartDecode(data);
             Assert.True(SpinWait.SpinUntil(() => decode.IsDone, TimeSpan.FromSeconds(30)));
             bool expected = ImageData.TryDecode(data, out var image, out var error);
             Assert.Equal(error, decode.Error);
-            Assert.Equal(expected, decode.Image is not null);
-            Assert.Equal(image?.Pixels, decode.Image?.Pixels);
+            Assert.Equal(expected, decode.Result is not null);
+            Assert.Equal(image?.Pixels, decode.Result?.Pixels);
         }
     }
 }
