@@ -132,7 +132,7 @@ public sealed class InterfaceRenderer : IDisposable
         float laid = MathF.Pow(SizeStep, MathF.Round(MathF.Log(exact) / MathF.Log(SizeStep)));
         float ratio = exact / laid;
         float wrap = label.Wrap && !label.FitOnOneLine ? MathF.Round(box.X / ratio) : 0f;
-        bool tagged = label.RichText && ColorTags.HasTags(shown);
+        bool tagged = label.RichText && RichText.HasTags(shown);
         var font = DesktopText.FontFile(fonts, label.Font);
         var request = new TextRequest(shown, font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null, tagged);
         var text = _text.Get(request);

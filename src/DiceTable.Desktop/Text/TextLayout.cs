@@ -13,7 +13,7 @@ namespace DiceTable.Desktop.Text;
 public sealed class TextLayout(FontCatalog fonts)
 {
     private readonly LineBreaks _lineBreaks = new();
-    private readonly List<TextSpan> _spans = [];
+    private readonly List<TextRun> _colored = [];
     private readonly List<FontRun> _runs = [];
     private readonly List<Word> _words = [];
 
@@ -98,13 +98,11 @@ public sealed class TextLayout(FontCatalog fonts)
     private void CollectWords(string text, bool richText, IReadOnlyList<ShapingFont> chain, Color32 baseColor, Func<ShapingFont, SKFont> fontFor)
     {
         _words.Clear();
-        _spans.Clear();
-        if (richText) ColorTags.Parse(text, _spans);
-        else if (text.Length > 0) _spans.Add(new TextSpan(text, null));
-        foreach (var span in _spans)
+        _colored.Clear();
+        if (richText) RichText.Parse(text, baseColor, _colored);
+        else if (text.Length > 0) _colored.Add(new TextRun(text, baseColor));
+        foreach (var (s, color) in _colored)
         {
-            var color = span.Color ?? baseColor;
-            var s = span.Text;
             int i = 0;
             while (i <= s.Length)
             {

@@ -1,3 +1,4 @@
+using DiceTable.Engine.Sequences;
 using StbImageSharp;
 using StbImageWriteSharp;
 
@@ -28,10 +29,12 @@ public sealed class ImageData
     public byte[] Pixels { get; }
 
     /// <summary>
-    /// Decodes PNG or JPEG data. Oversized data and pictures are refused from their header, before any
-    /// pixel memory is taken; anything else that fails gives false and a reason.
+    /// Decodes PNG or JPEG data. Oversized data and pictures are refused from their header, and a PNG whose pixel
+    /// data does not inflate to what its header declares from that data, before any pixel memory is taken;
+    /// anything else that fails gives false and a reason. Takes as long as the picture is large: a caller on the
+    /// main thread uses <see cref="StartDecode"/>.
     /// </summary>
-    public static bool TryDecode(ReadOnlySpan<byte> data, out ImageData? image, out string error)
+    public static bool TryDecode(byte[] data, out ImageData? image, out string error)
     {
         image = null;
         if (data.Length == 0) { error = "no data"; return false; }
@@ -42,9 +45,10 @@ public sealed class ImageData
             error = "picture of " + width + "x" + height + " exceeds " + MaxDimension + "x" + MaxDimension;
             return false;
         }
+        if (ImageHeader.IsPng(data) && !PngPixelData.Matches(data, width, height, out error)) return false;
         try
         {
-            var result = ImageResult.FromMemory(data.ToArray(), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var result = ImageResult.FromMemory(data, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             if (result.Width != width || result.Height != height)
             {
                 error = "header says " + width + "x" + height + ", data holds " + result.Width + "x" + result.Height;
@@ -60,6 +64,13 @@ public sealed class ImageData
             return false;
         }
     }
+
+    /// <summary><see cref="TryDecode"/> on the thread pool.</summary>
+    public static BackgroundJob<ImageData> StartDecode(byte[] data) =>
+        BackgroundJob<ImageData>.Start(() => TryDecode(data, out var image, out var error) ? (image, "") : (null, error));
+
+    /// <summary><see cref="EncodePng"/> on the thread pool: a large picture takes seconds.</summary>
+    public BackgroundJob<byte[]> StartEncodePng() => BackgroundJob<byte[]>.Start(() => (EncodePng(), ""));
 
     public byte[] EncodePng()
     {

@@ -87,6 +87,14 @@ public sealed class Messenger(Scene scene)
             try
             {
                 for (int i = 0; i < count; i++) received |= Invoke(components[i], method, argument);
+                if (!received && Misfit(components, count, method, argument.Type) is { } misfit)
+                {
+                    // A receiver is there but takes another argument: a mistake of the sender, whether or not it needs an answer.
+                    var line = "Messenger.Send " + method + " to " + target.Path + ": " + misfit + "; not delivered";
+                    if (requireReceiver) scene.Log.Error(line);
+                    else scene.Log.Warning(line);
+                    return false;
+                }
             }
             finally
             {
@@ -98,6 +106,17 @@ public sealed class Messenger(Scene scene)
             scene.Log.Error("Messenger.Send " + method + " has no receiver on " + target.Path);
         }
         return received;
+    }
+
+    // What was sent against what the methods of that name take, or null when no component has one.
+    private static string? Misfit(Component[] components, int count, string method, Type? argument)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var signatures = MethodCache.Signatures(components[i].GetType(), method);
+            if (signatures.Length > 0) return "argument " + (argument?.Name ?? "null") + " fits none of " + signatures;
+        }
+        return null;
     }
 
     // A receiver may add or remove components, or send messages itself: walk a copy, from a pool rather than new.

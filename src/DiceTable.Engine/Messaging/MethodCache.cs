@@ -17,6 +17,10 @@ internal static class MethodCache
     /// <summary>Whether a type has a public method of that name at all (for checking the scene's wiring).</summary>
     public static bool Has(Type type, string method) => Candidates(type, method).Length > 0;
 
+    /// <summary>The methods of that name as a log shows them: "setLanguage(String)"; "" when there is none.</summary>
+    public static string Signatures(Type type, string method) =>
+        string.Join(", ", Candidates(type, method).Select(m => m.Name + "(" + string.Join(", ", m.GetParameters().Select(p => p.ParameterType.Name)) + ")"));
+
     private static MethodInfo[] Candidates(Type type, string method) => Cache.GetOrAdd((type, method), static key => Resolve(key.Item1, key.Item2));
 
     private static Receiver? Choose(MethodInfo[] candidates, Type? argumentType)

@@ -4,8 +4,8 @@ namespace DiceTable.Engine.Messaging;
 
 /// <summary>
 /// Checks every message the scene is set up to send, by widgets, components and running tweens: the target object
-/// must exist and one of its components must have a public method of that name. A scene edited by hand thus shows
-/// its mistakes at start-up instead of when a button is pressed.
+/// must exist and one of its components must have a public method of that name, taking the argument the sender
+/// declares. A scene edited by hand thus shows its mistakes at start-up instead of when a button is pressed.
 /// </summary>
 public static class SceneWiring
 {
@@ -84,10 +84,13 @@ public static class SceneWiring
         receiver ??= owner;
         if (receiver.IsDestroyed) return new DanglingTarget(sender, target.Field, receiver.Path, target.Method, ObjectMissing: true);
         if (target.Method.Length == 0) return null;
+        bool named = false;
         foreach (var component in receiver.Components)
         {
-            if (MethodCache.Has(component.GetType(), target.Method)) return null;
+            if (!MethodCache.Has(component.GetType(), target.Method)) continue;
+            if (target.Argument is null || MethodCache.Find(component.GetType(), target.Method, target.Argument) is not null) return null;
+            named = true;
         }
-        return new DanglingTarget(sender, target.Field, receiver.Path, target.Method, ObjectMissing: false);
+        return new DanglingTarget(sender, target.Field, receiver.Path, target.Method, ObjectMissing: false, named ? target.Argument : null);
     }
 }

@@ -23,6 +23,6 @@ public sealed class Button : Control, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        if (Method.Length > 0) targets.Add(MessageTarget.To(nameof(Method), Target ?? GameObject, Method));
+        if (Method.Length > 0) targets.Add(MessageTarget.To(nameof(Method), Target ?? GameObject, Method, PassSelf ? typeof(GameObject) : null));
     }
 }

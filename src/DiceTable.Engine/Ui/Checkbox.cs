@@ -50,7 +50,7 @@ public sealed class Checkbox : Control, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        if (ChangeMethod.Length > 0) targets.Add(MessageTarget.To(nameof(ChangeMethod), ChangeTarget ?? GameObject, ChangeMethod));
+        if (ChangeMethod.Length > 0) targets.Add(MessageTarget.To(nameof(ChangeMethod), ChangeTarget ?? GameObject, ChangeMethod, typeof(bool)));
     }
 
     internal override void OnClick()

@@ -74,7 +74,7 @@ public sealed class InputField : Control, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        if (SubmitMethod.Length > 0) targets.Add(MessageTarget.To(nameof(SubmitMethod), SubmitTarget ?? GameObject, SubmitMethod));
+        if (SubmitMethod.Length > 0) targets.Add(MessageTarget.To(nameof(SubmitMethod), SubmitTarget ?? GameObject, SubmitMethod, typeof(string)));
     }
 
     /// <summary>Index in <see cref="Text"/> before which typing inserts.</summary>

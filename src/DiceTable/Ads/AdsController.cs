@@ -178,8 +178,10 @@ public sealed class AdsController : Component, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(Start), ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel)));
+        targets.Add(MessageTarget.ToPath(nameof(Start), ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), typeof(GameObject)));
         if (callTimedGo is not null) targets.Add(MessageTarget.To(nameof(callTimedFunc), callTimedGo, callTimedFunc));
+        // A rewarded video's requester is known once it has asked.
+        if (myReturnGO is not null && !string.IsNullOrEmpty(myReturnFunc)) targets.Add(MessageTarget.To(nameof(myReturnFunc), myReturnGO, myReturnFunc, typeof(bool)));
     }
 
     private void Subscribe()

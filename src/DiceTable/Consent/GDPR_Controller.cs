@@ -152,8 +152,11 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        if (pauseGameGO is not null) targets.Add(MessageTarget.To(nameof(pauseGameFunc), pauseGameGO, pauseGameFunc));
-        targets.Add(MessageTarget.ToPath(nameof(toggleAdvertisement), ScenePaths.AdsController, nameof(AdsController.setGDPRConsent)));
+        if (pauseGameGO is not null) targets.Add(MessageTarget.To(nameof(pauseGameFunc), pauseGameGO, pauseGameFunc, typeof(bool)));
+        targets.Add(MessageTarget.ToPath(nameof(toggleAdvertisement), ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), typeof(bool)));
+        // The requester is known once the panel has been opened for it.
+        if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
+            targets.Add(MessageTarget.To(nameof(GDPRAdsControllerGO), requester, nameof(AdsController.answerFromGDPRConsentRequester), typeof(bool)));
     }
 
     private void ShowLearnHeader()

@@ -1,5 +1,6 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Files;
+using DiceTable.Engine.Logging;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
 using DiceTable.Game;
@@ -28,10 +29,11 @@ public sealed class LegalDocuments : Component
             else Log.Warning("No URL opener: " + address + " is not opened");
             return false;
         }
-        // Only a plain file name of the shipped folder: an address cannot reach anywhere else.
-        if (address.Length == 0 || Path.GetFileName(address) != address || address.StartsWith('.'))
+        // Only a plain file name of the shipped folder: an address cannot reach anywhere else, nor hold what no
+        // file name can (a NUL would make the file system refuse the path with an exception).
+        if (address.Length == 0 || Path.GetFileName(address) != address || address.StartsWith('.') || address.Any(char.IsControl))
         {
-            Log.Warning("Legal text \"" + address + "\" is not a file name of the game's texts; nothing shown");
+            Log.Warning("Legal text \"" + LogText.Printable(address) + "\" is not a file name of the game's texts; nothing shown");
             return false;
         }
         var path = InCurrentLanguage(Path.Combine(AppContext.BaseDirectory, "Assets", Folder, address));

@@ -334,7 +334,7 @@ public sealed partial class Game : Component, ISendsMessages
     /// <summary>The messages the controller sends to other objects by name.</summary>
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(SendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage));
+        targets.Add(MessageTarget.ToPath(nameof(SendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, typeof(bool)));
         if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
         targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
         targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));

@@ -50,16 +50,22 @@ public sealed partial class GameNews
         }
     }
 
-    /// <summary>The campaign picture from the cache, or else from the server (and then cached).</summary>
+    /// <summary>The campaign picture from the cache, or else from the server (and then cached); decoded off the main thread.</summary>
     public IEnumerator getTexture()
     {
         var cache = new NewsImageCache(pathToImage, Prefs, Log);
-        if (cache.TryLoad() is { } cached)
+        if (cache.TryRead() is { } cachedBytes)
         {
-            myTexture = cached;
-            loadContentStatus = StatusReady;
-            Log.Info("GameNews texture loaded from internal");
-            yield break;
+            var cached = ImageData.StartDecode(cachedBytes);
+            yield return cached.WhileRunning();
+            if (cached.Result is { } picture)
+            {
+                myTexture = picture;
+                loadContentStatus = StatusReady;
+                Log.Info("GameNews texture loaded from internal");
+                yield break;
+            }
+            cache.Refuse(cached.Error);
         }
         var request = Downloads.Get(serverUrl + "gamenews.jpg", MaxPictureBytes);
         float start = Time.RealTime;
@@ -74,14 +80,16 @@ public sealed partial class GameNews
         string error = request.Error;
         if (error.Length == 0)
         {
-            if (ImageData.TryDecode(request.Bytes, out var picture, out var decodeError))
+            var decode = ImageData.StartDecode(request.Bytes);
+            yield return decode.WhileRunning();
+            if (decode.Result is { } picture)
             {
                 myTexture = picture;
                 loadContentStatus = StatusReady;
-                cache.Store(picture!);
+                yield return cache.Store(picture);
                 yield break;
             }
-            error = "not a picture (" + decodeError + ")";
+            error = "not a picture (" + decode.Error + ")";
         }
         Log.Warning("GameNews Texture www error: " + LogText.Printable(error));
         loadContentStatus = StatusFailed;

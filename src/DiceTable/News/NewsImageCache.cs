@@ -1,3 +1,4 @@
+using System.Collections;
 using DiceTable.Engine.Files;
 using DiceTable.Engine.Images;
 using DiceTable.Engine.Logging;
@@ -14,8 +15,11 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
 {
     public const string FileName = "/gamenews.png";
 
-    /// <summary>The cached picture, or null when the cache is missing, stale or damaged.</summary>
-    public ImageData? TryLoad()
+    /// <summary>
+    /// The cached file's bytes, or null when the cache is missing, stale or unreadable; whether they still decode is
+    /// for the caller to find out, off the main thread.
+    /// </summary>
+    public byte[]? TryRead()
     {
         if (path.Length == 0 || !File.Exists(path) || !PrefKeys.GameNewsTextureSize.TryRead(prefs, out int recorded)) return null;
         try
@@ -24,8 +28,7 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
             if (file.Length != recorded || recorded > ImageData.MaxEncodedBytes) return null;
             var bytes = new byte[recorded];
             file.ReadExactly(bytes);
-            if (ImageData.TryDecode(bytes, out var image, out var error)) return image;
-            log.Warning("GameNews: cached picture " + path + " does not decode (" + error + "); downloading it again");
+            return bytes;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -34,15 +37,27 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
         return null;
     }
 
-    /// <summary>Writes the picture as PNG and records its size; a missing data folder or a failed write is a warning.</summary>
-    public void Store(ImageData image)
+    /// <summary>What the caller logs when the cached bytes are no picture: they are fetched again.</summary>
+    public void Refuse(string error) => log.Warning("GameNews: cached picture " + path + " does not decode (" + error + "); downloading it again");
+
+    /// <summary>
+    /// A timed sequence that writes the picture as PNG (encoded off the main thread) and records its size; a missing
+    /// data folder or a failed write is a warning.
+    /// </summary>
+    public IEnumerator Store(ImageData image)
     {
         if (path.Length == 0)
         {
             log.Warning("GameNews: no data folder; the campaign picture is not cached");
-            return;
+            yield break;
         }
-        var png = image.EncodePng();
+        var encoding = image.StartEncodePng();
+        yield return encoding.WhileRunning();
+        if (encoding.Result is not { } png)
+        {
+            log.Warning("GameNews: cannot encode the campaign picture (" + encoding.Error + "); it is not cached");
+            yield break;
+        }
         try
         {
             AtomicFile.WriteAllBytes(path, png);
@@ -50,7 +65,7 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning("GameNews: cannot cache the campaign picture at " + path + " (" + e.Message + ")");
-            return;
+            yield break;
         }
         PrefKeys.GameNewsTextureSize.Write(prefs, png.Length);
     }

@@ -1,6 +1,7 @@
 using DiceTable.Boot;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Platform;
 using DiceTable.Game;
 
@@ -10,7 +11,7 @@ namespace DiceTable.Social;
 /// The game's store identity, the rating and other-games links, two date functions and the preference reset.
 /// Sits on "GameFunctions" beside <see cref="Social"/>.
 /// </summary>
-public sealed class GameFunctions : Component
+public sealed class GameFunctions : Component, ISendsMessages
 {
     /// <summary>What every component that shows the stored values answers after a reset.</summary>
     public const string PreferencesResetMessage = nameof(Ads.AdsController.preferencesReset);
@@ -97,6 +98,9 @@ public sealed class GameFunctions : Component
         if (Scene.Services.Get<IUrlOpener>() is { } opener) opener.Open(url);
         else Log.Warning("GameFunctions: no URL opener; " + url + " is not opened");
     }
+
+    public void AddTargets(List<MessageTarget> targets) =>
+        targets.Add(MessageTarget.ToPath(nameof(tellPlayer), ScenePaths.Controller, nameof(Game.Game.showGameMessage), typeof(string)));
 
     // A table without its controller still logs why nothing opened.
     private void tellPlayer(string key, string logLine)

@@ -27,7 +27,7 @@ public sealed class ResetQuestion : Component, ISendsMessages
     public void AddTargets(List<MessageTarget> targets)
     {
         targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences)));
-        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage)));
+        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), typeof(string)));
     }
 
     private void show(bool shown) => layer?.SetActive(shown);

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Logging;
 
 namespace DiceTable.Engine.Tests.Core;
 
@@ -65,6 +66,30 @@ public class MessengerTests
         Assert.Contains(f.Errors, e => e.Contains("missing") && e.Contains("Target"));
         Assert.False(f.Scene.Messages.Send("Nowhere", "ping"));
         Assert.Contains(f.Errors, e => e.Contains("Nowhere"));
+    }
+
+    // A receiver that takes another argument is no receiver: the line names the object, the method and both types.
+    [Theory]
+    [InlineData("count", "seven", false, LogLevel.Warning, "Messenger.Send count to Target: argument String fits none of count(Int32); not delivered")]
+    [InlineData("count", "seven", true, LogLevel.Error, "Messenger.Send count to Target: argument String fits none of count(Int32); not delivered")]
+    [InlineData("count", null, false, LogLevel.Warning, "Messenger.Send count to Target: argument null fits none of count(Int32); not delivered")]
+    [InlineData("echo", 3, false, LogLevel.Warning, "Messenger.Send echo to Target: argument Int32 fits none of echo(String); not delivered")]
+    [InlineData("takesObject", true, false, LogLevel.Warning, "Messenger.Send takesObject to Target: argument Boolean fits none of takesObject(GameObject); not delivered")]
+    public void An_argument_of_the_wrong_type_is_reported_even_when_no_receiver_is_required(string method, object? argument, bool requireReceiver,
+        LogLevel level, string line)
+    {
+        var f = new SceneFixture();
+        var r = f.Scene.Create("Target").AddComponent<Receiver>();
+
+        Assert.False(f.Scene.Messages.Send("Target", method, argument, requireReceiver));
+
+        Assert.Empty(r.Calls);
+        Assert.Equal([(level, line)], f.Log.Lines.Select(l => (l.Level, l.Text)));
+
+        // The next message of the right type is delivered, and logs nothing.
+        Assert.True(f.Scene.Messages.Send("Target", "count", 4, requireReceiver));
+        Assert.Equal(["count 4"], r.Calls);
+        Assert.Single(f.Log.Lines);
     }
 
     [Fact]

@@ -116,4 +116,76 @@ public class ImageDataTests
         }
         throw new InvalidOperationException("no frame header");
     }
+
+    // Width, height, bit depth, colour type, interlace, and the bytes of filtered rows its header declares.
+    public static TheoryData<int, int, byte, byte, byte, int> Layouts() => new()
+    {
+        { 64, 48, 8, 6, 0, 48 * (1 + 64 * 4) },
+        { 13, 2, 4, 0, 0, 2 * (1 + 7) },
+        { 7, 9, 16, 2, 0, 9 * (1 + 7 * 6) },
+        // Interlaced: seven passes, each its own rows. 8x8 RGBA: passes of 1x1, 1x1, 2x1, 2x2, 4x2, 4x4, 8x4 pixels.
+        { 8, 8, 8, 6, 1, (1 + 4) + (1 + 4) + (1 + 8) + 2 * (1 + 8) + 2 * (1 + 16) + 4 * (1 + 16) + 4 * (1 + 32) },
+        { 64, 48, 8, 6, 1, 6 * 33 + 6 * 33 + 6 * 65 + 12 * 65 + 12 * 129 + 24 * 129 + 24 * 257 },
+        // 5x3 grey, a bit a pixel: the third pass starts on row 4, so it has no rows at all.
+        { 5, 3, 1, 0, 1, 2 + 2 + 0 + 2 + 2 + 2 * 2 + 2 },
+        { 1, 1, 8, 4, 1, 1 + 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Layouts))]
+    public void A_png_decodes_only_when_its_data_inflates_to_exactly_what_its_header_declares(int width, int height, byte depth, byte colorType, byte interlace, int declared)
+    {
+        Assert.True(ImageData.TryDecode(HandMadePng.Build(width, height, depth, colorType, interlace, declared), out var image, out var error), error);
+        Assert.Equal((width, height), (image!.Width, image.Height));
+
+        Assert.False(ImageData.TryDecode(HandMadePng.Build(width, height, depth, colorType, interlace, declared + 1), out image, out error));
+        Assert.Null(image);
+        Assert.Contains("inflates beyond the " + declared + " bytes", error);
+
+        Assert.False(ImageData.TryDecode(HandMadePng.Build(width, height, depth, colorType, interlace, declared - 1), out _, out error));
+        Assert.Contains("pixel data of " + (declared - 1) + " bytes", error);
+    }
+
+    // Half a megabyte whose header says 64x48 but whose data inflates to a quarter gigabyte: refused after its first pieces.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_decompression_bomb_is_refused_without_inflating_it(byte interlace)
+    {
+        var bomb = HandMadePng.Build(64, 48, 8, 6, interlace, 1L << 28);
+        Assert.InRange(bomb.Length, 1, ImageData.MaxEncodedBytes);
+        long before = GC.GetTotalAllocatedBytes(precise: true);
+
+        Assert.False(ImageData.TryDecode(bomb, out var image, out var error));
+
+        Assert.Null(image);
+        Assert.Contains("inflates beyond", error);
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 64L * 1024 * 1024);
+    }
+
+    [Fact]
+    public void Pixel_data_that_is_not_compressed_data_is_refused()
+    {
+        var png = HandMadePng.Build(4, 4, 8, 6, 0, "not deflated at all"u8.ToArray());
+
+        Assert.False(ImageData.TryDecode(png, out _, out var error));
+        Assert.StartsWith("broken pixel data", error, StringComparison.Ordinal);
+    }
+
+    // Decoded on the thread pool, polled: the same answers as decoding in place, one request after another.
+    [Fact]
+    public void Background_decodes_give_the_picture_or_the_reason_one_after_another()
+    {
+        var good = Sample(6, 5).EncodePng();
+        byte[][] inputs = [good, HandMadePng.Bomb(1L << 28), "<html>Not found</html>"u8.ToArray(), good];
+        foreach (var data in inputs)
+        {
+            var decode = ImageData.StartDecode(data);
+            Assert.True(SpinWait.SpinUntil(() => decode.IsDone, TimeSpan.FromSeconds(30)));
+            bool expected = ImageData.TryDecode(data, out var image, out var error);
+            Assert.Equal(error, decode.Error);
+            Assert.Equal(expected, decode.Result is not null);
+            Assert.Equal(image?.Pixels, decode.Result?.Pixels);
+        }
+    }
 }

@@ -48,4 +48,35 @@ public class SceneWiringTests
         shop.AddComponent<Rating>();
         Assert.Equal(["buy", "opne"], SceneWiring.FindDangling(scene).Select(d => d.Method));
     }
+
+    private sealed class Counter : Component
+    {
+        public void count(int n) { }
+        public void reset() { }
+        public void show(GameObject? page) { }
+    }
+
+    private sealed class Sender(MessageTarget target) : Component, ISendsMessages
+    {
+        public void AddTargets(List<MessageTarget> targets) => targets.Add(target);
+    }
+
+    // Where the sender names the argument it sends, the receiver must take it: a method that takes none drops it, as
+    // a button's own object is dropped by a handler without parameters.
+    [Theory]
+    [InlineData("count", typeof(int), null)]
+    [InlineData("count", null, null)]
+    [InlineData("count", typeof(string), "Sender on Menu field: Counter has no method count taking a String")]
+    [InlineData("reset", typeof(string), null)]
+    [InlineData("show", typeof(GameObject), null)]
+    [InlineData("show", typeof(bool), "Sender on Menu field: Counter has no method show taking a Boolean")]
+    [InlineData("missing", typeof(int), "Sender on Menu field: Counter has no method missing")]
+    public void A_declared_argument_type_is_checked_against_the_receiver(string method, Type? argument, string? fault)
+    {
+        var scene = new Scene(new Log());
+        scene.Create("Counter").AddComponent<Counter>();
+        scene.Create("Menu").AddComponent(new Sender(MessageTarget.ToPath("field", "Counter", method, argument)));
+
+        Assert.Equal(fault is null ? [] : [fault], SceneWiring.FindDangling(scene).Select(d => d.ToString()));
+    }
 }

@@ -20,6 +20,16 @@ public class RichTextTests
         { "x</color>", [new("x</color>", Base)] },
         { "<color=#FF0000FF>open", [new("open", Red)] },
         { "a < b", [new("a < b", Base)] },
+        // The tag's name in any case, its value bare or quoted, but always with its "#".
+        { "<COLOR=#FF0000>open", [new("open", Red)] },
+        { "<Color=#FF0000>r</COLOR>b", [new("r", Red), new("b", Base)] },
+        { "<color=\"#0000FF80\">b</color>", [new("b", Blue)] },
+        { "<color=FF0000>x</color>", [new("<color=FF0000>x</color>", Base)] },
+        { "<color=\"#FF0000>x", [new("<color=\"#FF0000>x", Base)] },
+        { "<color=\"\">x", [new("<color=\"\">x", Base)] },
+        { "<color=#FF00>x", [new("<color=#FF00>x", Base)] },
+        { "<color=#FF0000 >x", [new("<color=#FF0000 >x", Base)] },
+        { "<color=#FF0000>x</color", [new("x</color", Red)] },
     };
 
     [Theory]
@@ -33,6 +43,19 @@ public class RichTextTests
     public void Plain_text_drops_only_the_colour_tags()
     {
         Assert.Equal("Player 1 <wins>", RichText.Plain("<color=#32AA32FF>Player 1</color> <wins>"));
+    }
+
+    [Theory]
+    [InlineData("plain", false)]
+    [InlineData("a <b>c</b> < d", false)]
+    [InlineData("<color=red>x</color>", false)]
+    [InlineData("x</color>", false)]
+    [InlineData("<color=FF0000>x", false)]
+    [InlineData("a <COLOR=\"#FF0000\">x", true)]
+    [InlineData("<x><color=#FF000080>", true)]
+    public void Only_a_colour_tag_makes_text_tagged(string text, bool tagged)
+    {
+        Assert.Equal(tagged, RichText.HasTags(text));
     }
 
     [Theory]

@@ -268,6 +268,31 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Contains(table.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("is not a file name", StringComparison.Ordinal));
     }
 
+    // A settings file may name anything: what no file name can hold is a warning, and the page still works after it.
+    [Theory]
+    [InlineData("terms\u0000.txt")]
+    [InlineData("\u0000")]
+    [InlineData("terms.txt\n[error] forged")]
+    public void A_terms_address_no_file_can_have_is_a_warning_and_the_next_press_shows_the_text(string address)
+    {
+        var settings = new JsonObject { ["GDPR_Controller"] = new JsonObject { ["tosURL"] = address } };
+        using var table = new TableFixture(dataDirectory: _dir, consentGiven: false, settings: settings);
+        const string terms = ScenePaths.ConsentPanel + "/" + ScenePaths.ConsentFirstPage + "/Button-Terms";
+
+        table.Host.Press(terms);
+
+        Assert.Empty(table.Errors);
+        Assert.Contains(table.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("is not a file name", StringComparison.Ordinal)
+            && !l.Text.Any(char.IsControl));
+        Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
+
+        Panel(table).tosURL = SceneContent.TermsAddress;
+        table.Host.Press(terms);
+        table.Frames(1);
+        Assert.True(PageOpen(table, ScenePaths.ConsentDocumentPage));
+        Assert.Empty(table.Errors);
+    }
+
     [Fact]
     public void No_ads_asks_first_and_lasts_across_restarts()
     {

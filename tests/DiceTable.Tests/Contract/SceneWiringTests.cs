@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using DiceTable.Boot;
+using DiceTable.Ads;
+using DiceTable.Consent;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
@@ -48,6 +50,22 @@ public class SceneWiringTests
         Assert.Empty(Unexpected(table.Scene));
     }
 
+    // Requesters are known only once they ask: then their answers are declared and checked like the rest.
+    [Fact]
+    public void Answers_to_requesters_are_checked_once_the_requesters_are_known()
+    {
+        using var table = new TableFixture(consentGiven: false);
+        var targets = new List<MessageTarget>();
+        table.Scene.FindComponent<GDPR_Controller>()!.AddTargets(targets);
+        Assert.Contains(targets, t => t.Method == nameof(AdsController.answerFromGDPRConsentRequester) && t.Target == table.Scene.Find(ScenePaths.AdsController));
+        Assert.Empty(Unexpected(table.Scene));
+
+        table.Scene.FindComponent<AdsController>()!.showRewardedVideo(table.Scene.Find(ScenePaths.Controller), "rewardWatched");
+        Assert.Equal(["AdsController on AdsController myReturnFunc: Game has no method rewardWatched"], Unexpected(table.Scene));
+        table.Scene.FindComponent<AdsController>()!.showRewardedVideo(table.Scene.Find(ScenePaths.AdsController), nameof(AdsController.setGamePauseMode));
+        Assert.Empty(Unexpected(table.Scene));
+    }
+
     // The list of receivers still being built must not outlive them: once one answers, its entry goes.
     [Fact]
     public void Every_awaited_receiver_is_still_missing()
@@ -59,21 +77,22 @@ public class SceneWiringTests
         }
     }
 
-    public static TheoryData<string, string> Typos() => new()
+    public static TheoryData<string, string[]> Typos() => new()
     {
-        { "button method", "Button on UI Root (2D)/Panel-MainMenu/MainMenu-Offset/Button-DiceMode Method: Game has no method playMode_PlayDise" },
-        { "button target", "Button on UI Root (2D)/Panel-YesNo/YesNo-Offset/Button-Yes Method: no object Game to receive btn_Yes" },
-        { "checkbox method", "Checkbox on UI Root (2D)/AutoReToss-Row/Checkbox-AutoReToss ChangeMethod: Game has no method setAutoReTos" },
-        { "field method", "InputField on UI Root (2D)/Panel-Settings/Input-StartAmount SubmitMethod: Game has no method settings_0K" },
-        { "watched panel", "ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-ChooseDise" },
-        { "renamed controller", "Game on GameController requesterFunc: no object Game to receive tossAgain" },
-        { "tween callback", "Tween Position of Dices/d6-0 OnComplete: Dices/d6-0 has no method arrived" },
+        { "button method", ["Button on UI Root (2D)/Panel-MainMenu/MainMenu-Offset/Button-DiceMode Method: Game has no method playMode_PlayDise"] },
+        { "button target", ["Button on UI Root (2D)/Panel-YesNo/YesNo-Offset/Button-Yes Method: no object Game to receive btn_Yes"] },
+        { "checkbox method", ["Checkbox on UI Root (2D)/AutoReToss-Row/Checkbox-AutoReToss ChangeMethod: Game has no method setAutoReTos"] },
+        { "field method", ["InputField on UI Root (2D)/Panel-Settings/Input-StartAmount SubmitMethod: Game has no method settings_0K"] },
+        { "watched panel", ["ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-ChooseDise"] },
+        { "renamed controller", ["Game on GameController requesterFunc: no object Game to receive tossAgain", "GameFunctions on GameFunctions tellPlayer: no object Game to receive showGameMessage"] },
+        { "checkbox argument", ["Checkbox on UI Root (2D)/AutoReToss-Row/Checkbox-AutoReToss ChangeMethod: Language-Selector has no method setLanguage taking a Boolean"] },
+        { "tween callback", ["Tween Position of Dices/d6-0 OnComplete: Dices/d6-0 has no method arrived"] },
     };
 
-    // A copy of the content with one deliberate mistake: the check names it, and only it.
+    // A copy of the content with one deliberate mistake: the check names it once for each sender, and only it.
     [Theory]
     [MemberData(nameof(Typos))]
-    public void A_typo_in_a_copy_of_the_content_is_reported_once(string mistake, string expected)
+    public void A_typo_in_a_copy_of_the_content_is_reported_once(string mistake, string[] expected)
     {
         var scene = BuildContent();
         Assert.Empty(Unexpected(scene));
@@ -98,13 +117,18 @@ public class SceneWiringTests
                 field.SubmitMethod = "settings_0K";
                 break;
             case "watched panel": scene.Find(ScenePaths.AutoReTossRow)!.GetComponent<Ui.ShowWithAny>()!.Panels = [ScenePaths.ChooseDice, "Panel-ChooseDise"]; break;
+            case "checkbox argument":
+                var toggle = scene.Find(ScenePaths.AutoReTossCheckbox)!.GetComponent<Checkbox>()!;
+                toggle.ChangeTarget = scene.Find(ScenePaths.LanguageSelector);
+                toggle.ChangeMethod = nameof(DiceTable.Language.SelectLanguage.setLanguage);
+                break;
             case "renamed controller": game.Name = "GameController"; break;
             case "tween callback":
                 var die = scene.Find(ScenePaths.Dice + "/" + ScenePaths.DiePrefix + 0)!;
                 scene.Tweens.MoveTo(die, System.Numerics.Vector3.Zero, 1f, onComplete: (die, "arrived"));
                 break;
         }
-        Assert.Equal([expected], Unexpected(scene));
+        Assert.Equal(expected, Unexpected(scene));
     }
 
     // A settings file edited by hand shows its mistake at start-up, one error line per dangling target.

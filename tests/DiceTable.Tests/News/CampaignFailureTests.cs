@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using System.Text;
 using DiceTable.Engine.Preferences;
+using DiceTable.Engine.Tests.Images;
 using DiceTable.News;
 
 namespace DiceTable.Tests.News;
@@ -14,6 +15,7 @@ public class CampaignFailureTests
         { "silent", "GameNews configFile: www Timeout" },
         { "declared 100 MB", "GameNews configFile error: refused: body of 104857600 bytes exceeds 65536" },
         { "streamed 100 MB", "GameNews configFile error: refused: body exceeds 65536 bytes" },
+        { "redirect to file", "GameNews configFile error: a redirect to file:///etc/passwd is not followed: only http and https are" },
         { "no IOSID", "ERROR in loaded configText" },
         { "SHOW not a number", "ERROR in loaded configText" },
         { "SHOW overflows", "ERROR in loaded configText" },
@@ -27,6 +29,7 @@ public class CampaignFailureTests
         "silent" => Reply.Silent(),
         "declared 100 MB" => Reply.Declared(100L * 1024 * 1024),
         "streamed 100 MB" => Reply.Streamed(100L * 1024 * 1024),
+        "redirect to file" => Reply.Redirect("file:///etc/passwd"),
         "no IOSID" => Reply.Text("CAMPAIGN:new||TITLE:New title||"),
         "SHOW not a number" => Reply.Text("CAMPAIGN:new||IOSID:7||TITLE:New title||SHOW:three||"),
         "SHOW overflows" => Reply.Text("CAMPAIGN:new||IOSID:7||TITLE:New title||SHOW:99999999999||"),
@@ -98,6 +101,7 @@ public class CampaignFailureTests
     [InlineData("404", "GameNews Texture www error: HTTP 404 Not Found")]
     [InlineData("text", "GameNews Texture www error: not a picture (neither PNG nor JPEG)")]
     [InlineData("declared 100 MB", "GameNews Texture www error: refused: body of 104857600 bytes exceeds 8388608")]
+    [InlineData("bomb", "GameNews Texture www error: not a picture (pixel data inflates beyond the 12336 bytes its header (64x48) declares)")]
     public void A_failed_picture_caches_nothing_shows_nothing_and_is_fetched_again_next_launch(string kind, string logged)
     {
         using var news = new NewsLaunches();
@@ -105,6 +109,7 @@ public class CampaignFailureTests
         {
             "404" => Reply.Error(404),
             "text" => Reply.Text("<html>moved</html>"),
+            "bomb" => Reply.Bytes(HandMadePng.Bomb(1L << 28)),
             _ => Reply.Declared(100L * 1024 * 1024),
         });
         news.LaunchAndSettle();
@@ -119,7 +124,7 @@ public class CampaignFailureTests
         Assert.Equal(3, news.Prefs.GetInt("gamenewsshow"));
     }
 
-    public static TheoryData<string> BadCaches() => ["wrong size", "does not decode", "size not recorded"];
+    public static TheoryData<string> BadCaches() => ["wrong size", "does not decode", "size not recorded", "inflates beyond its header"];
 
     [Theory]
     [MemberData(nameof(BadCaches))]
@@ -136,6 +141,11 @@ public class CampaignFailureTests
                 break;
             case "does not decode":
                 File.WriteAllBytes(news.CachePath, Encoding.ASCII.GetBytes(new string('x', size)));
+                break;
+            case "inflates beyond its header":
+                var bomb = HandMadePng.Bomb(1L << 28);
+                File.WriteAllBytes(news.CachePath, bomb);
+                stored = prefs => prefs.SetInt("gamenewstexsize", bomb.Length);
                 break;
             default:
                 stored = prefs => prefs.DeleteAll();

@@ -6,11 +6,14 @@ using System.Text;
 namespace DiceTable.Tests.News;
 
 /// <summary>How the server answers one path.</summary>
-public sealed record Reply(int Status, byte[] Body, bool Hang = false, long? DeclaredLength = null, long StreamedBytes = 0)
+public sealed record Reply(int Status, byte[] Body, bool Hang = false, long? DeclaredLength = null, long StreamedBytes = 0, string? Location = null)
 {
     public static Reply Text(string text) => new(200, Encoding.UTF8.GetBytes(text));
     public static Reply Bytes(byte[] body) => new(200, body);
     public static Reply Error(int status) => new(status, Encoding.UTF8.GetBytes("<html>error " + status + "</html>"));
+
+    /// <summary>Sends the client on to <paramref name="location"/>, written as it is.</summary>
+    public static Reply Redirect(string location, int status = 302) => new(status, [], Location: location);
 
     /// <summary>Accepts the request and never answers.</summary>
     public static Reply Silent() => new(200, [], Hang: true);
@@ -106,6 +109,7 @@ public sealed class LoopbackServer : IDisposable
                 var head = new StringBuilder("HTTP/1.1 " + reply.Status + " " + Reason(reply.Status) + "\r\nConnection: close\r\n");
                 long? length = reply.StreamedBytes > 0 ? reply.DeclaredLength : reply.Body.Length;
                 if (length is { } l) head.Append("Content-Length: " + l + "\r\n");
+                if (reply.Location is { } location) head.Append("Location: " + location + "\r\n");
                 head.Append("\r\n");
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head.ToString()), _stop.Token);
                 if (reply.StreamedBytes == 0)
@@ -140,6 +144,9 @@ public sealed class LoopbackServer : IDisposable
     private static string Reason(int status) => status switch
     {
         200 => "OK",
+        301 => "Moved Permanently",
+        302 => "Found",
+        307 => "Temporary Redirect",
         404 => "Not Found",
         500 => "Internal Server Error",
         _ => "Status",

@@ -10,6 +10,10 @@ public class UrlPolicyTests
     [InlineData("http://example.org", "http://example.org/")]
     [InlineData("market://details?id=org.example.dice", "https://play.google.com/store/apps/details?id=org.example.dice")]
     [InlineData("mailto:?subject=Dice%20Table&body=Hi", "mailto:?subject=Dice%20Table&body=Hi")]
+    [InlineData("mailto:?subject=Hi&attach=/etc/passwd&body=Text", "mailto:?subject=Hi&body=Text")]
+    [InlineData("mailto:friend@example.org?attach=%2Fetc%2Fpasswd", "mailto:friend@example.org")]
+    [InlineData("MAILTO:?ATTACH=x&Subject=Hi&%61ttach=y&cc=spy@example.org&bcc=spy@example.org&subject=again&Body", "MAILTO:?Subject=Hi&Body")]
+    [InlineData("mailto:friend@example.org", "mailto:friend@example.org")]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("javascript:alert(1)", null)]
     [InlineData("data:text/html,<b>x</b>", null)]
@@ -24,7 +28,7 @@ public class UrlPolicyTests
     [InlineData("market://details?id=", null)]
     [InlineData("ftp://example.org/file", null)]
     [InlineData("", null)]
-    public void Only_web_and_mail_addresses_pass_as_they_are_and_store_links_become_the_store_page(string url, string? opened)
+    public void Web_addresses_pass_as_they_are_mail_only_with_its_subject_and_body_and_store_links_become_the_store_page(string url, string? opened)
     {
         Assert.Equal(opened, new UrlPolicy().Check(url, out var reason));
         Assert.Equal(opened is null, reason != "");
