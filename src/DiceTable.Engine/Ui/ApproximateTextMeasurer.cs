@@ -6,7 +6,7 @@ namespace DiceTable.Engine.Ui;
 
 /// <summary>
 /// A measure without glyphs, for runs without a renderer: half the font size per character (a full size for wide
-/// East Asian characters, nothing for combining marks; bold is no wider), lines of 1.2 × the font size, greedy wrapping at spaces.
+/// East Asian characters, nothing for combining marks and format characters; bold is no wider), lines of 1.2 × the font size, greedy wrapping at spaces.
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
@@ -52,7 +52,8 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
         foreach (var rune in text.EnumerateRunes())
         {
             var category = Rune.GetUnicodeCategory(rune);
-            if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark) continue;
+            // Marks sit on their letter; format characters (isolates, joiners) are drawn as nothing.
+            if (category is UnicodeCategory.NonSpacingMark or UnicodeCategory.EnclosingMark or UnicodeCategory.Format) continue;
             width += IsWide(rune.Value) ? fontSize : fontSize * 0.5f;
         }
         return width;

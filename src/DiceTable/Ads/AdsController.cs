@@ -41,6 +41,8 @@ public sealed class AdsController : Component, ISendsMessages
     public override void Awake()
     {
         noAdsBeforeThisTime = Time.RealTime + StartUpDelay;
+        // Read here, not in Start: the main menu asks for an interstitial from its own Start, which may run first.
+        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) adsEnabled = false;
         Subscribe();
     }
 
@@ -58,7 +60,6 @@ public sealed class AdsController : Component, ISendsMessages
         var service = Service;
         if (service is { HasConsentDecision: true }) service.Initialize();
         else AskForConsent();
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) adsEnabled = false;
         timedAdTimer = Time.RealTime + timedInterstitialDelay;
     }
 

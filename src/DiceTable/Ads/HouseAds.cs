@@ -11,9 +11,12 @@ namespace DiceTable.Ads;
 /// fetching nothing. An interstitial is a full-window card whose close button appears after
 /// <see cref="closeDelay"/> seconds; a rewarded video is a card with a countdown that the player may watch to the
 /// end or close early. Game time stands still while a card is open. A card asked for while a throw is in progress
-/// waits until the table is ready again, and one asked for during the guided tutorial (applying the dice settings
-/// is one of its steps) waits until the lesson is over. With <see cref="closeByItself"/> (runs without a window) a card closes as
-/// if the player had closed it once its close button would appear, and a rewarded card once its countdown ends.
+/// waits until the table is ready again, one asked for during the guided tutorial (applying the dice settings
+/// is one of its steps) waits until the lesson is over, and none opens over a question or another page the player
+/// has open. A card never promotes what the player had in hand in the last <see cref="RecentSeconds"/>: it takes
+/// the next promotion in turn that is not, and none is offered while there is no such promotion. With
+/// <see cref="closeByItself"/> (runs without a window) a card closes as if the player had closed it once its close
+/// button would appear, and a rewarded card once its countdown ends.
 /// The consent decision lives in its own file (<see cref="ConsentRecord"/>).
 /// </summary>
 public sealed class HouseAds : Component, IAdService
@@ -21,6 +24,15 @@ public sealed class HouseAds : Component, IAdService
     public const string Advertiser = "DiceTable";
     public const int PromoCount = 4;
     public const float BannerHalfHeight = 30f;
+
+    /// <summary>Real seconds after the player last had a feature in hand during which no card promotes it.</summary>
+    public const float RecentSeconds = 60f;
+
+    // The promotions in turn (texts "HouseAd1…" to "HouseAd4…"): the coin game, the tutorial, the languages, the dice settings.
+    private const int CoinGamePromo = 0;
+    private const int TutorialPromo = 1;
+    private const int LanguagePromo = 2;
+    private const int DiceSettingsPromo = 3;
 
     private const string Granted = "granted";
     private const string Declined = "declined";
@@ -58,6 +70,8 @@ public sealed class HouseAds : Component, IAdService
     private Action<bool, string>? _rewardedOpen;
     private float _openedAt;
     private float _timeScaleBefore = 1f;
+    private readonly double[] _lastInHand = [double.NegativeInfinity, double.NegativeInfinity, double.NegativeInfinity, double.NegativeInfinity];
+    private string? _language;
 
     /// <summary>Settings that start a run with the player's answer already given (tests, demos, benchmarks).</summary>
     public static JsonObject DecidedSettings(bool granted = true) =>
@@ -72,7 +86,7 @@ public sealed class HouseAds : Component, IAdService
 
     public bool Debug => debug;
 
-    public bool IsInterstitialReady => _initialized && interstitialsAvailable && !CardPending;
+    public bool IsInterstitialReady => _initialized && interstitialsAvailable && !CardPending && NextPromo() >= 0;
 
     // A rewarded card already on its way serves a second request too: its outcome goes to the latest requester.
     public bool IsRewardedVideoReady => _initialized && rewardedAvailable && _interstitialOpen is null && _interstitialWaiting is null;
@@ -81,7 +95,9 @@ public sealed class HouseAds : Component, IAdService
 
     private bool CardPending => CardOpen || _interstitialWaiting is not null || _rewardedWaiting is not null;
 
-    private bool TableBusy => game is { throwUnderWay: true } or { tutorial: true };
+    // A card covers no throw under way, no lesson, no question of the table and no other layer that holds the input.
+    private bool MustWait =>
+        game is { throwUnderWay: true } or { tutorial: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
 
     private bool? DecisionFromSettings => consentDecision switch
     {
@@ -147,9 +163,14 @@ public sealed class HouseAds : Component, IAdService
 
     public override void Update()
     {
-        if (!CardOpen && !TableBusy)
+        NoteWhatThePlayerHasInHand();
+        if (!CardOpen && !MustWait)
         {
-            if (_interstitialWaiting is { } closed) OpenInterstitial(closed);
+            // A card whose every promotion the player took up while it waited waits on, until one is due again.
+            if (_interstitialWaiting is { } closed)
+            {
+                if (NextPromo() is >= 0 and var promo) OpenInterstitial(closed, promo);
+            }
             else if (_rewardedWaiting is { } done) OpenRewarded(done);
         }
         if (_interstitialOpen is not null) UpdateInterstitial();
@@ -179,11 +200,11 @@ public sealed class HouseAds : Component, IAdService
 
     private float RewardRemaining => _openedAt + rewardedSeconds - Time.RealTime;
 
-    private void OpenInterstitial(Action<string> closed)
+    private void OpenInterstitial(Action<string> closed, int promo)
     {
         _interstitialWaiting = null;
         _interstitialOpen = closed;
-        _promo = (_promo + 1) % PromoCount;
+        _promo = promo;
         if (promoTitle is not null) promoTitle.LocalizationKey = PromoKey(_promo, "Title");
         if (promoText is not null) promoText.LocalizationKey = PromoKey(_promo, "Text");
         interstitialClose?.SetActive(false);
@@ -227,6 +248,32 @@ public sealed class HouseAds : Component, IAdService
         _openedAt = Time.RealTime;
         _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
+    }
+
+    // Each frame: which promoted features the player has in hand now. The first language seen is the stored one, no choice.
+    private void NoteWhatThePlayerHasInHand()
+    {
+        double now = Time.RealTimeAsDouble;
+        if (game is { } table)
+        {
+            if (table.inputScreenActive || table is { gameStarted: true, gameMode: Game.Game.ModeGame }) _lastInHand[CoinGamePromo] = now;
+            if (table.tutorial) _lastInHand[TutorialPromo] = now;
+            if (table.settingsActive) _lastInHand[DiceSettingsPromo] = now;
+        }
+        string? language = Scene.Services.Get<Engine.Localization.Localization>()?.Language;
+        if (_language is not null && language != _language) _lastInHand[LanguagePromo] = now;
+        _language = language;
+    }
+
+    // The next promotion in turn whose feature the player has not had in hand lately; -1 when there is none.
+    private int NextPromo()
+    {
+        for (int step = 1; step <= PromoCount; step++)
+        {
+            int promo = (_promo + step) % PromoCount;
+            if (Time.RealTimeAsDouble - _lastInHand[promo] >= RecentSeconds) return promo;
+        }
+        return -1;
     }
 
     private static string PromoKey(int promo, string part) => "HouseAd" + (promo + 1) + part;

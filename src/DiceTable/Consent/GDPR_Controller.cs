@@ -3,6 +3,7 @@ using System.Numerics;
 using DiceTable.Ads;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Localization;
 using DiceTable.Engine.Messaging;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
@@ -163,7 +164,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     {
         if (learnHeader is null) return;
         string text = learnHeaderKey.Length > 0 && _texts is not null ? _texts.Get(learnHeaderKey) : learnHeader.Text;
-        learnHeader.Text = text.Replace(Placeholder, "<color=#" + Hex(colButtonEnabled) + "FF>" + gameName + "</color>", StringComparison.Ordinal);
+        learnHeader.Text = text.Replace(Placeholder, "<color=#" + Hex(colButtonEnabled) + "FF>" + BidiIsolate.Of(gameName) + "</color>", StringComparison.Ordinal);
     }
 
     private void exit()

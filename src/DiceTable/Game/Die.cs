@@ -10,7 +10,10 @@ namespace DiceTable.Game;
 /// </summary>
 public class Die : Component
 {
-    /// <summary>The face that points up, or 0 when none does; kept while the die moves.</summary>
+    /// <summary>
+    /// The face that points up, or 0 when none does; kept while the die moves, except that a throw forgets it
+    /// (<see cref="forgetValue"/>), so a die in flight never shows the face it had before.
+    /// </summary>
     public int value;
 
     protected Vector3 localHitNormalized;
@@ -83,6 +86,9 @@ public class Die : Component
         if (!hasFinitePose) value = 0;
         else if (!rolling && localHit) GetValue();
     }
+
+    /// <summary>The face read so far no longer counts: the die leaves for a throw, or it has not rested when it is judged.</summary>
+    public void forgetValue() => value = 0;
 
     protected bool valid(float t, float v) => v - validMargin < t && v + validMargin > t;
 

@@ -157,10 +157,11 @@ public sealed partial class Game
         }
     }
 
+    /// <summary>Puts <paramref name="ant"/> dice in play, held to 1..<see cref="maxAntDices"/> whoever asks.</summary>
     public void setAntDices(int ant)
     {
-        antDices = ant;
-        for (int i = 0; i < maxAntDices && i < dice.Length; i++) dice[i].SetActive(i < ant);
+        antDices = Limited(nameof(setAntDices), ant, 1, maxAntDices);
+        for (int i = 0; i < maxAntDices && i < dice.Length; i++) dice[i].SetActive(i < antDices);
     }
 
     /// <summary>The end-of-series button of Dice mode.</summary>

@@ -1,4 +1,5 @@
 using DiceTable.Content;
+using DiceTable.Engine.Localization;
 using DiceTable.Feedback;
 
 namespace DiceTable.Game;
@@ -29,7 +30,8 @@ public sealed partial class Game
     {
         if (gameMode == ModeGame && curPlayer >= 1 && curPlayer < playerNames.Length)
         {
-            Announce(FillIn(Localize("PlayerTurn"), playerNames[curPlayer]), TurnBannerSeconds);
+            // Isolated, so that a right-to-left name keeps its letters together and the sentence its order.
+            Announce(FillIn(Localize("PlayerTurn"), BidiIsolate.Of(playerNames[curPlayer])), TurnBannerSeconds);
         }
     }
 

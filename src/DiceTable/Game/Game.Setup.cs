@@ -62,16 +62,16 @@ public sealed partial class Game
         PrefKeys.Players.Write(Prefs, players);
     }
 
-    // The button at a limit is hidden, so neither checks a bound.
+    // The screen hides the button at a limit, but a message or a script can still press it: each keeps its bound.
     public void addPlayer_button()
     {
-        players++;
+        players = Limited(nameof(addPlayer_button) + ": players", players + 1, MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
     public void delPlayer_button()
     {
-        players--;
+        players = Limited(nameof(delPlayer_button) + ": players", players - 1, MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
@@ -222,7 +222,7 @@ public sealed partial class Game
             if (int.TryParse(readLabelText(NumDiceLabelPath), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
             {
                 setAntDices(count);
-                antDicesOnlyDices = count;
+                antDicesOnlyDices = antDices;
                 prefs.SetInt(PrefKeys.AntDicesOnlyDices.Key, antDicesOnlyDices);
             }
             else

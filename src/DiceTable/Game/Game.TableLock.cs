@@ -18,6 +18,9 @@ public sealed partial class Game
     /// <summary>A throw is under way (see above); an ad card waits until it is over.</summary>
     internal bool throwUnderWay => _throwUnderWay;
 
+    /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>
+    internal bool questionOpen => yesNoAction != "" || requesterFunc != "";
+
     private bool IsCurrentGame(int game) => game == _gameNumber;
 
     private void SetThrowUnderWay(bool underWay)

@@ -101,7 +101,7 @@ public sealed partial class Game
         for (int d = 0; d < antDices; d++)
         {
             if (diceOnHold[d] || diceOnTableLock[d]) continue;
-            MarkReleased(d);
+            Release(d);
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + new Vector3(0f, StackHeightStep * d, ydiff * d);
             var body = SetKinematic(d, false);
@@ -198,7 +198,7 @@ public sealed partial class Game
             // A game left meanwhile has hidden its dice; they stay out of sight.
             if (!IsCurrentGame(game)) yield break;
             var local = t.LocalPosition;
-            MarkReleased(i);
+            Release(i);
             SetKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
         }
         if (doWaitDice)
@@ -230,6 +230,13 @@ public sealed partial class Game
         }
         SetThrowUnderWay(false);
         tossAgainLock = true;
+    }
+
+    // A die leaving for a throw: its face from before must never be read as this throw's.
+    private void Release(int die)
+    {
+        MarkReleased(die);
+        dice[die].GetComponent<Die>()?.forgetValue();
     }
 
     // A die whose pose is no longer a number starts again at the start point, at rest, in a new pose.

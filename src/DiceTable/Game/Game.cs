@@ -202,6 +202,8 @@ public sealed partial class Game : Component, ISendsMessages
         int read = 0;
         for (int i = 0; i < antDices; i++)
         {
+            // A die still moving has not rested since the throw: a face it showed in flight is no reading.
+            if (dice[i].GetComponent<Die>() is { rolling: true } moving) moving.forgetValue();
             if (getDiceValue(i) != 0) read++;
         }
         waitToss = false;

@@ -62,7 +62,7 @@ public sealed partial class GameNews : Component
         myTexture = new ImageData(1, 1, new byte[4]);
         var folder = Scene.Services.Get<PersistentDataFolder>()?.Path;
         pathToImage = folder is null ? "" : folder + NewsImageCache.FileName;
-        if (PrefKeys.Boot.TryRead(Prefs, out int boots)) bootups = boots + 1;
+        if (PrefKeys.Boot.TryRead(Prefs, out int boots)) bootups = LaunchAfter(boots);
         PrefKeys.GameNewsCampaignName.TryRead(Prefs, out gamenewscampaignName);
         if (PrefKeys.GameNewsShow.TryRead(Prefs, out int shows)) gamenewsShowCount = shows;
         PrefKeys.Boot.Write(Prefs, bootups);
@@ -78,6 +78,14 @@ public sealed partial class GameNews : Component
             return;
         }
         StartSequence(checkShowNewGame());
+    }
+
+    // The count of earlier launches stays at the end of an int instead of turning negative.
+    private int LaunchAfter(int boots)
+    {
+        if (boots < int.MaxValue) return boots + 1;
+        Log.Warning("GameNews: the launch count \"" + PrefKeys.Boot.Key + "\" is at its largest value and stays at " + boots);
+        return boots;
     }
 
     public static bool IsServerUrl(string url) =>

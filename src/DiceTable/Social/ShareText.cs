@@ -1,3 +1,5 @@
+using DiceTable.Engine.Localization;
+
 namespace DiceTable.Social;
 
 /// <summary>The fixed share text: the game's name and its two store links (a short link where one is set).</summary>
@@ -5,7 +7,8 @@ public static class ShareText
 {
     public static string Build(GameFunctions functions, string androidStorePage, string iosStorePage)
     {
-        var text = "Check out this game: '" + functions.gameName + "'\n";
+        // The name is isolated: one in right-to-left letters keeps the sentence's order and its own.
+        var text = "Check out this game: '" + BidiIsolate.Of(functions.gameName) + "'\n";
         // A store page without its id is a broken link: such a line is left out rather than shared.
         if (StoreLink(functions.bitlyAndroid, androidStorePage, functions.androidID) is { } android) text += "\nAndroid: " + android;
         if (StoreLink(functions.bitlyIOS, iosStorePage, functions.iTunesID) is { } ios) text += "\niPhone/iPad: " + ios;

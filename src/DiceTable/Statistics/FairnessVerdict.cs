@@ -19,8 +19,7 @@ public readonly record struct FairnessVerdict(Fairness Fairness, double Chance, 
 
     public static FairnessVerdict Of(IReadOnlyList<long> counts)
     {
-        long total = 0;
-        foreach (long c in counts) total += c;
+        long total = FaceTally.Total(counts);
         long needed = (long)ExpectedPerFace * counts.Count;
         if (total < needed) return new FairnessVerdict(Fairness.TooFewThrows, double.NaN, needed - total);
         double chance = ChiSquare.ChanceOfSpread(counts);

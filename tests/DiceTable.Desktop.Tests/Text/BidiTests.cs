@@ -14,6 +14,14 @@ public sealed class BidiTests(FontFixture fonts) : IClassFixture<FontFixture>
         { "Al علي", [0, 0, 0, 1, 1, 1] },
         // Digits after Latin are Latin; the space between two directions takes the paragraph's.
         { "Bo 7 עם", [0, 0, 0, 0, 0, 1, 1] },
+        // Isolates: the sentence takes its direction from outside them and sees each one as one neutral.
+        { "\u2068שרה\u2069's", [0, 1, 1, 1, 0, 0, 0] },
+        { "\u2068דוד 12\u2069 x", [0, 1, 1, 1, 1, 2, 2, 0, 0, 0] },
+        { "a\u2067bc\u2069", [0, 0, 2, 2, 0] },
+        { "x\u2068א\u2066b\u2069\u2069", [0, 0, 1, 1, 2, 1, 0] },
+        // An isolate left open runs to the end; a closing one without an opening is a neutral.
+        { "\u2068שר", [0, 1, 1] },
+        { "\u2069אב", [1, 1, 1] },
     };
 
     [Theory]

@@ -66,6 +66,7 @@ public class RichTextTests
     [InlineData("one\ntwo", 0, 48, 76.8)]
     [InlineData("もう一度", 0, 128, 38.4)]                // wide characters
     [InlineData("น้ำ", 0, 32, 38.4)]                      // the tone mark takes no room
+    [InlineData("\u2068שרה\u2069's", 0, 80, 38.4)]         // nor do the isolates around a name
     public void The_approximate_measure_wraps_at_spaces(string text, float wrap, float width, float height)
     {
         var size = new ApproximateTextMeasurer().Measure(text, "Default", 32, wrap, bold: false, richText: true);

@@ -3,6 +3,7 @@ using DiceTable.Ads;
 using DiceTable.Engine.Core;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Ads;
 
@@ -105,6 +106,38 @@ public class InterstitialTests
         table.Controller().showRewardedVideo(listener.GameObject, nameof(RewardListener.rewardDone));
         table.Frames(1);
         Assert.True(table.RewardedOpen());
+    }
+
+    [Fact]
+    public void After_the_switch_off_no_later_start_logs_a_refusal_not_even_for_the_main_menus_first_request()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "dicetable-adsoff-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new TableFixture(dataDirectory: dir))
+            {
+                Assert.Equal(1, first.Count(Refused));
+                first.SendAds(nameof(AdsController.disableAds));
+            }
+            for (int start = 0; start < 2; start++)
+            {
+                using var next = new TableFixture(dataDirectory: dir);
+                Assert.False(next.Controller().AdsEnabled);
+                // The main menu's request at start, a game left inside the first 30 s, and one after them.
+                next.StartDiceMode();
+                next.Send(nameof(GameController.exitGame));
+                next.RunFor(31f);
+                next.SendAds(nameof(AdsController.showInterstitial));
+                next.Frames(2);
+                Assert.Equal(0, next.Count(Refused));
+                Assert.Equal(0, next.Count(Shown) + next.Count(Unavailable));
+                Assert.False(next.InterstitialOpen());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
     }
 
     [Fact]

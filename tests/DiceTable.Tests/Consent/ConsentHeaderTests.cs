@@ -59,10 +59,10 @@ public class ConsentHeaderTests
     private static readonly Vector4 Red = new(1f, 0f, 0f, 1f);
 
     [Theory]
-    [InlineData("Dice", 1f, 0f, 0f, "Play GAME, GAME!", "Play <color=#FF0000FF>Dice</color>, <color=#FF0000FF>Dice</color>!")]
+    [InlineData("Dice", 1f, 0f, 0f, "Play GAME, GAME!", "Play <color=#FF0000FF>\u2068Dice\u2069</color>, <color=#FF0000FF>\u2068Dice\u2069</color>!")]
     [InlineData("", 1f, 0f, 0f, "About GAME", "About <color=#FF0000FF></color>")]
-    [InlineData("Dice", 0.5f, 0.25f, 1.2f, "GAME", "<color=#8040FFFF>Dice</color>")]
-    [InlineData("Dice", -0.1f, 0.999f, 0f, "Game GAMES", "Game <color=#00FF00FF>Dice</color>S")]
+    [InlineData("Dice", 0.5f, 0.25f, 1.2f, "GAME", "<color=#8040FFFF>\u2068Dice\u2069</color>")]
+    [InlineData("Dice", -0.1f, 0.999f, 0f, "Game GAMES", "Game <color=#00FF00FF>\u2068Dice\u2069</color>S")]
     public void The_header_gets_the_game_name_in_the_enabled_colour(string name, float r, float g, float b, string header, string expected)
     {
         var panel = new Panel(name, new Vector4(r, g, b, 0.3f), header);

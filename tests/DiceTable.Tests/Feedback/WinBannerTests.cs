@@ -41,7 +41,7 @@ public sealed class WinBannerTests
     public void Coins_count_to_their_new_values_then_the_next_turn_is_named()
     {
         using var run = CoinGame(3);
-        Assert.Equal("Player 1's turn", Banner(run));
+        Assert.Equal("\u2068Player 1\u2069's turn", Banner(run));
         run.JudgeAndWait(4, 4, 4);
 
         // The panels start from what they showed and move towards the new amounts.
@@ -55,7 +55,7 @@ public sealed class WinBannerTests
         Assert.Equal("Three of a kind! +10 from each player", Banner(run));
 
         run.Host.Press(ScenePaths.NextPlayerButton);
-        Assert.Equal("Player 2's turn", Banner(run));
+        Assert.Equal("\u2068Player 2\u2069's turn", Banner(run));
 
         // A second win counts from the amounts the first one left.
         run.JudgeAndWait(3, 5, 4);
@@ -72,7 +72,7 @@ public sealed class WinBannerTests
         Assert.True(run.RunUntil(() => Banner(run) == "No win this time", 2f));
         Assert.Equal(1, run.Game.curPlayer);
         Assert.True(run.RunUntil(() => run.Game.curPlayer == 2, 3f));
-        Assert.Equal("Player 2's turn", Banner(run));
+        Assert.Equal("\u2068Player 2\u2069's turn", Banner(run));
 
         // The turn banner goes by itself and leaves the table clear.
         Assert.True(run.RunUntil(() => Banner(run) == "", 4f));

@@ -51,7 +51,7 @@ public class ShareTests
         functions["bitlyIOS"] = bitlyIos;
         using var table = Table(functions);
         var social = table.Scene.FindComponent<DiceTable.Social.Social>()!;
-        string expected = "Check out this game: 'Dice Table'\n\nAndroid: " + android + "\niPhone/iPad: " + ios;
+        string expected = "Check out this game: '\u2068Dice Table\u2069'\n\nAndroid: " + android + "\niPhone/iPad: " + ios;
         Assert.Equal(expected, social.socialMessage);
 
         table.Scene.FindComponent<GameFunctions>()!.bitlyAndroid = "https://changed.example/";
@@ -60,9 +60,9 @@ public class ShareTests
     }
 
     [Theory]
-    [InlineData("", "", "", "Check out this game: 'Dice Table'\n")]
-    [InlineData("org.example.dice", "", "", "Check out this game: 'Dice Table'\n\nAndroid: https://play.google.com/store/apps/details?id=org.example.dice")]
-    [InlineData("", "", "https://sho.rt/i", "Check out this game: 'Dice Table'\n\niPhone/iPad: https://sho.rt/i")]
+    [InlineData("", "", "", "Check out this game: '\u2068Dice Table\u2069'\n")]
+    [InlineData("org.example.dice", "", "", "Check out this game: '\u2068Dice Table\u2069'\n\nAndroid: https://play.google.com/store/apps/details?id=org.example.dice")]
+    [InlineData("", "", "https://sho.rt/i", "Check out this game: '\u2068Dice Table\u2069'\n\niPhone/iPad: https://sho.rt/i")]
     public void A_store_without_an_id_or_short_link_is_left_out_of_the_share_text(string bundle, string iTunesId, string bitlyIos, string expected)
     {
         var functions = new JsonObject { ["bundleIdentifier"] = bundle, ["iTunesID"] = iTunesId, ["gameName"] = "Dice Table", ["bitlyIOS"] = bitlyIos };

@@ -27,6 +27,27 @@ public class PreferenceStartupTests
         Assert.Empty(table.Errors);
     }
 
+    // Three starts from one below the largest int: the count reaches it, then stays there, saying so, start after start.
+    [Fact]
+    public void The_launch_count_stops_at_its_largest_value_instead_of_turning_negative()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "dicetable-boot-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            for (int start = 0; start < 3; start++)
+            {
+                using var table = new TableFixture(dataDirectory: dir, stored: start == 0 ? prefs => prefs.SetInt("boot", int.MaxValue - 1) : null);
+                Assert.Equal(int.MaxValue, table.Prefs.GetInt("boot"));
+                Assert.Equal(start > 0, table.Log.Lines.Any(l => l.Level == Engine.Logging.LogLevel.Warning && l.Text.Contains("launch count \"boot\" is at its largest value", StringComparison.Ordinal)));
+                Assert.Empty(table.Errors);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_filled_store_gives_its_values()
     {

@@ -112,11 +112,44 @@ public sealed class DiceStatisticsTests : IDisposable
         Assert.Equal(0, Screen(third).AllRuns.Throws);
     }
 
+    // Two throws past the end of a 64-bit number: every count stays there on screen and in the file, and the next
+    // start reads that file as sound instead of setting it aside.
+    [Fact]
+    public void Counts_at_the_64_bit_limit_stay_there_throw_after_throw_and_across_a_restart()
+    {
+        const long near = long.MaxValue - 1;
+        File.WriteAllText(StatsFile, "{\"faces\":[" + string.Join(",", Enumerable.Repeat(near, 6)) + "],\"throws\":" + near + "}");
+        using (var run = new TableFixture(seed: 3, dataDirectory: _dir))
+        {
+            run.StartDiceMode();
+            // Four dice twice: some face comes up twice, one more than its count has room for.
+            ThrowUntilJudged(run, 1);
+            ThrowUntilJudged(run, 2);
+            var all = Screen(run).AllRuns;
+            Assert.All(all.Counts, c => Assert.InRange(c, near, long.MaxValue));
+            Assert.Contains(long.MaxValue, all.Counts);
+            Assert.Equal(long.MaxValue, all.Throws);
+            Assert.Equal(long.MaxValue, all.Dice);
+
+            run.Send(nameof(DiceTable.Game.Game.showDiceStatistics));
+            for (int face = 1; face <= 6; face++) Assert.Equal(all.Counts[face - 1].ToString(), run.Text(ScenePaths.StatisticsCard + "/Label-All" + face));
+            Assert.Equal("Based on " + long.MaxValue + " throws (" + long.MaxValue + " dice) over all sessions", run.Text(ScenePaths.StatisticsBasis));
+            Assert.StartsWith("These dice look fair", run.Text(ScenePaths.StatisticsVerdict));
+        }
+
+        using var next = new TableFixture(dataDirectory: _dir);
+        Assert.Empty(Directory.GetFiles(_dir, DiceStatisticsFile.FileName + ".damaged-*"));
+        Assert.Equal(long.MaxValue, Screen(next).AllRuns.Throws);
+        Assert.DoesNotContain(next.Log.Lines, l => l.Text.StartsWith("Dice statistics file was damaged", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("{\"faces\":[1,2,3,4,5],\"throws\":3}")]
     [InlineData("{\"faces\":[1,2,3,4,5,-6],\"throws\":3}")]
     [InlineData("{\"faces\":[1,2,3,4,5,6],\"throws\":\"many\"}")]
+    [InlineData("{\"faces\":[1,2,3,4,5,6],\"throws\":-3}")]
+    [InlineData("{\"faces\":[1,2,3,4,5,6],\"throws\":9223372036854775808}")]
     [InlineData("[1,2,3,4,5,6]")]
     public void A_damaged_file_is_set_aside_and_counting_starts_again(string content)
     {

@@ -14,7 +14,7 @@ public sealed class TutorialTests
 {
     private const string Panel = ScenePaths.TutorialPanel;
 
-    private static TableFixture StartTutorial(TableFixture? existing = null)
+    internal static TableFixture StartTutorial(TableFixture? existing = null)
     {
         var run = existing ?? new TableFixture();
         run.Send(nameof(GameController.showInfoDice));
@@ -23,11 +23,11 @@ public sealed class TutorialTests
         return run;
     }
 
-    private static bool WaitForStep(TableFixture run, int step, float maxSeconds = 20f) =>
+    internal static bool WaitForStep(TableFixture run, int step, float maxSeconds = 20f) =>
         run.RunUntil(() => run.Game.tutorialActionID == step && run.Game.tutorialAction == run.Game.tutorialActions[step], maxSeconds);
 
     // What a player does for each action: the button's message, or a click on the die or colour die.
-    private static void Perform(TableFixture run, int step)
+    internal static void Perform(TableFixture run, int step)
     {
         var game = run.Game;
         switch (game.tutorialActions[step])
