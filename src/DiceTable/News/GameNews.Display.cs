@@ -91,13 +91,13 @@ public sealed partial class GameNews
     public void showCampaign()
     {
         if (!newsEnabled) return;
-        if (GameNewsGUI.gameNewsAd is not { } popup)
+        if (Scene.FindComponent<GameNewsGUI>()?.gameNewsAd is not { } popup)
         {
             Log.Warning("GameNews: no popup in the scene; the campaign is not shown");
             return;
         }
         popup.SetActive(true);
-                if (yesButton != "") setText(ScenePaths.NewsYesLabel, yesButton);
+        if (yesButton != "") setText(ScenePaths.NewsYesLabel, yesButton);
         if (noButton != "") setText(ScenePaths.NewsNoLabel, noButton);
         if (gamenewsTitle != "") setText(ScenePaths.NewsTitle, gamenewsTitle);
         if (gamenewsDescription != "")

@@ -49,15 +49,13 @@ public sealed partial class GameNews : Component
     internal ImageData? myTexture;
     internal string loadContentStatus = "";
 
-    // One value for the class, as the popup's buttons read it; per thread, so that games side by side in one
-    // process (the tests) do not share it.
-    [ThreadStatic] public static string? newgameurl;
+    /// <summary>What the popup's accept button opens; "" while no campaign has brought a link.</summary>
+    public string newgameurl = "";
 
     private PreferenceStore Prefs => ScenePrefs.Of(Scene);
 
     public override void Start()
     {
-        newgameurl ??= "";
         if (TESTMode) Log.Error("GameNews: TESTMODE IS ON!!!");
         myTexture = new ImageData(1, 1, new byte[4]);
         var folder = Scene.Services.Get<PersistentDataFolder>()?.Path;
