@@ -48,7 +48,8 @@ internal static class WindowRun
             if (!session.BeforeFrame()) h.RequestQuit();
         };
         host.Run();
-        window.Placement().Save(dataDirectory, log);
+        // A data folder this game may only read (another game holds it) keeps the place that game leaves.
+        window.Placement().Save(runtime.Folder.WritablePath, log);
         return session.Failure;
     }
 

@@ -53,7 +53,7 @@ public sealed partial class GameNews
     /// <summary>The campaign picture from the cache, or else from the server (and then cached).</summary>
     public IEnumerator getTexture()
     {
-        var cache = new NewsImageCache(pathToImage, Prefs, Log);
+        var cache = new NewsImageCache(pathToImage, Prefs, Log, imageCacheReadOnly);
         if (cache.TryLoad() is { } cached)
         {
             myTexture = cached;

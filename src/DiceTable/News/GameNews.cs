@@ -37,6 +37,7 @@ public sealed partial class GameNews : Component
     internal int gamenewsShowCount;
     internal string gamenewscampaignName = "";
     internal string pathToImage = "";
+    private bool imageCacheReadOnly;
     public string serverUrl = "http://localhost:8080" + ServerPath;
     public SoundClip? smashAudio;
     public GameObject? holyEffectPrefab;
@@ -58,8 +59,9 @@ public sealed partial class GameNews : Component
     {
         if (TESTMode) Log.Error("GameNews: TESTMODE IS ON!!!");
         myTexture = new ImageData(1, 1, new byte[4]);
-        var folder = Scene.Services.Get<PersistentDataFolder>()?.Path;
-        pathToImage = folder is null ? "" : folder + NewsImageCache.FileName;
+        var folder = Scene.Services.Get<PersistentDataFolder>();
+        pathToImage = folder?.Path is { } path ? path + NewsImageCache.FileName : "";
+        imageCacheReadOnly = folder?.ReadOnly == true;
         if (PrefKeys.Boot.TryRead(Prefs, out int boots)) bootups = boots + 1;
         PrefKeys.GameNewsCampaignName.TryRead(Prefs, out gamenewscampaignName);
         if (PrefKeys.GameNewsShow.TryRead(Prefs, out int shows)) gamenewsShowCount = shows;
