@@ -47,7 +47,7 @@ public sealed class GameRuntime : IDisposable
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
 
-    /// <summary>The data folder in use: none when everything stays in memory, read only when this game may not write it.</summary>
+    /// <summary>The data folder in use: its path is null when everything stays in memory; read only when this game may not write it.</summary>
     public PersistentDataFolder Folder { get; }
 
     public static GameRuntime Create(GameRuntimeOptions options)
