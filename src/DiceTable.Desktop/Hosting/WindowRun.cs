@@ -36,7 +36,11 @@ internal static class WindowRun
         var painting = Task.Run(ScenePictures.Paint);
         // Disposed in reverse: the game, then text and sound, and the window (with its graphics context) last.
         using var window = DesktopWindow.Open(options, screen);
-        if (placement is not null) log.Info("Window placed as last time: " + placement);
+        if (placement is not null)
+        {
+            var shown = window.Placement() with { Fullscreen = placement.Fullscreen };
+            log.Info("Window placed as last time: " + placement + (shown == placement ? "" : "; fitted to its monitor: " + shown));
+        }
         var loaded = loading.GetAwaiter().GetResult();
         using var audio = loaded.Audio;
         using var text = loaded.Text;
@@ -48,7 +52,8 @@ internal static class WindowRun
             if (!session.BeforeFrame()) h.RequestQuit();
         };
         host.Run();
-        window.Placement().Save(dataDirectory, log);
+        // A data folder this game may only read (another game holds it) keeps the place that game leaves.
+        window.Placement().Save(runtime.Folder.WritablePath, log);
         return session.Failure;
     }
 

@@ -35,18 +35,20 @@ public sealed class DesktopWindow : IDisposable
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Multisample) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
-        Raylib.SetConfigFlags(flags);
-        var placement = options.Placement;
+        // The monitors are known only once a window exists: it opens hidden, no larger than the default size (a
+        // stored size can be any size at all), and shows once it has its size and place on its monitor.
+        Raylib.SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         var (width, height) = options.OpeningSize;
-        Raylib.InitWindow(width, height, options.Title);
+        Raylib.InitWindow(Math.Min(width, options.Width), Math.Min(height, options.Height), options.Title);
         Raylib.SetWindowMinSize(options.MinWidth, options.MinHeight);
         DieIcon.Apply();
         Raylib.SetTargetFPS(options.TargetFps);
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
         var window = new DesktopWindow(screen ?? new Screen()) { TargetFps = Math.Max(1, options.TargetFps) };
-        if (placement is not null && OnSomeMonitor(placement)) Raylib.SetWindowPosition(placement.X, placement.Y);
+        var placement = options.Placement;
+        FitToMonitor(width, height, placement, options);
+        if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         window.RememberWindowed();
         if (placement is { Fullscreen: true }) window.ToggleFullscreen();
         window.SyncSize();
@@ -87,16 +89,23 @@ public sealed class DesktopWindow : IDisposable
         if (w > 0 && h > 0) _windowed = new WindowPlacement(w, h, (int)at.X, (int)at.Y, false);
     }
 
-    // A place left on a monitor that is gone would open the window out of sight.
-    private static bool OnSomeMonitor(WindowPlacement placement)
+    // The stored place when a monitor still shows it (a place on a monitor that is gone would open the window out
+    // of sight), with the size cut to that monitor's; without one, the monitor the window opened on, in its middle.
+    private static void FitToMonitor(int width, int height, WindowPlacement? placement, DesktopWindowOptions options)
     {
-        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        var monitors = new MonitorArea[Raylib.GetMonitorCount()];
+        for (int m = 0; m < monitors.Length; m++)
         {
             var origin = Raylib.GetMonitorPosition(m);
-            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
-            if (placement.X + 64 > origin.X && placement.X < origin.X + w - 64 && placement.Y >= origin.Y - 16 && placement.Y < origin.Y + h - 64) return true;
+            monitors[m] = new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
         }
-        return false;
+        int? stored = placement is null ? null : MonitorFit.MonitorOf(monitors, placement.X, placement.Y);
+        int monitor = stored ?? Raylib.GetCurrentMonitor();
+        // Without a monitor to measure, the window keeps the size it opened at.
+        if (monitor < 0 || monitor >= monitors.Length || monitors[monitor].Width <= 0 || monitors[monitor].Height <= 0) return;
+        var fit = MonitorFit.Fit(monitors[monitor], width, height, stored is null ? null : (placement!.X, placement.Y), options.MinWidth, options.MinHeight);
+        if (fit.Width != Raylib.GetScreenWidth() || fit.Height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(fit.X, fit.Y);
     }
 
     public void Dispose()

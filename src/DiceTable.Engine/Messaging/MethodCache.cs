@@ -55,7 +55,8 @@ internal static class MethodCache
     /// <summary>A chosen method and whether it takes the argument.</summary>
     internal sealed class Receiver(MethodInfo method, bool passArgument)
     {
-        // One argument slot per thread; the call has copied it before the receiver runs, so nested messages may reuse it.
+        // Scratch, not state: one argument slot per thread, emptied after every call, so no value outlives its call
+        // or reaches another thread. The call has copied it before the receiver runs, so nested messages may reuse it.
         [ThreadStatic] private static object?[]? _arguments;
 
         private readonly Type? _parameterType = passArgument ? method.GetParameters()[0].ParameterType : null;

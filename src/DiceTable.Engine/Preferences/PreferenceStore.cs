@@ -7,8 +7,8 @@ namespace DiceTable.Engine.Preferences;
 
 /// <summary>
 /// Key-value store of 32-bit integers and strings, kept as one JSON object in a file. <see cref="Save"/>
-/// replaces the file atomically. A damaged file (bad JSON, a repeated key, unreadable, too large) is moved
-/// aside under a name of its own and the store starts empty. A key read with
+/// replaces the file atomically (a read-only store never writes it). A damaged file (bad JSON, a repeated key,
+/// unreadable, too large) is moved aside under a name of its own and the store starts empty. A key read with
 /// another type than it was written with gives the reader's default and a warning.
 /// </summary>
 public sealed class PreferenceStore
@@ -22,15 +22,20 @@ public sealed class PreferenceStore
         _log = log;
     }
 
-    public PreferenceStore(string filePath, Log log)
+    /// <summary>The store of <paramref name="filePath"/>; a <paramref name="readOnly"/> one reads it and never writes it.</summary>
+    public PreferenceStore(string filePath, Log log, bool readOnly = false)
         : this(log)
     {
         FilePath = filePath;
+        ReadOnly = readOnly;
         Load();
     }
 
-    /// <summary>The file the store saves to; null while it stays in memory.</summary>
+    /// <summary>The file the store is read from and saves to; null while it stays in memory.</summary>
     public string? FilePath { get; private set; }
+
+    /// <summary>The file is read but never written (nor, when damaged, moved aside).</summary>
+    public bool ReadOnly { get; }
 
     public IReadOnlyDictionary<string, object> Values => _values;
 
@@ -61,7 +66,7 @@ public sealed class PreferenceStore
     /// <summary>Writes the store to its file; a failure is logged and the values stay in memory.</summary>
     public void Save()
     {
-        if (FilePath is null) return;
+        if (FilePath is null || ReadOnly) return;
         try
         {
             AtomicFile.WriteAllText(FilePath, ToJson().ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
@@ -106,6 +111,11 @@ public sealed class PreferenceStore
     // so the store then stays in memory.
     private void SetAside(string problem)
     {
+        if (ReadOnly)
+        {
+            _log.Warning("Preferences file was damaged (" + problem + "); left as it is, starting with defaults");
+            return;
+        }
         if (DamagedFile.TryMoveAside(FilePath!, out var aside, out var failure))
         {
             _log.Warning("Preferences file was damaged (" + problem + "); kept as " + aside + ", starting with defaults");

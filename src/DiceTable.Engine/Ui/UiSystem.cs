@@ -119,8 +119,13 @@ public sealed partial class UiSystem : ISystem
         return null;
     }
 
+    /// <summary>
+    /// A press begins only inside the window: one at a point outside it (a script's, or a number that is none) is no
+    /// press at all, so it reaches no control and starts no gesture. A press that goes on outside the window is followed.
+    /// </summary>
     public void PointerDown(Vector2 pixel)
     {
+        if (!(pixel.X >= 0f && pixel.X <= Screen.Width && pixel.Y >= 0f && pixel.Y <= Screen.Height)) return;
         _pointer = pixel;
         var control = ControlAt(pixel);
         if (Focused is not null && !ReferenceEquals(control, Focused)) Focus(null);

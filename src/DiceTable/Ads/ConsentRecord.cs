@@ -8,9 +8,10 @@ namespace DiceTable.Ads;
 /// <summary>
 /// The player's answer to the consent question, kept in its own small file of the data folder:
 /// <c>{ "advertisingConsent": true, "decidedUtc": "2026-12-24T05:00:00Z" }</c>. A missing or unreadable file is
-/// no decision (the question is asked again); a null path keeps the answer in memory for the run.
+/// no decision (the question is asked again); a null path keeps the answer in memory for the run, and a
+/// <paramref name="readOnly"/> record reads the file but leaves it as it is.
 /// </summary>
-public sealed class ConsentRecord(string? filePath, Log log)
+public sealed class ConsentRecord(string? filePath, Log log, bool readOnly = false)
 {
     public const string FileName = "consent.json";
     private const int MaxBytes = 4096;
@@ -36,7 +37,7 @@ public sealed class ConsentRecord(string? filePath, Log log)
 
     public void Forget()
     {
-        if (FilePath is null) return;
+        if (FilePath is null || readOnly) return;
         try
         {
             File.Delete(FilePath);
@@ -49,7 +50,7 @@ public sealed class ConsentRecord(string? filePath, Log log)
 
     public void Save(bool granted, DateTime utcNow)
     {
-        if (FilePath is null) return;
+        if (FilePath is null || readOnly) return;
         var json = new JsonObject
         {
             ["advertisingConsent"] = granted,

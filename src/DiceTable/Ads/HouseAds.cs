@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
 
@@ -108,7 +109,7 @@ public sealed class HouseAds : Component, IAdService
 
     public override void Awake()
     {
-        _record = new ConsentRecord(consentFile, Log);
+        _record = new ConsentRecord(consentFile, Log, Scene.Services.Get<PersistentDataFolder>()?.ReadOnly == true);
         _decision = DecisionFromSettings ?? _record.Load();
         if (consentDecision.Length > 0 && DecisionFromSettings is null)
         {

@@ -1,3 +1,4 @@
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Logging;
 
 namespace DiceTable.Boot;
@@ -5,6 +6,8 @@ namespace DiceTable.Boot;
 /// <summary>The folder that holds the preferences, caches and the log.</summary>
 public static class DataFolder
 {
+    private const string ReadOnlyUse = "; this game reads what is stored there but saves nothing and writes no log file";
+
     /// <summary>The user's local data folder ("~/.local/share/DiceTable" on Linux); null when the system names none.</summary>
     public static string? DefaultPath()
     {
@@ -12,17 +15,30 @@ public static class DataFolder
         return string.IsNullOrEmpty(local) ? null : Path.Combine(local, "DiceTable");
     }
 
-    /// <summary>Creates the folder; a folder that cannot be had is a warning and null (the game then keeps everything in memory).</summary>
-    public static string? Prepare(string path, Log log)
+    /// <summary>
+    /// The folder for this run, created when missing and claimed with its lock (<paramref name="claim"/>). A folder
+    /// that another game holds, or that cannot be written, is read only: what it holds applies, nothing is written
+    /// to it, and one warning says so. One that cannot be had at all keeps everything in memory, also with a warning.
+    /// </summary>
+    public static PersistentDataFolder Claim(string path, Log log, out InstanceLock? claim)
     {
+        claim = null;
+        string folder;
         try
         {
-            return Directory.CreateDirectory(path).FullName;
+            folder = Directory.CreateDirectory(path).FullName;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Warning("Data folder " + path + " cannot be used (" + e.Message + "); preferences stay in memory and are not saved");
-            return null;
+            log.Warning("Data folder " + LogText.Escaped(path) + " cannot be used (" + LogText.Printable(e.Message) + "); preferences stay in memory and are not saved");
+            return new PersistentDataFolder(null);
         }
+        claim = InstanceLock.TryAcquire(folder, out bool taken, out var problem);
+        if (claim is not null) return new PersistentDataFolder(folder);
+        // Two games saving into one folder overwrite each other: the second one only reads it.
+        log.Warning(taken
+            ? "The data folder is taken: another DiceTable is running on " + LogText.Escaped(folder) + ReadOnlyUse
+            : "The data folder " + LogText.Escaped(folder) + " cannot be written (" + LogText.Printable(problem) + ")" + ReadOnlyUse);
+        return new PersistentDataFolder(folder, ReadOnly: true);
     }
 }

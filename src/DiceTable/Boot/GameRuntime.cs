@@ -26,7 +26,7 @@ public sealed class GameRuntime : IDisposable
 
     private readonly HttpDownloader _downloads;
 
-    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, string? dataDirectory, LogFileSink? logFile,
+    private GameRuntime(Scene scene, EngineLoop loop, PreferenceStore prefs, PhysicsWorld physics, UiSystem ui, PersistentDataFolder folder, LogFileSink? logFile,
         InstanceLock? instanceLock, LocalAnalytics? analytics, HttpDownloader downloads)
     {
         _analytics = analytics;
@@ -36,7 +36,7 @@ public sealed class GameRuntime : IDisposable
         Prefs = prefs;
         Physics = physics;
         Ui = ui;
-        DataDirectory = dataDirectory;
+        Folder = folder;
         _logFile = logFile;
         _instanceLock = instanceLock;
     }
@@ -47,27 +47,22 @@ public sealed class GameRuntime : IDisposable
     public PhysicsWorld Physics { get; }
     public UiSystem Ui { get; }
 
-    /// <summary>The data folder in use; null when everything stays in memory.</summary>
-    public string? DataDirectory { get; }
+    /// <summary>The data folder in use: its path is null when everything stays in memory; read only when this game may not write it.</summary>
+    public PersistentDataFolder Folder { get; }
 
     public static GameRuntime Create(GameRuntimeOptions options)
     {
         var log = options.Log;
-        var dataDirectory = options.DataDirectory is null ? null : DataFolder.Prepare(options.DataDirectory, log);
         InstanceLock? instanceLock = null;
-        if (dataDirectory is not null && (instanceLock = InstanceLock.TryAcquire(dataDirectory, out var lockProblem)) is null)
-        {
-            // Two games saving into one folder overwrite each other: the second one plays from memory.
-            log.Warning("The data folder is taken: " + lockProblem + "; this game keeps its preferences in memory and writes no log file");
-            dataDirectory = null;
-        }
-        var logFile = dataDirectory is null ? null : LogFileSink.Open(Path.Combine(dataDirectory, LogFileName), log);
-        log.Info("DiceTable starting: seed " + options.Seed + ", data folder " + (dataDirectory ?? "(none, in memory)"));
+        var folder = options.DataDirectory is null ? new PersistentDataFolder(null) : DataFolder.Claim(options.DataDirectory, log, out instanceLock);
+        var logFile = folder.WritablePath is { } writable ? LogFileSink.Open(Path.Combine(writable, LogFileName), log) : null;
+        log.Info("DiceTable starting: seed " + options.Seed + ", data folder "
+            + (folder.Path is { } path ? LogText.Escaped(path) + (folder.ReadOnly ? " (read only)" : "") : "(none, in memory)"));
 
         var scene = new Scene(log, options.Clock, new GameRandom(options.Seed)) { Name = "DiceTable" };
-        var prefs = dataDirectory is null
+        var prefs = folder.Path is null
             ? new PreferenceStore(log)
-            : new PreferenceStore(Path.Combine(dataDirectory, PreferencesFileName), log);
+            : new PreferenceStore(Path.Combine(folder.Path, PreferencesFileName), log, folder.ReadOnly);
         scene.Services.Set(prefs);
         scene.Services.Set(options.Screen);
         scene.Services.Set(options.Audio);
@@ -80,17 +75,17 @@ public sealed class GameRuntime : IDisposable
         loop.AddSystem(ui);
         var downloads = new HttpDownloader();
         scene.Services.Set(downloads);
-        scene.Services.Set(new PersistentDataFolder(dataDirectory));
+        scene.Services.Set(folder);
         // Without a desktop an address is logged, not opened; the window's host brings the system's opener.
         scene.Services.Set<IUrlOpener>(new LoggingUrlOpener(log));
         options.RegisterServices?.Invoke(scene.Services);
-        var analytics = RegisterAnalytics(scene, dataDirectory, prefs, log);
+        var analytics = RegisterAnalytics(scene, folder.WritablePath, prefs, log);
         SceneContent.Build(scene);
-        ConfigureHouseAds(scene, dataDirectory, options.Windowed);
+        ConfigureHouseAds(scene, folder.Path, options.Windowed);
         // Nothing has woken yet: the first frame wakes the scene with the overridden values.
         if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
         SceneContent.CheckWiring(scene);
-        return new GameRuntime(scene, loop, prefs, physics, ui, dataDirectory, logFile, instanceLock, analytics, downloads);
+        return new GameRuntime(scene, loop, prefs, physics, ui, folder, logFile, instanceLock, analytics, downloads);
     }
 
     // Events stay on this machine unless the host brought another service.
@@ -102,7 +97,7 @@ public sealed class GameRuntime : IDisposable
         return analytics;
     }
 
-    // The house ads keep the consent decision in the data folder; without a window nobody can close a card.
+    // The house ads keep the consent decision in the data folder (read only with it); without a window nobody can close a card.
     private static void ConfigureHouseAds(Scene scene, string? dataDirectory, bool windowed)
     {
         if (scene.FindComponent<HouseAds>() is not { } ads) return;

@@ -65,6 +65,12 @@ public sealed partial class Game
             Log.Warning("Swipe ignored: its movement or speed is not a number");
             yield break;
         }
+        if (!OverTable(diceStartPos))
+        {
+            // Dice placed there would fall past the table and be thrown again from there, without end.
+            Log.Warning("Swipe ignored: its start point " + diceStartPos + " is not over the table");
+            yield break;
+        }
         tutorialAction = TutorialDone;
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
@@ -122,6 +128,9 @@ public sealed partial class Game
         Array.Fill(diceOnTableLock, false);
         tossAgainLock = false;
     }
+
+    // Where setDiceStartPos puts a finger inside the view: across its width, and from -1 to +1 deep.
+    private bool OverTable(Vector3 start) => MathF.Abs(start.X) <= myScreenWidth * 0.5f && MathF.Abs(start.Z) <= 1f;
 
     public void randomDiceRotation(int diceNum)
     {

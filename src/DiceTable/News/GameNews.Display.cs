@@ -53,7 +53,7 @@ public sealed partial class GameNews
     /// <summary>The campaign picture from the cache, or else from the server (and then cached); decoded off the main thread.</summary>
     public IEnumerator getTexture()
     {
-        var cache = new NewsImageCache(pathToImage, Prefs, Log);
+        var cache = new NewsImageCache(pathToImage, Prefs, Log, imageCacheReadOnly);
         if (cache.TryRead() is { } cachedBytes)
         {
             var cached = ImageData.StartDecode(cachedBytes);
@@ -99,13 +99,13 @@ public sealed partial class GameNews
     public void showCampaign()
     {
         if (!newsEnabled) return;
-        if (GameNewsGUI.gameNewsAd is not { } popup)
+        if (Scene.FindComponent<GameNewsGUI>()?.gameNewsAd is not { } popup)
         {
             Log.Warning("GameNews: no popup in the scene; the campaign is not shown");
             return;
         }
         popup.SetActive(true);
-                if (yesButton != "") setText(ScenePaths.NewsYesLabel, yesButton);
+        if (yesButton != "") setText(ScenePaths.NewsYesLabel, yesButton);
         if (noButton != "") setText(ScenePaths.NewsNoLabel, noButton);
         if (gamenewsTitle != "") setText(ScenePaths.NewsTitle, gamenewsTitle);
         if (gamenewsDescription != "")

@@ -37,6 +37,7 @@ public sealed partial class GameNews : Component
     internal int gamenewsShowCount;
     internal string gamenewscampaignName = "";
     internal string pathToImage = "";
+    private bool imageCacheReadOnly;
     public string serverUrl = "http://localhost:8080" + ServerPath;
     public SoundClip? smashAudio;
     public GameObject? holyEffectPrefab;
@@ -49,19 +50,18 @@ public sealed partial class GameNews : Component
     internal ImageData? myTexture;
     internal string loadContentStatus = "";
 
-    // One value for the class, as the popup's buttons read it; per thread, so that games side by side in one
-    // process (the tests) do not share it.
-    [ThreadStatic] public static string? newgameurl;
+    /// <summary>What the popup's accept button opens; "" while no campaign has brought a link.</summary>
+    public string newgameurl = "";
 
     private PreferenceStore Prefs => ScenePrefs.Of(Scene);
 
     public override void Start()
     {
-        newgameurl ??= "";
         if (TESTMode) Log.Error("GameNews: TESTMODE IS ON!!!");
         myTexture = new ImageData(1, 1, new byte[4]);
-        var folder = Scene.Services.Get<PersistentDataFolder>()?.Path;
-        pathToImage = folder is null ? "" : folder + NewsImageCache.FileName;
+        var folder = Scene.Services.Get<PersistentDataFolder>();
+        pathToImage = folder?.Path is { } path ? path + NewsImageCache.FileName : "";
+        imageCacheReadOnly = folder?.ReadOnly == true;
         if (PrefKeys.Boot.TryRead(Prefs, out int boots)) bootups = LaunchAfter(boots);
         PrefKeys.GameNewsCampaignName.TryRead(Prefs, out gamenewscampaignName);
         if (PrefKeys.GameNewsShow.TryRead(Prefs, out int shows)) gamenewsShowCount = shows;

@@ -10,8 +10,8 @@ public sealed class GameNewsGUI : Component
 {
     public GameObject? gameNewsGO;
 
-    // One popup for the class; per thread, so that games side by side in one process (the tests) keep their own.
-    [ThreadStatic] public static GameObject? gameNewsAd;
+    /// <summary>The popup root as the campaign chain shows it; the scene is where the chain finds this component.</summary>
+    public GameObject? gameNewsAd;
 
     public override void Awake() => gameNewsAd = gameNewsGO;
 
@@ -19,7 +19,7 @@ public sealed class GameNewsGUI : Component
     public void yesButtonPressed()
     {
         gameNewsAd?.SetActive(false);
-        var url = GameNews.newgameurl ?? "";
+        var url = Scene.FindComponent<GameNews>()?.newgameurl ?? "";
         if (url == "") return;
         PrefKeys.GameNewsShow.Write(ScenePrefs.Of(Scene), 0);
         if (!CampaignLink.IsOpenable(url))

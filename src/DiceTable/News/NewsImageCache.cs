@@ -9,9 +9,10 @@ namespace DiceTable.News;
 
 /// <summary>
 /// The campaign picture kept as PNG in the data folder, valid while its length matches the size recorded in the
-/// preferences. A file of the right length that does not decode counts as missing.
+/// preferences. A file of the right length that does not decode counts as missing. A <paramref name="readOnly"/>
+/// cache (a data folder this run may not write) is read and never written.
 /// </summary>
-public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
+public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log, bool readOnly = false)
 {
     public const string FileName = "/gamenews.png";
 
@@ -49,6 +50,11 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log)
         if (path.Length == 0)
         {
             log.Warning("GameNews: no data folder; the campaign picture is not cached");
+            yield break;
+        }
+        if (readOnly)
+        {
+            log.Info("GameNews: the data folder is not written in this run; the campaign picture is not cached");
             yield break;
         }
         var encoding = image.StartEncodePng();

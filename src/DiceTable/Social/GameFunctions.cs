@@ -55,13 +55,15 @@ public sealed class GameFunctions : Component, ISendsMessages
     public int timeToExpiredDate(int year, int month, int day, int hour, int minutes) =>
         secondsBetween(now(), moment(year, month, day, hour, minutes), "timeToExpiredDate");
 
-    /// <summary>Clears the preference store but for the kept keys, then lets the running game show the defaults.</summary>
+    /// <summary>
+    /// Clears the preference store but for the kept keys, then lets the running game show the defaults. One save
+    /// writes the final contents: a run ended between two saves would lose the kept keys (switched-off ads among them).
+    /// </summary>
     public void resetPreferences()
     {
         var prefs = ScenePrefs.Of(Scene);
         var kept = PrefKeys.KeptOnReset.Select(key => key.Read(prefs, -1)).ToArray();
         prefs.DeleteAll();
-        prefs.Save();
         for (int i = 0; i < kept.Length; i++)
         {
             if (kept[i] >= 0) prefs.SetInt(PrefKeys.KeptOnReset[i].Key, kept[i]);

@@ -77,9 +77,9 @@ public sealed class Social : Component, ISendsMessages
             Log.Warning("Social: image mode without a picture; sharing the text only");
             return null;
         }
-        if (Scene.Services.Get<PersistentDataFolder>()?.Path is not { } folder)
+        if (Scene.Services.Get<PersistentDataFolder>()?.WritablePath is not { } folder)
         {
-            Log.Warning("Social: no data folder for the share picture; sharing the text only");
+            Log.Warning("Social: no data folder to write the share picture to; sharing the text only");
             return null;
         }
         var path = folder + SharePictureFileName;

@@ -30,8 +30,8 @@ public sealed class DiceStatistics : Component
 
     public override void Awake()
     {
-        var folder = Scene.Services.Get<PersistentDataFolder>()?.Path;
-        _file = new DiceStatisticsFile(folder is null ? null : Path.Combine(folder, DiceStatisticsFile.FileName), Log);
+        var folder = Scene.Services.Get<PersistentDataFolder>();
+        _file = new DiceStatisticsFile(folder?.Path is { } path ? Path.Combine(path, DiceStatisticsFile.FileName) : null, Log, folder?.ReadOnly == true);
         _file.Load(_all);
         _texts = Scene.Services.Get<Engine.Localization.Localization>();
         if (_texts is not null) _texts.LanguageChanged += Refresh;

@@ -8,9 +8,9 @@ namespace DiceTable.Statistics;
 /// <summary>
 /// The tally over all runs in its own small file of the data folder:
 /// <c>{ "faces": [n1, n2, n3, n4, n5, n6], "throws": N }</c>. A damaged file is kept aside and counting starts again;
-/// a null path keeps the tally in memory for the run.
+/// a null path keeps the tally in memory for the run, and a <paramref name="readOnly"/> file is read but never written.
 /// </summary>
-public sealed class DiceStatisticsFile(string? filePath, Log log)
+public sealed class DiceStatisticsFile(string? filePath, Log log, bool readOnly = false)
 {
     public const string FileName = "dice-statistics.json";
     private const int MaxBytes = 4096;
@@ -38,7 +38,7 @@ public sealed class DiceStatisticsFile(string? filePath, Log log)
 
     public void Save(FaceTally tally)
     {
-        if (FilePath is null) return;
+        if (FilePath is null || readOnly) return;
         var json = new JsonObject
         {
             ["faces"] = new JsonArray([.. tally.Counts.Select(c => (JsonNode)c)]),
@@ -60,6 +60,11 @@ public sealed class DiceStatisticsFile(string? filePath, Log log)
     // A copy that cannot be moved would be overwritten by the next save: the tally then stays in memory.
     private void SetAside(string problem)
     {
+        if (readOnly)
+        {
+            log.Warning("Dice statistics file was damaged (" + problem + "); left as it is, counting in memory for this run");
+            return;
+        }
         if (DamagedFile.TryMoveAside(FilePath!, out var aside, out var failure))
         {
             log.Warning("Dice statistics file was damaged (" + problem + "); kept as " + aside + ", counting from zero");

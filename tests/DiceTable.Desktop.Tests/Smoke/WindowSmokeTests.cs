@@ -62,4 +62,28 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(shot), output);
         Assert.True(Directory.Exists(folder));
     }
+
+    [WindowFact]
+    public void A_stored_window_larger_than_the_monitor_opens_fitted_to_it_and_the_next_run_opens_as_it_was_left()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        var stored = Path.Combine(data, "window.json");
+        File.WriteAllText(stored, """{ "width": 16384, "height": 16384, "x": 300, "y": 200, "fullscreen": false }""");
+        var shot = Path.Combine(_dir, "shot.png");
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "wait 0.5\nscreenshot " + shot + "\nquit\n");
+
+        for (int run = 1; run <= 2; run++)
+        {
+            var (code, output) = WindowEnvironment.RunProgram(["--data-dir", data, "--script", script], TimeSpan.FromMinutes(2));
+
+            Assert.True(code == 0, output);
+            // The virtual display is one monitor of 1280 × 720.
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.Equal(run == 1, output.Contains("fitted to its monitor: 1280x720 at 0,0"));
+            Assert.Contains("\"width\": 1280", File.ReadAllText(stored));
+        }
+    }
 }

@@ -32,6 +32,20 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
     }
 
+    [Theory]
+    [InlineData("new/")]
+    [InlineData("deep/er/")]
+    [InlineData("deep/er/than/that/")]
+    public void A_write_that_fails_takes_the_folders_it_made_with_it_and_one_that_works_keeps_them(string name)
+    {
+        var path = Path.Combine(_dir, name);
+        Assert.Throws<IOException>(() => AtomicFile.WriteAllText(path, "{}"));
+        Assert.Empty(Directory.GetFileSystemEntries(_dir));
+
+        AtomicFile.WriteAllText(Path.Combine(path, "out.json"), "{}");
+        Assert.Equal("{}", File.ReadAllText(Path.Combine(path, "out.json")));
+    }
+
     [Fact]
     public void A_second_write_replaces_the_first_and_leaves_no_temporary_file()
     {

@@ -107,6 +107,25 @@ public class GestureRecognizerTests
         if (expected is "OnSwipe") Assert.Equal(speed, ui.Receiver.Received<SwipeGesture>("OnSwipe").Single().Velocity, speed * 0.01f);
     }
 
+    [Theory]
+    [InlineData(-50000f, -50000f)]
+    [InlineData(1281f, 360f)]
+    [InlineData(640f, -1f)]
+    [InlineData(640f, 721f)]
+    [InlineData(float.NaN, 360f)]
+    public void A_drag_that_starts_outside_the_window_is_no_gesture_and_the_next_one_from_inside_is(float x, float y)
+    {
+        var ui = Running();
+
+        ui.Drag(new Vector2(x, y), Centre, 0.2f);
+        Assert.Equal(0, ui.Receiver.Count("OnFingerDown") + ui.Receiver.Count("OnFingerUp") + ui.Receiver.Count("OnSwipe") + ui.Receiver.Count("OnTap"));
+
+        // From inside, a drag may end anywhere: the window follows the pointer out.
+        ui.Drag(Centre, new Vector2(-400, 900), 0.2f);
+        Assert.Equal(1, ui.Receiver.Count("OnSwipe"));
+        Assert.Equal(1, ui.Receiver.Count("OnFingerDown"));
+    }
+
     [Fact]
     public void A_cancelled_drag_makes_no_gesture()
     {

@@ -69,6 +69,21 @@ public class CampaignLaunchTests
         Assert.Equal(6, news.Server.Count("gamenews.txt"));
     }
 
+    [Fact]
+    public void A_scene_woken_on_another_thread_as_the_window_wakes_it_shows_the_popup_and_its_accept_opens_the_link_on_the_playing_thread()
+    {
+        using var news = new NewsLaunches();
+        news.LaunchAndSettle(wokenOnAnotherThread: true);
+        Assert.False(news.PopupShown);
+
+        news.LaunchAndSettle(wokenOnAnotherThread: true);
+        Assert.True(news.PopupShown, "no popup: " + string.Join(" | ", news.Table.Log.Lines.Where(l => l.Text.StartsWith("GameNews")).Select(l => l.Text)));
+        news.Table.Host.Press(ScenePaths.NewsPopup + "/" + ScenePaths.NewsButtons + "/" + ScenePaths.NewsYesButton);
+        Assert.False(news.PopupShown);
+        Assert.Equal(["https://example.org/dice2"], news.Opener!.Opened);
+        Assert.Equal(0, news.Prefs.GetInt("gamenewsshow"));
+    }
+
     [Theory]
     [InlineData("AURL:https://example.org/x||", "https://example.org/x", 0)]
     [InlineData("AURL:market://details?id=org.example.dice||", "https://play.google.com/store/apps/details?id=org.example.dice", 0)]

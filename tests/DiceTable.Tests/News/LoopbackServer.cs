@@ -27,17 +27,21 @@ public sealed record Reply(int Status, byte[] Body, bool Hang = false, long? Dec
 
 /// <summary>
 /// A small HTTP/1.1 server on the loopback address for the download tests: one request per connection, answers
-/// set per path, and every requested path recorded.
+/// set per path, and every requested path recorded. It stops when disposed, or by itself once its lifetime is over.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
+    private static readonly TimeSpan DefaultLifetime = TimeSpan.FromMinutes(10);
+
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource _stop = new();
     private readonly ConcurrentDictionary<string, Reply> _replies = new();
 
-    public LoopbackServer()
+    public LoopbackServer(TimeSpan? lifetime = null)
     {
         _listener.Start();
+        _stop.Token.Register(_listener.Stop);
+        _stop.CancelAfter(lifetime ?? DefaultLifetime);
         _ = Task.Run(AcceptLoop);
     }
 
@@ -58,7 +62,6 @@ public sealed class LoopbackServer : IDisposable
     public void Dispose()
     {
         _stop.Cancel();
-        _listener.Stop();
     }
 
     private async Task AcceptLoop()

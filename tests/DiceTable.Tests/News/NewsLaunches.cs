@@ -44,9 +44,19 @@ public sealed class NewsLaunches : IDisposable
     public Dictionary<string, object> StoredCampaign() =>
         Prefs.Values.Where(kv => kv.Key.StartsWith("gamenews", StringComparison.Ordinal) || kv.Key == "newgameurl").ToDictionary();
 
-    /// <summary>Ends the running launch (if any) and starts the next one, with its first frames run.</summary>
-    public TableFixture Launch(Action<Engine.Preferences.PreferenceStore>? stored = null)
+    /// <summary>
+    /// Ends the running launch (if any) and starts the next one, with its first frames run: on this thread, or, as
+    /// the window does, on another one that ends before this one plays on.
+    /// </summary>
+    public TableFixture Launch(Action<Engine.Preferences.PreferenceStore>? stored = null, bool wokenOnAnotherThread = false)
     {
+        if (wokenOnAnotherThread)
+        {
+            var loading = new Thread(() => Launch(stored));
+            loading.Start();
+            loading.Join();
+            return Table;
+        }
         _current?.Dispose();
         var settings = new JsonObject
         {
@@ -59,9 +69,9 @@ public sealed class NewsLaunches : IDisposable
     }
 
     /// <summary>Launches and waits until the campaign chain has ended (the popup shown or the chain given up).</summary>
-    public TableFixture LaunchAndSettle(Action<Engine.Preferences.PreferenceStore>? stored = null, float maxRealSeconds = 60f)
+    public TableFixture LaunchAndSettle(Action<Engine.Preferences.PreferenceStore>? stored = null, float maxRealSeconds = 60f, bool wokenOnAnotherThread = false)
     {
-        Launch(stored);
+        Launch(stored, wokenOnAnotherThread);
         Settle(maxRealSeconds);
         return Table;
     }

@@ -1,4 +1,8 @@
+using System.Text.Json.Nodes;
 using DiceTable.Content;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Logging;
+using DiceTable.Engine.Preferences;
 using DiceTable.Social;
 using DiceTable.Tests.Support;
 
@@ -78,5 +82,40 @@ public class PreferenceResetTests
         Assert.Empty(table.Prefs.Values);
         functions.resetPreferences();
         Assert.Empty(table.Prefs.Values);
+    }
+
+    // A bare scene: nothing but the reset answers, so every save is the reset's own.
+    [Fact]
+    public void The_reset_writes_the_kept_keys_in_its_one_save_so_no_moment_leaves_the_file_without_them()
+    {
+        var dir = Directory.CreateTempSubdirectory("dicetable-reset-").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "prefs.json");
+            var log = new Log();
+            var scene = new Scene(log);
+            var prefs = new PreferenceStore(path, log);
+            scene.Services.Set(prefs);
+            var functions = scene.Create("GameFunctions").AddComponent<GameFunctions>();
+            prefs.SetInt("mEnable_AdC", 2);
+            prefs.SetInt("boot", 4);
+            prefs.SetString("Lang", "DE");
+            prefs.Save();
+
+            functions.resetPreferences();
+            var saved = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+            Assert.Equal(["boot", "mEnable_AdC"], saved.Select(kv => kv.Key).Order(StringComparer.Ordinal));
+            Assert.Equal(2, (int)saved["mEnable_AdC"]!);
+
+            // A file that cannot be replaced shows each attempt: the reset makes exactly one.
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+            functions.resetPreferences();
+            Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Could not save preferences", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
     }
 }

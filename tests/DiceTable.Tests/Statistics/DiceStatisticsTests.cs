@@ -86,7 +86,18 @@ public sealed class DiceStatisticsTests : IDisposable
             before = [.. Screen(first).AllRuns.Counts];
         }
 
-        using var second = new TableFixture(seed: 6, dataDirectory: _dir);
+        using (var second = new TableFixture(seed: 6, dataDirectory: _dir))
+        {
+            PlayOnAndReset(second, before);
+        }
+
+        // What the file holds now: the one throw judged since the reset.
+        using var third = new TableFixture(dataDirectory: _dir);
+        Assert.Equal(1, Screen(third).AllRuns.Throws);
+    }
+
+    private static void PlayOnAndReset(TableFixture second, long[] before)
+    {
         var stats = Screen(second);
         Assert.Equal(before, stats.AllRuns.Counts);
         Assert.Equal(2, stats.AllRuns.Throws);
@@ -107,9 +118,6 @@ public sealed class DiceStatisticsTests : IDisposable
         second.StartDiceMode();
         ThrowUntilJudged(second, 1);
         Assert.Equal("Based on 1 throw (" + stats.AllRuns.Dice + " dice) over all sessions", second.Text(ScenePaths.StatisticsBasis));
-
-        using var third = new TableFixture(dataDirectory: _dir);
-        Assert.Equal(0, Screen(third).AllRuns.Throws);
     }
 
     // Two throws past the end of a 64-bit number: every count stays there on screen and in the file, and the next
