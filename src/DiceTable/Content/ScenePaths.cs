@@ -105,7 +105,7 @@ public static class ScenePaths
     public const string GameMessageLabelName = "Label-GameInfo";
     public const string GameMessageOffset = "GameMessage-Offset";
     public const string GameMessageSlot = "GameMessage-Slot";
-    public const string GameMessageLabel = GameMessage + "/" + GameMessageOffset + "/" + GameMessageSlot + "/" + GameMessageLabelName;
+    public const string GameMessageLabel = GameMessage + "/" + GameMessageLabelName;
     public const string Requester = "Panel-RequesterOK";
     public const string RequesterOffset = "RequesterOK-Offset";
     public const string RequesterLabel = Requester + "/" + RequesterOffset + "/" + Label;

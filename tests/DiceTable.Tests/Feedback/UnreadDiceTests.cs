@@ -71,7 +71,7 @@ public sealed class UnreadDiceTests
         Assert.True(run.RunUntil(() => run.Game.asksAboutUnreadDice, 1f));
         run.Frames(1);
         Assert.True(Ring(run, 0).Enabled);
-        float slot = run.Obj(ScenePaths.GameMessage + "/" + ScenePaths.GameMessageOffset + "/" + ScenePaths.GameMessageSlot).Transform.LocalPosition.Y;
+        float slot = run.Obj(ScenePaths.GameMessageOffset + "/" + ScenePaths.GameMessageSlot).Transform.LocalPosition.Y;
         Assert.True(slot > 360f, "the message should stand in its upper place, away from the die low on the table");
         Assert.Equal(run.Obj(ScenePaths.UnreadMarks).GetComponent<UnreadDice>()!.Showing, run.Game.asksAboutUnreadDice);
 
