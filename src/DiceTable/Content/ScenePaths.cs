@@ -77,6 +77,7 @@ public static class ScenePaths
     public const string AddNumDicesButton = "Button-AddNumDices";
     public const string DelNumDicesButton = "Button-DelNumDices";
     public const string CloseButton = "Button-Close";
+    public const string CancelButton = "Button-Cancel";
 
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
