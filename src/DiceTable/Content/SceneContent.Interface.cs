@@ -186,8 +186,8 @@ public static partial class SceneContent
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
-        AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,
-            nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth);
+        AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,
+            nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth));
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         // Under the first row of held dice, which is a share of the screen's height rather than of the interface.

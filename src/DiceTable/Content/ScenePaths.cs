@@ -220,4 +220,6 @@ public static class ScenePaths
     public const string StatisticsCard = StatisticsLayer + "/Statistics-Offset";
     public const string StatisticsVerdict = StatisticsCard + "/Label-Verdict";
     public const string StatisticsBasis = StatisticsCard + "/Label-Basis";
+    public const string StatisticsResetQuestionName = "StatsResetQuestion-Offset";
+    public const string StatisticsResetQuestion = DiceStatistics + "/" + StatisticsResetQuestionName;
 }
