@@ -138,8 +138,8 @@ public static partial class SceneContent
     }
 
     /// <summary>Where the dice settings' OK button stands; Cancel stands as far to the left.</summary>
-    internal const float DiceSettingsOkX = 130f;
-    internal const float DiceSettingsButtonsY = -285f;
+    private const float DiceSettingsOkX = 130f;
+    private const float DiceSettingsButtonsY = -285f;
 
     // The sheets cover the table's Exit button, so they bring their own Cancel, which does what Exit does there:
     // closes the panel without applying it (and during the tutorial asks whether to leave it).

@@ -53,9 +53,9 @@ public static partial class SceneContent
         // The counts of all sessions cannot be had back: Reset asks first, over the statistics.
         const int q = DialogDepth + 4;
         var question = ModalCard(scene, panel, ScenePaths.StatisticsResetQuestionName, 640f, 340f, nameof(DiceStatistics.keepDiceStatistics), q);
-        AddLabel(scene, question, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize - 2f, q + 3, key: "StatsResetQuestion");
-        AsDefault(AddButton(scene, question, "Button-Yes", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -110f, 220f, 70f, q + 3));
-        AddButton(scene, question, "Button-No", "No", panel, nameof(DiceStatistics.keepDiceStatistics), 130f, -110f, 220f, 70f, q + 3, ButtonStyle.Secondary);
+        AddLabel(scene, question, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize - 2f, q + 2, key: "StatsResetQuestion");
+        AsDefault(AddButton(scene, question, "Button-Yes", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -110f, 220f, 70f, q + 2));
+        AddButton(scene, question, "Button-No", "No", panel, nameof(DiceStatistics.keepDiceStatistics), 130f, -110f, 220f, 70f, q + 2, ButtonStyle.Secondary);
         statistics.resetQuestion = question;
 
         var right = scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset) ?? root;
