@@ -102,6 +102,16 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Whether this object is <paramref name="ancestor"/> or lies beneath it.</summary>
+    public bool IsWithin(GameObject ancestor)
+    {
+        for (GameObject? n = this; n is not null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, ancestor)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Direct child by name, active or not.</summary>
     public GameObject? FindChild(string name)
     {

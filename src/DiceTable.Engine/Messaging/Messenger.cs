@@ -62,14 +62,18 @@ public sealed class Messenger(Scene scene)
         Deliver(target, method, new Value<T>(argument), requireReceiver);
 
     /// <summary>Sends to every component of every active object.</summary>
-    public void Broadcast(string method, object? argument = null)
+    public void Broadcast(string method, object? argument = null) => Broadcast(method, argument, within: null);
+
+    /// <summary>Sends to every component of every active object at or beneath <paramref name="within"/> (all when null).</summary>
+    public void Broadcast(string method, object? argument, GameObject? within)
     {
         var components = Snapshot(scene.Components, out int count);
         try
         {
             for (int i = 0; i < count; i++)
             {
-                if (components[i].GameObject.ActiveInHierarchy) Invoke(components[i], method, new Boxed(argument));
+                var owner = components[i].GameObject;
+                if (owner.ActiveInHierarchy && (within is null || owner.IsWithin(within))) Invoke(components[i], method, new Boxed(argument));
             }
         }
         finally

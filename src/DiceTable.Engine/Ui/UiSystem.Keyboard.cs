@@ -43,10 +43,10 @@ public sealed partial class UiSystem
     /// <summary>Broadcast with the notches (a float, positive away from the user) when the mouse wheel turns.</summary>
     public const string WheelMessage = "OnScrollWheel";
 
-    /// <summary>The mouse wheel turned; an open modal layer keeps it from the screens behind.</summary>
+    /// <summary>The mouse wheel turned; an open modal layer keeps it to its own objects, away from the screens behind.</summary>
     public void Wheel(float notches)
     {
-        if (ActiveModal is null && float.IsFinite(notches) && notches != 0f) Scene.Messages.Broadcast(WheelMessage, notches);
+        if (float.IsFinite(notches) && notches != 0f) Scene.Messages.Broadcast(WheelMessage, notches, within: ActiveModal);
     }
 
     private bool MoveKeyFocus(int step)
@@ -93,7 +93,7 @@ public sealed partial class UiSystem
     {
         if (!control.IsActiveAndEnabled || !control.Interactable || control.TargetWidget is not { } widget) return false;
         if (!UiLayout.IsVisible(widget, Screen)) return false;
-        if (modal is not null && !IsWithin(control.GameObject, modal)) return false;
+        if (modal is not null && !control.GameObject.IsWithin(modal)) return false;
         return ReferenceEquals(TopDrawnControl(CentreOf(control), modal), control);
     }
 
@@ -105,7 +105,7 @@ public sealed partial class UiSystem
         {
             var widget = widgets[i];
             if (widget.DrawColor.A == 0 || !UiLayout.Contains(widget, Screen, pixel)) continue;
-            if (modal is not null && !IsWithin(widget.GameObject, modal)) continue;
+            if (modal is not null && !widget.GameObject.IsWithin(modal)) continue;
             return ControlOf(widget.GameObject);
         }
         return null;

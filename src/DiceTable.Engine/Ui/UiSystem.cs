@@ -13,7 +13,8 @@ namespace DiceTable.Engine.Ui;
 /// <para>
 /// A modal layer (<see cref="AddModal"/>) that is active takes all input while it is: presses reach only its
 /// controls, nothing reaches the gesture recogniser, and keys go to its own object (Escape as
-/// <see cref="BackKeyMessage"/>) or to a focused field inside it.
+/// <see cref="BackKeyMessage"/>), to a focused field inside it, or (the keys no field used, and the wheel) to
+/// the objects within it.
 /// </para>
 /// <para>
 /// Registers the interface services a scene needs when the host has not: the localisation table, the font
@@ -100,7 +101,7 @@ public sealed partial class UiSystem : ISystem
         var widgets = VisibleWidgets();
         for (int i = widgets.Count - 1; i >= 0; i--)
         {
-            if (modal is not null && !IsWithin(widgets[i].GameObject, modal)) continue;
+            if (modal is not null && !widgets[i].GameObject.IsWithin(modal)) continue;
             if (!UiLayout.Contains(widgets[i], Screen, pixel)) continue;
             if (ControlOf(widgets[i].GameObject) is { } control) return control;
             if (widgets[i].Pickable) return null;
@@ -190,10 +191,12 @@ public sealed partial class UiSystem : ISystem
     {
         var modal = ActiveModal;
         if (key is UiKey.Tab or UiKey.ShiftTab) return MoveKeyFocus(key == UiKey.Tab ? 1 : -1);
-        if (modal is not null && (Focused is null || !IsWithin(Focused.GameObject, modal)))
+        if (modal is not null && (Focused is null || !Focused.GameObject.IsWithin(modal)))
         {
             if (key == UiKey.Enter) PressFocusedOrDefault();
             else if (key == UiKey.Escape) Scene.Messages.Send(modal, BackKeyMessage, requireReceiver: false);
+            // The layer's own parts may want the rest (a page that scrolls); nothing behind it gets them.
+            else Scene.Messages.Broadcast(KeyMessage, key, within: modal);
             return true;
         }
         if (Focused is not { } field)
@@ -229,7 +232,7 @@ public sealed partial class UiSystem : ISystem
     public bool TextInput(string text)
     {
         if (Focused is not { } field) return false;
-        if (ActiveModal is { } modal && !IsWithin(field.GameObject, modal)) return true;
+        if (ActiveModal is { } modal && !field.GameObject.IsWithin(modal)) return true;
         field.Insert(text);
         return true;
     }
@@ -257,7 +260,7 @@ public sealed partial class UiSystem : ISystem
         {
             // A drag begun before the layer opened ends no swipe; a field behind it stops taking keys.
             Gestures.Cancel();
-            if (Focused is { } behind && !IsWithin(behind.GameObject, modal)) Focus(null);
+            if (Focused is { } behind && !behind.GameObject.IsWithin(modal)) Focus(null);
         }
         // Panels slide under a resting mouse.
         if (Pressed is null && _pointer is { } p) SetHovered(ControlAt(p));
@@ -296,15 +299,6 @@ public sealed partial class UiSystem : ISystem
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++) Collect(children[i]);
-    }
-
-    private static bool IsWithin(GameObject node, GameObject layer)
-    {
-        for (GameObject? n = node; n is not null; n = n.Parent)
-        {
-            if (ReferenceEquals(n, layer)) return true;
-        }
-        return false;
     }
 
     private static Control? ControlOf(GameObject? node)

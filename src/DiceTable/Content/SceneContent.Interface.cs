@@ -186,8 +186,8 @@ public static partial class SceneContent
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
-        AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,
-            nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth);
+        AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,
+            nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth));
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         // Under the first row of held dice, which is a share of the screen's height rather than of the interface.
@@ -209,18 +209,19 @@ public static partial class SceneContent
     // The sliding message, the OK requester and the exit question.
     private static void BuildMessages(Scene scene, GameObject root, GameObject game)
     {
-        // Slides between 0 and its parked height. Its slot stands above the bottom row of buttons, or higher up
-        // when the dice it talks about lie there (see UnreadDice).
-        var message = Node(scene, ScenePaths.GameMessage, root, 0f, PanelPlacement.MessageHiddenY);
-        // Above the felt's lower edge, as the buttons are; a portrait window's second row of buttons lifts it further.
-        var bottom = OnFelt(Anchored(Node(scene, ScenePaths.GameMessageOffset, message), AnchorSide.Bottom, 0f, 0f));
+        // The message's place: above the felt's lower edge, as the buttons are (a portrait window's second row of
+        // buttons lifts it further), in a slot above the bottom row of buttons, or higher up when the dice it talks
+        // about lie there (see UnreadDice). The panel slides inside the slot between 0 and its parked height, so
+        // that its label is its own child, where the message's path names it.
+        var bottom = OnFelt(Anchored(Node(scene, ScenePaths.GameMessageOffset, root), AnchorSide.Bottom, 0f, 0f));
         if (scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset)?.GetComponent<WrapIntoRows>() is { } rows)
         {
             rows.Above = [bottom.GetComponent<Anchor>()!];
         }
         var slot = Node(scene, ScenePaths.GameMessageSlot, bottom, 0f, MessageLowerY);
-        AddSprite(Node(scene, "Background", slot), SpritePanel, MessageWidth, MessageHeight, PanelColor, MessageDepth, pickable: false);
-        var label = Node(scene, ScenePaths.GameMessageLabelName, slot).AddComponent<Label>();
+        var message = Node(scene, ScenePaths.GameMessage, slot, 0f, PanelPlacement.MessageHiddenY);
+        AddSprite(Node(scene, ScenePaths.Background, message), SpritePanel, MessageWidth, MessageHeight, PanelColor, MessageDepth, pickable: false);
+        var label = Node(scene, ScenePaths.GameMessageLabelName, message).AddComponent<Label>();
         label.Size = new System.Numerics.Vector2(MessageWidth - 30f, MessageHeight - 6f);
         label.FontSize = BodySize - 6f;
         label.Font = SmallFont;

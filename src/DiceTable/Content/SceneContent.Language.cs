@@ -23,7 +23,9 @@ public static partial class SceneContent
     internal const string JapaneseFontFile = "VL-PGothic-Regular.ttf";
 
     private const int SelectorDepth = 30;
+    // The selector fits the list to the window as entries of this pitch, less one gap at the ends.
     private const float EntryPitch = 140f;
+    private const float EntryGap = 20f;
     // The flag and the language's name; level at its foot with the No ads button across the menu.
     private const float LanguageButtonHeight = 116f;
 
@@ -69,7 +71,7 @@ public static partial class SceneContent
         {
             var (code, name) = Languages[i];
             var entry = Node(scene, code, list, (i - (Languages.Length - 1) / 2f) * EntryPitch);
-            AddSprite(entry, SpriteButton, 124f, 116f, SecondaryButton, SelectorDepth + 1);
+            AddSprite(entry, SpriteButton, EntryPitch - EntryGap, 116f, SecondaryButton, SelectorDepth + 1);
             var press = entry.AddComponent<Button>();
             press.Target = holder;
             press.Method = nameof(SelectLanguage.selectLanguage);

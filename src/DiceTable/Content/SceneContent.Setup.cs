@@ -114,7 +114,7 @@ public static partial class SceneContent
         const int d = MenuDepth + 2;
         var colorOnly = Panel(scene, ScenePaths.ChooseDice, ui);
         AddDiceSettingsSheets(scene, colorOnly, "ChooseDiceTitle", d, bottomTop: -160f);
-        AsDefault(AddButton(scene, colorOnly, "Button-Done", "OK", game, nameof(Game.Game.setDiceColor), 0f, -285f, 220f, 64f, d + 2));
+        AddDiceSettingsButtons(scene, colorOnly, game, "Button-Done", nameof(Game.Game.setDiceColor), d + 2);
 
         var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
@@ -123,7 +123,7 @@ public static partial class SceneContent
         AddButton(scene, withNumber, ScenePaths.DelNumDicesButton, "Minus", game, nameof(Game.Game.delNumDices), 20f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
         AddLabel(scene, withNumber, ScenePaths.NumDiceName, 100f, -132f, 80f, 56f, HeadingSize, d + 2, text: "4", bold: true);
         AddButton(scene, withNumber, ScenePaths.AddNumDicesButton, "Plus", game, nameof(Game.Game.addNumDices), 180f, -132f, 64f, 56f, d + 2, ButtonStyle.Secondary);
-        AsDefault(AddButton(scene, withNumber, "Button-OK", "OK", game, nameof(Game.Game.chooseNumDices), 0f, -285f, 220f, 64f, d + 2));
+        AddDiceSettingsButtons(scene, withNumber, game, "Button-OK", nameof(Game.Game.chooseNumDices), d + 2);
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
@@ -135,6 +135,19 @@ public static partial class SceneContent
         checkbox.Checkmark = mark;
         checkbox.Checked = true;
         AddLabel(scene, box, ScenePaths.Label, 260f, 0f, 440f, 48f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
+    }
+
+    /// <summary>Where the dice settings' OK button stands; Cancel stands as far to the left.</summary>
+    private const float DiceSettingsOkX = 130f;
+    private const float DiceSettingsButtonsY = -285f;
+
+    // The sheets cover the table's Exit button, so they bring their own Cancel, which does what Exit does there:
+    // closes the panel without applying it (and during the tutorial asks whether to leave it).
+    private static void AddDiceSettingsButtons(Scene scene, GameObject panel, GameObject game, string okName, string okMethod, int d)
+    {
+        AddButton(scene, panel, ScenePaths.CancelButton, "Cancel", game, nameof(Game.Game.gameExitButton),
+            -DiceSettingsOkX, DiceSettingsButtonsY, 220f, 64f, d, ButtonStyle.Quiet);
+        AsDefault(AddButton(scene, panel, okName, "OK", game, okMethod, DiceSettingsOkX, DiceSettingsButtonsY, 220f, 64f, d));
     }
 
     private const float SheetWidth = 6000f;

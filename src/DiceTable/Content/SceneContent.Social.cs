@@ -56,11 +56,12 @@ public static partial class SceneContent
     }
 
     // A card over a darkened screen that takes all input while it is shown; Escape does what its cancel button does.
-    private static GameObject ModalCard(Scene scene, GameObject owner, string name, float width, float height, string cancel)
+    // Its dim lies at the depth given, its card one above; its content goes two above.
+    private static GameObject ModalCard(Scene scene, GameObject owner, string name, float width, float height, string cancel, int depth = DialogDepth)
     {
         var card = Node(scene, name, owner);
-        AddDim(scene, card, DialogDepth);
-        AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, DialogDepth + 1);
+        AddDim(scene, card, depth);
+        AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, depth + 1);
         card.AddComponent<Ui.ShrinkToWidth>().Width = width + 32f;
         var back = card.AddComponent<Ui.BackKeyTo>();
         back.Target = owner;
@@ -77,7 +78,7 @@ public static partial class SceneContent
         var card = ModalCard(scene, panel, ScenePaths.ResetCard, 680f, 360f, nameof(ResetQuestion.resetNo));
         question.layer = card;
         AddLabel(scene, card, "Label", 0f, 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, key: "ResetQuestion");
-        AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2);
+        AsDefault(AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2));
         AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
 
         var menu = scene.Find(ScenePaths.MainMenu) ?? root;

@@ -43,12 +43,20 @@ public static partial class SceneContent
         statistics.verdictLabel = AddLabel(scene, card, "Label-Verdict", 0f, -135f, StatisticsTextWidth, 80f, CaptionSize, DialogDepth + 2);
         // Caption size, not smaller: a portrait window shows this card shrunk to its felt.
         statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -191f, StatisticsTextWidth, 32f, CaptionSize, DialogDepth + 2, color: SoftTextColor);
-        AddButton(scene, card, "Button-Reset", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -250f, 220f, 64f, DialogDepth + 2,
+        AddButton(scene, card, "Button-Reset", "StatsReset", panel, nameof(DiceStatistics.askResetDiceStatistics), -130f, -250f, 220f, 64f, DialogDepth + 2,
             ButtonStyle.Secondary);
         AddButton(scene, card, "Button-Close", "Close", panel, nameof(DiceStatistics.closeDiceStatistics), 130f, -250f, 220f, 64f, DialogDepth + 2);
         AddBackKey(layer, panel, nameof(DiceStatistics.closeDiceStatistics));
         layer.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(layer);
+
+        // The counts of all sessions cannot be had back: Reset asks first, over the statistics.
+        const int q = DialogDepth + 4;
+        var question = ModalCard(scene, panel, ScenePaths.StatisticsResetQuestionName, 640f, 340f, nameof(DiceStatistics.keepDiceStatistics), q);
+        AddLabel(scene, question, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize - 2f, q + 2, key: "StatsResetQuestion");
+        AsDefault(AddButton(scene, question, "Button-Yes", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -110f, 220f, 70f, q + 2));
+        AddButton(scene, question, "Button-No", "No", panel, nameof(DiceStatistics.keepDiceStatistics), 130f, -110f, 220f, 70f, q + 2, ButtonStyle.Secondary);
+        statistics.resetQuestion = question;
 
         var right = scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset) ?? root;
         AddButton(scene, right, ScenePaths.StatisticsButton, "StatsButton", game, nameof(Game.Game.showDiceStatistics), -552f, 0f, 170f, 60f, MenuDepth,

@@ -59,7 +59,7 @@ public static partial class SceneContent
         var marks = Node(scene, ScenePaths.TutorialMarks, ui);
         Node(scene, ScenePaths.MarkFelt, marks, 0f, -150f);
         Anchored(Node(scene, ScenePaths.MarkHoldRow, marks), AnchorSide.TopLeft, 126f, -54f);
-        if (scene.Find(ScenePaths.ChooseDiceAndNum) is { } diceSettings) Node(scene, ScenePaths.MarkOk, diceSettings, 85f, -285f);
+        if (scene.Find(ScenePaths.ChooseDiceAndNum) is { } diceSettings) Node(scene, ScenePaths.MarkOk, diceSettings, DiceSettingsOkX + 85f, DiceSettingsButtonsY);
 
         var arrow = scene.Create(ScenePaths.Arrow);
         arrow.AddComponent<Arrow>();

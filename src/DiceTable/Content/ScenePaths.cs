@@ -77,6 +77,7 @@ public static class ScenePaths
     public const string AddNumDicesButton = "Button-AddNumDices";
     public const string DelNumDicesButton = "Button-DelNumDices";
     public const string CloseButton = "Button-Close";
+    public const string CancelButton = "Button-Cancel";
 
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
@@ -105,7 +106,7 @@ public static class ScenePaths
     public const string GameMessageLabelName = "Label-GameInfo";
     public const string GameMessageOffset = "GameMessage-Offset";
     public const string GameMessageSlot = "GameMessage-Slot";
-    public const string GameMessageLabel = GameMessage + "/" + GameMessageOffset + "/" + GameMessageSlot + "/" + GameMessageLabelName;
+    public const string GameMessageLabel = GameMessage + "/" + GameMessageLabelName;
     public const string Requester = "Panel-RequesterOK";
     public const string RequesterOffset = "RequesterOK-Offset";
     public const string RequesterLabel = Requester + "/" + RequesterOffset + "/" + Label;
@@ -219,4 +220,6 @@ public static class ScenePaths
     public const string StatisticsCard = StatisticsLayer + "/Statistics-Offset";
     public const string StatisticsVerdict = StatisticsCard + "/Label-Verdict";
     public const string StatisticsBasis = StatisticsCard + "/Label-Basis";
+    public const string StatisticsResetQuestionName = "StatsResetQuestion-Offset";
+    public const string StatisticsResetQuestion = DiceStatistics + "/" + StatisticsResetQuestionName;
 }

@@ -49,14 +49,21 @@ public sealed partial class Game
             while (tutorial && (_throwUnderWay || waitToss || tossAgainLock)) yield return null;
             if (!tutorial) yield break;
         }
+        int shown = ShownStep(tutorialActionID);
+        if (!CanBeDone(tutorialActions[shown]))
+        {
+            Log.Info("Tutorial step " + tutorialActionID + " passed: the number of dice cannot change");
+            tutorialAction = TutorialDone;
+            yield break;
+        }
         showHideItem(ScenePaths.TutorialPanel, true);
-        tutorialAction = tutorialActions[tutorialActionID];
-        if (Require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + tutorialActionID;
+        tutorialAction = tutorialActions[shown];
+        if (Require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + shown;
         if (Array.IndexOf(LowerTextSteps, tutorialActionID) >= 0 && Find(ScenePaths.TutorialPanel) is { } panel)
         {
             PanelPlacement.SetLocalY(panel, -getGuiHeight() / 2f);
         }
-        placeArrow(TargetPoint(tutorialObjects[tutorialActionID]), tutorialArrowDirections[tutorialActionID]);
+        placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[shown])), tutorialArrowDirections[shown]);
         if (tutorialAction != TutorialSwipe) yield break;
         yield return Wait.ForSeconds(HandDelay);
         if (tutorial && tutorialAction == TutorialSwipe) showHelper();

@@ -308,11 +308,7 @@ public sealed partial class Game : Component, ISendsMessages
         gameStarted = true;
         setLabelText(HistoryLabelPath, "");
         diceHistorySize = 0;
-        if (tutorial)
-        {
-            tutorialActionID = -1;
-            StartSequence(nextTutorialStep());
-        }
+        if (tutorial) StartLesson();
     }
 
     public void exitGame()

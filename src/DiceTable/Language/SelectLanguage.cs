@@ -61,9 +61,9 @@ public sealed class SelectLanguage : Component
         if (anchorTop)
         {
             hidePosY = -hidePosY;
-            setAnchorSide(ScenePaths.LanguageAnchor, "Top");
             // The button keeps to its corner, on the same edge as the list.
-            setAnchorSide(ScenePaths.LanguageButtonAnchor, "TopRight");
+            AnchorAtTop(ScenePaths.LanguageAnchor, "Top");
+            AnchorAtTop(ScenePaths.LanguageButtonAnchor, "TopRight");
             SetLocalY(Find(ScenePaths.LanguageListPanel), TopPanelY);
             SetLocalY(Find(ScenePaths.SelectLanguage), TopPanelY);
         }
@@ -195,6 +195,16 @@ public sealed class SelectLanguage : Component
     public void setAnchorSide(string name, string side)
     {
         if (Find(name)?.GetComponent<Anchor>() is { } anchor && Anchor.TryParseSide(side, out var parsed)) anchor.Side = parsed;
+    }
+
+    // The anchors are laid out from the bottom edge, their offsets up from it. At the top each part stands as far
+    // below the edge as it stood above the bottom one, the panels' own step down included.
+    private void AnchorAtTop(string path, string side)
+    {
+        setAnchorSide(path, side);
+        if (Find(path)?.GetComponent<Anchor>() is not { } anchor) return;
+        anchor.Offset = anchor.Offset with { Y = -anchor.Offset.Y - TopPanelY };
+        anchor.HeightFractionOffset = anchor.HeightFractionOffset with { Y = -anchor.HeightFractionOffset.Y };
     }
 
     private void FitListWidth()

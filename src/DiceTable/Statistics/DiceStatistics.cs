@@ -18,6 +18,8 @@ public sealed class DiceStatistics : Component
     public Label? basisLabel;
     /// <summary>The screen itself, a modal layer: active while open.</summary>
     public GameObject? layer;
+    /// <summary>The question Reset asks first, a modal layer over the screen: active while open.</summary>
+    public GameObject? resetQuestion;
     public Game.Game? game;
 
     private readonly FaceTally _run = new();
@@ -61,11 +63,25 @@ public sealed class DiceStatistics : Component
         layer?.SetActive(true);
     }
 
-    public void closeDiceStatistics() => layer?.SetActive(false);
+    public void closeDiceStatistics()
+    {
+        resetQuestion?.SetActive(false);
+        layer?.SetActive(false);
+    }
 
-    /// <summary>Starts both counts again; the file is rewritten empty.</summary>
+    /// <summary>The Reset button: the counts of all sessions cannot be had back, so it asks first.</summary>
+    public void askResetDiceStatistics()
+    {
+        if (IsOpen) resetQuestion?.SetActive(true);
+    }
+
+    /// <summary>No on the question: the counts stay.</summary>
+    public void keepDiceStatistics() => resetQuestion?.SetActive(false);
+
+    /// <summary>Yes on the question: starts both counts again; the file is rewritten empty.</summary>
     public void resetDiceStatistics()
     {
+        resetQuestion?.SetActive(false);
         _run.Clear();
         _all.Clear();
         _file?.Save(_all);

@@ -18,10 +18,11 @@ public static class PanelPlacement
     public const float HistorySlideY = -1000f;
 
     /// <summary>
-    /// The message box's rest: its box sits above the bottom row of buttons (two rows in a portrait window), so this
-    /// takes it out of view.
+    /// The message box's rest, below its slot: the slot stands above the bottom row of buttons (two rows in a
+    /// portrait window), or 350 units higher while the dice the message talks about lie low, and from either place
+    /// this takes the box out of view.
     /// </summary>
-    public const float MessageHiddenY = -420f;
+    public const float MessageHiddenY = -800f;
 
     /// <summary>Whether a panel stands where shown panels stand.</summary>
     public static bool IsShown(GameObject panel) => panel.Transform.LocalPosition.Y == ShownY;

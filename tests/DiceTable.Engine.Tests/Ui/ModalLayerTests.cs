@@ -43,4 +43,27 @@ public class ModalLayerTests
         Assert.Equal(1, ui.Receiver.Count(nameof(Recorder.OnBackKey)));
         Assert.Single(own.Calls, c => c.Method == nameof(Recorder.OnBackKey));
     }
+
+    // A page that scrolls inside a modal layer gets the paging keys and the wheel; the screens behind get none.
+    [Fact]
+    public void The_keys_no_field_uses_and_the_wheel_reach_the_open_layers_objects_only_then_everyone_again()
+    {
+        var ui = new UiFixture();
+        var layer = ui.Add("Layer", Vector2.Zero);
+        var page = ui.Add("Page", Vector2.Zero, layer).AddComponent<Recorder>();
+        ui.Ui.AddModal(layer);
+        ui.Run();
+
+        ui.Ui.KeyPressed(UiKey.PageDown);
+        ui.Ui.Wheel(-1f);
+        Assert.Equal([(nameof(Recorder.OnKeyPressed), (object?)UiKey.PageDown), (nameof(Recorder.OnScrollWheel), -1f)], page.Calls);
+        Assert.Empty(ui.Receiver.Calls);
+
+        layer.SetActive(false);
+        ui.Ui.KeyPressed(UiKey.End);
+        ui.Ui.Wheel(2f);
+        Assert.Equal([UiKey.End], ui.Receiver.Received<UiKey>(nameof(Recorder.OnKeyPressed)));
+        Assert.Equal([2f], ui.Receiver.Received<float>(nameof(Recorder.OnScrollWheel)));
+        Assert.Equal(2, page.Calls.Count);
+    }
 }

@@ -293,6 +293,44 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.Empty(table.Errors);
     }
 
+    // What the view shows first after the inputs: a line offset, or the last page ("end").
+    public static TheoryData<string, string> DocumentPaging => new()
+    {
+        { "", "0" },
+        { "PageDown", "16" },
+        { "PageDown PageUp", "0" },
+        { "End", "end" },
+        { "End Home", "0" },
+        { "wheel-1", "3" },
+        { "wheel-1 wheel-1 wheel+1", "3" },
+        { "PageDown wheel+2", "10" },
+    };
+
+    // The pages are modal layers: the keys and the wheel reach their text, as they reach the history on the table.
+    [Theory]
+    [MemberData(nameof(DocumentPaging))]
+    public void The_wheel_and_the_paging_keys_scroll_the_terms_and_the_privacy_text(string inputs, string firstLine)
+    {
+        using var table = FirstRun();
+        var panel = Panel(table);
+        var view = panel.documentPanel!.GetComponentInChildren<HistoryScroll>()!;
+        foreach (var open in new Action[] { panel.tosClicked, () => { panel.documentBack(); panel.privacyClicked(); } })
+        {
+            open();
+            table.Frames(1);
+            Assert.Equal(0, view.Offset);
+            foreach (var input in inputs.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (input.StartsWith("wheel", StringComparison.Ordinal)) table.Runtime.Ui.Wheel(float.Parse(input[5..], System.Globalization.CultureInfo.InvariantCulture));
+                else table.Host.Key(UiKeys.TryParse(input, out var key) ? key : throw new ArgumentException(input));
+                table.Frames(1);
+            }
+            Assert.True(view.LineCount >= view.VisibleLines + 16, "the text is shorter than the cases assume: " + view.LineCount + " lines");
+            Assert.Equal(firstLine == "end" ? view.LineCount - view.VisibleLines : int.Parse(firstLine, System.Globalization.CultureInfo.InvariantCulture), view.Offset);
+            Assert.True(PageOpen(table, ScenePaths.ConsentDocumentPage));
+        }
+    }
+
     [Fact]
     public void No_ads_asks_first_and_lasts_across_restarts()
     {

@@ -42,6 +42,16 @@ public sealed class KeyboardTests
                 t.StartDiceMode();
                 t.Send(nameof(GameController.gameExitButton));
                 break;
+            case "no ads question":
+                t.Host.Press(ScenePaths.MainMenu + "/" + ScenePaths.NoAdsButton + "/Button");
+                break;
+            case "reset question":
+                t.Host.Press(ScenePaths.ResetButton);
+                break;
+            case "next player":
+                t.StartCoinGame();
+                t.JudgeAndWait(4, 4, 4);
+                break;
             default:
                 throw new ArgumentException(screen);
         }
@@ -85,6 +95,10 @@ public sealed class KeyboardTests
         { "exit question", "Tab", "Button-Yes" },
         { "exit question", "Tab Tab", "Button-No" },
         { "exit question", "Tab Tab Tab", "Button-Yes" },
+        { "no ads question", "Tab", "Button-Yes" },
+        { "no ads question", "Tab Tab", "Button-No" },
+        { "reset question", "Tab", "Button-Yes" },
+        { "reset question", "Tab Tab", "Button-No" },
         { "rules", "Tab", "Button-Back" },
     };
 
@@ -123,6 +137,9 @@ public sealed class KeyboardTests
         { "dice settings", "Enter", "dice settings closed" },
         { "history", "Enter", "history closed" },
         { "exit question", "Enter", "main menu" },
+        { "no ads question", "Enter", "ads off" },
+        { "reset question", "Enter", "settings reset" },
+        { "next player", "Enter", "second player's turn" },
         // The focused button wins over the default.
         { "exit question", "Tab Tab Enter", "table" },
         { "names", "Shift+Tab Shift+Tab Enter", "main menu" },
@@ -151,6 +168,8 @@ public sealed class KeyboardTests
         { "rules", "main menu" },
         { "dice rules", "main menu" },
         { "exit question", "table" },
+        { "no ads question", "question closed" },
+        { "reset question", "question closed" },
         { "table", "exit question" },
         { "menu", "main menu" },
     };
@@ -277,6 +296,23 @@ public sealed class KeyboardTests
                 Assert.NotEqual(0f, t.LocalY(ScenePaths.DiceResults));
                 Assert.False(g.lockDice);
                 Assert.True(g.gameStarted);
+                break;
+            case "ads off":
+                Assert.True(t.Prefs.HasKey(DiceTable.Game.PrefKeys.AdsDisabled.Key));
+                Assert.False(t.Obj(ScenePaths.MainMenu).Children.Single(c => c.Name == ScenePaths.NoAdsButton).ActiveSelf);
+                break;
+            case "settings reset":
+                Assert.True(t.Logged("Preferences reset"));
+                Assert.Null(t.Runtime.Ui.ActiveModal);
+                break;
+            case "question closed":
+                Assert.Null(t.Runtime.Ui.ActiveModal);
+                Assert.False(t.Prefs.HasKey(DiceTable.Game.PrefKeys.AdsDisabled.Key));
+                Assert.False(t.Logged("Preferences reset"));
+                break;
+            case "second player's turn":
+                Assert.Equal(2, g.curPlayer);
+                Assert.False(t.Shown(ScenePaths.NextPlayer));
                 break;
             default:
                 throw new ArgumentException(expected);

@@ -204,6 +204,43 @@ public class SelectLanguageTests
         Assert.Equal(-80f, table.LocalY(ScenePaths.SelectLanguage));
     }
 
+    // Whole inside the window, where a click reaches it: the button's face, or every entry of the list.
+    private static void AssertInWindow(TableFixture table, string path)
+    {
+        var screen = table.Runtime.Ui.Screen;
+        // Half a pixel for rounding: a list fitted to a narrow window reaches its edges.
+        var window = new System.Drawing.RectangleF(-0.5f, -0.5f, screen.Width + 1f, screen.Height + 1f);
+        var rect = UiLayout.ScreenRect(table.Obj(path).GetComponent<Sprite>()!, screen);
+        Assert.True(window.Contains(rect), path + " lies at " + rect + ", beyond the window " + window);
+    }
+
+    [Theory]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 960, 720)]
+    [InlineData(true, 900, 900)]
+    [InlineData(true, 540, 960)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 540, 960)]
+    public void On_either_edge_the_selector_stands_in_the_window_at_every_shape_and_answers_clicks(bool top, int width, int height)
+    {
+        using var table = new TableFixture(width: width, height: height, settings: top ? Settings("anchorTop", true) : null);
+        table.Frames(2);
+        string face = ScenePaths.SelectLanguage + "/" + ScenePaths.LanguageButtonAnchor + "/" + Button;
+        AssertInWindow(table, face);
+
+        table.Host.Press(face);
+        table.RunFor(1.7f);
+        foreach (var (code, _) in SceneContent.Languages) AssertInWindow(table, List + "/" + code);
+        table.Host.Press(List + "/DE");
+        table.RunFor(1.7f);
+
+        Assert.Equal("DE", Language(table));
+        AssertInWindow(table, face);
+        // The button stands on the side it belongs to.
+        float y = UiLayout.ScreenRect(table.Obj(face).GetComponent<Sprite>()!, table.Runtime.Ui.Screen).Y;
+        Assert.Equal(top, y < height / 2f);
+    }
+
     [Fact]
     public void After_a_promotion_the_bottom_selector_returns_to_its_place()
     {

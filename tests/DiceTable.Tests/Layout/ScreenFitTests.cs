@@ -74,7 +74,7 @@ public sealed class ScreenFitTests
         using var t = new TableFixture(width: width, height: height);
         t.StartDiceMode();
         var ui = t.Runtime.Ui;
-        var box = t.Obj(ScenePaths.GameMessage + "/" + ScenePaths.GameMessageOffset + "/" + ScenePaths.GameMessageSlot + "/" + ScenePaths.Background)
+        var box = t.Obj(ScenePaths.GameMessage + "/" + ScenePaths.Background)
             .GetComponent<Sprite>()!;
         Assert.False(UiLayout.IsVisible(box, ui.Screen), "the parked message shows at " + UiLayout.ScreenRect(box, ui.Screen));
 

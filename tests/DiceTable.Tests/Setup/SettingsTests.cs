@@ -194,6 +194,85 @@ public sealed class SettingsTests
         Assert.False(run.Prefs.HasKey("diceColor"));
     }
 
+    // The sheets cover the table's Exit button; their own Cancel does what Exit does there, in both modes.
+    [Theory]
+    [InlineData(GameController.ModeDice)]
+    [InlineData(GameController.ModeGame)]
+    public void Cancel_on_the_dice_settings_closes_them_by_click_without_applying_and_they_open_again_as_stored(string mode)
+    {
+        using var run = new TableFixture();
+        bool dice = mode == GameController.ModeDice;
+        if (dice) run.StartDiceMode();
+        else run.StartCoinGame();
+        run.Frames(2);
+        string panel = dice ? ScenePaths.ChooseDiceAndNum : ScenePaths.ChooseDice;
+        string open = dice
+            ? ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/" + ScenePaths.DiceSettingsButton
+            : ScenePaths.GameMenu + "/" + ScenePaths.DiceColorsOffset + "/" + ScenePaths.DiceColorsButton;
+        var recorder = run.Game.adController!.AddComponent<Recorder>();
+        int dicePlaying = run.Game.antDices;
+
+        for (int time = 1; time <= 2; time++)
+        {
+            run.Host.Press(open);
+            run.RunFor(0.8f);
+            Assert.True(run.Game.settingsActive, "opening " + time);
+            if (dice) Assert.Equal(dicePlaying.ToString(), run.Text(ScenePaths.NumDiceLabel));
+            Assert.True(run.Game.readCheckBox(ScenePaths.AutoReTossCheckbox));
+            if (dice) run.Host.Press(panel + "/" + ScenePaths.AddNumDicesButton);
+            run.Host.Press(ScenePaths.AutoReTossCheckbox);
+            Assert.False(run.Game.readCheckBox(ScenePaths.AutoReTossCheckbox));
+
+            run.Host.Press(panel + "/" + ScenePaths.CancelButton);
+            run.Frames(2);
+
+            Assert.False(run.Game.settingsActive);
+            Assert.False(run.Shown(panel));
+            Assert.False(run.Shown(ScenePaths.YesNo));
+            Assert.False(run.Game.lockDice);
+            Assert.Equal(dicePlaying, run.Game.antDices);
+            Assert.True(run.Game.autoReToss);
+            Assert.False(run.Prefs.HasKey("autoReToss") || run.Prefs.HasKey("antDicesOnlyDices") || run.Prefs.HasKey("diceColor"));
+            Assert.Equal(0, recorder.Interstitials);
+        }
+
+        // The table plays on.
+        run.ThrowUp();
+        Assert.True(run.WaitForWatch());
+    }
+
+    [Fact]
+    public void Cancel_on_the_dice_settings_during_the_tutorial_asks_to_leave_it_as_Exit_does()
+    {
+        using var run = new TableFixture();
+        var game = run.Game;
+        // A short lesson: open the dice settings, then add a die.
+        var target = run.Obj(ScenePaths.MarkFelt);
+        game.tutorialActions = [nameof(GameController.chooseDiceColors), nameof(GameController.addNumDices)];
+        game.tutorialObjects = [target, target];
+        game.tutorialArrowDirections = ["down", "down"];
+        game.tutorialPause = [0f, 0f];
+        run.Send(nameof(GameController.showInfoDice));
+        run.Send(nameof(GameController.exitInfo), run.Obj(ScenePaths.TutorialButton));
+        run.Frames(2);
+        run.Host.Press(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/" + ScenePaths.DiceSettingsButton);
+        run.RunFor(1f);
+        Assert.True(game.settingsActive);
+        Assert.Equal(nameof(GameController.addNumDices), game.tutorialAction);
+
+        run.Host.Press(ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.CancelButton);
+        run.Frames(2);
+
+        Assert.True(run.Shown(ScenePaths.YesNo));
+        Assert.Equal("LeaveTutorialQuestion", run.Obj(ScenePaths.YesNoLabel).GetComponent<Label>()!.LocalizationKey);
+        run.Host.Key(UiKey.Escape);
+        run.RunFor(0.5f);
+        Assert.False(run.Shown(ScenePaths.YesNo));
+        Assert.True(game.tutorial);
+        Assert.True(game.settingsActive);
+        Assert.Equal(nameof(GameController.addNumDices), game.tutorialAction);
+    }
+
     [Fact]
     public void The_dice_settings_do_not_open_on_a_locked_table_and_apply_nothing_outside_a_game()
     {

@@ -151,6 +151,46 @@ public sealed class DiceStatisticsTests : IDisposable
         Assert.DoesNotContain(next.Log.Lines, l => l.Text.StartsWith("Dice statistics file was damaged", StringComparison.Ordinal));
     }
 
+    // A player clicks Reset: the question comes first; No (or Escape) keeps the counts and the file, Yes (or Enter)
+    // empties them. Asked again after a No, it still asks.
+    [Theory]
+    [InlineData("click")]
+    [InlineData("keys")]
+    public void Reset_asks_first_and_only_yes_empties_the_counts(string answerBy)
+    {
+        using var run = new TableFixture(seed: 5, dataDirectory: _dir);
+        run.StartDiceMode();
+        ThrowUntilJudged(run, 1);
+        var stats = Screen(run);
+        long dice = stats.AllRuns.Dice;
+        string stored = File.ReadAllText(StatsFile);
+        run.Send(nameof(DiceTable.Game.Game.showDiceStatistics));
+        const string reset = ScenePaths.StatisticsCard + "/Button-Reset";
+        const string question = ScenePaths.StatisticsResetQuestion;
+
+        run.Host.Press(reset);
+        Assert.True(stats.resetQuestion!.ActiveSelf);
+        Assert.Equal(dice, stats.AllRuns.Dice);
+        if (answerBy == "click") run.Host.Press(question + "/Button-No");
+        else run.Host.Key(Engine.Ui.UiKey.Escape);
+        Assert.False(stats.resetQuestion!.ActiveSelf);
+        Assert.True(stats.IsOpen);
+        Assert.Equal(dice, stats.AllRuns.Dice);
+        Assert.Equal(1, stats.ThisRun.Throws);
+        Assert.Equal(stored, File.ReadAllText(StatsFile));
+
+        run.Host.Press(reset);
+        Assert.True(stats.resetQuestion!.ActiveSelf);
+        if (answerBy == "click") run.Host.Press(question + "/Button-Yes");
+        else run.Host.Key(Engine.Ui.UiKey.Enter);
+        Assert.False(stats.resetQuestion!.ActiveSelf);
+        Assert.True(stats.IsOpen);
+        Assert.Equal(0, stats.AllRuns.Dice);
+        Assert.Equal(0, stats.ThisRun.Dice);
+        Assert.Equal("Based on 0 throws (0 dice) over all sessions", run.Text(ScenePaths.StatisticsBasis));
+        Assert.Contains("\"throws\":0", File.ReadAllText(StatsFile));
+    }
+
     [Theory]
     [InlineData("{not json")]
     [InlineData("{\"faces\":[1,2,3,4,5],\"throws\":3}")]

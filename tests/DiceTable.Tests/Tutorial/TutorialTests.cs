@@ -84,6 +84,118 @@ public sealed class TutorialTests
         AssertTableFree(run);
     }
 
+    private const string DiceMenuButtons = ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/";
+
+    // The button a player clicks for each action that a button performs.
+    private static readonly Dictionary<string, string> ButtonOf = new()
+    {
+        [nameof(GameController.holdClose)] = ScenePaths.HoldClose + "/HoldClose-Offset/" + ScenePaths.HoldCloseButton,
+        [nameof(GameController.chooseDiceColors)] = DiceMenuButtons + ScenePaths.DiceSettingsButton,
+        [nameof(GameController.addNumDices)] = ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.AddNumDicesButton,
+        [nameof(GameController.delNumDices)] = ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.DelNumDicesButton,
+        [nameof(GameController.chooseNumDices)] = ScenePaths.ChooseDiceAndNum + "/Button-OK",
+        [nameof(GameController.showDiceResults)] = DiceMenuButtons + ScenePaths.HistoryButton,
+        [nameof(GameController.closeDiceResults)] = ScenePaths.DiceResults + "/" + ScenePaths.CloseButton,
+        [nameof(GameController.diceTurnOverBtn)] = DiceMenuButtons + ScenePaths.NewSeriesButton,
+        [nameof(GameController.gameExitButton)] = ScenePaths.DiceMenu + "/" + ScenePaths.ExitOffset + "/" + ScenePaths.ExitButton,
+    };
+
+    public static TheoryData<int, int> StoredDiceAndColours()
+    {
+        var rows = new TheoryData<int, int>();
+        foreach (int dice in new[] { 1, 6 })
+        {
+            for (int colour = 0; colour < SceneContent.DiceMaterials.Length; colour++) rows.Add(dice, colour);
+        }
+        return rows;
+    }
+
+    // Played as a player plays it: the buttons are clicked where they stand, so one that refuses at a limit leaves
+    // its step waiting for good.
+    [Theory]
+    [MemberData(nameof(StoredDiceAndColours))]
+    public void The_lesson_plays_through_by_clicks_from_every_stored_number_and_colour_and_ends_with_the_stored_number(int storedDice, int storedColour)
+    {
+        using var run = StartTutorial(new TableFixture(stored: prefs =>
+        {
+            prefs.SetInt("antDicesOnlyDices", storedDice);
+            prefs.SetInt("diceColor", storedColour);
+        }));
+        Assert.Equal(storedDice, run.Game.antDices);
+
+        PlayByClicks(run);
+
+        Assert.Equal(1, run.Prefs.GetInt("tutorial", 0));
+        Assert.Equal(storedDice, run.Game.antDices);
+        Assert.Equal(storedDice, run.Prefs.GetInt("antDicesOnlyDices", 0));
+    }
+
+    [Fact]
+    public void With_one_die_at_most_the_lesson_passes_its_number_steps_and_plays_through()
+    {
+        var settings = System.Text.Json.Nodes.JsonNode.Parse("""{ "Game": { "maxAntDices": 1 } }""")!.AsObject();
+        using var run = StartTutorial(new TableFixture(settings: settings));
+        var numberSteps = new[] { nameof(GameController.addNumDices), nameof(GameController.delNumDices) };
+
+        var shown = PlayByClicks(run);
+
+        Assert.DoesNotContain(shown, numberSteps.Contains);
+        Assert.Equal(run.Game.tutorialActions.Length - 2, shown.Count);
+        Assert.Equal(1, run.Prefs.GetInt("tutorial", 0));
+    }
+
+    // Each step's text names the action it waits for, and the player does that; returns the actions shown.
+    private static List<string> PlayByClicks(TableFixture run)
+    {
+        var game = run.Game;
+        var shown = new List<string>();
+        while (run.RunUntil(() => !game.tutorial || (game.tutorialAction != "waiting" && game.tutorialAction != "Done"), 20f) && game.tutorial)
+        {
+            int step = game.tutorialActionID;
+            string action = game.tutorialAction;
+            shown.Add(action);
+            int textOf = action is nameof(GameController.addNumDices) or nameof(GameController.delNumDices) ? Array.IndexOf(game.tutorialActions, action) : step;
+            Assert.Equal("TutorText" + textOf, run.Obj(ScenePaths.TutorialLabel).GetComponent<Label>()!.LocalizationKey);
+            // The arrow hovers in view (x within the aspect, depth within the view's half height of 1).
+            var arrowAt = game.arrow!.GetComponent<PositionTween>()!.From;
+            Assert.True(MathF.Abs(arrowAt.X) < 1280f / 720f && MathF.Abs(arrowAt.Z) < 1f, "step " + step + ": the arrow is out of view at " + arrowAt);
+            run.RunFor(0.4f);
+            switch (action)
+            {
+                case "swipe":
+                    run.ThrowUp();
+                    break;
+                case "dicePressedTable":
+                    // The die the arrow points at (0.3 before it), which lies on the table.
+                    var pointedAt = Enumerable.Range(0, game.antDices).Where(i => !game.diceOnHold[i]).Select(i => game.dice[i])
+                        .FirstOrDefault(d => MathF.Abs(Vector2.Distance(new Vector2(d.Transform.Position.X, d.Transform.Position.Z), new Vector2(arrowAt.X, arrowAt.Z)) - 0.3f) < 0.01f);
+                    Assert.True(pointedAt is not null, "step " + step + ": the arrow points at no die on the table");
+                    run.TapObject(pointedAt);
+                    break;
+                case "dicePressedHold":
+                    run.TapObject(game.dice[Array.IndexOf(game.diceOnHold, true)]);
+                    break;
+                case "setDiceColor":
+                    run.TapObject(game.tutorialObjects[step]);
+                    break;
+                default:
+                    run.Host.Press(ButtonOf[action]);
+                    break;
+            }
+            run.Frames(2);
+            Assert.True(game.tutorialActionID > step || game.tutorialAction == "Done" || game.tutorialAction == "waiting",
+                "step " + step + " still waits for " + action + " after the player did it");
+            if (game.tutorialActionID == game.tutorialActions.Length - 1 && game.yesNoAction != "") break;
+        }
+        // The last step opened the exit question; staying goes on in Dice mode.
+        Assert.True(game.tutorialActionID >= game.tutorialActions.Length - 1, "the lesson stopped at step " + game.tutorialActionID + " (" + game.tutorialAction + ")");
+        run.Host.Press(ScenePaths.YesNo + "/" + ScenePaths.YesNoOffset + "/Button-No");
+        run.RunFor(0.5f);
+        Assert.False(game.tutorial);
+        Assert.True(game.gameStarted);
+        return shown;
+    }
+
     [Fact]
     public void Actions_out_of_turn_change_nothing_and_the_step_still_waits()
     {
