@@ -98,7 +98,7 @@ public sealed class HouseAds : Component, IAdService
 
     // A card covers no throw under way, no lesson, no question of the table and no other layer that holds the input.
     private bool MustWait =>
-        game is { throwUnderWay: true } or { tutorial: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
+        game is { throwUnderWay: true } or { Lesson.Running: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
 
     private bool? DecisionFromSettings => consentDecision switch
     {
@@ -258,7 +258,7 @@ public sealed class HouseAds : Component, IAdService
         if (game is { } table)
         {
             if (table.inputScreenActive || table is { gameStarted: true, gameMode: Game.Game.ModeGame }) _lastInHand[CoinGamePromo] = now;
-            if (table.tutorial) _lastInHand[TutorialPromo] = now;
+            if (table.Lesson.Running) _lastInHand[TutorialPromo] = now;
             if (table.settingsActive) _lastInHand[DiceSettingsPromo] = now;
         }
         string? language = Scene.Services.Get<Engine.Localization.Localization>()?.Language;

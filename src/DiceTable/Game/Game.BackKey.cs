@@ -14,7 +14,7 @@ public sealed partial class Game
             StartSequence(btn_No());
             return;
         }
-        if (tutorial && gameStarted)
+        if (Lesson.Running && gameStarted)
         {
             gameExitButton();
             return;

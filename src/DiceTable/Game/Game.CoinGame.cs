@@ -167,8 +167,7 @@ public sealed partial class Game
     /// <summary>The end-of-series button of Dice mode.</summary>
     public void diceTurnOverBtn()
     {
-        if (tutorial && tutorialAction != nameof(diceTurnOverBtn)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(diceTurnOverBtn))) return;
         if (lockDice || tossAgainLock) return;
         addDiceResults(true);
         diceTurnOver();

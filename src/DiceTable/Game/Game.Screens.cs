@@ -136,7 +136,7 @@ public sealed partial class Game
 
     public void gameExitButton()
     {
-        if (tutorial && tutorialAction != nameof(gameExitButton))
+        if (!Lesson.Allows(nameof(gameExitButton)))
         {
             AskToLeaveTutorial();
             return;
@@ -146,7 +146,7 @@ public sealed partial class Game
             closeSettings();
             return;
         }
-        tutorialAction = TutorialDone;
+        Lesson.Complete();
         if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = ExitQuestion;

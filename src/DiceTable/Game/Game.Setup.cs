@@ -158,8 +158,7 @@ public sealed partial class Game
 
     public void chooseDiceColors()
     {
-        if (tutorial && tutorialAction != nameof(chooseDiceColors)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(chooseDiceColors))) return;
         if (lockDice) return;
         settingsActive = true;
         refreshLock();
@@ -188,8 +187,7 @@ public sealed partial class Game
 
     public void addNumDices()
     {
-        if (tutorial && tutorialAction != nameof(addNumDices)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(addNumDices))) return;
         if (tempNumDices < maxAntDices) tempNumDices++;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
         RefreshNumDiceButtons();
@@ -197,8 +195,7 @@ public sealed partial class Game
 
     public void delNumDices()
     {
-        if (tutorial && tutorialAction != nameof(delNumDices)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(delNumDices))) return;
         if (tempNumDices > 1) tempNumDices--;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
         RefreshNumDiceButtons();
@@ -206,8 +203,7 @@ public sealed partial class Game
 
     public void chooseNumDices()
     {
-        if (tutorial && tutorialAction != nameof(chooseNumDices)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(chooseNumDices))) return;
         setDiceColor();
     }
 
@@ -289,7 +285,7 @@ public sealed partial class Game
         showHideItem(ScenePaths.Backdrop, false);
         if (obj?.Name == ScenePaths.TutorialButton)
         {
-            tutorial = TutorialIsPlayable();
+            Lesson.Running = TutorialIsPlayable();
             playMode_PlayDice();
         }
         else

@@ -56,7 +56,7 @@ public sealed partial class Game
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
     internal IEnumerator ThrowDice(Vector2 move, float speed)
     {
-        if (tutorial && tutorialAction != TutorialSwipe) yield break;
+        if (!Lesson.Allows(TutorialSwipe)) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
         if (lockDice || waitToss || !gameStarted) yield break;
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
@@ -71,7 +71,7 @@ public sealed partial class Game
             Log.Warning("Swipe ignored: its start point " + diceStartPos + " is not over the table");
             yield break;
         }
-        tutorialAction = TutorialDone;
+        Lesson.Complete();
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
         int game = _gameNumber;
@@ -173,13 +173,13 @@ public sealed partial class Game
         if (autoReToss)
         {
             autoReTossCounter++;
-            if (autoReTossCounter < RequestsBeforeAsking || tutorial)
+            if (autoReTossCounter < RequestsBeforeAsking || Lesson.Running)
             {
                 StartSequence(reToss());
                 return;
             }
         }
-        else if (tutorial)
+        else if (Lesson.Running)
         {
             autoReTossCounter++;
             StartSequence(reToss());

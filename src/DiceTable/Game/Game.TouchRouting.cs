@@ -16,8 +16,7 @@ public sealed partial class Game
             if (!IsColorDieName(name)) return;
             PlaySound(sndButton2);
             diceColor = name[0] - '0';
-            if (tutorial && tutorialAction != nameof(setDiceColor)) return;
-            tutorialAction = TutorialDone;
+            if (!Lesson.Take(nameof(setDiceColor))) return;
             setDiceColor();
             return;
         }

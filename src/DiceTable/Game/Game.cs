@@ -60,9 +60,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal float waitGameInfoTimer;
 
     // Tutorial.
-    internal bool tutorial;
-    internal string tutorialAction = "";
-    internal int tutorialActionID;
+    internal TutorialProgress Lesson { get; } = new();
     public string[] tutorialActions = [];
     public GameObject[] tutorialObjects = [];
     public string[] tutorialArrowDirections = [];
@@ -142,7 +140,7 @@ public sealed partial class Game : Component, ISendsMessages
 
     public override void Update()
     {
-        if (tutorial && tutorialAction == TutorialDone) StartSequence(nextTutorialStep());
+        if (Lesson.StepDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         RefreshControlStates();
         // The window may change shape: the hold row and the throw's start point follow the view.
@@ -163,7 +161,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (!gameStarted || lockDice) return;
         noSwipeTimer -= Time.FixedDeltaTime;
         if (noSwipeTimer >= 0f) return;
-        if (tutorial && tutorialAction != TutorialSwipe) return;
+        if (!Lesson.Allows(TutorialSwipe)) return;
         showHelper();
         noSwipeTimer = diceWaitPeriod * 3f;
     }
@@ -308,7 +306,7 @@ public sealed partial class Game : Component, ISendsMessages
         gameStarted = true;
         setLabelText(HistoryLabelPath, "");
         diceHistorySize = 0;
-        if (tutorial) StartLesson();
+        if (Lesson.Running) StartLesson();
     }
 
     public void exitGame()

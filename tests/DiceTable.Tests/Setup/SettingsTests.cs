@@ -258,7 +258,7 @@ public sealed class SettingsTests
         run.Host.Press(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/" + ScenePaths.DiceSettingsButton);
         run.RunFor(1f);
         Assert.True(game.settingsActive);
-        Assert.Equal(nameof(GameController.addNumDices), game.tutorialAction);
+        Assert.Equal(nameof(GameController.addNumDices), game.Lesson.Action);
 
         run.Host.Press(ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.CancelButton);
         run.Frames(2);
@@ -268,9 +268,9 @@ public sealed class SettingsTests
         run.Host.Key(UiKey.Escape);
         run.RunFor(0.5f);
         Assert.False(run.Shown(ScenePaths.YesNo));
-        Assert.True(game.tutorial);
+        Assert.True(game.Lesson.Running);
         Assert.True(game.settingsActive);
-        Assert.Equal(nameof(GameController.addNumDices), game.tutorialAction);
+        Assert.Equal(nameof(GameController.addNumDices), game.Lesson.Action);
     }
 
     [Fact]
