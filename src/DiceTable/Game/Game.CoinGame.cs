@@ -20,18 +20,17 @@ public sealed partial class Game
     private const float NoWinPause = 1f;
 
     /// <summary>Judges a fully read throw; runs while the table is locked.</summary>
-    public IEnumerator checkWin()
+    public IEnumerator checkWin() => _games.Bind(JudgeThrow());
+
+    private IEnumerator JudgeThrow()
     {
-        int game = _gameNumber;
         SetThrowUnderWay(true);
         bool diceOK = true;
         yield return Wait.ForSeconds(JudgeDelay);
-        if (!IsCurrentGame(game)) yield break;
         setDicesValueAndOrder();
         moveDiceToMiddle();
         setDiceLabels();
         yield return Wait.ForSeconds(LineUpWait);
-        if (!IsCurrentGame(game)) yield break;
 
         for (int i = 0; i < antDices; i++)
         {
@@ -47,7 +46,6 @@ public sealed partial class Game
             setDicesValueAndOrder();
             moveDiceToMiddle();
             yield return Wait.ForSeconds(ReReadWait);
-            if (!IsCurrentGame(game)) yield break;
         }
 
         if (!diceOK)
@@ -89,7 +87,6 @@ public sealed partial class Game
         {
             Announce(Localize("NoWin"), NoWinPause);
             yield return Wait.ForSeconds(NoWinPause);
-            if (!IsCurrentGame(game)) yield break;
             nextPlayer();
         }
         else

@@ -17,9 +17,10 @@ public sealed partial class Game
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
 
-    public IEnumerator showPlayerResults()
+    public IEnumerator showPlayerResults() => _games.Bind(ReadThrow());
+
+    private IEnumerator ReadThrow()
     {
-        int game = _gameNumber;
         SetThrowUnderWay(true);
         int retry = ReadingTries;
         bool diceOK = false;
@@ -38,7 +39,6 @@ public sealed partial class Game
                 break;
             }
             yield return Wait.ForSeconds(ReadingRetryWait);
-            if (!IsCurrentGame(game)) yield break;
         }
         if (diceOK) StartSequence(checkWin());
         else showTossAgainRequester();

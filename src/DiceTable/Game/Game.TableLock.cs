@@ -11,17 +11,14 @@ public sealed partial class Game
     private bool _historyOpen;
     private bool _coinSettingsOpen;
 
-    // Every game gets its own number. A throw and the watch, re-throw, reading and win check that follow it carry
-    // the number of the game that threw, and end untouched once that game is left, even if a new one has begun.
-    private int _gameNumber;
+    // A throw and the watch, re-throw, reading and win check that follow it are bound to the game that threw.
+    private readonly GameScope _games = new();
 
     /// <summary>A throw is under way (see above); an ad card waits until it is over.</summary>
     internal bool throwUnderWay => _throwUnderWay;
 
     /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>
     internal bool questionOpen => yesNoAction != "" || requesterFunc != "";
-
-    private bool IsCurrentGame(int game) => game == _gameNumber;
 
     private void SetThrowUnderWay(bool underWay)
     {
@@ -53,7 +50,7 @@ public sealed partial class Game
     // Leaving ends the game's throw: the watch stops, its timed steps find a new number, its question closes.
     private void EndThrowOfLeftGame()
     {
-        _gameNumber++;
+        _games.Leave();
         waitToss = false;
         _throwUnderWay = false;
         if (requesterFunc == nameof(tossAgain))

@@ -54,7 +54,9 @@ public sealed partial class Game
     public IEnumerator OnSwipe(SwipeGesture gesture) => ThrowDice(gesture.Move, gesture.Velocity);
 
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
-    internal IEnumerator ThrowDice(Vector2 move, float speed)
+    internal IEnumerator ThrowDice(Vector2 move, float speed) => _games.Bind(Throw(move, speed));
+
+    private IEnumerator Throw(Vector2 move, float speed)
     {
         if (!Lesson.Allows(TutorialSwipe)) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
@@ -74,7 +76,6 @@ public sealed partial class Game
         Lesson.Complete();
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
-        int game = _gameNumber;
 
         float x = move.X, y = move.Y;
         float dirx = 1f, diry = 1f;
@@ -120,7 +121,6 @@ public sealed partial class Game
         autoReTossCounter = 0;
         PlaySound(sndDice);
         yield return Wait.ForSeconds(WatchDelay);
-        if (!IsCurrentGame(game)) yield break;
 
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod;
@@ -191,9 +191,10 @@ public sealed partial class Game
         showRequesterOK(Localize("TossAgain"));
     }
 
-    public IEnumerator reToss()
+    public IEnumerator reToss() => _games.Bind(ThrowUnreadAgain());
+
+    private IEnumerator ThrowUnreadAgain()
     {
-        int game = _gameNumber;
         bool doWaitDice = false;
         for (int i = 0; i < antDices; i++)
         {
@@ -203,9 +204,8 @@ public sealed partial class Game
             if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) RestartLostDie(i);
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
             if (autoReTossCounter >= ReTossesBeforeRestart) t.LocalPosition = diceStartPos;
+            // A game left meanwhile has hidden its dice; bound to its game, this stops here and they stay out of sight.
             yield return Wait.ForSeconds(ReTossStagger);
-            // A game left meanwhile has hidden its dice; they stay out of sight.
-            if (!IsCurrentGame(game)) yield break;
             var local = t.LocalPosition;
             Release(i);
             SetKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
@@ -215,7 +215,6 @@ public sealed partial class Game
             showGameMessage(Localize("autoReTossMsg"));
             _rethrowMessageShown = true;
             yield return Wait.ForSeconds(ReTossMessageWait);
-            if (!IsCurrentGame(game)) yield break;
         }
         else
         {
@@ -223,7 +222,6 @@ public sealed partial class Game
             // Read the throw again once every die has had a frame to look at itself.
             Log.Info("Re-throw found no unread die; reading the dice again");
             yield return null;
-            if (!IsCurrentGame(game)) yield break;
         }
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod * ReTossWatchShare;
