@@ -257,7 +257,7 @@ public sealed class HouseAds : Component, IAdService
         double now = Time.RealTimeAsDouble;
         if (game is { } table)
         {
-            if (table.inputScreenActive || table is { gameStarted: true, gameMode: Game.Game.ModeGame }) _lastInHand[CoinGamePromo] = now;
+            if (table.inputScreenActive || table is { gameStarted: true, gameMode: Game.PlayMode.Game }) _lastInHand[CoinGamePromo] = now;
             if (table.Lesson.Running) _lastInHand[TutorialPromo] = now;
             if (table.settingsActive) _lastInHand[DiceSettingsPromo] = now;
         }

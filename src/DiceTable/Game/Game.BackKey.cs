@@ -9,7 +9,7 @@ public sealed partial class Game
 {
     public void OnBackKey()
     {
-        if (yesNoAction != "")
+        if (yesNoAction != YesNoQuestion.None)
         {
             StartSequence(btn_No());
             return;

@@ -55,7 +55,7 @@ public sealed partial class Game
         }
 
         CountJudgedFaces();
-        if (gameMode == ModeDice)
+        if (gameMode == PlayMode.Dice)
         {
             throwAmount++;
             setLabelText(ScenePaths.ThrowAmount, throwAmount.ToString());
@@ -65,7 +65,7 @@ public sealed partial class Game
         int winMultiplier = WinMultiplier();
         setDiceLabels();
 
-        if (winMultiplier >= 1 && gameMode == ModeGame)
+        if (winMultiplier >= 1 && gameMode == PlayMode.Game)
         {
             SpawnWinEffect();
             PlaySound(sndSpellBuy);
@@ -83,7 +83,7 @@ public sealed partial class Game
             AnnounceWin(winMultiplier, stake);
             showHideItem(ScenePaths.NextPlayer, true);
         }
-        else if (winMultiplier == 0 && gameMode == ModeGame)
+        else if (winMultiplier == 0 && gameMode == PlayMode.Game)
         {
             Announce(Localize("NoWin"), NoWinPause);
             yield return Wait.ForSeconds(NoWinPause);
@@ -139,7 +139,7 @@ public sealed partial class Game
     public void setPlayerGUI(int player)
     {
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
-        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == ModeGame ? coins[player].ToString() : "");
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == PlayMode.Game ? coins[player].ToString() : "");
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
         showHideItem(ScenePaths.PlayerPanel(player), true);
     }

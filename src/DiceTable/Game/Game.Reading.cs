@@ -89,7 +89,7 @@ public sealed partial class Game
 
     public void setDiceLabels()
     {
-        if (gameMode != ModeDice) return;
+        if (gameMode != PlayMode.Dice) return;
         diceScore = 0;
         diceScoreHold = 0;
         var text = new System.Text.StringBuilder();

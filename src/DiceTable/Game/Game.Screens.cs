@@ -23,8 +23,10 @@ public sealed partial class Game
 
     /// <summary>After a No, the table stays locked this long, so the tap that answered does not also throw.</summary>
     private const float NoUnlockDelay = 0.2f;
-    private const string ExitQuestion = "ExitGame";
-    private const string LeaveTutorialQuestion = "LeaveTutorialQuestion";
+
+    // The texts of the questions, by their localization keys.
+    private const string ExitQuestionKey = "ExitQuestion";
+    private const string LeaveTutorialQuestionKey = "LeaveTutorialQuestion";
 
     // Counts the questions opened, so that a No's late unlock knows whether its question is still the last one.
     private int _questionsAsked;
@@ -147,37 +149,37 @@ public sealed partial class Game
             return;
         }
         Lesson.Complete();
-        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = ExitQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = ExitQuestion;
+        yesNoAction = YesNoQuestion.ExitGame;
         _questionsAsked++;
         refreshLock();
     }
 
     public void btn_Yes()
     {
-        if (yesNoAction == ExitQuestion) exitGame();
-        else if (yesNoAction == LeaveTutorialQuestion)
+        if (yesNoAction == YesNoQuestion.ExitGame) exitGame();
+        else if (yesNoAction == YesNoQuestion.LeaveTutorialQuestion)
         {
             leaveTutorial();
             exitGame();
         }
         showHideItem(ScenePaths.YesNo, false);
-        yesNoAction = "";
+        yesNoAction = YesNoQuestion.None;
         refreshLock();
     }
 
     public IEnumerator btn_No()
     {
         showHideItem(ScenePaths.YesNo, false);
-        if (yesNoAction == ExitQuestion)
+        if (yesNoAction == YesNoQuestion.ExitGame)
         {
             int question = _questionsAsked;
             yield return Wait.ForSeconds(NoUnlockDelay);
             // A question opened meanwhile is not this answer's to close.
             if (question != _questionsAsked) yield break;
         }
-        yesNoAction = "";
+        yesNoAction = YesNoQuestion.None;
         refreshLock();
     }
 

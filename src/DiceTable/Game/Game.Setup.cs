@@ -165,7 +165,7 @@ public sealed partial class Game
         mainMenuDices?.SetActive(true);
         gameDices?.SetActive(false);
         string panel;
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             panel = ScenePaths.ChooseDice;
         }
@@ -178,7 +178,7 @@ public sealed partial class Game
         }
         showHideItem(panel, true);
         // A portrait window's dice screen boxes stand lower, in the gap the colour dice are seen through.
-        if (gameMode != ModeGame) showHideItem(ScenePaths.DiceInfo, false);
+        if (gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, false);
         setCheckBox(ScenePaths.AutoReTossCheckbox, autoReToss);
         showHideItem(ScenePaths.HoldClose, false);
         SlideColorRowIn(ScenePaths.ColorRow1, -ColorRowAsideX);
@@ -212,7 +212,7 @@ public sealed partial class Game
     {
         if (!gameStarted) return;
         var prefs = Prefs;
-        if (gameMode == ModeDice && tempNumDices != antDices)
+        if (gameMode == PlayMode.Dice && tempNumDices != antDices)
         {
             diceTurnOver();
             if (int.TryParse(readLabelText(NumDiceLabelPath), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
@@ -253,7 +253,7 @@ public sealed partial class Game
     {
         gameDices?.SetActive(true);
         if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
-        if (gameStarted && gameMode != ModeGame) showHideItem(ScenePaths.DiceInfo, true);
+        if (gameStarted && gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, true);
         if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
         {
             Tweens.Stop(set2);

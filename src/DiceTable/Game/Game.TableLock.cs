@@ -18,7 +18,7 @@ public sealed partial class Game
     internal bool throwUnderWay => _throwUnderWay;
 
     /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>
-    internal bool questionOpen => yesNoAction != "" || requesterFunc != "";
+    internal bool questionOpen => yesNoAction != YesNoQuestion.None || requesterFunc != "";
 
     private void SetThrowUnderWay(bool underWay)
     {
@@ -42,7 +42,7 @@ public sealed partial class Game
     // The open exit question (also during its late unlock after No) and the dice settings lock the table too.
     private void refreshLock()
     {
-        lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != "";
+        lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != YesNoQuestion.None;
         // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
         RefreshControlStates();
     }

@@ -20,7 +20,7 @@ public sealed partial class Game
             setDiceColor();
             return;
         }
-        if (gameMode == ModeDice && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
+        if (gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
             && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
         {
             dicePressed(name[3] - '0');

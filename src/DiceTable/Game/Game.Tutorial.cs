@@ -157,10 +157,10 @@ public sealed partial class Game
     // While the tutorial runs, Exit and Escape ask whether to leave it instead of being ignored.
     private void AskToLeaveTutorial()
     {
-        if (yesNoAction != "") return;
-        if (Require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestion;
+        if (yesNoAction != YesNoQuestion.None) return;
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = LeaveTutorialQuestion;
+        yesNoAction = YesNoQuestion.LeaveTutorialQuestion;
         _questionsAsked++;
         refreshLock();
     }

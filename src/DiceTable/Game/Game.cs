@@ -77,14 +77,14 @@ public sealed partial class Game : Component, ISendsMessages
     // Screens and questions.
     internal GameObject? activeMenu;
     internal GameObject? previousMenu;
-    internal string yesNoAction = "";
+    internal YesNoQuestion yesNoAction;
     internal string requesterFunc = "";
     internal string requesterObject = "";
 
     // Coin game settings.
     internal int coinsStartAmount = 100;
     internal int coinsWinAmount = 5;
-    internal string gameMode = ModeDice;
+    internal PlayMode gameMode = PlayMode.Dice;
 
     // Sounds.
     public SoundClip? sndButton;
@@ -98,9 +98,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal const string ShowInterstitialMessage = nameof(Ads.AdsController.showInterstitial);
     internal const string OpenShareSheetMessage = nameof(Social.Social.openShareSheet);
 
-    // The play modes, as gameMode holds them.
-    internal const string ModeDice = "Dice";
-    internal const string ModeGame = "Game";
 
     private Camera _camera = new();
     // A scene without a store (a bare test scene) remembers nothing between runs.
@@ -238,22 +235,27 @@ public sealed partial class Game : Component, ISendsMessages
     public void playMode_PlayDice()
     {
         setAntDices(antDicesOnlyDices);
-        selectPlayMode(ModeDice);
+        selectPlayMode(nameof(PlayMode.Dice));
     }
 
     public void playMode_PlayGame()
     {
         setAntDices(3);
-        selectPlayMode(ModeGame);
+        selectPlayMode(nameof(PlayMode.Game));
     }
 
+    /// <summary>Starts the mode of that name; a name that is none is a warning and plays dice.</summary>
     public void selectPlayMode(string mode)
     {
         PlaySound(sndButton);
-        gameMode = mode;
+        if (!Enum.TryParse(mode, ignoreCase: false, out gameMode) || !Enum.IsDefined(gameMode))
+        {
+            Log.Warning("No play mode " + mode + "; dice are played");
+            gameMode = PlayMode.Dice;
+        }
         mainMenuDices?.SetActive(false);
         SendLanguageSelection(false);
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             inputScreenActive = true;
             setMenu(ScenePaths.PlayerNames);
@@ -275,7 +277,7 @@ public sealed partial class Game : Component, ISendsMessages
         curPlayer = 0;
         antDiceOnHold = 0;
         hideDices();
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             setMenu(ScenePaths.GameInfo);
             showHideItem(ScenePaths.GameMenu, true);
@@ -290,7 +292,7 @@ public sealed partial class Game : Component, ISendsMessages
             setLabelText(ScenePaths.ThrowAmount, "0");
         }
         hidePlayerGUI();
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             for (int p = 1; p <= players; p++)
             {

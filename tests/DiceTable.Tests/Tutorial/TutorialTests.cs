@@ -4,6 +4,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Statistics;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
@@ -185,7 +186,7 @@ public sealed class TutorialTests
             run.Frames(2);
             Assert.True(game.Lesson.Step > step || game.Lesson.Action == "Done" || game.Lesson.Action == "waiting",
                 "step " + step + " still waits for " + action + " after the player did it");
-            if (game.Lesson.Step == game.tutorialActions.Length - 1 && game.yesNoAction != "") break;
+            if (game.Lesson.Step == game.tutorialActions.Length - 1 && game.yesNoAction != YesNoQuestion.None) break;
         }
         // The last step opened the exit question; staying goes on in Dice mode.
         Assert.True(game.Lesson.Step >= game.tutorialActions.Length - 1, "the lesson stopped at step " + game.Lesson.Step + " (" + game.Lesson.Action + ")");
