@@ -95,23 +95,12 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>2 for equal values, 1 for a run of consecutive values, else 0; the run test is made last.</summary>
+    /// <summary>What the judged throw wins (see <see cref="WinRule"/>), its faces taken in the order they were lined up.</summary>
     internal int WinMultiplier()
     {
-        int samme = diceValue[diceOrder[0]];
-        int first = samme;
-        int sammeCount = 0;
-        int enOverCount = 0;
-        for (int i = 1; i < antDices; i++)
-        {
-            int v = diceValue[diceOrder[i]];
-            if (v == samme) sammeCount++;
-            if (v == first + i) enOverCount++;
-        }
-        int winMultiplier = 0;
-        if (sammeCount == antDices - 1) winMultiplier = 2;
-        if (enOverCount == antDices - 1) winMultiplier = 1;
-        return winMultiplier;
+        Span<int> ascending = stackalloc int[antDices];
+        for (int i = 0; i < antDices; i++) ascending[i] = diceValue[diceOrder[i]];
+        return WinRule.Multiplier(ascending);
     }
 
     public void nextPlayer()
