@@ -89,9 +89,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public void showGDPRPanel(GameObject? returnGO)
     {
         GDPRAdsControllerGO = returnGO;
-        showHideObjects(false);
+        ShowHideObjects(false);
         SendPause(true);
-        hidePanels();
+        HidePanels();
         gdprPanelNew?.SetActive(true);
     }
 
@@ -107,28 +107,28 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     public void buttonStartGame()
     {
-        exit();
+        Exit();
         Log.Info("START GAME");
     }
 
-    public void acceptClicked() => exit();
+    public void acceptClicked() => Exit();
 
     public void buttonLeanMore()
     {
-        hidePanels();
+        HidePanels();
         leanMorePanel?.SetActive(true);
     }
 
     public void buttonPrivacySettings()
     {
-        hidePanels();
+        HidePanels();
         settingSharingPanel?.SetActive(true);
     }
 
     /// <summary>From the learn-more or settings page back to the first page.</summary>
     public void buttonBack()
     {
-        hidePanels();
+        HidePanels();
         gdprPanelNew?.SetActive(true);
     }
 
@@ -167,11 +167,11 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         learnHeader.Text = text.Replace(Placeholder, "<color=#" + Hex(colButtonEnabled) + "FF>" + BidiIsolate.Of(gameName) + "</color>", StringComparison.Ordinal);
     }
 
-    private void exit()
+    private void Exit()
     {
-        showHideObjects(true);
+        ShowHideObjects(true);
         SendPause(false);
-        hidePanels();
+        HidePanels();
         // The answer is the player's: the advertisement toggle as the panel closes.
         if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
         {
@@ -179,12 +179,12 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         }
     }
 
-    private void showHideObjects(bool show)
+    private void ShowHideObjects(bool show)
     {
         foreach (var obj in hideObjects) obj?.SetActive(show);
     }
 
-    private void hidePanels()
+    private void HidePanels()
     {
         foreach (var page in Pages()) page?.SetActive(false);
         documentPanel?.SetActive(false);
@@ -207,7 +207,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (documents?.Open(address) != true) return;
         _documentReturn = Pages().FirstOrDefault(p => p is { ActiveSelf: true });
         if (_documentReturn is null) return;
-        hidePanels();
+        HidePanels();
         documentPanel?.SetActive(true);
     }
 

@@ -42,7 +42,7 @@ public sealed partial class Game
         if (toMenu == "") return;
         activeMenu = Require(toMenu);
         if (activeMenu is not null) PanelPlacement.SetLocalY(activeMenu, PanelPlacement.ShownY);
-        placeLanguageSelector(activeMenu?.Name == ScenePaths.MainMenu);
+        PlaceLanguageSelector(activeMenu?.Name == ScenePaths.MainMenu);
     }
 
     public void showHideItem(string menu, bool show)
@@ -153,7 +153,7 @@ public sealed partial class Game
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = YesNoQuestion.ExitGame;
         _questionsAsked++;
-        refreshLock();
+        RefreshLock();
     }
 
     public void btn_Yes()
@@ -166,7 +166,7 @@ public sealed partial class Game
         }
         showHideItem(ScenePaths.YesNo, false);
         yesNoAction = YesNoQuestion.None;
-        refreshLock();
+        RefreshLock();
     }
 
     public IEnumerator btn_No()
@@ -180,7 +180,7 @@ public sealed partial class Game
             if (question != _questionsAsked) yield break;
         }
         yesNoAction = YesNoQuestion.None;
-        refreshLock();
+        RefreshLock();
     }
 
     private string Localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;

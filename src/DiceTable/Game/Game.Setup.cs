@@ -161,7 +161,7 @@ public sealed partial class Game
         if (!Lesson.Take(nameof(chooseDiceColors))) return;
         if (lockDice) return;
         settingsActive = true;
-        refreshLock();
+        RefreshLock();
         mainMenuDices?.SetActive(true);
         gameDices?.SetActive(false);
         string panel;
@@ -261,7 +261,7 @@ public sealed partial class Game
         }
         mainMenuDices?.SetActive(false);
         settingsActive = false;
-        refreshLock();
+        RefreshLock();
         showHideItem(ScenePaths.ChooseDice, false);
         showHideItem(ScenePaths.ChooseDiceAndNum, false);
     }
@@ -296,7 +296,7 @@ public sealed partial class Game
 
     // The language selector belongs to the main menu: other screens and a promotion put its panels out of sight,
     // and it comes back where it rests on its side of the screen.
-    private void placeLanguageSelector(bool shown)
+    private void PlaceLanguageSelector(bool shown)
     {
         float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? PanelPlacement.ShownY;
         foreach (var path in LanguagePanels)
@@ -312,7 +312,7 @@ public sealed partial class Game
     {
         Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
         if (activeMenu is null) return;
-        if (activeMenu.Name == ScenePaths.MainMenu) placeLanguageSelector(!show);
+        if (activeMenu.Name == ScenePaths.MainMenu) PlaceLanguageSelector(!show);
         showHideItem(activeMenu.Name, !show);
     }
 

@@ -23,24 +23,24 @@ public sealed partial class Game
     private void SetThrowUnderWay(bool underWay)
     {
         _throwUnderWay = underWay;
-        refreshLock();
+        RefreshLock();
     }
 
     private void SetHistoryOpen(bool open)
     {
         _historyOpen = open;
-        refreshLock();
+        RefreshLock();
     }
 
     private void SetCoinSettingsOpen(bool open)
     {
         _coinSettingsOpen = open;
         SetColorDiceTurning(!open);
-        refreshLock();
+        RefreshLock();
     }
 
     // The open exit question (also during its late unlock after No) and the dice settings lock the table too.
-    private void refreshLock()
+    private void RefreshLock()
     {
         lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != YesNoQuestion.None;
         // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
@@ -65,6 +65,6 @@ public sealed partial class Game
             hideDiceHistory();
             _historyOpen = false;
         }
-        refreshLock();
+        RefreshLock();
     }
 }

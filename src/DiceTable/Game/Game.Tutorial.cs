@@ -162,7 +162,7 @@ public sealed partial class Game
         showHideItem(ScenePaths.YesNo, true);
         yesNoAction = YesNoQuestion.LeaveTutorialQuestion;
         _questionsAsked++;
-        refreshLock();
+        RefreshLock();
     }
 
     private void HideTutorial()

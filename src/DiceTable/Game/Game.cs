@@ -210,7 +210,7 @@ public sealed partial class Game : Component, ISendsMessages
     {
         waitToss = false;
         _throwUnderWay = false;
-        refreshLock();
+        RefreshLock();
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         diceOnHold = new bool[maxAntDices];

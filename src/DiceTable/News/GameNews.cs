@@ -122,12 +122,12 @@ public sealed partial class GameNews : Component
             yield break;
         }
         Log.Info("Loaded ConfigText = " + LogText.Printable(body));
-        applyCampaign(campaign);
+        ApplyCampaign(campaign);
         loadContentStatus = StatusReady;
     }
 
     // A campaign of this very app, or the one already stored, changes nothing (its remaining shows stay).
-    private void applyCampaign(Campaign campaign)
+    private void ApplyCampaign(Campaign campaign)
     {
         var functions = Find(ScenePaths.GameFunctions)?.GetComponent<GameFunctions>();
         if (functions is null) Log.Warning("GameNews: no GameFunctions object; the campaign is not checked against this app's own identifier");

@@ -37,23 +37,23 @@ public sealed class GameFunctions : Component, ISendsMessages
 
     public void showOtherGames()
     {
-        if (developerPageUrl == "") tellPlayer("NoDeveloperPage", "More games: no developer page is set");
-        else open(developerPageUrl);
+        if (developerPageUrl == "") TellPlayer("NoDeveloperPage", "More games: no developer page is set");
+        else Open(developerPageUrl);
     }
 
     public void rateButtonPressed()
     {
-        if (androidID == "") tellPlayer("NoStorePage", "Rate: no store identifier is set");
-        else open(UrlPolicy.StoreLinkPrefix + androidID);
+        if (androidID == "") TellPlayer("NoStorePage", "Rate: no store identifier is set");
+        else Open(UrlPolicy.StoreLinkPrefix + androidID);
     }
 
     /// <summary>Seconds from the given local moment until now; 0 for a moment that is not a date.</summary>
     public int timeFromStartDate(int year, int month, int day, int hour, int minutes) =>
-        secondsBetween(moment(year, month, day, hour, minutes), now(), "timeFromStartDate");
+        SecondsBetween(Moment(year, month, day, hour, minutes), now(), "timeFromStartDate");
 
     /// <summary>Seconds from now until the given local moment; 0 for a moment that is not a date.</summary>
     public int timeToExpiredDate(int year, int month, int day, int hour, int minutes) =>
-        secondsBetween(now(), moment(year, month, day, hour, minutes), "timeToExpiredDate");
+        SecondsBetween(now(), Moment(year, month, day, hour, minutes), "timeToExpiredDate");
 
     /// <summary>
     /// Clears the preference store but for the kept keys, then lets the running game show the defaults. One save
@@ -73,7 +73,7 @@ public sealed class GameFunctions : Component, ISendsMessages
         Scene.Messages.Broadcast(PreferencesResetMessage);
     }
 
-    private DateTime? moment(int year, int month, int day, int hour, int minutes)
+    private DateTime? Moment(int year, int month, int day, int hour, int minutes)
     {
         try
         {
@@ -86,7 +86,7 @@ public sealed class GameFunctions : Component, ISendsMessages
         }
     }
 
-    private int secondsBetween(DateTime? from, DateTime? to, string function)
+    private int SecondsBetween(DateTime? from, DateTime? to, string function)
     {
         if (from is not { } a || to is not { } b) return 0;
         double seconds = Math.Truncate((b - a).TotalSeconds);
@@ -95,17 +95,17 @@ public sealed class GameFunctions : Component, ISendsMessages
         return seconds < 0 ? int.MinValue : int.MaxValue;
     }
 
-    private void open(string url)
+    private void Open(string url)
     {
         if (Scene.Services.Get<IUrlOpener>() is { } opener) opener.Open(url);
         else Log.Warning("GameFunctions: no URL opener; " + url + " is not opened");
     }
 
     public void AddTargets(List<MessageTarget> targets) =>
-        targets.Add(MessageTarget.ToPath(nameof(tellPlayer), ScenePaths.Controller, nameof(Game.Game.showGameMessage), typeof(string)));
+        targets.Add(MessageTarget.ToPath(nameof(TellPlayer), ScenePaths.Controller, nameof(Game.Game.showGameMessage), typeof(string)));
 
     // A table without its controller still logs why nothing opened.
-    private void tellPlayer(string key, string logLine)
+    private void TellPlayer(string key, string logLine)
     {
         Log.Info(logLine);
         var text = Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;

@@ -12,17 +12,17 @@ public sealed class ResetQuestion : Component, ISendsMessages
     /// <summary>The modal card: shown while the question is open.</summary>
     public GameObject? layer;
 
-    public void showResetQuestion() => show(true);
+    public void showResetQuestion() => Show(true);
 
     public void resetYes()
     {
-        show(false);
+        Show(false);
         Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
         // The language is one of the settings the player sees go back.
         Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), Localization.English, requireReceiver: false);
     }
 
-    public void resetNo() => show(false);
+    public void resetNo() => Show(false);
 
     public void AddTargets(List<MessageTarget> targets)
     {
@@ -30,5 +30,5 @@ public sealed class ResetQuestion : Component, ISendsMessages
         targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), typeof(string)));
     }
 
-    private void show(bool shown) => layer?.SetActive(shown);
+    private void Show(bool shown) => layer?.SetActive(shown);
 }

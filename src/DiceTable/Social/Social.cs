@@ -50,7 +50,7 @@ public sealed class Social : Component, ISendsMessages
         var functions = gameFunctions?.GetComponent<GameFunctions>();
         string name = functions?.gameName ?? "";
         var request = new ShareRequest(name, socialMessage, name);
-        if (shareMode == ShareMode.Image && writePicture() is { } file)
+        if (shareMode == ShareMode.Image && WritePicture() is { } file)
         {
             yield return Wait.ForSeconds(PictureDelaySeconds);
             request = request with { FilePath = file };
@@ -70,7 +70,7 @@ public sealed class Social : Component, ISendsMessages
     }
 
     // The picture's path, or null (and why, in the log) when the share goes out with the text only.
-    private string? writePicture()
+    private string? WritePicture()
     {
         if (sharePic is null)
         {
