@@ -12,13 +12,6 @@ namespace DiceTable.Game;
 public sealed partial class Game
 {
     private const float StartHeight = 0.5f;
-    private const float StackHeightStep = 0.3f;
-    private const float StackDepthStep = 0.1f;
-    private const float MinSwipeSpeed = 1000f;
-    private const float MaxSwipeSpeed = 5000f;
-    private const float SpeedToPower = 0.05f;
-    private const float PowerToTorque = 0.01f;
-    private const float UpwardForce = 20f;
     private const float ReTossForce = 20f;
     internal const float HiddenDieHeight = 100f;
     private const float OffTableHeight = -2f;
@@ -77,22 +70,7 @@ public sealed partial class Game
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
 
-        float x = move.X, y = move.Y;
-        float dirx = 1f, diry = 1f;
-        if (x < 0f) { dirx = -1f; x = -x; }
-        if (y < 0f) { diry = -1f; y = -y; }
-        float power = Math.Clamp(speed, MinSwipeSpeed, MaxSwipeSpeed) * SpeedToPower;
-        if (x > y)
-        {
-            y /= x;
-            x = 1f;
-        }
-        else
-        {
-            // A swipe without movement would divide 0 by 0; it throws straight up the table.
-            x = y > 0f ? x / y : 0f;
-            y = 1f;
-        }
+        var plan = ThrowPlan.FromSwipe(move, speed);
 
         if (antDices <= antDiceOnHold)
         {
@@ -103,17 +81,16 @@ public sealed partial class Game
 
         var powerChange = new float[antDices];
         for (int d = 0; d < antDices; d++) powerChange[d] = Scene.Random.Range(MinPowerShare, MaxPowerShare);
-        float ydiff = diceStartPos.Z <= 0f ? StackDepthStep : -StackDepthStep;
 
         for (int d = 0; d < antDices; d++)
         {
             if (diceOnHold[d] || diceOnTableLock[d]) continue;
             Release(d);
             randomDiceRotation(d);
-            dice[d].Transform.LocalPosition = diceStartPos + new Vector3(0f, StackHeightStep * d, ydiff * d);
+            dice[d].Transform.LocalPosition = diceStartPos + ThrowPlan.StackOffset(d, diceStartPos.Z);
             var body = SetKinematic(d, false);
-            body?.AddTorque(new Vector3(power * diry * PowerToTorque, 0f, -power * dirx * PowerToTorque));
-            body?.AddForce(new Vector3(x * power * dirx * powerChange[d], UpwardForce, y * power * diry * powerChange[d]));
+            body?.AddTorque(plan.Torque);
+            body?.AddForce(plan.Force(powerChange[d]));
         }
 
         SetThrowUnderWay(true);
