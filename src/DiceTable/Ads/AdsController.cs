@@ -18,6 +18,7 @@ public sealed class AdsController : Component, ISendsMessages
 {
     public const string ConsentEvent = "GDPR_UserConsent";
     private const float StartUpDelay = 30f;
+    private static readonly MessageRoute<GameObject> ShowConsentPanel = new(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel));
 
     private GameObject? myReturnGO;
     private string? myReturnFunc;
@@ -164,7 +165,7 @@ public sealed class AdsController : Component, ISendsMessages
     }
 
     private void AskForConsent() =>
-        Scene.Messages.Send(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), GameObject, requireReceiver: false);
+        ShowConsentPanel.Send(Scene, GameObject, requireReceiver: false);
 
     public void disableAds()
     {
@@ -179,7 +180,6 @@ public sealed class AdsController : Component, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(Start), ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), typeof(GameObject)));
         if (callTimedGo is not null) targets.Add(MessageTarget.To(nameof(callTimedFunc), callTimedGo, callTimedFunc));
         // A rewarded video's requester is known once it has asked.
         if (myReturnGO is not null && !string.IsNullOrEmpty(myReturnFunc)) targets.Add(MessageTarget.To(nameof(myReturnFunc), myReturnGO, myReturnFunc, typeof(bool)));

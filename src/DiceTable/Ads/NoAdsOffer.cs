@@ -10,8 +10,10 @@ namespace DiceTable.Ads;
 /// The main menu's "No ads" button: it asks first, then switches advertisements off for good and goes away.
 /// It is not offered once they are off.
 /// </summary>
-public sealed class NoAdsOffer : Component, ISendsMessages
+public sealed class NoAdsOffer : Component
 {
+    private static readonly MessageRoute DisableAds = new(ScenePaths.AdsController, nameof(AdsController.disableAds));
+
     public GameObject? question;
 
     public override void Start()
@@ -24,13 +26,10 @@ public sealed class NoAdsOffer : Component, ISendsMessages
     public void confirmNoAds()
     {
         question?.SetActive(false);
-        Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.disableAds));
+        DisableAds.Send(Scene);
         Log.Info("Advertisements switched off by the player");
         GameObject.SetActive(false);
     }
-
-    public void AddTargets(List<MessageTarget> targets) =>
-        targets.Add(MessageTarget.ToPath(nameof(confirmNoAds), ScenePaths.AdsController, nameof(AdsController.disableAds)));
 
     public void keepAds() => question?.SetActive(false);
 }

@@ -20,6 +20,8 @@ namespace DiceTable.Consent;
 public sealed class GDPR_Controller : Component, ISendsMessages
 {
     public const string Placeholder = "GAME";
+    private static readonly MessageRoute<bool> SetConsent = new(ScenePaths.AdsController, nameof(AdsController.setGDPRConsent));
+    private static readonly MessageRoute<bool> AnswerRequester = new(nameof(AdsController.answerFromGDPRConsentRequester));
 
     public string gameName = "";
     public GameObject?[] hideObjects = [];
@@ -146,7 +148,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public void toggleAdvertisement(bool state)
     {
         Store(PrefKeys.ToggleStateAdvertisement, state);
-        Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), state, requireReceiver: false);
+        SetConsent.Send(Scene, state, requireReceiver: false);
     }
 
     public void toggleSupportAndAnalytics(bool state) => Store(PrefKeys.ToggleStateSupportAndAnalytics, state);
@@ -154,10 +156,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public void AddTargets(List<MessageTarget> targets)
     {
         if (pauseGameGO is not null) targets.Add(MessageTarget.To(nameof(pauseGameFunc), pauseGameGO, pauseGameFunc, typeof(bool)));
-        targets.Add(MessageTarget.ToPath(nameof(toggleAdvertisement), ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), typeof(bool)));
         // The requester is known once the panel has been opened for it.
         if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
-            targets.Add(MessageTarget.To(nameof(GDPRAdsControllerGO), requester, nameof(AdsController.answerFromGDPRConsentRequester), typeof(bool)));
+            targets.Add(AnswerRequester.To(nameof(GDPRAdsControllerGO), requester));
     }
 
     private void ShowLearnHeader()
@@ -175,7 +176,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         // The answer is the player's: the advertisement toggle as the panel closes.
         if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
         {
-            Scene.Messages.Send(requester, nameof(AdsController.answerFromGDPRConsentRequester), advertisementToggle?.Checked ?? false, requireReceiver: false);
+            AnswerRequester.Send(Scene, requester, advertisementToggle?.Checked ?? false, requireReceiver: false);
         }
     }
 

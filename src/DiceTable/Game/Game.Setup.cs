@@ -322,7 +322,7 @@ public sealed partial class Game
 
     public void showSocial()
     {
-        if (Find(ScenePaths.GameFunctions) is { } functions) Scene.Messages.Send(functions, OpenShareSheetMessage, requireReceiver: false);
+        if (Find(OpenShareSheet.Path!) is { } functions) OpenShareSheet.Send(Scene, functions, requireReceiver: false);
         else Log.Warning("Share: no GameFunctions object");
     }
 

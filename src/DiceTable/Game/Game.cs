@@ -96,9 +96,9 @@ public sealed partial class Game : Component, ISendsMessages
     public SoundClip? sndSpellBuy;
 
     // Methods of other components, reached by name.
-    internal const string ShowLanguageSelectionMessage = nameof(Language.SelectLanguage.showLanguageSelection);
-    internal const string ShowInterstitialMessage = nameof(Ads.AdsController.showInterstitial);
-    internal const string OpenShareSheetMessage = nameof(Social.Social.openShareSheet);
+    private static readonly MessageRoute<bool> ShowLanguageSelection = new(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.showLanguageSelection));
+    private static readonly MessageRoute ShowInterstitial = new(nameof(Ads.AdsController.showInterstitial));
+    private static readonly MessageRoute OpenShareSheet = new(ScenePaths.GameFunctions, nameof(Social.Social.openShareSheet));
 
     // The play modes, as gameMode holds them.
     internal const string ModeDice = "Dice";
@@ -329,22 +329,20 @@ public sealed partial class Game : Component, ISendsMessages
         RequestInterstitial();
     }
 
-    /// <summary>The messages the controller sends to other objects by name.</summary>
+    /// <summary>The messages the controller sends to objects it holds or is asked to answer (its routes to paths are declared above).</summary>
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(SendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, typeof(bool)));
-        if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
-        targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
+        if (adController is not null) targets.Add(ShowInterstitial.To(nameof(adController), adController));
         targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));
     }
 
     // A table without a language selector or an ad controller plays on: nobody has to answer.
     private void SendLanguageSelection(bool show) =>
-        Scene.Messages.Send(ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, show, requireReceiver: false);
+        ShowLanguageSelection.Send(Scene, show, requireReceiver: false);
 
     private void RequestInterstitial()
     {
-        if (adController is not null) Scene.Messages.Send(adController, ShowInterstitialMessage, requireReceiver: false);
+        if (adController is not null) ShowInterstitial.Send(Scene, adController, requireReceiver: false);
     }
 
     private void PlaySound(SoundClip? clip)
