@@ -22,16 +22,14 @@ public sealed class CurrentColorMark : Component
         if (die is not null) Ring.Transform.LocalPosition = new Vector3(die.Transform.Position.X, die.Transform.Position.Z, 0f) * Scale;
     }
 
-    // The colour dice are named by their index digit first.
     private static GameObject? ColorDie(Game.Game game)
     {
         if (game.mainMenuDices is not { ActiveInHierarchy: true } dice) return null;
-        string prefix = game.diceColor + ScenePaths.ColorDieInfix;
         foreach (var row in dice.Children)
         {
             foreach (var die in row.Children)
             {
-                if (die.Name.StartsWith(prefix, StringComparison.Ordinal)) return die;
+                if (ScenePaths.ColorDieIndex(die.Name) == game.diceColor) return die;
             }
         }
         return null;

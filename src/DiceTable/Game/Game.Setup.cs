@@ -373,8 +373,7 @@ public sealed partial class Game
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
     private void MarkFieldError(string labelPath, bool wrong)
     {
-        string field = labelPath[..labelPath.LastIndexOf('/')];
-        setLabelText(field + "/" + ScenePaths.ErrorLabel, wrong ? Localize("NotAWholeNumber") : "");
-        if (Find(field + "/" + ScenePaths.Background)?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
+        setLabelText(ScenePaths.Sibling(labelPath, ScenePaths.ErrorLabel), wrong ? Localize("NotAWholeNumber") : "");
+        if (Find(ScenePaths.Sibling(labelPath, ScenePaths.Background))?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
     }
 }
