@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Collections;
 using DiceTable.Consent;
 using DiceTable.Content;
@@ -43,7 +44,7 @@ public sealed class AdsController : Component, ISendsMessages
     {
         noAdsBeforeThisTime = Time.RealTime + StartUpDelay;
         // Read here, not in Start: the main menu asks for an interstitial from its own Start, which may run first.
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) adsEnabled = false;
+        if (ScenePrefs.Of(Scene).HasKey(PrefKeys.AdsDisabled.Key)) adsEnabled = false;
         Subscribe();
     }
 
@@ -169,7 +170,7 @@ public sealed class AdsController : Component, ISendsMessages
 
     public void disableAds()
     {
-        if (Scene.Services.Get<PreferenceStore>() is { } prefs) PrefKeys.AdsDisabled.Write(prefs, 2);
+        PrefKeys.AdsDisabled.Write(ScenePrefs.Of(Scene), 2);
         adsEnabled = false;
         Service?.HideBanner();
     }

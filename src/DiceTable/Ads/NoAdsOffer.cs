@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Messaging;
@@ -18,7 +19,7 @@ public sealed class NoAdsOffer : Component
 
     public override void Start()
     {
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) GameObject.SetActive(false);
+        if (ScenePrefs.Of(Scene).HasKey(PrefKeys.AdsDisabled.Key)) GameObject.SetActive(false);
     }
 
     public void askNoAds() => question?.SetActive(true);

@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Globalization;
 using System.Numerics;
 using DiceTable.Ads;
@@ -70,10 +71,10 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (_texts is not null && learnHeaderKey.Length > 0) _texts.LanguageChanged += ShowLearnHeader;
         ShowLearnHeader();
         if (gameName.Length == 0) Log.Error("GDPR_Controller: You MUST set game name !!!!");
-        var prefs = Scene.Services.Get<PreferenceStore>();
+        var prefs = ScenePrefs.Of(Scene);
         // Restoring is no change of mind: nothing is stored again and nobody is told.
-        if (prefs is not null && PrefKeys.ToggleStateAdvertisement.Read(prefs) == 1) advertisementToggle?.SetWithoutNotify(true);
-        if (prefs is not null && PrefKeys.ToggleStateSupportAndAnalytics.Read(prefs) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
+        if (PrefKeys.ToggleStateAdvertisement.Read(prefs) == 1) advertisementToggle?.SetWithoutNotify(true);
+        if (PrefKeys.ToggleStateSupportAndAnalytics.Read(prefs) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
     }
 
     public override void OnDestroy()
@@ -200,7 +201,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     private void Store(IntPref key, bool state)
     {
-        if (Scene.Services.Get<PreferenceStore>() is { } prefs) key.Write(prefs, state ? 1 : 0);
+        key.Write(ScenePrefs.Of(Scene), state ? 1 : 0);
     }
 
     private void OpenDocument(string address)

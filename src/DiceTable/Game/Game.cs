@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Audio;
@@ -106,8 +107,7 @@ public sealed partial class Game : Component, ISendsMessages
 
     private Camera _camera = new();
     // A scene without a store (a bare test scene) remembers nothing between runs.
-    private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
-    private PreferenceStore? _memoryPrefs;
+    private PreferenceStore Prefs => ScenePrefs.Of(Scene);
 
     public override void Start()
     {
