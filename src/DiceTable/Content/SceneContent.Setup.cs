@@ -297,7 +297,7 @@ public static partial class SceneContent
             renderer.Material = materials[i];
             // Taps find 3D objects by a ray against their colliders.
             die.AddComponent<BoxCollider>();
-            die.AddComponent<Misc.Rotating>();
+            die.AddComponent<SceneBehaviours.Rotating>();
         }
     }
 

@@ -3,7 +3,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
-using DiceTable.Misc;
+using DiceTable.SceneBehaviours;
 
 namespace DiceTable.Content;
 

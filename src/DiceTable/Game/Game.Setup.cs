@@ -149,7 +149,7 @@ public sealed partial class Game
         {
             foreach (var die in row.Children)
             {
-                if (die.GetComponent<Misc.Rotating>() is { } rotating) rotating.Enabled = turning;
+                if (die.GetComponent<SceneBehaviours.Rotating>() is { } rotating) rotating.Enabled = turning;
             }
         }
     }

@@ -2,7 +2,7 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 
-namespace DiceTable.Misc;
+namespace DiceTable.SceneBehaviours;
 
 /// <summary>
 /// Keeps the floor, the walls and the lid at the edges of the camera's view, so the dice stay in sight when the
