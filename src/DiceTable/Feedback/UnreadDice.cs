@@ -20,8 +20,7 @@ public sealed class UnreadDice : Component
     /// <summary>One ring per die, in die order.</summary>
     public Sprite[] Rings { get; set; } = [];
 
-    /// <summary>Interface units per world unit of the table seen from above.</summary>
-    public float Scale { get; set; } = 360f;
+    public UiRoot? Root { get; set; }
 
     public Slot? Request { get; set; }
     public Slot? Message { get; set; }
@@ -39,7 +38,7 @@ public sealed class UnreadDice : Component
         var unread = _unread;
         unread.Clear();
         Showing = Game is { } game && game.asksAboutUnreadDice;
-        if (Showing) CollectUnread(Game!, unread);
+        if (Showing && Root is not null) CollectUnread(Game!, Root, unread);
         for (int i = 0; i < Rings.Length; i++)
         {
             bool marked = i < unread.Count;
@@ -51,13 +50,13 @@ public sealed class UnreadDice : Component
         Place(Message, unread);
     }
 
-    private void CollectUnread(Game.Game game, List<Vector2> unread)
+    private static void CollectUnread(Game.Game game, UiRoot root, List<Vector2> unread)
     {
         for (int i = 0; i < game.antDices && i < game.dice.Length; i++)
         {
             var p = game.dice[i].Transform.Position;
             if (p.Y < LowestOnTable || p.Y > HighestOnTable || game.diceOnHold.ElementAtOrDefault(i) || game.getDiceValue(i) != 0) continue;
-            unread.Add(new Vector2(p.X, p.Z) * Scale);
+            unread.Add(TableToInterface.Of(p, root));
         }
     }
 
