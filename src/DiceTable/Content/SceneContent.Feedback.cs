@@ -65,7 +65,7 @@ public static partial class SceneContent
         if (scene.Find(ScenePaths.GameMessageSlot) is { } slot)
         {
             slot.AddComponent<ShrinkToWidth>().Width = MessageWidth + CardMargin;
-            unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f, -InterfaceHeight / 2f);
+            unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f);
         }
     }
 

@@ -26,7 +26,7 @@ public sealed class UnreadDice : Component
     public Slot? Message { get; set; }
 
     /// <summary>An object with a lower and an upper local height; <see cref="HalfHeight"/> is what it covers above and below.</summary>
-    public sealed record Slot(GameObject Node, float LowerY, float UpperY, float HalfHeight, float CentreOffset = 0f);
+    public sealed record Slot(GameObject Node, float LowerY, float UpperY, float HalfHeight);
 
     public bool Showing { get; private set; }
 
@@ -45,9 +45,9 @@ public sealed class UnreadDice : Component
             Rings[i].Enabled = marked;
             if (marked) Rings[i].Transform.LocalPosition = new Vector3(unread[i], 0f);
         }
-        if (!Showing) return;
-        Place(Request, unread);
-        Place(Message, unread);
+        if (!Showing || Root is null) return;
+        Place(Request, unread, Root);
+        Place(Message, unread, Root);
     }
 
     private static void CollectUnread(Game.Game game, UiRoot root, List<Vector2> unread)
@@ -61,19 +61,20 @@ public sealed class UnreadDice : Component
     }
 
     // The place that covers fewer unread dice; the lower one when both cover as many.
-    private static void Place(Slot? slot, List<Vector2> unread)
+    private static void Place(Slot? slot, List<Vector2> unread, UiRoot root)
     {
         if (slot is null) return;
-        float y = Covered(slot, slot.LowerY, unread) <= Covered(slot, slot.UpperY, unread) ? slot.LowerY : slot.UpperY;
+        // Where the slot's parent stands from the screen's centre: a bottom anchor is lower in a taller interface.
+        float parentY = slot.Node.Parent is { } parent ? parent.Transform.Position.Y / root.UnitScale : 0f;
+        float y = Covered(slot, parentY + slot.LowerY, unread) <= Covered(slot, parentY + slot.UpperY, unread) ? slot.LowerY : slot.UpperY;
         var t = slot.Node.Transform;
         if (t.LocalPosition.Y != y) t.LocalPosition = t.LocalPosition with { Y = y };
     }
 
     // A die's ring reaches about 60 units beyond its centre.
-    private static int Covered(Slot slot, float y, List<Vector2> unread)
+    private static int Covered(Slot slot, float centre, List<Vector2> unread)
     {
         const float ring = 60f;
-        float centre = y + slot.CentreOffset;
         return unread.Count(d => MathF.Abs(d.Y - centre) < slot.HalfHeight + ring);
     }
 }
