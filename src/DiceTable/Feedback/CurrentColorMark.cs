@@ -12,6 +12,7 @@ public sealed class CurrentColorMark : Component
     public Sprite? Ring { get; set; }
 
     /// <summary>Interface units per world unit of the table seen from above.</summary>
+    [SettingRange(1, SettingLimits.Extent)]
     public float Scale { get; set; } = 360f;
 
     public override void Update()

@@ -21,6 +21,7 @@ public sealed class UnreadDice : Component
     public Sprite[] Rings { get; set; } = [];
 
     /// <summary>Interface units per world unit of the table seen from above.</summary>
+    [SettingRange(1, SettingLimits.Extent)]
     public float Scale { get; set; } = 360f;
 
     public Slot? Request { get; set; }

@@ -11,6 +11,7 @@ namespace DiceTable.Game;
 public class Die : Component
 {
     /// <summary>The face that points up, or 0 when none does; kept while the die moves.</summary>
+    [RuntimeOwned]
     public int value;
 
     protected Vector3 localHitNormalized;
