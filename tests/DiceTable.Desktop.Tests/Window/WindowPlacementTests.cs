@@ -35,6 +35,7 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""{ "width": 1280, "width": 640, "height": 720, "x": 0, "y": 0, "fullscreen": false }""")]
     [InlineData("""{ "width": 1280, "height": 720, "x": 0, "y": 0, "fullscreen": false, "note": "\ud800" }""")]
     [InlineData("""{ "width": 1280, "height": 720, "x": 0, "y": 0, "full\udfffscreen": false }""")]
+    [InlineData("""{ "width": 1280, "height": 720, "x": 0, "y""")]
     public void A_file_that_does_not_describe_a_window_is_set_aside_with_a_warning_and_the_next_save_reads_back(string content)
     {
         File.WriteAllText(Path.Combine(_dir, WindowPlacement.FileName), content);

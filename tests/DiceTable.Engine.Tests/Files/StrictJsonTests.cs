@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DiceTable.Engine.Files;
@@ -63,7 +62,7 @@ public sealed class StrictJsonTests : IDisposable
         if (OperatingSystem.IsLinux())
         {
             var pipe = Path.Combine(_dir, "pipe");
-            using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+            NamedPipe.Make(pipe);
             var link = Path.Combine(_dir, "link-to-pipe");
             File.CreateSymbolicLink(link, pipe);
             refused.AddRange([pipe, link, "/dev/null"]);
@@ -71,14 +70,8 @@ public sealed class StrictJsonTests : IDisposable
 
         foreach (var path in refused)
         {
-            var read = Task.Run(() => (StrictJson.TryReadFile(path, 100, root => 0, out _, out var problem), problem));
-            if (await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))) != read)
-            {
-                // Frees the blocked open so the suite goes on.
-                using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite)) { }
-                Assert.Fail("reading " + path + " blocked");
-            }
-            Assert.Equal((false, "not a regular file"), await read);
+            var read = await NamedPipe.WithoutBlocking(path, () => (StrictJson.TryReadFile(path, 100, root => 0, out _, out var problem), problem));
+            Assert.Equal((false, "not a regular file"), read);
         }
     }
 

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Files;
+using DiceTable.Engine.Tests.Files;
 using DiceTable.Engine.Logging;
 
 namespace DiceTable.Engine.Tests.Logs;
@@ -69,17 +70,11 @@ public sealed class LogFileTests : IDisposable
     public async Task A_pipe_in_place_of_the_file_is_refused_at_once_and_left_as_it_is()
     {
         if (!OperatingSystem.IsLinux()) return;
-        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [LogPath])) mkfifo.WaitForExit();
+        NamedPipe.Make(LogPath);
 
-        var open = Task.Run(() => Record.Exception(() => Open().Dispose()));
-        if (await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(10))) != open)
-        {
-            // Frees the blocked open so the suite goes on.
-            using (new FileStream(LogPath, FileMode.Open, FileAccess.ReadWrite)) { }
-            Assert.Fail("opening the log blocked on a pipe");
-        }
+        var refused = await NamedPipe.WithoutBlocking(LogPath, () => Record.Exception(() => Open().Dispose()));
 
-        Assert.Contains("not a regular file", Assert.IsType<IOException>(await open).Message);
+        Assert.Contains("not a regular file", Assert.IsType<IOException>(refused).Message);
         Assert.False(FileKind.IsRegularOrAbsent(LogPath));
     }
 
