@@ -25,11 +25,13 @@ public sealed class AdsController : Component, ISendsMessages
     private string? myReturnFunc;
     private bool adsEnabled = true;
     public bool timedInterstitial;
+    [SettingRange(10, SettingLimits.Seconds)]
     public float timedInterstitialDelay = 240f;
     public GameObject? callTimedGo;
     public string callTimedFunc = "";
     private float timedAdTimer;
     private float noAdsBeforeThisTime;
+    [SettingRange(0, SettingLimits.Seconds)]
     public float minDelayBetweenAds = 60f;
     public bool showInterstitialOnSceneLoaded;
     public BannerPosition bannerPostion = BannerPosition.Top;

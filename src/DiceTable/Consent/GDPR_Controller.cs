@@ -33,7 +33,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public Button? startButton;
     public Label? gameNameLabel;
     public Label? learnHeader;
+    [SettingRange(0, 1)]
     public Vector4 colButtonDisabled = new(0.5f, 0.5f, 0.5f, 1f);
+    [SettingRange(0, 1)]
     public Vector4 colButtonEnabled = new(1f, 1f, 1f, 1f);
     public Checkbox? advertisementToggle;
     public Checkbox? supportAndAnalyticsToggle;

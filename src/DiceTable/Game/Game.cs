@@ -18,8 +18,11 @@ public sealed partial class Game : Component, ISendsMessages
 {
     // Set by the scene.
     public GameObject[] dice = [];
+    [RuntimeOwned]
     public int antDices = 3;
+    [RangeKeptByComponent]
     public int antDicesOnlyDices = 4;
+    [RangeKeptByComponent]
     public int maxAntDices = 6;
     internal int tempNumDices;
     public Material[] diceMaterials = [];
@@ -50,6 +53,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool gameStarted;
     internal float noSwipeTimer;
     internal bool diceOnTable;
+    [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
     internal int gameTurnsCounter;
     internal float aspect;
@@ -67,11 +71,13 @@ public sealed partial class Game : Component, ISendsMessages
     public string[] tutorialActions = [];
     public GameObject[] tutorialObjects = [];
     public string[] tutorialArrowDirections = [];
+    [SettingRange(0, 10)]
     public float[] tutorialPause = [];
 
     // Players.
     internal string[] playerNames = [];
     internal int players;
+    [RangeKeptByComponent]
     public int maxPlayers = 4;
     internal int curPlayer;
     internal int[] coins = [];
@@ -85,8 +91,10 @@ public sealed partial class Game : Component, ISendsMessages
     internal string requesterObject = "";
 
     // Coin game settings.
-    internal int coinsStartAmount = 100;
-    internal int coinsWinAmount = 5;
+    [RangeKeptByComponent]
+    public int coinsStartAmount = 100;
+    [RangeKeptByComponent]
+    public int coinsWinAmount = 5;
     internal string gameMode = ModeDice;
 
     // Sounds.

@@ -20,6 +20,7 @@ public sealed class TableFit : Component
     public GameObject? wallBottom;
 
     /// <summary>Thickness of the walls, which stand just outside the view.</summary>
+    [SettingRange(0.05, 10)]
     public float wallThickness = 1f;
 
     private float _fittedAspect;
