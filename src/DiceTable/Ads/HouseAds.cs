@@ -41,13 +41,17 @@ public sealed class HouseAds : Component, IAdService
     /// <summary>"granted" or "declined": this run starts with that decision recorded (the file is left alone).</summary>
     public string consentDecision = "";
     public bool debug;
+    [RuntimeOwned]
     public bool closeByItself;
+    [SettingRange(0, 10)]
     public float closeDelay = 3f;
+    [SettingRange(1, 60)]
     public float rewardedSeconds = 15f;
     public bool interstitialsAvailable = true;
     public bool rewardedAvailable = true;
 
     /// <summary>Where the decision is kept; none keeps it for the run only.</summary>
+    [RuntimeOwned]
     public string? consentFile;
 
     public Game.Game? game;

@@ -13,9 +13,11 @@ public sealed class DiceClicks : Component
     public SoundClip? click;
 
     /// <summary>Impact speed (units per second) below which a touch makes no sound.</summary>
+    [SettingRange(0, 1000)]
     public float minSpeed = 0.4f;
 
     /// <summary>Impact speed that gives the full volume.</summary>
+    [SettingRange(0.01, 1000)]
     public float fullSpeed = 4f;
 
     private PhysicsWorld? _world;

@@ -14,6 +14,7 @@ public class Die : Component
     /// The face that points up, or 0 when none does; kept while the die moves, except that a throw forgets it
     /// (<see cref="forgetValue"/>), so a die in flight never shows the face it had before.
     /// </summary>
+    [RuntimeOwned]
     public int value;
 
     protected Vector3 localHitNormalized;

@@ -15,7 +15,7 @@ public sealed partial class Game
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
 
-    public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
+    public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
 
     public IEnumerator showPlayerResults() => _games.Bind(ReadThrow());
 

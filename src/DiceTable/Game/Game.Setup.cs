@@ -149,7 +149,7 @@ public sealed partial class Game
         {
             foreach (var die in row.Children)
             {
-                if (die.GetComponent<Misc.Rotating>() is { } rotating) rotating.Enabled = turning;
+                if (die.GetComponent<SceneBehaviours.Rotating>() is { } rotating) rotating.Enabled = turning;
             }
         }
     }
@@ -318,7 +318,7 @@ public sealed partial class Game
 
     public void showSocial()
     {
-        if (Find(ScenePaths.GameFunctions) is { } functions) Scene.Messages.Send(functions, OpenShareSheetMessage, requireReceiver: false);
+        if (Find(OpenShareSheet.Path!) is { } functions) OpenShareSheet.Send(Scene, functions, requireReceiver: false);
         else Log.Warning("Share: no GameFunctions object");
     }
 
@@ -369,8 +369,7 @@ public sealed partial class Game
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
     private void MarkFieldError(string labelPath, bool wrong)
     {
-        string field = labelPath[..labelPath.LastIndexOf('/')];
-        setLabelText(field + "/" + ScenePaths.ErrorLabel, wrong ? Localize("NotAWholeNumber") : "");
-        if (Find(field + "/" + ScenePaths.Background)?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
+        setLabelText(ScenePaths.Sibling(labelPath, ScenePaths.ErrorLabel), wrong ? Localize("NotAWholeNumber") : "");
+        if (Find(ScenePaths.Sibling(labelPath, ScenePaths.Background))?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
     }
 }

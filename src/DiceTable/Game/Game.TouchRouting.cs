@@ -13,17 +13,18 @@ public sealed partial class Game
         string name = selected.Name;
         if (name.Length > 5 && gameStarted)
         {
-            if (!IsColorDieName(name)) return;
+            int color = ScenePaths.ColorDieIndex(name);
+            if (color < 0) return;
             PlaySound(sndButton2);
-            diceColor = name[0] - '0';
+            diceColor = color;
             if (!Lesson.Take(nameof(setDiceColor))) return;
             setDiceColor();
             return;
         }
-        if (gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
-            && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
+        int die = ScenePaths.TableDieIndex(name);
+        if (gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted && die >= 0 && die < maxAntDices)
         {
-            dicePressed(name[3] - '0');
+            dicePressed(die);
             noSwipeTimer = diceWaitPeriod * 3f;
         }
     }
@@ -31,8 +32,4 @@ public sealed partial class Game
     public void OnFingerDown(FingerEvent gesture) => setDiceStartPos(gesture.Position.X, gesture.Position.Y);
 
     public void OnFingerUp(FingerEvent gesture) => Log.Info("FingerUp");
-
-    // A digit, then "dice-", then more: the digit is the colour's index.
-    private static bool IsColorDieName(string name) =>
-        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, ScenePaths.ColorDieInfix, 0, ScenePaths.ColorDieInfix.Length) == 0;
 }

@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Audio;
@@ -17,8 +18,11 @@ public sealed partial class Game : Component, ISendsMessages
 {
     // Set by the scene.
     public GameObject[] dice = [];
+    [RuntimeOwned]
     public int antDices = 3;
+    [RangeKeptByComponent]
     public int antDicesOnlyDices = 4;
+    [RangeKeptByComponent]
     public int maxAntDices = 6;
     internal int tempNumDices;
     public Material[] diceMaterials = [];
@@ -49,6 +53,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool gameStarted;
     internal float noSwipeTimer;
     internal bool diceOnTable;
+    [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
     internal int gameTurnsCounter;
     internal float aspect;
@@ -64,11 +69,13 @@ public sealed partial class Game : Component, ISendsMessages
     public string[] tutorialActions = [];
     public GameObject[] tutorialObjects = [];
     public string[] tutorialArrowDirections = [];
+    [SettingRange(0, 10)]
     public float[] tutorialPause = [];
 
     // Players.
     internal string[] playerNames = [];
     internal int players;
+    [RangeKeptByComponent]
     public int maxPlayers = 4;
     internal int curPlayer;
     internal int[] coins = [];
@@ -82,8 +89,10 @@ public sealed partial class Game : Component, ISendsMessages
     internal string requesterObject = "";
 
     // Coin game settings.
-    internal int coinsStartAmount = 100;
-    internal int coinsWinAmount = 5;
+    [RangeKeptByComponent]
+    public int coinsStartAmount = 100;
+    [RangeKeptByComponent]
+    public int coinsWinAmount = 5;
     internal PlayMode gameMode = PlayMode.Dice;
 
     // Sounds.
@@ -94,15 +103,14 @@ public sealed partial class Game : Component, ISendsMessages
     public SoundClip? sndSpellBuy;
 
     // Methods of other components, reached by name.
-    internal const string ShowLanguageSelectionMessage = nameof(Language.SelectLanguage.showLanguageSelection);
-    internal const string ShowInterstitialMessage = nameof(Ads.AdsController.showInterstitial);
-    internal const string OpenShareSheetMessage = nameof(Social.Social.openShareSheet);
+    private static readonly MessageRoute<bool> ShowLanguageSelection = new(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.showLanguageSelection));
+    private static readonly MessageRoute ShowInterstitial = new(nameof(Ads.AdsController.showInterstitial));
+    private static readonly MessageRoute OpenShareSheet = new(ScenePaths.GameFunctions, nameof(Social.Social.openShareSheet));
 
 
     private Camera _camera = new();
     // A scene without a store (a bare test scene) remembers nothing between runs.
-    private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
-    private PreferenceStore? _memoryPrefs;
+    private PreferenceStore Prefs => ScenePrefs.Of(Scene);
 
     public override void Start()
     {
@@ -329,22 +337,20 @@ public sealed partial class Game : Component, ISendsMessages
         RequestInterstitial();
     }
 
-    /// <summary>The messages the controller sends to other objects by name.</summary>
+    /// <summary>The messages the controller sends to objects it holds or is asked to answer (its routes to paths are declared above).</summary>
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(SendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, typeof(bool)));
-        if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
-        targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
+        if (adController is not null) targets.Add(ShowInterstitial.To(nameof(adController), adController));
         targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));
     }
 
     // A table without a language selector or an ad controller plays on: nobody has to answer.
     private void SendLanguageSelection(bool show) =>
-        Scene.Messages.Send(ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, show, requireReceiver: false);
+        ShowLanguageSelection.Send(Scene, show, requireReceiver: false);
 
     private void RequestInterstitial()
     {
-        if (adController is not null) Scene.Messages.Send(adController, ShowInterstitialMessage, requireReceiver: false);
+        if (adController is not null) ShowInterstitial.Send(Scene, adController, requireReceiver: false);
     }
 
     private void PlaySound(SoundClip? clip)

@@ -11,7 +11,7 @@ namespace DiceTable.Social;
 /// The game's store identity, the rating and other-games links, two date functions and the preference reset.
 /// Sits on "GameFunctions" beside <see cref="Social"/>.
 /// </summary>
-public sealed class GameFunctions : Component, ISendsMessages
+public sealed class GameFunctions : Component
 {
     /// <summary>What every component that shows the stored values answers after a reset.</summary>
     public const string PreferencesResetMessage = nameof(Ads.AdsController.preferencesReset);
@@ -26,6 +26,8 @@ public sealed class GameFunctions : Component, ISendsMessages
 
     /// <summary>The page that lists the maker's other games; "" when there is none.</summary>
     public string developerPageUrl = "";
+
+    private static readonly MessageRoute<string> ShowGameMessage = new(ScenePaths.Controller, nameof(Game.Game.showGameMessage));
 
     /// <summary>The local time now; tests set a fixed one.</summary>
     internal Func<DateTime> now = () => DateTime.Now;
@@ -101,14 +103,11 @@ public sealed class GameFunctions : Component, ISendsMessages
         else Log.Warning("GameFunctions: no URL opener; " + url + " is not opened");
     }
 
-    public void AddTargets(List<MessageTarget> targets) =>
-        targets.Add(MessageTarget.ToPath(nameof(TellPlayer), ScenePaths.Controller, nameof(Game.Game.showGameMessage), typeof(string)));
-
     // A table without its controller still logs why nothing opened.
     private void TellPlayer(string key, string logLine)
     {
         Log.Info(logLine);
         var text = Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
-        Scene.Messages.Send(ScenePaths.Controller, nameof(Game.Game.showGameMessage), text, requireReceiver: false);
+        ShowGameMessage.Send(Scene, text, requireReceiver: false);
     }
 }

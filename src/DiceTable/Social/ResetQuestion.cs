@@ -7,8 +7,11 @@ using DiceTable.Ui;
 namespace DiceTable.Social;
 
 /// <summary>Asks before the preference reset: yes resets through "GameFunctions", no only closes the question.</summary>
-public sealed class ResetQuestion : Component, ISendsMessages
+public sealed class ResetQuestion : Component
 {
+    private static readonly MessageRoute ResetPreferences = new(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+    private static readonly MessageRoute<string> SetLanguage = new(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage));
+
     /// <summary>The modal card: shown while the question is open.</summary>
     public GameObject? layer;
 
@@ -17,18 +20,12 @@ public sealed class ResetQuestion : Component, ISendsMessages
     public void resetYes()
     {
         Show(false);
-        Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+        ResetPreferences.Send(Scene);
         // The language is one of the settings the player sees go back.
-        Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), Localization.English, requireReceiver: false);
+        SetLanguage.Send(Scene, Localization.English, requireReceiver: false);
     }
 
     public void resetNo() => Show(false);
-
-    public void AddTargets(List<MessageTarget> targets)
-    {
-        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences)));
-        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), typeof(string)));
-    }
 
     private void Show(bool shown) => layer?.SetActive(shown);
 }
