@@ -12,8 +12,6 @@ public sealed partial class Game
     /// <summary>Characters a player name field takes.</summary>
     internal const int PlayerNameMaxLength = 14;
 
-    private const int MinPlayers = 2;
-
     /// <summary>Largest amount the field takes: seven digits.</summary>
     internal static int AmountMax => (int)Math.Pow(10, AmountMaxLength) - 1;
 
@@ -24,7 +22,7 @@ public sealed partial class Game
     private void LimitSceneValues()
     {
         maxAntDices = Limited("Setting maxAntDices", maxAntDices, 1, dice.Length);
-        maxPlayers = Limited("Setting maxPlayers", maxPlayers, MinPlayers, PlayerPanelCount());
+        maxPlayers = Limited("Setting maxPlayers", maxPlayers, CoinRound.MinPlayers, PlayerPanelCount());
         antDicesOnlyDices = Limited("Setting antDicesOnlyDices", antDicesOnlyDices, 1, maxAntDices);
         coinsStartAmount = Limited("Setting coinsStartAmount", coinsStartAmount, AmountMin, AmountMax);
         coinsWinAmount = Limited("Setting coinsWinAmount", coinsWinAmount, AmountMin, AmountMax);
@@ -33,7 +31,7 @@ public sealed partial class Game
     // Values just read from the store.
     private void LimitStoredValues()
     {
-        players = Limited("Stored \"" + PrefKeys.Players.Key + "\"", players, MinPlayers, maxPlayers);
+        Round.Players = Limited("Stored \"" + PrefKeys.Players.Key + "\"", Round.Players, CoinRound.MinPlayers, maxPlayers);
         antDicesOnlyDices = Limited("Stored \"" + PrefKeys.AntDicesOnlyDices.Key + "\"", antDicesOnlyDices, 1, maxAntDices);
         coinsStartAmount = Limited("Stored \"" + PrefKeys.CoinsStartAmount.Key + "\"", coinsStartAmount, AmountMin, AmountMax);
         coinsWinAmount = Limited("Stored \"" + PrefKeys.CoinsWinAmount.Key + "\"", coinsWinAmount, AmountMin, AmountMax);
@@ -55,7 +53,4 @@ public sealed partial class Game
         while (Find(ScenePaths.PlayerPart(count + 1, ScenePaths.PlayerCoins)) is not null) count++;
         return count;
     }
-
-    /// <summary>A coin total moved by <paramref name="amount"/>, held at the ends of a 32-bit number instead of wrapping.</summary>
-    internal static int MovedCoins(int coins, long amount) => (int)Math.Clamp(coins + amount, int.MinValue, int.MaxValue);
 }

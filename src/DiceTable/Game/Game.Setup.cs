@@ -39,16 +39,16 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Lays the names screen out for <see cref="players"/> and remembers the count.</summary>
+    /// <summary>Lays the names screen out for <see cref="CoinRound.Players"/> and remembers the count.</summary>
     public void changePlayerNum()
     {
-        showHideItem(ScenePaths.PlayerInput(4), players > 3);
-        showHideItem(ScenePaths.PlayerInput(3), players > 2);
-        if (players == maxPlayers)
+        showHideItem(ScenePaths.PlayerInput(4), Round.Players > 3);
+        showHideItem(ScenePaths.PlayerInput(3), Round.Players > 2);
+        if (Round.Players == maxPlayers)
         {
             showHideItem(ScenePaths.AddPlayerOffset, false);
         }
-        else if (players != 2)
+        else if (Round.Players != 2)
         {
             showHideItem(ScenePaths.AddPlayerOffset, true);
             showHideItem(ScenePaths.DelPlayerOffset, true);
@@ -57,21 +57,21 @@ public sealed partial class Game
         {
             showHideItem(ScenePaths.DelPlayerOffset, false);
         }
-        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * players);
-        Log.Info("players=" + players);
-        PrefKeys.Players.Write(Prefs, players);
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * Round.Players);
+        Log.Info("players=" + Round.Players);
+        PrefKeys.Players.Write(Prefs, Round.Players);
     }
 
     // The screen hides the button at a limit, but a message or a script can still press it: each keeps its bound.
     public void addPlayer_button()
     {
-        players = Limited(nameof(addPlayer_button) + ": players", players + 1, MinPlayers, maxPlayers);
+        Round.Players = Limited(nameof(addPlayer_button) + ": players", Round.Players + 1, CoinRound.MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
     public void delPlayer_button()
     {
-        players = Limited(nameof(delPlayer_button) + ": players", players - 1, MinPlayers, maxPlayers);
+        Round.Players = Limited(nameof(delPlayer_button) + ": players", Round.Players - 1, CoinRound.MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
@@ -79,7 +79,7 @@ public sealed partial class Game
     public void setPlayerNames()
     {
         var prefs = Prefs;
-        for (int i = 1; i <= players; i++)
+        for (int i = 1; i <= Round.Players; i++)
         {
             string text = readLabelText(NameLabelPath(i));
             if (text == NamePlaceholder || text == "")

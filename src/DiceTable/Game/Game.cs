@@ -74,11 +74,9 @@ public sealed partial class Game : Component, ISendsMessages
 
     // Players.
     internal string[] playerNames = [];
-    internal int players;
+    internal CoinRound Round { get; } = new();
     [RangeKeptByComponent]
     public int maxPlayers = 4;
-    internal int curPlayer;
-    internal int[] coins = [];
     internal bool inputScreenActive;
 
     // Screens and questions.
@@ -119,7 +117,7 @@ public sealed partial class Game : Component, ISendsMessages
         // A desktop window has no orientation to unlock.
         LimitSceneValues();
         mainMenu();
-        players = PrefKeys.Players.Read(Prefs);
+        Round.Players = PrefKeys.Players.Read(Prefs);
         if (PrefKeys.AutoReToss.TryRead(Prefs, out int stored) && stored == 0) autoReToss = false;
         coinsStartAmount = PrefKeys.CoinsStartAmount.Read(Prefs, coinsStartAmount);
         coinsWinAmount = PrefKeys.CoinsWinAmount.Read(Prefs, coinsWinAmount);
@@ -137,7 +135,7 @@ public sealed partial class Game : Component, ISendsMessages
         arrow = Find(ScenePaths.Arrow);
         arrow?.SetActive(false);
         playerNames = Enumerable.Repeat("", maxPlayers + 1).ToArray();
-        coins = new int[maxPlayers + 1];
+        Round.Seat(maxPlayers);
         loadPlayerNames();
         initGame();
         aspect = _camera.Aspect;
@@ -282,7 +280,7 @@ public sealed partial class Game : Component, ISendsMessages
         ClearBanner();
         if (gameInfoActive) hideGameInfo();
         throwAmount = 0;
-        curPlayer = 0;
+        Round.Begin();
         antDiceOnHold = 0;
         hideDices();
         if (gameMode == PlayMode.Game)
@@ -302,11 +300,8 @@ public sealed partial class Game : Component, ISendsMessages
         hidePlayerGUI();
         if (gameMode == PlayMode.Game)
         {
-            for (int p = 1; p <= players; p++)
-            {
-                coins[p] = coinsStartAmount;
-                setPlayerGUI(p);
-            }
+            Round.Deal(coinsStartAmount);
+            for (int p = 1; p <= Round.Players; p++) setPlayerGUI(p);
         }
         hideDiceHistory();
         colorFlashObject = "";

@@ -312,7 +312,7 @@ public sealed class KeyboardTests
                 Assert.False(t.Logged("Preferences reset"));
                 break;
             case "second player's turn":
-                Assert.Equal(2, g.curPlayer);
+                Assert.Equal(2, g.Round.Current);
                 Assert.False(t.Shown(ScenePaths.NextPlayer));
                 break;
             default:

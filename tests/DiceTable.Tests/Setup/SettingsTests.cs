@@ -378,7 +378,7 @@ public sealed class SettingsTests
             using var second = new TableFixture(dataDirectory: folder);
             Assert.Equal(250, second.Game.coinsStartAmount);
             Assert.Equal("250", second.Text(ScenePaths.StartAmountLabel));
-            Assert.Equal(3, second.Game.players);
+            Assert.Equal(3, second.Game.Round.Players);
             Assert.Equal("Cleo", second.Text("Panel-PlayerNames/Input-Player3/Offset/Label"));
             Assert.Equal(2, second.Game.diceColor);
             Assert.Same(second.Game.diceMaterials[2], second.Game.dice[0].GetComponent<MeshRenderer>()!.Material);

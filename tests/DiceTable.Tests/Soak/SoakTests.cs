@@ -191,8 +191,8 @@ public sealed class SoakTests
         private void Sample()
         {
             var game = _run!.Game;
-            if (!game.gameStarted || game.curPlayer != _lastPlayer || (game.tossAgainLock && !_lastTossAgain)) UnderWay = false;
-            _lastPlayer = game.curPlayer;
+            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.tossAgainLock && !_lastTossAgain)) UnderWay = false;
+            _lastPlayer = game.Round.Current;
             _lastTossAgain = game.tossAgainLock;
         }
 
@@ -247,8 +247,8 @@ public sealed class SoakTests
             {
                 // Coins are plain 32-bit numbers: with huge amounts they wrap, and the sum is kept in the same arithmetic.
                 int sum = 0;
-                for (int p = 1; p <= game.players; p++) sum = unchecked(sum + game.coins[p]);
-                Assert.True(sum == unchecked(game.players * game.coinsStartAmount), where + ": coins add up to " + sum);
+                for (int p = 1; p <= game.Round.Players; p++) sum = unchecked(sum + game.Round[p]);
+                Assert.True(sum == unchecked(game.Round.Players * game.coinsStartAmount), where + ": coins add up to " + sum);
             }
 
             CountProgress(game);
@@ -302,7 +302,7 @@ public sealed class SoakTests
                 Assert.True(run.Text(ScenePaths.ThrowAmount) == "0", where + ": a new game shows a throw count it did not make");
                 Assert.True(run.Text(ScenePaths.DiceModeResult) == "", where + ": a new game shows a result");
             }
-            else Assert.All(Enumerable.Range(1, game.players), p => Assert.Equal(game.coinsStartAmount, game.coins[p]));
+            else Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
         }
 
         // A locked table with nothing open must come free within the limit, or the player is stuck.

@@ -45,11 +45,11 @@ public sealed class LeftMidThrowTests
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("", run.Text(ScenePaths.HistoryLabel));
         Assert.Equal(0, game.diceHistorySize);
-        Assert.Equal(1, game.curPlayer);
+        Assert.Equal(1, game.Round.Current);
         Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
         if (mode == "Game")
         {
-            Assert.All(Enumerable.Range(1, game.players), p => Assert.Equal(game.coinsStartAmount, game.coins[p]));
+            Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
         }
         else
         {
@@ -76,7 +76,7 @@ public sealed class LeftMidThrowTests
 
         Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Shown(ScenePaths.NextPlayer));
-        Assert.All(Enumerable.Range(1, run.Game.players), p => Assert.Equal(run.Game.coinsStartAmount, run.Game.coins[p]));
+        Assert.All(Enumerable.Range(1, run.Game.Round.Players), p => Assert.Equal(run.Game.coinsStartAmount, run.Game.Round[p]));
         Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
         Assert.False(run.Game.lockDice);
     }
