@@ -57,8 +57,8 @@ public sealed partial class Game
         CountJudgedFaces();
         if (gameMode == PlayMode.Dice)
         {
-            throwAmount++;
-            setLabelText(ScenePaths.ThrowAmount, throwAmount.ToString());
+            History.CountThrow();
+            setLabelText(ScenePaths.ThrowAmount, History.SeriesThrows.ToString());
             addDiceResults(false);
         }
 
@@ -153,7 +153,7 @@ public sealed partial class Game
 
     public void diceTurnOver()
     {
-        throwAmount = 0;
+        History.NewSeries();
         setLabelText(ScenePaths.ThrowAmount, "0");
         diceScore = 0;
         diceScoreHold = 0;

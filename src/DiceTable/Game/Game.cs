@@ -38,7 +38,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool tossAgainLock;
     internal int antDiceOnHold;
     internal GameObject? gameDices;
-    internal int throwAmount;
     internal Vector3 diceStartPos;
     internal bool waitToss;
     internal bool lockDice;
@@ -57,7 +56,6 @@ public sealed partial class Game : Component, ISendsMessages
     public float diceWaitPeriod = 4.0f;
     internal int gameTurnsCounter;
     internal float aspect;
-    internal int diceHistorySize;
     internal int diceScore;
     internal int diceScoreHold;
     internal bool settingsActive;
@@ -279,7 +277,7 @@ public sealed partial class Game : Component, ISendsMessages
         EndThrowOfLeftGame();
         ClearBanner();
         if (gameInfoActive) hideGameInfo();
-        throwAmount = 0;
+        History.NewSeries();
         Round.Begin();
         antDiceOnHold = 0;
         hideDices();
@@ -309,8 +307,7 @@ public sealed partial class Game : Component, ISendsMessages
         diceOnTable = false;
         noSwipeTimer = diceWaitPeriod;
         gameStarted = true;
-        setLabelText(HistoryLabelPath, "");
-        diceHistorySize = 0;
+        ClearHistory();
         if (Lesson.Running) StartLesson();
     }
 

@@ -185,7 +185,7 @@ public sealed class CoinGameTests
 
         run.JudgeAndWait(faces);
 
-        Assert.Equal(1, run.Game.throwAmount);
+        Assert.Equal(1, run.Game.History.SeriesThrows);
         Assert.Equal("1", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal(string.Join("+", faces.Order()) + "=" + faces.Sum(), run.Text(Game.Game.HistoryLabelPath));
         Assert.All(run.Game.Round.Coins, c => Assert.Equal(0, c));
@@ -207,12 +207,12 @@ public sealed class CoinGameTests
         run.Game.lockDice = false;
         run.Game.tossAgainLock = true;
         run.Send(nameof(GameController.diceTurnOverBtn));
-        Assert.Equal(1, run.Game.throwAmount);
+        Assert.Equal(1, run.Game.History.SeriesThrows);
         Assert.Equal(history, run.Text(Game.Game.HistoryLabelPath));
 
         run.Game.tossAgainLock = false;
         run.Send(nameof(GameController.diceTurnOverBtn));
-        Assert.Equal(0, run.Game.throwAmount);
+        Assert.Equal(0, run.Game.History.SeriesThrows);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("0 (0)", run.Text(ScenePaths.ScoreAmount));
         Assert.False(run.Game.diceOnTable);

@@ -236,13 +236,13 @@ public sealed class KeyboardTests
         t.Host.Key(UiKey.Space);
         t.Frames(2);
         Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
-        Assert.Equal(1, t.Game.throwAmount);
+        Assert.Equal(1, t.Game.History.SeriesThrows);
 
         t.Host.Key(UiKey.Space);
         t.Frames(2);
         Assert.True(t.Game.throwUnderWay);
         Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
-        Assert.Equal(2, t.Game.throwAmount);
+        Assert.Equal(2, t.Game.History.SeriesThrows);
         Assert.Equal(2, t.Text(ScenePaths.HistoryLabel).Split('\n').Length);
     }
 
@@ -255,7 +255,7 @@ public sealed class KeyboardTests
         using var t = new TableFixture();
         Open(t, screen);
         Press(t, "Space");
-        Assert.Equal(0, t.Game.throwAmount);
+        Assert.Equal(0, t.Game.History.SeriesThrows);
     }
 
     private static void AssertState(TableFixture t, string expected)

@@ -90,7 +90,7 @@ public class OperationLimitsTests
             Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
             Assert.Equal(expected, table.Game.readLabelText(ScenePaths.DiceModeResult).Split('-').Length);
         }
-        Assert.Equal(counted, table.Game.throwAmount);
+        Assert.Equal(counted, table.Game.History.SeriesThrows);
         Assert.True(counted > 0);
         Assert.Empty(table.Errors);
     }

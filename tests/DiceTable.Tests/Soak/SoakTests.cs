@@ -241,7 +241,7 @@ public sealed class SoakTests
             string history = run.Text(Game.Game.HistoryLabelPath);
             int lines = history.Length == 0 ? 0 : history.Split('\n').Length;
             Assert.True(lines <= 200, where + ": " + lines + " history lines");
-            Assert.Equal(Math.Min(game.diceHistorySize, 200), lines);
+            Assert.Equal(Math.Min(game.History.Size, 200), lines);
 
             if (game.gameStarted && game.gameMode == PlayMode.Game)
             {
@@ -288,8 +288,8 @@ public sealed class SoakTests
         // Nothing of the game that was left shows up in the new one before it throws.
         private void WatchFreshGame(Game.Game game, string where)
         {
-            Assert.True(game.throwAmount == 0, where + ": a new game counts a throw it did not make");
-            Assert.True(game.diceHistorySize == 0, where + ": a new game has history lines");
+            Assert.True(game.History.SeriesThrows == 0, where + ": a new game counts a throw it did not make");
+            Assert.True(game.History.Size == 0, where + ": a new game has history lines");
             Assert.False(game.waitToss, where + ": a new game watches dice it did not throw");
             Assert.False(run.Shown(ScenePaths.NextPlayer), where + ": a new game waits for the next player");
             Assert.False(run.Shown(ScenePaths.Requester), where + ": a new game asks for a toss again");

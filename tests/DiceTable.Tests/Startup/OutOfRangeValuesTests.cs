@@ -61,7 +61,7 @@ public class OutOfRangeValuesTests
             if (table.Game.requesterFunc != "") continue;
             Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
         }
-        Assert.InRange(table.Game.throwAmount, 1, 2);
+        Assert.InRange(table.Game.History.SeriesThrows, 1, 2);
         Assert.Empty(table.Errors);
     }
 
