@@ -32,7 +32,7 @@ public sealed partial class Game
         for (int i = 1; i <= maxPlayers; i++)
         {
             if (!PrefKeys.PlayerName(i).TryRead(Prefs, out string stored)) continue;
-            string name = AsFieldTakesIt(stored);
+            string name = SetupFields.AsNameFieldTakesIt(stored);
             if (name != stored) Log.Warning("Stored name of player " + i + " is not one the name field takes (" + stored.Length + " characters); using \"" + name + "\"");
             playerNames[i] = name;
             setLabelText(NameLabelPath(i), name);
@@ -336,13 +336,6 @@ public sealed partial class Game
         RequestInterstitial();
     }
 
-    // What typing the stored name into its field would give: no control characters, at most the field's length.
-    private static string AsFieldTakesIt(string name)
-    {
-        if (name.Any(char.IsControl)) name = new string(name.Where(c => !char.IsControl(c)).ToArray());
-        return TextCut.AtMost(name, PlayerNameMaxLength);
-    }
-
     private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);
 
     private void SlideColorRowIn(string row, float fromX)
@@ -356,15 +349,11 @@ public sealed partial class Game
     private bool ParseAmount(string labelPath, out int value)
     {
         string text = readLabelText(labelPath);
-        bool ok = IsWholeAmount(text, out value);
+        bool ok = SetupFields.IsWholeAmount(text, out value);
         if (!ok) Log.Warning("Coin amount is not a whole number: \"" + text + "\"");
         MarkFieldError(labelPath, !ok);
         return ok;
     }
-
-    /// <summary>A coin amount as the fields take it: a whole decimal number of 32 bits, sign and surrounding spaces allowed.</summary>
-    internal static bool IsWholeAmount(string text, out int value) =>
-        int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
     private void MarkFieldError(string labelPath, bool wrong)
