@@ -57,11 +57,11 @@ public static partial class SceneContent
     }
 
     // A card over a darkened screen that takes all input while it is shown; Escape does what its cancel button does.
-    private static GameObject ModalCard(Scene scene, GameObject owner, string name, float width, float height, string cancel)
+    private static GameObject ModalCard(Scene scene, GameObject owner, string name, float width, float height, string cancel, int depth = DialogDepth)
     {
         var card = Node(scene, name, owner);
-        AddDim(scene, card, DialogDepth);
-        AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, DialogDepth + 1);
+        AddDim(scene, card, depth);
+        AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, depth + 1);
         card.AddComponent<Ui.ShrinkToWidth>().Width = width + 32f;
         var back = card.AddComponent<Ui.BackKeyTo>();
         back.Target = owner;

@@ -219,4 +219,13 @@ public static class ScenePaths
     public const string StatisticsCard = StatisticsLayer + "/Statistics-Offset";
     public const string StatisticsVerdict = StatisticsCard + "/Label-Verdict";
     public const string StatisticsBasis = StatisticsCard + "/Label-Basis";
+
+    // ---- The notice after a crash ----
+    public const string CrashNotice = "Panel-CrashNotice";
+    public const string CrashCardName = "CrashNotice-Offset";
+    public const string CrashReportNameLabel = "Label-ReportName";
+    public const string CrashStatusLabel = "Label-Status";
+    public const string CrashCard = CrashNotice + "/" + CrashCardName;
+    public const string CrashReportName = CrashCard + "/" + CrashReportNameLabel;
+    public const string CrashStatus = CrashCard + "/" + CrashStatusLabel;
 }
