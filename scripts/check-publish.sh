@@ -55,6 +55,7 @@ check_mac_bundle() {
     grep -A1 '<key>CFBundleIdentifier</key>' <<<"$plist" | grep -Eq '<string>[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+</string>' || fail "Info.plist has no bundle identifier"
     grep -A1 '<key>CFBundleExecutable</key>' <<<"$plist" | grep -q '<string>dicetable</string>' || fail "Info.plist does not name dicetable as the program"
     [[ $(tar -xzOf "$archive" DiceTable.app/Contents/Resources/dicetable.icns | head -c 4) == icns ]] || fail "dicetable.icns is not an icns file"
+    tar -tvzf "$archive" DiceTable.app/Contents/MacOS/dicetable | grep -q '^-rwx' || fail "the bundle's program is not executable"
 }
 
 check_deb() {

@@ -33,7 +33,8 @@ static int Make(string source, string outDir)
     Directory.CreateDirectory(outDir);
     File.WriteAllBytes(Path.Combine(outDir, "dicetable.ico"), IcoFile.Write(IcoFile.Sizes.Select(OfSize).ToArray()));
     File.WriteAllBytes(Path.Combine(outDir, "dicetable.icns"), IcnsFile.Write(OfSize));
-    foreach (int size in HicolorSizes)
+    // The sizes of the freedesktop icon theme the package fills, beside the scalable picture.
+    foreach (int size in (int[])[16, 24, 32, 48, 64, 128, 256, 512])
     {
         var folder = Directory.CreateDirectory(Path.Combine(outDir, "hicolor", size + "x" + size, "apps")).FullName;
         File.WriteAllBytes(Path.Combine(folder, "dicetable.png"), OfSize(size).EncodePng());
@@ -47,10 +48,4 @@ static int CheckExe(string program)
     Console.WriteLine("icon: " + string.Join(' ', resources.IconSizes));
     foreach (var (key, value) in resources.VersionTexts.OrderBy(t => t.Key, StringComparer.Ordinal)) Console.WriteLine(key + ": " + value);
     return resources.IconSizes.Count > 0 && resources.VersionTexts.Count > 0 ? 0 : 1;
-}
-
-internal static partial class Program
-{
-    // The sizes of the freedesktop icon theme the package fills, beside the scalable picture.
-    public static readonly int[] HicolorSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 }
