@@ -80,6 +80,7 @@ public static class ScenePaths
 
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
+    public const string DiceInfoCorner = "DiceInfo-Corner";
     public const string ScoreOffset = "DiceInfo-Offset";
     public const string ScoreAmountName = "Label-ScoreAmount";
     public const string ScoreAmount = ScoreOffset + "/" + ScoreAmountName;
