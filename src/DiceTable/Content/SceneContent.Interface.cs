@@ -207,11 +207,11 @@ public static partial class SceneContent
             nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth);
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
-        // Under the first row of held dice, which is a share of the screen's height rather than of the interface.
-        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, 0f));
-        release.GetComponent<Anchor>()!.HeightFractionOffset += new System.Numerics.Vector2(0f, -128f / InterfaceHeight);
+        // Just under the held dice, whose rows are a share of the screen's height rather than of the interface.
+        const float releaseHeight = 54f, belowDice = 16f;
+        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -belowDice - releaseHeight / 2f));
         AddButton(scene, release, ScenePaths.HoldCloseButton, "ReleaseAll", game,
-            nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary, clickSound: false);
+            nameof(Game.Game.holdClose), 0f, 0f, 190f, releaseHeight, MenuDepth, ButtonStyle.Secondary, clickSound: false);
         ClearOfHoldRow(release);
     }
 

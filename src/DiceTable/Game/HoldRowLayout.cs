@@ -66,6 +66,9 @@ public static class HoldRowLayout
         return (FirstX(aspect) + slot * Game.HoldRowSpacing, RowDepth(row));
     }
 
+    /// <summary>How far down the view, as a share of its height, the dice of the top <paramref name="rows"/> rows reach.</summary>
+    public static float BottomShare(int rows) => (1f - (RowDepth(Math.Max(1, rows) - 1) - HalfDie)) / 2f;
+
     private static float FirstX(float aspect) => Game.HoldRowInset - aspect;
 
     private static float RowDepth(int row) => Game.HoldRowDepth - row * RowStep;

@@ -5,8 +5,9 @@ using DiceTable.Engine.Ui;
 namespace DiceTable.Ui;
 
 /// <summary>
-/// Keeps an anchored button that stands under the first row of held dice (release all) under the last row
-/// they take, as the hold row wraps into more rows on a narrow window or beside the dice screen's boxes.
+/// Keeps an anchored button (release all) under the held dice: its anchor's offset from the screen's top grows by
+/// the share of the height that the rows of held dice take now, one row when none is held; its sideways share
+/// stays as set.
 /// </summary>
 public sealed class ClearOfHoldRow : Component
 {
@@ -25,9 +26,8 @@ public sealed class ClearOfHoldRow : Component
     public override void Update()
     {
         if (anchor is null || _game is null) return;
-        int drop = Math.Max(0, _game.heldRows - 1);
-        // The camera's view is two units deep: a row of dice takes this share of the screen's height.
-        var offset = _base - new Vector2(0f, drop * Game.HoldRowLayout.RowStep / 2f);
+        // The dice are placed from the view's top edge, not the felt's: only the sideways margin stays.
+        var offset = new Vector2(_base.X, -Game.HoldRowLayout.BottomShare(_game.heldRows));
         if (anchor.HeightFractionOffset != offset) anchor.HeightFractionOffset = offset;
     }
 }

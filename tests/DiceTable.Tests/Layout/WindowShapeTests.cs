@@ -139,8 +139,8 @@ public sealed class WindowShapeTests
             t.RunFor(0.6f);
             var button = Button();
             float lowest = LowestHeldDie();
-            // Below the lowest held die, and by less than a row of dice.
-            Assert.True(button.Top > lowest && button.Top - lowest < side, held + " held: the button " + button + " is not right under the dice ending at " + lowest);
+            // Below the lowest held die, and by less than half a die.
+            Assert.True(button.Top > lowest && button.Top - lowest < side / 2f, held + " held: the button " + button + " is not right under the dice ending at " + lowest);
         }
     }
 
