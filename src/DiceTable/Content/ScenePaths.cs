@@ -61,6 +61,7 @@ public static class ScenePaths
     public const string LanguageButtonAnchor = "Anchor-LanguageButton";
     public const string LanguageListPanel = "Panel-LanguageSelector";
     public const string LanguageList = "LanguageSelector";
+    public const string LanguageListBackdrop = "Backdrop";
     public const string FlagSprite = "Flag";
 
     // ---- Buttons of the table screens ----

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Text.Json.Nodes;
 using DiceTable.Content;
+using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
@@ -63,6 +64,45 @@ public sealed class ScreenFitTests
         }
         Assert.True(texts > 3, "the screen shows almost no text");
     }
+
+    // The list slides in from the bottom edge over the rim, like a drawer; sideways it keeps to the felt.
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_open_language_list_keeps_its_entries_whole_readable_and_inside_the_felt_and_hides_wholly(int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height);
+        t.RunFor(1f);
+        var ui = t.Runtime.Ui;
+        var pixels = ui.Screen;
+        float rim = TableRim.Width / 2f * pixels.Height;
+        var entries = SceneContent.Languages.Select(l => t.Obj(ScenePaths.LanguageList + "/" + l.Code)).ToList();
+        RectangleF Entry(GameObject e) => UiLayout.ScreenRect(e.GetComponent<Sprite>()!, pixels);
+        Assert.All(entries, e => Assert.True(Entry(e).Top >= pixels.Height, e.Name + " shows before the list opens: " + Entry(e)));
+
+        t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.showLanguageSelector));
+        t.RunFor(2f);
+        var rects = entries.Select(Entry).ToList();
+        foreach (var (entry, rect) in entries.Zip(rects))
+        {
+            Assert.True(rect.Left >= rim && rect.Right <= pixels.Width - rim && rect.Top >= 0 && rect.Bottom <= pixels.Height,
+                entry.Name + " " + rect + " leaves the felt's sides or the screen");
+            var label = entry.FindChild(ScenePaths.Label)!.GetComponent<Label>()!;
+            float size = label.ShownFontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixels.Height / 2f;
+            Assert.True(size >= ReadablePixels, entry.Name + "'s name is " + size.ToString("0.#") + " px high");
+        }
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(rects[i].IntersectsWith(rects[j]), entries[i].Name + " overlaps " + entries[j].Name);
+        }
+
+        // Choosing one of the last row closes the list all the way out of sight.
+        t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.selectLanguage), entries[^1]);
+        t.RunFor(2f);
+        Assert.Equal("IT", t.Scene.Services.Get<Engine.Localization.Localization>()!.Language);
+        Assert.All(entries, e => Assert.True(Entry(e).Top >= pixels.Height, e.Name + " stays in sight after the list closed: " + Entry(e)));
+    }
+
+    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 900, 900 }, { 768, 1024 }, { 540, 960 }, { 720, 1280 } };
 
     [Theory]
     [InlineData(1280, 720)]
