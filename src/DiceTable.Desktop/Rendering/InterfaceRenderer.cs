@@ -9,7 +9,8 @@ using Raylib_cs;
 namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
-/// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked),
+/// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked, see
+/// <see cref="NineSlice"/>),
 /// labels, image widgets, and the caret of the focused field.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
@@ -114,13 +115,13 @@ public sealed class InterfaceRenderer : IDisposable
             DrawStretched(tex.Texture, centre, size, rotation, tint);
             return;
         }
-        var info = new NPatchInfo
+        foreach (var (source, target) in NineSlice.Pieces(tex.Texture.Width, tex.Texture.Height, tex.Border, size.X, size.Y))
         {
-            Source = new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height),
-            Left = tex.Border, Top = tex.Border, Right = tex.Border, Bottom = tex.Border,
-            Layout = NPatchLayout.NinePatch,
-        };
-        Raylib.DrawTextureNPatch(tex.Texture, info, new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
+            // Every piece turns about the sprite's centre.
+            var origin = size * 0.5f - new Vector2(target.X, target.Y);
+            Raylib.DrawTexturePro(tex.Texture, new Rectangle(source.X, source.Y, source.Width, source.Height),
+                new Rectangle(centre.X, centre.Y, target.Width, target.Height), origin, rotation, tint);
+        }
     }
 
     private static void DrawStretched(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
