@@ -10,6 +10,9 @@ public static partial class SceneContent
 {
     public const int InterfaceHeight = 720;
 
+    /// <summary>The localisation key of the game's name, the main menu's title.</summary>
+    public const string TitleKey = "Title";
+
     /// <summary>Units the screens need across (a 4:3 window's); narrower windows shrink the interface.</summary>
     public const int InterfaceMinimumWidth = 960;
 
@@ -95,7 +98,7 @@ public static partial class SceneContent
         // The header's edge stays under the rim's inner edge at the top of a 720-unit screen. The title stands
         // low enough in it for the marks that Thai and Japanese set above their letters.
         AddCard(scene, Node(scene, "Header", card), 580f, 122f, d, y: 261f);
-        AddLabel(scene, card, "Label-Title", 0f, 279f, 520f, 76f, MenuTitleSize, d + 2, key: "Title", bold: true);
+        AddLabel(scene, card, "Label-Title", 0f, 279f, 520f, 76f, MenuTitleSize, d + 2, key: TitleKey, bold: true);
         AddLabel(scene, card, "Label-Subtitle", 0f, 224f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);

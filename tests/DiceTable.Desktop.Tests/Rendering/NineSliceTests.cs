@@ -13,6 +13,7 @@ using Raylib_cs;
 
 namespace DiceTable.Desktop.Tests.Rendering;
 
+[Collection(RaylibWindow.Collection)]
 public sealed class NineSliceTests(FontFixture fonts) : IClassFixture<FontFixture>
 {
     // A 96-pixel picture with a 30-pixel border, as the buttons' is, drawn at boxes large and small.
