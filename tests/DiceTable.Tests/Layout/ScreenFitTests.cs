@@ -22,12 +22,22 @@ public sealed class ScreenFitTests
 
     public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent }
 
+    // 16:9, 4:3, 1:1, 3:4 and 9:16 (twice: a small and a large window).
+    private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280)];
+
+    public static TheoryData<int, int> ShapeCases()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (width, height) in Shapes) data.Add(width, height);
+        return data;
+    }
+
     public static TheoryData<Screen, int, int> Cases()
     {
         var data = new TheoryData<Screen, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280) }) data.Add(screen, width, height);
+            foreach (var (width, height) in Shapes) data.Add(screen, width, height);
         }
         return data;
     }
@@ -39,7 +49,42 @@ public sealed class ScreenFitTests
         using var t = new TableFixture(width: width, height: height, consentGiven: screen != Screen.Consent,
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
         Show(t, screen);
+        AssertReadableOnTheFelt(t);
+    }
 
+    // The main menu and the dice screen with six dice held, in every language at every shape: translations that
+    // run longer keep their size, and the boxes their corners.
+    public static TheoryData<Screen, int, int, string> LanguageCases()
+    {
+        var data = new TheoryData<Screen, int, int, string>();
+        foreach (var screen in new[] { Screen.MainMenu, Screen.DiceTable })
+        {
+            foreach (var (width, height) in Shapes)
+            {
+                foreach (var (code, _) in SceneContent.Languages) data.Add(screen, width, height, code);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageCases))]
+    public void The_menu_and_the_dice_screen_read_and_fit_in_every_language(Screen screen, int width, int height, string language)
+    {
+        using var t = new TableFixture(width: width, height: height, stored: p => p.SetString("Lang", language),
+            settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+        t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), language);
+        Show(t, screen);
+        if (screen == Screen.DiceTable)
+        {
+            for (int i = 1; i < 6; i++) t.Send(nameof(GameController.dicePressed), i);
+            t.RunFor(1f);
+        }
+        AssertReadableOnTheFelt(t);
+    }
+
+    private static void AssertReadableOnTheFelt(TableFixture t)
+    {
         var ui = t.Runtime.Ui;
         var pixels = ui.Screen;
         float rim = TableRim.Width / 2f * pixels.Height;
@@ -67,7 +112,7 @@ public sealed class ScreenFitTests
 
     // The list slides in from the bottom edge over the rim, like a drawer; sideways it keeps to the felt.
     [Theory]
-    [MemberData(nameof(Shapes))]
+    [MemberData(nameof(ShapeCases))]
     public void The_open_language_list_keeps_its_entries_whole_readable_and_inside_the_felt_and_hides_wholly(int width, int height)
     {
         using var t = new TableFixture(width: width, height: height);
@@ -101,8 +146,6 @@ public sealed class ScreenFitTests
         Assert.Equal("IT", t.Scene.Services.Get<Engine.Localization.Localization>()!.Language);
         Assert.All(entries, e => Assert.True(Entry(e).Top >= pixels.Height, e.Name + " stays in sight after the list closed: " + Entry(e)));
     }
-
-    public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 900, 900 }, { 768, 1024 }, { 540, 960 }, { 720, 1280 } };
 
     [Theory]
     [InlineData(1280, 720)]
