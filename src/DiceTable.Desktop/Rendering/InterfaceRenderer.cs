@@ -9,13 +9,17 @@ using Raylib_cs;
 namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
-/// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked),
+/// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked, see
+/// <see cref="NineSlice"/>),
 /// labels, image widgets, and the caret of the focused field.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
 {
     // Text is laid out at sizes on a 4% ladder and drawn scaled, so a scaling tween makes a few textures, not one per frame.
     private const float SizeStep = 1.04f;
+
+    // Rounding noise of the scaled wrap width, kept from adding a pixel.
+    private const float WrapSlack = 0.001f;
 
     private readonly SpriteLibrary _sprites;
     private readonly ImageTextures _images = new();
@@ -111,13 +115,13 @@ public sealed class InterfaceRenderer : IDisposable
             DrawStretched(tex.Texture, centre, size, rotation, tint);
             return;
         }
-        var info = new NPatchInfo
+        foreach (var (source, target) in NineSlice.Pieces(tex.Texture.Width, tex.Texture.Height, tex.Border, size.X, size.Y))
         {
-            Source = new Rectangle(0, 0, tex.Texture.Width, tex.Texture.Height),
-            Left = tex.Border, Top = tex.Border, Right = tex.Border, Bottom = tex.Border,
-            Layout = NPatchLayout.NinePatch,
-        };
-        Raylib.DrawTextureNPatch(tex.Texture, info, new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, rotation, tint);
+            // Every piece turns about the sprite's centre.
+            var origin = size * 0.5f - new Vector2(target.X, target.Y);
+            Raylib.DrawTexturePro(tex.Texture, new Rectangle(source.X, source.Y, source.Width, source.Height),
+                new Rectangle(centre.X, centre.Y, target.Width, target.Height), origin, rotation, tint);
+        }
     }
 
     private static void DrawStretched(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
@@ -129,9 +133,8 @@ public sealed class InterfaceRenderer : IDisposable
         if (string.IsNullOrEmpty(shown)) return;
         float exact = label.ShownFontSize * pixelsPerUnit;
         if (exact < 1f) return;
-        float laid = MathF.Pow(SizeStep, MathF.Round(MathF.Log(exact) / MathF.Log(SizeStep)));
+        var (laid, wrap) = LaidSize(exact, label.Wrap && !label.FitOnOneLine ? box.X : 0f);
         float ratio = exact / laid;
-        float wrap = label.Wrap && !label.FitOnOneLine ? MathF.Round(box.X / ratio) : 0f;
         bool tagged = label.RichText && RichText.HasTags(shown);
         var font = DesktopText.FontFile(fonts, label.Font);
         var request = new TextRequest(shown, font, laid, label.Bold, wrap, label.Alignment, tagged ? c.WithAlpha(255) : null, tagged);
@@ -155,6 +158,19 @@ public sealed class InterfaceRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         Raylib.DrawTexturePro(text.Texture, new Rectangle(0, 0, text.Texture.Width, text.Texture.Height), dest, origin, rotation, tint);
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The size on the ladder that text of <paramref name="exact"/> pixels is laid out at, and the wrap width for a
+    /// box <paramref name="boxWidth"/> pixels wide (0: no wrapping) at that size. The wrap is never narrower than
+    /// the box scaled: a full line of Japanese, which may break after any character, would otherwise lose its last
+    /// one to a line that the label, measured at its own size, has no room for.
+    /// </summary>
+    internal static (float Laid, float Wrap) LaidSize(float exact, float boxWidth)
+    {
+        float laid = MathF.Pow(SizeStep, MathF.Round(MathF.Log(exact) / MathF.Log(SizeStep)));
+        float wrap = boxWidth > 0f ? MathF.Ceiling(boxWidth * laid / exact - WrapSlack) : 0f;
+        return (laid, wrap);
     }
 
     // A thin bar after the character at the caret, measured like the label's own text (one line fields).

@@ -26,6 +26,9 @@ public sealed class FontCatalog : IDisposable
     // Fallbacks after the font itself. The Japanese face also draws Hebrew letters and emoji, in its own plain
     // style, so it comes after the faces made for them; the emoji face after Latin, which has the digits and
     // symbols the emoji face also holds.
+    // Japanese text wants about half an em between its lines; its face's metrics give none.
+    private const float JapaneseLineHeight = 1.5f;
+
     private static readonly string[] BaseFiles = [LatinFile, ThaiFile, HebrewFile, ArabicFile, EmojiFile, JapaneseFile];
 
     private static readonly Dictionary<string, string> BoldCuts = new(StringComparer.OrdinalIgnoreCase)
@@ -90,7 +93,7 @@ public sealed class FontCatalog : IDisposable
         var key = "bold:" + file;
         if (!_files.TryGetValue(key, out var synthetic))
         {
-            synthetic = new ShapingFont(regular.Name + " Bold", regular.Typeface, syntheticBold: true);
+            synthetic = new ShapingFont(regular.Name + " Bold", regular.Typeface, syntheticBold: true, minLineHeight: regular.MinLineHeight);
             _files[key] = synthetic;
         }
         return synthetic;
@@ -103,7 +106,8 @@ public sealed class FontCatalog : IDisposable
         var face = File.Exists(path) ? SKTypeface.FromFile(path) : null;
         if (face is null) _log.Error("Font missing: " + path);
         font = face is null ? null : new ShapingFont(face.FamilyName, face,
-            drawsMissingGlyphs: !string.Equals(file, EmojiFile, StringComparison.OrdinalIgnoreCase));
+            drawsMissingGlyphs: !string.Equals(file, EmojiFile, StringComparison.OrdinalIgnoreCase),
+            minLineHeight: string.Equals(file, JapaneseFile, StringComparison.OrdinalIgnoreCase) ? JapaneseLineHeight : 0f);
         _files[file] = font;
         return font;
     }

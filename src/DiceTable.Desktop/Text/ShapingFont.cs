@@ -8,9 +8,10 @@ public sealed class ShapingFont : IDisposable
 {
     private readonly SKFont _probe;
 
-    public ShapingFont(string name, SKTypeface typeface, bool syntheticBold = false, bool drawsMissingGlyphs = true)
+    public ShapingFont(string name, SKTypeface typeface, bool syntheticBold = false, bool drawsMissingGlyphs = true, float minLineHeight = 0f)
     {
         DrawsMissingGlyphs = drawsMissingGlyphs;
+        MinLineHeight = minLineHeight;
         Name = name;
         Typeface = typeface;
         Shaper = new SKShaper(typeface);
@@ -29,6 +30,13 @@ public sealed class ShapingFont : IDisposable
 
     /// <summary>A character the face lacks draws as a visible box; false for picture fonts, whose missing glyph is blank.</summary>
     public bool DrawsMissingGlyphs { get; }
+
+    /// <summary>
+    /// The least distance between two baselines, in ems, where the face's own metrics set lines closer: a face
+    /// whose ascent and descent span just its em square (Japanese) reads cramped at that, since its characters
+    /// fill the square.
+    /// </summary>
+    public float MinLineHeight { get; }
 
     /// <summary>Shapes a run in one direction: right to left for Hebrew and Arabic, so their glyphs come out in visual order.</summary>
     public SKShaper.Result Shape(string text, float x, float y, SKFont font, bool rightToLeft)

@@ -8,7 +8,9 @@ namespace DiceTable.Desktop.Text;
 /// <summary>
 /// Turns a <see cref="TextRequest"/> into shaped, wrapped and aligned lines. Lines break at "\n" and where the
 /// line-breaking rules allow (<see cref="LineBreaks"/>); a word wider than the wrap width breaks between
-/// characters. Right-to-left runs are shaped right to left and placed in visual order (<see cref="BidiLevels"/>).
+/// characters, and a wrapped paragraph never ends on a line of a letter or two. Lines are as far apart as the
+/// faces' metrics say, or as a face's <see cref="ShapingFont.MinLineHeight"/> asks. Right-to-left runs are shaped
+/// right to left and placed in visual order (<see cref="BidiLevels"/>).
 /// </summary>
 public sealed class TextLayout(FontCatalog fonts)
 {
@@ -40,9 +42,12 @@ public sealed class TextLayout(FontCatalog fonts)
         CollectWords(request.Text, request.RichText, chain, baseColor, FontFor);
         var lines = BreakLines(request.WrapWidth, FontFor);
 
-        float ascent = 0f, lineHeight = 0f;
-        if (chain.Count > 0) Measure(FontFor(chain[0]), ref ascent, ref lineHeight);
-        foreach (var w in _words) Measure(FontFor(w.Font), ref ascent, ref lineHeight);
+        float ascent = 0f, lineHeight = 0f, spaced = 0f;
+        if (chain.Count > 0) Measure(chain[0], FontFor(chain[0]), ref ascent, ref lineHeight, ref spaced);
+        foreach (var w in _words) Measure(w.Font, FontFor(w.Font), ref ascent, ref lineHeight, ref spaced);
+        // Space a face asks for beyond its metrics goes half above and half below each line, as in print.
+        float halfLeading = MathF.Max(0f, spaced - lineHeight) * 0.5f;
+        lineHeight = MathF.Max(lineHeight, spaced);
 
         float blockWidth = 0f;
         foreach (var line in lines) blockWidth = MathF.Max(blockWidth, line.Width);
@@ -57,7 +62,7 @@ public sealed class TextLayout(FontCatalog fonts)
                 TextAlignment.Right => blockWidth - line.Width,
                 _ => 0f,
             };
-            float baseline = ascent + li * lineHeight;
+            float baseline = halfLeading + ascent + li * lineHeight;
             int lineEnd = line.First + line.Count;
             // Words of one face, colour and direction are shaped together so that kerning and joining cross spaces.
             var groups = new List<(int From, int To)>();
@@ -88,11 +93,12 @@ public sealed class TextLayout(FontCatalog fonts)
         return new TextBlock(blockWidth, height, lines.Count, runs, owned);
     }
 
-    private static void Measure(SKFont font, ref float ascent, ref float lineHeight)
+    private static void Measure(ShapingFont face, SKFont font, ref float ascent, ref float lineHeight, ref float spaced)
     {
         font.GetFontMetrics(out var m);
         ascent = MathF.Max(ascent, -m.Ascent);
         lineHeight = MathF.Max(lineHeight, m.Descent - m.Ascent + m.Leading);
+        spaced = MathF.Max(spaced, face.MinLineHeight * font.Size);
     }
 
     private void CollectWords(string text, bool richText, IReadOnlyList<ShapingFont> chain, Color32 baseColor, Func<ShapingFont, SKFont> fontFor)
@@ -159,7 +165,7 @@ public sealed class TextLayout(FontCatalog fonts)
             var w = _words[i];
             if (w.IsBreak)
             {
-                lines.Add(new Line(first, i - first, ink));
+                lines.Add(new Line(first, i - first, ink, EndsParagraph: true));
                 _words.RemoveAt(i);
                 i--;
                 first = i + 1;
@@ -173,7 +179,7 @@ public sealed class TextLayout(FontCatalog fonts)
                 while (at > first && _words[at].Glued) at--;
                 if (at > first)
                 {
-                    lines.Add(new Line(first, at - first, InkWidth(first, at)));
+                    lines.Add(new Line(first, at - first, InkWidth(first, at), EndsParagraph: false));
                     first = at;
                     width = ink = 0f;
                     i = at - 1;
@@ -187,8 +193,46 @@ public sealed class TextLayout(FontCatalog fonts)
             ink = width + w.InkWidth;
             width += w.Width;
         }
-        lines.Add(new Line(first, _words.Count - first, ink));
+        lines.Add(new Line(first, _words.Count - first, ink, EndsParagraph: true));
+        if (wrapWidth > 0f) LengthenShortLastLines(lines, wrapWidth);
         return lines;
+    }
+
+    // A wrapped paragraph does not end on a line of a letter or two ("い。", "す。"): words move down from the line
+    // before, as long as that line keeps at least half the width.
+    private void LengthenShortLastLines(List<Line> lines, float wrapWidth)
+    {
+        for (int li = 1; li < lines.Count; li++)
+        {
+            if (!lines[li].EndsParagraph || lines[li - 1].EndsParagraph) continue;
+            var (before, last) = (lines[li - 1], lines[li]);
+            while (Letters(last) < MinLastLineLetters)
+            {
+                int at = before.First + before.Count - 1;
+                while (at > before.First && _words[at].Glued) at--;
+                int end = last.First + last.Count;
+                if (at <= before.First) break;
+                float beforeWidth = InkWidth(before.First, at), lastWidth = InkWidth(at, end);
+                if (beforeWidth < wrapWidth * 0.5f || lastWidth > wrapWidth) break;
+                before = before with { Count = at - before.First, Width = beforeWidth };
+                last = last with { First = at, Count = end - at, Width = lastWidth };
+            }
+            (lines[li - 1], lines[li]) = (before, last);
+        }
+    }
+
+    private int Letters(Line line)
+    {
+        int letters = 0;
+        for (int k = line.First; k < line.First + line.Count; k++)
+        {
+            var text = _words[k].Text;
+            for (int at = 0; at < text.Length; at += StringInfo.GetNextTextElementLength(text, at))
+            {
+                if (System.Text.Rune.TryGetRuneAt(text, at, out var rune) && System.Text.Rune.IsLetterOrDigit(rune)) letters++;
+            }
+        }
+        return letters;
     }
 
     private float InkWidth(int from, int to)
@@ -219,7 +263,9 @@ public sealed class TextLayout(FontCatalog fonts)
         return true;
     }
 
-    private readonly record struct Line(int First, int Count, float Width);
+    private const int MinLastLineLetters = 3;
+
+    private readonly record struct Line(int First, int Count, float Width, bool EndsParagraph);
 
     private sealed record Word(string Text, ShapingFont Font, Color32 Color, float Width, float InkWidth, byte Level, bool Glued)
     {

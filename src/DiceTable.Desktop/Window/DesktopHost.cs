@@ -106,6 +106,8 @@ public sealed class DesktopHost : IDisposable
             BeforeFrame?.Invoke(this);
             Runtime.Frame(FixedFrameSeconds ?? measured);
         }
+        // The game's name follows the language, in the window's title as on the main menu.
+        _window.SetTitle(Runtime.GameName);
 
         if (!_still.NeedsDraw(DrawEveryFrame || input || resized || _screenshotPath is not null || _renderer.IsAnimating || FrameIndex == 0))
         {

@@ -45,7 +45,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         // Escape belongs to the game (closing panels), not to raylib's quit shortcut.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var window = new DesktopWindow(screen ?? new Screen()) { TargetFps = Math.Max(1, options.TargetFps) };
+        var window = new DesktopWindow(screen ?? new Screen()) { TargetFps = Math.Max(1, options.TargetFps), Title = options.Title };
         var placement = options.Placement;
         FitToMonitor(width, height, placement, options);
         if (!options.Hidden) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -66,6 +66,17 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The title last given to the window.</summary>
+    public string Title { get; private set; } = "";
+
+    /// <summary>Gives the window a title; an empty one, or the one it has, changes nothing.</summary>
+    public void SetTitle(string title)
+    {
+        if (title.Length == 0 || title == Title) return;
+        Title = title;
+        Raylib.SetWindowTitle(title);
+    }
 
     /// <summary>F11 and Alt+Enter: a borderless window over the whole monitor, or back to the window it was.</summary>
     public void ToggleFullscreen()

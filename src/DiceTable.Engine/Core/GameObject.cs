@@ -89,6 +89,19 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Every component of that type on this object and all below it, this object's first.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>() where T : class
+    {
+        foreach (var c in _components)
+        {
+            if (c is T t) yield return t;
+        }
+        foreach (var child in _children)
+        {
+            foreach (var found in child.GetComponentsInChildren<T>()) yield return found;
+        }
+    }
+
     /// <summary>The first component whose class name, or the name of a base class, is <paramref name="typeName"/>.</summary>
     public Component? GetComponent(string typeName)
     {

@@ -107,6 +107,9 @@ public sealed class GameRuntime : IDisposable
         ads.closeByItself = !windowed;
     }
 
+    /// <summary>The game's name in the current language, as the main menu's title shows it; for the window's title.</summary>
+    public string GameName => Scene.Services.Get<Engine.Localization.Localization>()?.Get(SceneContent.TitleKey) ?? "";
+
     /// <summary>Runs one frame of <paramref name="seconds"/> (real or virtual).</summary>
     public void Frame(float seconds) => Loop.Frame(seconds);
 

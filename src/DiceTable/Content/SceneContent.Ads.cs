@@ -96,7 +96,7 @@ public static partial class SceneContent
         var button = OnFelt(Anchored(Node(scene, ScenePaths.NoAdsButton, menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerLowY));
         var offer = button.AddComponent<NoAdsOffer>();
         InMenuCorner(AddButton(scene, button, "Button", "NoAds", button, nameof(NoAdsOffer.askNoAds), 0f, 0f, MenuCornerWidth, MenuCornerHeight, ScreenDepth + 2,
-            ButtonStyle.Quiet));
+            ButtonStyle.Quiet, MenuCornerTextSize));
 
         const int d = RequesterDepth + 10;
         var question = Node(scene, ScenePaths.NoAdsQuestion, root);

@@ -120,7 +120,8 @@ public static partial class SceneContent
         checkbox.Checkmark = mark;
         checkbox.ChangeTarget = target;
         checkbox.ChangeMethod = method;
-        AddLabel(scene, box, "Label", 300f, 0f, 540f, 56f, CaptionSize + 1f, d, key: key, alignment: TextAlignment.Left);
+        // Room for two lines of Japanese, which stand further apart than Latin ones.
+        AddLabel(scene, box, "Label", 300f, 0f, 540f, 72f, CaptionSize + 1f, d, key: key, alignment: TextAlignment.Left);
         return checkbox;
     }
 

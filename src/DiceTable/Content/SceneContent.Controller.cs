@@ -20,6 +20,7 @@ public static partial class SceneContent
         game.diceMaterials = [.. DiceMaterials];
         game.adController = ads;
         game.hand = ui.Hand;
+        game.holdRowCorner = ui.HoldRowCorner;
         game.sndDice = new SoundClip("dice");
         game.sndPopup = new SoundClip("popup");
         game.sndButton = new SoundClip("button");

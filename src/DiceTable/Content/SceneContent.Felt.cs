@@ -21,12 +21,7 @@ public static partial class SceneContent
         return anchoredNode;
     }
 
-    /// <summary>Keeps an anchored box of the dice screen out from under the held dice (see <see cref="Ui.ClearOfHoldRow"/>).</summary>
-    private static void ClearOfHoldRow(GameObject anchoredNode, Widget decidingBox, bool belowFirstRow)
-    {
-        var clear = anchoredNode.AddComponent<Ui.ClearOfHoldRow>();
-        clear.anchor = anchoredNode.GetComponent<Anchor>();
-        clear.box = decidingBox;
-        clear.belowFirstRow = belowFirstRow;
-    }
+    /// <summary>Keeps an anchored button under the held dice (see <see cref="Ui.ClearOfHoldRow"/>).</summary>
+    private static void ClearOfHoldRow(GameObject anchoredNode) =>
+        anchoredNode.AddComponent<Ui.ClearOfHoldRow>().anchor = anchoredNode.GetComponent<Anchor>();
 }

@@ -10,6 +10,9 @@ public static partial class SceneContent
 {
     public const int InterfaceHeight = 720;
 
+    /// <summary>The localisation key of the game's name, the main menu's title.</summary>
+    public const string TitleKey = "Title";
+
     /// <summary>Units the screens need across (a 4:3 window's); narrower windows shrink the interface.</summary>
     public const int InterfaceMinimumWidth = 960;
 
@@ -26,6 +29,12 @@ public static partial class SceneContent
     // Rows wrap only where the interface is narrower than a square window's (portrait): wide shapes keep one row.
     private const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
 
+    // Below this many units across, the dice screen's corner boxes shrink (to 0.82 on a 9:16 window).
+    private const float DiceInfoCornerWidth = 880f;
+
+    // The dice screen's buttons along the bottom, 184 units apart.
+    internal const float DiceRowButtonWidth = 174f;
+
     // The same row with its right-hand buttons in two rows of two (see WrapIntoRows).
     private const float WrappedBottomRowWidth = 660f;
 
@@ -35,8 +44,11 @@ public static partial class SceneContent
     // The main menu's small buttons stand on the felt of its left margin, level with the language button in the
     // right one and as wide, so that a 4:3 window's margin beside the menu card holds them. They keep low enough to
     // pass under the card where a 3:4 window's margins are too narrow for them.
-    private const float MenuCornerX = 65f;
-    private const float MenuCornerWidth = 130f;
+    private const float MenuCornerX = 68f;
+    private const float MenuCornerWidth = 136f;
+
+    // The corner's small buttons share one size of type, a step under the language button's name.
+    private const float MenuCornerTextSize = CaptionSize - 2f;
     private const float MenuCornerHeight = 52f;
     private const float MenuCornerLowY = 58f;
     private const float MenuCornerHighY = 122f;
@@ -48,7 +60,7 @@ public static partial class SceneContent
         return buttonNode;
     }
 
-    internal sealed record InterfaceObjects(GameObject Root, GameObject Hand);
+    internal sealed record InterfaceObjects(GameObject Root, GameObject Hand, GameObject HoldRowCorner);
 
     private const int ScreenDepth = 10;
     private const int MenuDepth = 20;
@@ -70,11 +82,11 @@ public static partial class SceneContent
         // first one that has the asked-for children (see the player panels below).
         BuildMainMenu(scene, root, game);
         BuildGameInfo(scene, root);
-        BuildDiceInfo(scene, root);
+        var corner = BuildDiceInfo(scene, root);
         BuildTableMenus(scene, root, game);
         var hand = BuildHand(scene, root);
         BuildMessages(scene, root, game);
-        return new InterfaceObjects(root, hand);
+        return new InterfaceObjects(root, hand, corner);
     }
 
     // A title card at the top and a button card below, with the row of colour dice lying on the felt between them.
@@ -83,10 +95,11 @@ public static partial class SceneContent
         const int d = ScreenDepth;
         var menu = Panel(scene, ScenePaths.MainMenu, root);
         var card = Node(scene, "MainMenu-Offset", menu);
-        // The header's edge stays under the rim's inner edge at the top of a 720-unit screen.
+        // The header's edge stays under the rim's inner edge at the top of a 720-unit screen. The title stands
+        // low enough in it for the marks that Thai and Japanese set above their letters.
         AddCard(scene, Node(scene, "Header", card), 580f, 122f, d, y: 261f);
-        AddLabel(scene, card, "Label-Title", 0f, 283f, 520f, 76f, MenuTitleSize, d + 2, key: "Title", bold: true);
-        AddLabel(scene, card, "Label-Subtitle", 0f, 228f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
+        AddLabel(scene, card, "Label-Title", 0f, 279f, 520f, 76f, MenuTitleSize, d + 2, key: TitleKey, bold: true);
+        AddLabel(scene, card, "Label-Subtitle", 0f, 224f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
         AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
@@ -94,14 +107,16 @@ public static partial class SceneContent
         AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
             clickSound: false);
 
-        AddButton(scene, card, "Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), -182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Info", "GameRules", game, nameof(Game.Game.showInfo), 0f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), 182f, -186f, 172f, 60f, d + 2, ButtonStyle.Secondary);
+        // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
+        const float column = 188f, width = 182f;
+        AddButton(scene, card, "Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), -column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-Info", "GameRules", game, nameof(Game.Game.showInfo), 0f, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
 
         var functions = scene.Find(ScenePaths.GameFunctions);
-        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), 0f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), 182f, -260f, 172f, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), 0f, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
     }
 
     // The coin game's table screen: one panel per player along the top edge.
@@ -137,28 +152,33 @@ public static partial class SceneContent
         }
     }
 
-    // The dice screen: result, score and throw count at the top right, clear of the hold row at the top left.
-    private static void BuildDiceInfo(Scene scene, GameObject root)
+    // The dice screen: result, score and throw count in the top right corner of the felt; the hold row at the top
+    // left keeps clear of them. A narrow window sets them a little smaller, so that a second row of held dice
+    // passes under them instead of a third starting lower down.
+    private static GameObject BuildDiceInfo(Scene scene, GameObject root)
     {
         var screen = Panel(scene, ScenePaths.DiceInfo, root);
-        var player = Node(scene, ScenePaths.PlayerPanel(1), screen);
-        var result = OnFelt(Anchored(Node(scene, ScenePaths.PlayerOffset, player), AnchorSide.TopRight, -200f, -50f));
-        var resultBox = AddSprite(result, SpritePanel, 370f, 76f, InfoColor, ScreenDepth, pickable: false);
-        var value = AddLabel(scene, result, ScenePaths.PlayerResult, 0f, 0f, 350f, 70f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
-        var hint = AddLabel(scene, result, "Label-ResultHint", 0f, 0f, 340f, 70f, CaptionSize, ScreenDepth + 1, key: "ResultHint",
+        var corner = OnFelt(Anchored(Node(scene, ScenePaths.DiceInfoCorner, screen), AnchorSide.TopRight, 0f, 0f));
+        corner.AddComponent<ShrinkToWidth>().Width = DiceInfoCornerWidth;
+
+        var player = Node(scene, ScenePaths.PlayerPanel(1), corner);
+        var result = Node(scene, ScenePaths.PlayerOffset, player, -200f, -44f);
+        AddSprite(result, SpritePanel, 370f, 70f, InfoColor, ScreenDepth, pickable: false);
+        var value = AddLabel(scene, result, ScenePaths.PlayerResult, 0f, 0f, 350f, 64f, HeadingSize + 4f, ScreenDepth + 1, bold: true);
+        var hint = AddLabel(scene, result, "Label-ResultHint", 0f, 0f, 340f, 64f, CaptionSize, ScreenDepth + 1, key: "ResultHint",
             color: SoftTextColor);
         hint.GameObject.AddComponent<ShowWhileEmpty>().Watched = value;
 
-        var score = OnFelt(Anchored(Node(scene, ScenePaths.ScoreOffset, screen), AnchorSide.TopRight, -292f, -128f));
-        AddSprite(score, SpritePanel, 186f, 64f, InfoColor, ScreenDepth, pickable: false);
-        AddLabel(scene, score, "Label-ScoreCaption", 0f, 16f, 170f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ScoreCaption", color: SoftTextColor);
-        AddLabel(scene, score, ScenePaths.ScoreAmountName, 0f, -10f, 170f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
+        var score = Node(scene, ScenePaths.ScoreOffset, corner, -285f, -118f);
+        AddSprite(score, SpritePanel, 200f, 68f, InfoColor, ScreenDepth, pickable: false);
+        AddLabel(scene, score, "Label-ScoreCaption", 0f, 13f, 184f, 26f, CaptionSize - 2f, ScreenDepth + 1, key: "ScoreCaption", color: SoftTextColor);
+        AddLabel(scene, score, ScenePaths.ScoreAmountName, 0f, -12f, 184f, 36f, BodySize, ScreenDepth + 1, text: "0 (0)", bold: true);
 
-        var throws = OnFelt(Anchored(Node(scene, "ThrowInfo-Offset", screen), AnchorSide.TopRight, -108f, -128f));
-        AddSprite(throws, SpritePanel, 170f, 64f, InfoColor, ScreenDepth, pickable: false);
-        AddLabel(scene, throws, "Label-ThrowCaption", 0f, 16f, 150f, 24f, CaptionSize - 4f, ScreenDepth + 1, key: "ThrowsCaption", color: SoftTextColor);
-        foreach (var box in new[] { result, score, throws }) ClearOfHoldRow(box, resultBox, belowFirstRow: false);
-        AddLabel(scene, throws, ScenePaths.ThrowAmount, 0f, -10f, 150f, 36f, BodySize, ScreenDepth + 1, text: "0", bold: true);
+        var throws = Node(scene, "ThrowInfo-Offset", corner, -95f, -118f);
+        AddSprite(throws, SpritePanel, 160f, 68f, InfoColor, ScreenDepth, pickable: false);
+        AddLabel(scene, throws, "Label-ThrowCaption", 0f, 13f, 144f, 26f, CaptionSize - 2f, ScreenDepth + 1, key: "ThrowsCaption", color: SoftTextColor);
+        AddLabel(scene, throws, ScenePaths.ThrowAmount, 0f, -12f, 144f, 36f, BodySize, ScreenDepth + 1, text: "0", bold: true);
+        return corner;
     }
 
     // In-game buttons of each mode, the next-player button and the release-all button of the hold row.
@@ -167,8 +187,8 @@ public static partial class SceneContent
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
         AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -100f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
-            nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -115f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
+            nameof(Game.Game.chooseDiceColors), 0f, 0f, 200f, 60f, MenuDepth, ButtonStyle.Secondary);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
         var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
@@ -181,21 +201,21 @@ public static partial class SceneContent
         wrap.ColumnStep = 184f;
         wrap.RowStep = 74f;
         wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
-        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, 170f, 60f, MenuDepth, ButtonStyle.Primary);
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,
             nameof(Game.Game.btnNextPlayer), 0f, 0f, 320f, 78f, MenuDepth));
 
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
-        // Under the first row of held dice, which is a share of the screen's height rather than of the interface.
-        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, 0f));
-        release.GetComponent<Anchor>()!.HeightFractionOffset += new System.Numerics.Vector2(0f, -128f / InterfaceHeight);
-        var releaseButton = AddButton(scene, release, ScenePaths.HoldCloseButton, "ReleaseAll", game,
-            nameof(Game.Game.holdClose), 0f, 0f, 190f, 54f, MenuDepth, ButtonStyle.Secondary, clickSound: false);
-        ClearOfHoldRow(release, releaseButton.GetComponent<Sprite>()!, belowFirstRow: true);
+        // Just under the held dice, whose rows are a share of the screen's height rather than of the interface.
+        const float releaseHeight = 54f, belowDice = 16f;
+        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -belowDice - releaseHeight / 2f));
+        AddButton(scene, release, ScenePaths.HoldCloseButton, "ReleaseAll", game,
+            nameof(Game.Game.holdClose), 0f, 0f, 190f, releaseHeight, MenuDepth, ButtonStyle.Secondary, clickSound: false);
+        ClearOfHoldRow(release);
     }
 
     private static GameObject BuildHand(Scene scene, GameObject root)

@@ -66,7 +66,7 @@ public static partial class SceneContent
         var anchor = Anchored(Node(scene, ScenePaths.LanguageAnchor, root), AnchorSide.Bottom, 0f, 72f);
         var listPanel = Node(scene, ScenePaths.LanguageListPanel, anchor);
         var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, -250f);
-        AddSprite(Node(scene, "Backdrop", list), SpritePanel, Languages.Length * EntryPitch, 136f, PanelColor, SelectorDepth, pickable: true);
+        AddSprite(Node(scene, ScenePaths.LanguageListBackdrop, list), SpritePanel, Languages.Length * EntryPitch, 136f, PanelColor, SelectorDepth, pickable: true);
         for (int i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];

@@ -71,10 +71,10 @@ public static partial class SceneContent
         // The group's height is set for the number of players; this parent puts it one row under the last field.
         var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
         var group = Node(scene, ScenePaths.AddDeleteOffset, rows, 0f, 140f);
-        AddButton(scene, Node(scene, ScenePaths.AddPlayerOffset, group, -118f, 0f), "Button-AddPlayer", "AddPlayer", game, nameof(Game.Game.addPlayer_button),
-            0f, 0f, 220f, 58f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 118f, 0f), "Button-DelPlayer", "DelPlayer", game, nameof(Game.Game.delPlayer_button),
-            0f, 0f, 220f, 58f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, Node(scene, ScenePaths.AddPlayerOffset, group, -122f, 0f), "Button-AddPlayer", "AddPlayer", game, nameof(Game.Game.addPlayer_button),
+            0f, 0f, 234f, 58f, d + 2, ButtonStyle.Secondary);
+        AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 122f, 0f), "Button-DelPlayer", "DelPlayer", game, nameof(Game.Game.delPlayer_button),
+            0f, 0f, 234f, 58f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.setPlayerNames_Back), -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
         AsDefault(AddButton(scene, screen, "Button-Start", "StartGame", game, nameof(Game.Game.setPlayerNames_OK), 150f, -280f, 250f, 72f, d + 2));
     }
@@ -247,15 +247,15 @@ public static partial class SceneContent
         source.Enabled = false;
         var view = AddLabel(scene, content, ScenePaths.HistoryViewName, 0f, 0f, 440f, 480f, BodySize - 2f, d + 3);
         view.Wrap = false;
-        var empty = AddLabel(scene, panel, "Label-NoResults", -60f, 190f, 440f, 90f, CaptionSize + 2f, d + 3, key: "NoResultsYet",
+        var empty = AddLabel(scene, panel, "Label-NoResults", -60f, 190f, 440f, 100f, CaptionSize + 2f, d + 3, key: "NoResultsYet",
             color: SoftTextColor);
         empty.GameObject.AddComponent<ShowWhileEmpty>().Watched = source;
         var scroll = history.AddComponent<Game.HistoryScroll>();
         scroll.Source = source;
         scroll.View = view;
-        var newer = AddButton(scene, panel, "Button-Newer", "Newer", history, nameof(Game.HistoryScroll.ScrollNewer), 232f, 190f, 116f, 60f, d + 3,
+        var newer = AddButton(scene, panel, "Button-Newer", "Newer", history, nameof(Game.HistoryScroll.ScrollNewer), 232f, 190f, 136f, 60f, d + 3,
             ButtonStyle.Secondary);
-        var older = AddButton(scene, panel, "Button-Older", "Older", history, nameof(Game.HistoryScroll.ScrollOlder), 232f, -170f, 116f, 60f, d + 3,
+        var older = AddButton(scene, panel, "Button-Older", "Older", history, nameof(Game.HistoryScroll.ScrollOlder), 232f, -170f, 136f, 60f, d + 3,
             ButtonStyle.Secondary);
         scroll.NewerButton = newer.GetComponent<Button>();
         scroll.OlderButton = older.GetComponent<Button>();

@@ -86,6 +86,6 @@ public static partial class SceneContent
         // Above the No ads button, in the menu's left margin.
         InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerHighY)),
             ScenePaths.ResetButton, "ResetSettings", panel, nameof(ResetQuestion.showResetQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
-            ScreenDepth + 2, ButtonStyle.Quiet));
+            ScreenDepth + 2, ButtonStyle.Quiet, MenuCornerTextSize));
     }
 }

@@ -79,6 +79,7 @@ public static class ScenePaths
     public const string LanguageButtonAnchor = "Anchor-LanguageButton";
     public const string LanguageListPanel = "Panel-LanguageSelector";
     public const string LanguageList = "LanguageSelector";
+    public const string LanguageListBackdrop = "Backdrop";
     public const string FlagSprite = "Flag";
 
     // ---- Buttons of the table screens ----
@@ -106,6 +107,7 @@ public static class ScenePaths
 
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
+    public const string DiceInfoCorner = "DiceInfo-Corner";
     public const string ScoreOffset = "DiceInfo-Offset";
     public const string ScoreAmountName = "Label-ScoreAmount";
     public const string ScoreAmount = ScoreOffset + "/" + ScoreAmountName;

@@ -27,6 +27,12 @@ public sealed class SelectLanguage : Component
     private const float TopPanelY = -80f;
     private const int EntryPitch = 140;
     private const int EntryGap = 20;
+
+    // Between the rows of a list too wide for one: an entry's height and a gap.
+    private const float EntryRowPitch = 128f;
+
+    // One row keeps its names readable down to this scale.
+    private const float LeastOneRowScale = 0.8f;
     private const float StartUpWait = 1f;
 
     // Set by the scene.
@@ -49,6 +55,9 @@ public sealed class SelectLanguage : Component
 
     private GameObject? _listPanel;
     private Vector3 _listPanelScale = Vector3.One;
+    private Sprite? _backdrop;
+    private Vector2 _backdropSize;
+    private int _rows = 1;
     private float _fittedAspect;
     private int _visibilityRequests;
 
@@ -56,6 +65,9 @@ public sealed class SelectLanguage : Component
 
     /// <summary>Where both panels rest while the main menu shows: other screens and a promotion put them back there.</summary>
     public float restingPanelY => anchorTop ? TopPanelY : ShownY;
+
+    /// <summary>Where the list is out of sight: <see cref="hidePosY"/>, further by the rows it has beyond one.</summary>
+    public float listHiddenY => hidePosY + MathF.Sign(hidePosY) * (_rows - 1) * EntryRowPitch;
 
     public override void Start()
     {
@@ -72,6 +84,8 @@ public sealed class SelectLanguage : Component
         languageSelector = Find(ListPath);
         _listPanel = Find(ScenePaths.LanguageListPanel);
         if (_listPanel is not null) _listPanelScale = _listPanel.Transform.LocalScale;
+        _backdrop = languageSelector?.FindChild(ScenePaths.LanguageListBackdrop)?.GetComponent<Sprite>();
+        if (_backdrop is not null) _backdropSize = _backdrop.Size;
         setLanguage(PrefKeys.Lang.Read(Prefs));
         FitListWidth();
     }
@@ -133,7 +147,7 @@ public sealed class SelectLanguage : Component
         selectButtonActive = true;
         lockWhileTween = true;
         setLanguage(lang);
-        Slide(languageSelector, hidePosY, 0.8f, Ease.InQuad, last: false);
+        Slide(languageSelector, listHiddenY, 0.8f, Ease.InQuad, last: false);
         yield return Wait.ForSeconds(0.8f);
         Slide(selectLanguageButton, PanelPlacement.ShownY, 0.8f, Ease.OutQuad, last: true);
     }
@@ -165,11 +179,11 @@ public sealed class SelectLanguage : Component
         selectButtonActive = show;
         if (show)
         {
-            Place(languageSelector, hidePosY, active: true);
+            Place(languageSelector, listHiddenY, active: true);
             Place(selectLanguageButton, PanelPlacement.ShownY, active: true);
             yield break;
         }
-        Place(languageSelector, hidePosY, active: null);
+        Place(languageSelector, listHiddenY, active: null);
         Place(selectLanguageButton, hidePosY, active: null);
         yield return Wait.ForSeconds(1.5f);
         if (request != _visibilityRequests) yield break;
@@ -208,12 +222,20 @@ public sealed class SelectLanguage : Component
         anchor.HeightFractionOffset = anchor.HeightFractionOffset with { Y = -anchor.HeightFractionOffset.Y };
     }
 
+    // The list is one row, scaled down a little where the felt is narrower than that; where it would have to
+    // shrink further (a portrait window) its entries wrap into two rows, which grow away from the list's edge of
+    // the screen, and only a window too narrow even for those scales them down.
     private void FitListWidth()
     {
         _fittedAspect = CameraAspect();
-        if (_listPanel is null) return;
-        int needed = numLanguages() * EntryPitch - EntryGap;
-        float available = readUIActiveHeight() * _fittedAspect;
+        if (_listPanel is null || languageSelector is null) return;
+        var entries = languageSelector.Children.Where(c => c.GetComponent<Button>() is not null).ToList();
+        int height = readUIActiveHeight();
+        float available = height * _fittedAspect - TableRim.Width * height;
+        int rows = available >= entries.Count * EntryPitch * LeastOneRowScale ? 1 : 2;
+        int perRow = Math.Max(1, (entries.Count + rows - 1) / rows);
+        // The backdrop's width: the entries and a margin of half a gap on either side.
+        int needed = perRow * EntryPitch;
         if (needed > 0 && available < needed)
         {
             float s = available / needed;
@@ -223,7 +245,29 @@ public sealed class SelectLanguage : Component
         {
             _listPanel.Transform.LocalScale = _listPanelScale;
         }
+        // The scene lays the entries out in one row.
+        if (rows == _rows) return;
+        bool resting = selectButtonActive && !lockWhileTween;
+        _rows = rows;
+        // The first row is the top one; the row at the list's edge of the screen stays where one row was.
+        float direction = hidePosY < 0f ? 1f : -1f;
+        float RowY(int row) => direction > 0f ? (rows - 1 - row) * EntryRowPitch : -row * EntryRowPitch;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var t = entries[i].Transform;
+            t.LocalPosition = new Vector3(Column(i % perRow, perRow), RowY(i / perRow), t.LocalPosition.Z);
+        }
+        if (_backdrop is not null)
+        {
+            _backdrop.Size = new Vector2(perRow * EntryPitch, _backdropSize.Y + (rows - 1) * EntryRowPitch);
+            var b = _backdrop.Transform;
+            b.LocalPosition = new Vector3(0f, (RowY(0) + RowY(rows - 1)) / 2f, b.LocalPosition.Z);
+        }
+        // A closed list waits at the hiding place that fits its new height.
+        if (resting) SetLocalY(languageSelector, listHiddenY);
     }
+
+    private static float Column(int column, int perRow) => (column - (perRow - 1) / 2f) * EntryPitch;
 
     private float CameraAspect() => Find(ScenePaths.Camera)?.GetComponent<Camera>()?.Aspect ?? 1f;
 

@@ -1,22 +1,17 @@
 using System.Numerics;
 using DiceTable.Engine.Core;
-using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Ui;
-using DiceTable.Game;
 
 namespace DiceTable.Ui;
 
 /// <summary>
-/// Moves an anchored box at the top of the dice screen down below the hold row's dice where they would cover it:
-/// boxes that <see cref="box"/> stands for (the leftmost of a group) go below all its rows when the row reaches
-/// that box sideways, and with <see cref="belowFirstRow"/> a box that sits
-/// under the first row goes below the rows the row wraps into on a narrow window.
+/// Keeps an anchored button (release all) under the held dice: its anchor's offset from the screen's top grows by
+/// the share of the height that the rows of held dice take now, one row when none is held; its sideways share
+/// stays as set.
 /// </summary>
 public sealed class ClearOfHoldRow : Component
 {
     public Anchor? anchor;
-    public Widget? box;
-    public bool belowFirstRow;
 
     private Vector2 _base;
     private DiceTable.Game.Game? _game;
@@ -30,19 +25,9 @@ public sealed class ClearOfHoldRow : Component
 
     public override void Update()
     {
-        if (anchor is null || box is null || _game is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
-        float aspect = screen.Aspect;
-        int dice = Math.Max(1, _game.antDices);
-        int rows = HoldRowLayout.Rows(aspect, dice);
-        int drop;
-        if (belowFirstRow) drop = rows - 1;
-        else
-        {
-            float rowEndPixel = (HoldRowLayout.RightEnd(aspect, dice) + aspect) / (2f * aspect) * screen.Width;
-            drop = UiLayout.ScreenRect(box, screen).Left < rowEndPixel ? rows : 0;
-        }
-        // The camera's view is two units deep: a row of dice takes this share of the screen's height.
-        var offset = _base - new Vector2(0f, drop * HoldRowLayout.RowStep / 2f);
+        if (anchor is null || _game is null) return;
+        // The dice are placed from the view's top edge, not the felt's: only the sideways margin stays.
+        var offset = new Vector2(_base.X, -Game.HoldRowLayout.BottomShare(_game.heldRows));
         if (anchor.HeightFractionOffset != offset) anchor.HeightFractionOffset = offset;
     }
 }

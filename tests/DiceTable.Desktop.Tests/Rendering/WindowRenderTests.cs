@@ -12,6 +12,7 @@ using Raylib_cs;
 
 namespace DiceTable.Desktop.Tests.Rendering;
 
+[Collection(RaylibWindow.Collection)]
 public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFixture>
 {
     [DisplayFact]

@@ -161,10 +161,15 @@ public class SelectLanguageTests
         Assert.Equal(-250f, table.LocalY(Button), 3);
     }
 
+    // On an interface 640 units high the felt holds the row of eight (1120 units with its backdrop) at 2:1 and,
+    // a little smaller, at 3:2 (912 units of felt); at 1:1 the list takes two rows of four (560 units) at full
+    // size; at 1:2 (272 units of felt) even those are scaled down.
     [Theory]
-    [InlineData(1.5f, 960f / 1100f)]
-    [InlineData(2.0f, 1f)]
-    public void The_list_is_scaled_down_only_when_the_screen_is_narrower_than_the_eight_entries(float aspect, float scale)
+    [InlineData(2.0f, 1, 1f)]
+    [InlineData(1.5f, 1, 912f / 1120f)]
+    [InlineData(1.0f, 2, 1f)]
+    [InlineData(0.5f, 2, 272f / 560f)]
+    public void The_list_wraps_into_two_rows_where_one_does_not_fit_the_felt_and_is_scaled_only_where_two_do_not(float aspect, int rows, float scale)
     {
         using var table = new TableFixture();
         table.Obj(ScenePaths.UiRoot).GetComponent<UiRoot>()!.ManualHeight = 640;
@@ -175,11 +180,19 @@ public class SelectLanguageTests
         Assert.Equal(scale, s.X, 4);
         Assert.Equal(scale, s.Y, 4);
         Assert.Equal(1f, s.Z);
+        var entries = SceneContent.Languages.Select(l => table.Obj(List + "/" + l.Code).Transform.LocalPosition).ToList();
+        Assert.Equal(rows, entries.Select(e => e.Y).Distinct().Count());
+        // Reading order: the first row on top, left to right.
+        for (int i = 1; i < entries.Count; i++) Assert.True(entries[i].Y < entries[i - 1].Y || entries[i].X > entries[i - 1].X, "entry " + i + " out of order");
+        var backdrop = table.Obj(List + "/" + ScenePaths.LanguageListBackdrop).GetComponent<Sprite>()!;
+        Assert.Equal(SceneContent.Languages.Length / rows * 140f, backdrop.Size.X);
 
-        // Wide again: the scene's scale comes back.
-        table.Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = 16f / 9f;
+        // Wide again: one row at the scene's scale.
+        table.Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = 2f;
         table.Frames(1);
         Assert.Equal(Vector3.One, table.Obj(ScenePaths.LanguageListPanel).Transform.LocalScale);
+        Assert.Single(SceneContent.Languages.Select(l => table.Obj(List + "/" + l.Code).Transform.LocalPosition.Y).Distinct());
+        Assert.Equal(SceneContent.Languages.Length * 140f, backdrop.Size.X);
     }
 
     [Fact]
@@ -239,6 +252,24 @@ public class SelectLanguageTests
         // The button stands on the side it belongs to.
         float y = UiLayout.ScreenRect(table.Obj(face).GetComponent<Sprite>()!, table.Runtime.Ui.Screen).Y;
         Assert.Equal(top, y < height / 2f);
+    }
+
+    [Fact]
+    public void Anchored_at_the_top_a_portrait_window_s_list_of_two_rows_hides_wholly_above_and_grows_downwards()
+    {
+        using var table = new TableFixture(width: 540, height: 960, settings: Settings("anchorTop", true));
+        table.RunFor(1f);
+        var screen = table.Runtime.Ui.Screen;
+        var entries = SceneContent.Languages.Select(l => table.Obj(List + "/" + l.Code).GetComponent<Sprite>()!).ToList();
+        Assert.All(entries, e => Assert.True(UiLayout.ScreenRect(e, screen).Bottom <= 0f, e.GameObject.Name + " shows above: " + UiLayout.ScreenRect(e, screen)));
+
+        ToSelector(table, "showLanguageSelector");
+        table.RunFor(1.7f);
+        var rects = entries.Select(e => UiLayout.ScreenRect(e, screen)).ToList();
+        Assert.Equal(2, rects.Select(r => r.Y).Distinct().Count());
+        // The first row stays at the top edge; the second grows downwards from it, onto the screen.
+        Assert.True(rects[0].Y < rects[^1].Y);
+        Assert.True(rects[^1].Top >= 0f && rects[^1].Bottom <= screen.Height, "the second row leaves the screen: " + rects[^1]);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Drawing;
 using System.Text.Json.Nodes;
 using DiceTable.Content;
+using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Tests.Support;
@@ -21,12 +22,22 @@ public sealed class ScreenFitTests
 
     public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent }
 
+    // 16:9, 4:3, 1:1, 3:4 and 9:16 (twice: a small and a large window).
+    private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280)];
+
+    public static TheoryData<int, int> ShapeCases()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (width, height) in Shapes) data.Add(width, height);
+        return data;
+    }
+
     public static TheoryData<Screen, int, int> Cases()
     {
         var data = new TheoryData<Screen, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            foreach (var (width, height) in new[] { (1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280) }) data.Add(screen, width, height);
+            foreach (var (width, height) in Shapes) data.Add(screen, width, height);
         }
         return data;
     }
@@ -38,7 +49,42 @@ public sealed class ScreenFitTests
         using var t = new TableFixture(width: width, height: height, consentGiven: screen != Screen.Consent,
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
         Show(t, screen);
+        AssertReadableOnTheFelt(t);
+    }
 
+    // The main menu and the dice screen with six dice held, in every language at every shape: translations that
+    // run longer keep their size, and the boxes their corners.
+    public static TheoryData<Screen, int, int, string> LanguageCases()
+    {
+        var data = new TheoryData<Screen, int, int, string>();
+        foreach (var screen in new[] { Screen.MainMenu, Screen.DiceTable })
+        {
+            foreach (var (width, height) in Shapes)
+            {
+                foreach (var (code, _) in SceneContent.Languages) data.Add(screen, width, height, code);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguageCases))]
+    public void The_menu_and_the_dice_screen_read_and_fit_in_every_language(Screen screen, int width, int height, string language)
+    {
+        using var t = new TableFixture(width: width, height: height, stored: p => p.SetString("Lang", language),
+            settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+        t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), language);
+        Show(t, screen);
+        if (screen == Screen.DiceTable)
+        {
+            for (int i = 1; i < 6; i++) t.Send(nameof(GameController.dicePressed), i);
+            t.RunFor(1f);
+        }
+        AssertReadableOnTheFelt(t);
+    }
+
+    private static void AssertReadableOnTheFelt(TableFixture t)
+    {
         var ui = t.Runtime.Ui;
         var pixels = ui.Screen;
         float rim = TableRim.Width / 2f * pixels.Height;
@@ -62,6 +108,43 @@ public sealed class ScreenFitTests
             }
         }
         Assert.True(texts > 3, "the screen shows almost no text");
+    }
+
+    // The list slides in from the bottom edge over the rim, like a drawer; sideways it keeps to the felt.
+    [Theory]
+    [MemberData(nameof(ShapeCases))]
+    public void The_open_language_list_keeps_its_entries_whole_readable_and_inside_the_felt_and_hides_wholly(int width, int height)
+    {
+        using var t = new TableFixture(width: width, height: height);
+        t.RunFor(1f);
+        var ui = t.Runtime.Ui;
+        var pixels = ui.Screen;
+        float rim = TableRim.Width / 2f * pixels.Height;
+        var entries = SceneContent.Languages.Select(l => t.Obj(ScenePaths.LanguageList + "/" + l.Code)).ToList();
+        RectangleF Entry(GameObject e) => UiLayout.ScreenRect(e.GetComponent<Sprite>()!, pixels);
+        Assert.All(entries, e => Assert.True(Entry(e).Top >= pixels.Height, e.Name + " shows before the list opens: " + Entry(e)));
+
+        t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.showLanguageSelector));
+        t.RunFor(2f);
+        var rects = entries.Select(Entry).ToList();
+        foreach (var (entry, rect) in entries.Zip(rects))
+        {
+            Assert.True(rect.Left >= rim && rect.Right <= pixels.Width - rim && rect.Top >= 0 && rect.Bottom <= pixels.Height,
+                entry.Name + " " + rect + " leaves the felt's sides or the screen");
+            var label = entry.FindChild(ScenePaths.Label)!.GetComponent<Label>()!;
+            float size = label.ShownFontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixels.Height / 2f;
+            Assert.True(size >= ReadablePixels, entry.Name + "'s name is " + size.ToString("0.#") + " px high");
+        }
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(rects[i].IntersectsWith(rects[j]), entries[i].Name + " overlaps " + entries[j].Name);
+        }
+
+        // Choosing one of the last row closes the list all the way out of sight.
+        t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.selectLanguage), entries[^1]);
+        t.RunFor(2f);
+        Assert.Equal("IT", t.Scene.Services.Get<Engine.Localization.Localization>()!.Language);
+        Assert.All(entries, e => Assert.True(Entry(e).Top >= pixels.Height, e.Name + " stays in sight after the list closed: " + Entry(e)));
     }
 
     [Theory]

@@ -82,6 +82,68 @@ public sealed class WindowShapeTests
         }
     }
 
+    // The union of the result, score and throw boxes.
+    private static RectangleF CornerBoxes(TableFixture t) =>
+        Shown(t, IsInfoBox).Select(b => b.Rect).Aggregate(RectangleF.Union);
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_result_and_score_boxes_keep_to_the_top_right_corner_of_the_felt_while_dice_are_held(int width, int height)
+    {
+        using var t = SixDice(width, height);
+        t.StartDiceMode();
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        var felt = Felt(t);
+        float near = 0.04f * t.Runtime.Ui.Screen.Height;
+        var before = CornerBoxes(t);
+        Assert.True(before.Top - felt.Top < near && felt.Right - before.Right < near, "the boxes " + before + " stand away from the corner of " + felt);
+
+        // Holding one die after another fills the row beside them and the rows below; the boxes stay where they were.
+        for (int i = 0; i < 6; i++)
+        {
+            t.Send(nameof(GameController.dicePressed), i);
+            t.RunFor(0.6f);
+            Assert.Equal(before, CornerBoxes(t));
+        }
+        var screen = t.Runtime.Ui.Screen;
+        float half = screen.Height / 2f;
+        // The top row of held dice lies level with the boxes, not below an empty band.
+        float top = Enumerable.Range(0, 6).Max(i => t.Die(i).Transform.Position.Z);
+        Assert.InRange(half - top * half, felt.Top, before.Bottom);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(768, 1024)]
+    [InlineData(540, 960)]
+    public void The_release_button_stands_under_the_last_row_of_held_dice_as_the_rows_grow_and_shrink(int width, int height)
+    {
+        using var t = SixDice(width, height);
+        t.StartDiceMode();
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        var screen = t.Runtime.Ui.Screen;
+        float half = screen.Height / 2f;
+        float side = 0.2f * half;
+        RectangleF Button() => UiLayout.ScreenRect(t.Obj(ScenePaths.HoldCloseButton).GetComponent<Sprite>()!, screen);
+        float LowestHeldDie() => Enumerable.Range(0, 6).Where(i => t.Game.diceOnHold[i]).Max(i => half - t.Die(i).Transform.Position.Z * half + side / 2f);
+
+        foreach (int held in new[] { 1, 6, 2 })
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                if (t.Game.diceOnHold[i] != i < held) t.Send(nameof(GameController.dicePressed), i);
+            }
+            t.RunFor(0.6f);
+            var button = Button();
+            float lowest = LowestHeldDie();
+            // Below the lowest held die, and by less than half a die.
+            Assert.True(button.Top > lowest && button.Top - lowest < side / 2f, held + " held: the button " + button + " is not right under the dice ending at " + lowest);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void The_coin_game_keeps_four_long_named_panels_and_its_buttons_on_the_felt(int width, int height)
