@@ -12,6 +12,8 @@ public static partial class SceneContent
 
         // Logs every tap and swipe when settings switch it on.
         gameObject.AddComponent<SceneBehaviours.GestureTest>().Enabled = false;
+        // Fails the game on purpose when settings switch it on, to try out the crash report.
+        gameObject.AddComponent<Crash.CrashTest>();
         var game = gameObject.AddComponent<Game.Game>();
         game.dice = dice;
         game.maxAntDices = dice.Length;

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Images;
 using DiceTable.Engine.Ui;
 using DiceTable.Social;
@@ -27,7 +28,7 @@ public static partial class SceneContent
     // A missing or broken picture leaves sharing to the text.
     private static ImageData? LoadSharePicture(Scene scene)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Assets", SharePictureAsset);
+        var path = Path.Combine(AssetFolder.Path, SharePictureAsset);
         if (ImageFile.TryRead(path, out var image, out var error)) return image;
         scene.Log.Warning("Share picture " + path + " cannot be used (" + error + "); sharing the text only");
         return null;

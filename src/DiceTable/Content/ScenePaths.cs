@@ -250,4 +250,13 @@ public static class ScenePaths
     public const string StatisticsBasis = StatisticsCard + "/Label-Basis";
     public const string StatisticsResetQuestionName = "StatsResetQuestion-Offset";
     public const string StatisticsResetQuestion = DiceStatistics + "/" + StatisticsResetQuestionName;
+
+    // ---- The notice after a crash ----
+    public const string CrashNotice = "Panel-CrashNotice";
+    public const string CrashCardName = "CrashNotice-Offset";
+    public const string CrashReportNameLabel = "Label-ReportName";
+    public const string CrashStatusLabel = "Label-Status";
+    public const string CrashCard = CrashNotice + "/" + CrashCardName;
+    public const string CrashReportName = CrashCard + "/" + CrashReportNameLabel;
+    public const string CrashStatus = CrashCard + "/" + CrashStatusLabel;
 }
