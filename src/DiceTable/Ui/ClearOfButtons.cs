@@ -14,6 +14,9 @@ public sealed class ClearOfButtons : Component
 {
     private const float Step = 4f;
 
+    // However the card is scaled, the search ends: a window is never this many steps tall.
+    private const int MaxSteps = 2000;
+
     // Pixels kept between the card and a button, so that the two never touch.
     private const float Gap = 6f;
 
@@ -21,7 +24,9 @@ public sealed class ClearOfButtons : Component
     public Widget? Card { get; set; }
 
     /// <summary>Local heights of this object: the one it takes when it can, and the one its search goes towards.</summary>
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public float PreferredY { get; set; }
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public float OtherY { get; set; }
 
     private readonly List<RectangleF> _buttons = [];
@@ -39,8 +44,9 @@ public sealed class ClearOfButtons : Component
         }
         CollectButtons(ui);
         float step = OtherY >= PreferredY ? Step : -Step;
-        for (float at = PreferredY; ; at += step)
+        for (int i = 0; i < MaxSteps; i++)
         {
+            float at = PreferredY + i * step;
             if (!CoversAButton(at, ui.Screen, out bool onScreen)) return;
             if (!onScreen) break;
         }
