@@ -9,7 +9,7 @@ namespace DiceTable.Desktop.Rendering;
 public static class SpritePictures
 {
     public static readonly IReadOnlyList<string> Names =
-        ["white", "panel", "button", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring", "die-1", "die-2", "die-3", "die-4", "die-5", "die-6"];
+        ["white", "panel", "button", "button-outline", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring", "die-1", "die-2", "die-3", "die-4", "die-5", "die-6"];
 
     /// <summary>The picture for a known sprite name; null for a name it does not know.</summary>
     public static (PixelImage Image, int Border)? Paint(string name) => name switch
@@ -17,6 +17,7 @@ public static class SpritePictures
         "white" => (Solid(), 1),
         "panel" => (Panel(), 30),
         "button" => (Button(), 30),
+        "button-outline" => (ButtonOutline(), 30),
         "glow" => (Glow(), 46),
         "round" => (Round(), 0),
         "input" => (Input(), 26),
@@ -50,6 +51,13 @@ public static class SpritePictures
         c.DrawRoundRect(new SKRect(2, 2, 94, 89), 20, 20, face);
         using var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 200) };
         c.DrawRoundRect(new SKRect(4, 4, 92, 86), 18, 18, shine);
+    });
+
+    // The button's shape as a line alone, for a button that cannot be pressed.
+    private static PixelImage ButtonOutline() => SkiaPictures.Paint(96, 96, c =>
+    {
+        using var line = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = SKColors.White };
+        c.DrawRoundRect(new SKRect(3.5f, 3.5f, 92.5f, 90.5f), 19, 19, line);
     });
 
     private static PixelImage Glow() => SkiaPictures.Paint(128, 128, c =>

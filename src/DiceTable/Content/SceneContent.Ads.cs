@@ -102,7 +102,7 @@ public static partial class SceneContent
         var question = Node(scene, ScenePaths.NoAdsQuestion, root);
         AddDim(scene, question, d);
         AddCard(scene, question, 560f, 300f, d + 1);
-        AddLabel(scene, question, "Label-Text", 0f, 50f, 500f, 150f, BodySize - 2f, d + 3, key: "NoAdsQuestion");
+        AddQuestion(scene, question, "Label-Text", 50f, 500f, 150f, BodySize - 2f, d + 3, "NoAdsQuestion");
         AsDefault(AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), -130f, -90f, 230f, 64f, d + 3));
         AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), 130f, -90f, 230f, 64f, d + 3, ButtonStyle.Quiet);
         question.AddComponent<ShrinkToWidth>().Width = 584f;

@@ -18,8 +18,9 @@ public static partial class SceneContent
     private const float ConsentCardWidth = 680f;
     private const float ConsentTextWidth = 600f;
 
-    // Computed on use: static fields of other partial files may not be set yet when this file's are.
-    private static Vector4 ConsentButtonDisabled => new(0.42f, 0.45f, 0.48f, 1f);
+    // Computed on use: static fields of other partial files may not be set yet when this file's are. The disabled
+    // Start keeps its colour: it looks disabled as every other button does (see DisabledLook).
+    private static Vector4 ConsentButtonDisabled => ConsentButtonEnabled;
     private static Vector4 ConsentButtonEnabled => new(PrimaryButton.R / 255f, PrimaryButton.G / 255f, PrimaryButton.B / 255f, 1f);
 
     private static void BuildConsent(Scene scene, GameObject root, GameObject[] hideWhileOpen)
@@ -112,16 +113,10 @@ public static partial class SceneContent
     /// <summary>A tick box at (x, y) with its text to the right; a change sends <paramref name="method"/> with the new state.</summary>
     private static Checkbox AddToggle(Scene scene, GameObject page, string name, string key, float x, float y, GameObject target, string method)
     {
-        const int d = ConsentDepth + 3;
-        var box = Node(scene, name, page, x, y);
-        AddSprite(box, SpriteField, 48f, 48f, FieldColor, d);
-        var mark = AddSprite(Node(scene, "Checkmark", box), SpritePlain, 30f, 30f, new Color32(40, 140, 70), d + 1, sliced: false, pickable: false);
-        var checkbox = box.AddComponent<Checkbox>();
-        checkbox.Checkmark = mark;
+        // Room for two lines of Japanese, which stand further apart than Latin ones.
+        var checkbox = AddTickBox(scene, page, name, key, x, y, 540f, CaptionSize + 1f, ConsentDepth + 3, textHeight: 72f);
         checkbox.ChangeTarget = target;
         checkbox.ChangeMethod = method;
-        // Room for two lines of Japanese, which stand further apart than Latin ones.
-        AddLabel(scene, box, "Label", 300f, 0f, 540f, 72f, CaptionSize + 1f, d, key: key, alignment: TextAlignment.Left);
         return checkbox;
     }
 

@@ -30,8 +30,7 @@ public static partial class SceneContent
         // Between the player panels at the top and the dice lined up in the middle.
         var panel = Node(scene, ScenePaths.TableBanner, root);
         var box = Node(scene, ScenePaths.TableBannerBox, panel, 0f, 168f);
-        AddSprite(Node(scene, "Edge", box), SpritePanel, 712f, 78f, PrimaryButton, TableBannerDepth, pickable: false);
-        AddSprite(Node(scene, ScenePaths.Background, box), SpritePanel, 704f, 70f, TableBannerColor, TableBannerDepth + 1, pickable: false);
+        AddCard(scene, box, 704f, 70f, TableBannerDepth, pickable: false, faceName: ScenePaths.Background, face: TableBannerColor);
         var text = FitOnOneLine(AddLabel(scene, box, ScenePaths.Label, 0f, 0f, 670f, 62f, BodySize, TableBannerDepth + 2, bold: true));
         panel.AddComponent<ShrinkToWidth>().Width = 712f + CardMargin;
         var banner = panel.AddComponent<TableBanner>();
@@ -61,12 +60,23 @@ public static partial class SceneContent
         {
             card.AddComponent<ShrinkToWidth>().Width = RequestWidth + CardMargin;
             unread.Request = new UnreadDice.Slot(card, RequestLowerY, RequestUpperY, RequestHeight / 2f);
+            KeepClearOfButtons(card, card.FindChild(CardFaceName), RequestLowerY, RequestUpperY);
         }
         if (scene.Find(ScenePaths.GameMessageSlot) is { } slot)
         {
             slot.AddComponent<ShrinkToWidth>().Width = MessageWidth + CardMargin;
             unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f);
+            KeepClearOfButtons(slot, scene.Find(ScenePaths.GameMessage + "/" + ScenePaths.Background), MessageLowerY, MessageUpperY);
         }
+    }
+
+    // From its lower place up towards its upper one, as far as the buttons shown under it ask.
+    private static void KeepClearOfButtons(GameObject slot, GameObject? card, float lowerY, float upperY)
+    {
+        var clear = slot.AddComponent<ClearOfButtons>();
+        clear.Card = card?.GetComponent<Sprite>();
+        clear.PreferredY = lowerY;
+        clear.OtherY = upperY;
     }
 
     // Above the sheets of the dice settings, through whose gap the colour dice are seen.

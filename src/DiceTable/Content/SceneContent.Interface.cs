@@ -240,7 +240,7 @@ public static partial class SceneContent
         }
         var slot = Node(scene, ScenePaths.GameMessageSlot, bottom, 0f, MessageLowerY);
         var message = Node(scene, ScenePaths.GameMessage, slot, 0f, PanelPlacement.MessageHiddenY);
-        AddSprite(Node(scene, ScenePaths.Background, message), SpritePanel, MessageWidth, MessageHeight, PanelColor, MessageDepth, pickable: false);
+        AddCard(scene, message, MessageWidth, MessageHeight, MessageDepth - 1, pickable: false, faceName: ScenePaths.Background);
         var label = Node(scene, ScenePaths.GameMessageLabelName, message).AddComponent<Label>();
         label.Size = new System.Numerics.Vector2(MessageWidth - 30f, MessageHeight - 6f);
         label.FontSize = BodySize - 6f;
@@ -251,15 +251,15 @@ public static partial class SceneContent
 
         var requester = Panel(scene, ScenePaths.Requester, root);
         AddDim(scene, requester, RequesterDepth);
-        var card = Box(scene, ScenePaths.RequesterOffset, requester, 0f, RequestLowerY, RequestWidth, RequestHeight, PanelColor, RequesterDepth + 1);
-        AddLabel(scene, card, ScenePaths.Label, 0f, 42f, RequestWidth - 40f, 140f, BodySize - 4f, RequesterDepth + 2);
+        var card = CardNode(scene, ScenePaths.RequesterOffset, requester, 0f, RequestLowerY, RequestWidth, RequestHeight, RequesterDepth);
+        AddLabel(scene, card, ScenePaths.Label, 0f, 42f, RequestWidth - 40f, 140f, BodySize - 4f, RequesterDepth + 2).GameObject.AddComponent<BalancedLines>();
         AsDefault(AddButton(scene, card, "Button-OK", "OK", game, nameof(Game.Game.requester_OK), 0f, -78f, 220f, 66f, RequesterDepth + 2));
 
         var question = Panel(scene, ScenePaths.YesNo, root);
         AddDim(scene, question, RequesterDepth);
-        var ask = Box(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, PanelColor, RequesterDepth + 1);
+        var ask = CardNode(scene, "YesNo-Offset", question, 0f, 0f, 640f, 340f, RequesterDepth);
         ask.AddComponent<ShrinkToWidth>().Width = 640f + CardMargin;
-        AddLabel(scene, ask, "Label", 0f, 55f, 580f, 190f, BodySize, RequesterDepth + 2, key: "ExitQuestion");
+        AddQuestion(scene, ask, "Label", 55f, 580f, 190f, BodySize, RequesterDepth + 2, "ExitQuestion");
         AsDefault(AddButton(scene, ask, "Button-Yes", "Yes", game, nameof(Game.Game.btn_Yes), -130f, -110f, 220f, 70f, RequesterDepth + 2));
         AddButton(scene, ask, "Button-No", "No", game, nameof(Game.Game.btn_No), 130f, -110f, 220f, 70f, RequesterDepth + 2, ButtonStyle.Secondary);
     }

@@ -26,7 +26,7 @@ public static partial class SceneContent
         back.Target = holder;
         back.Method = nameof(GameNewsGUI.noButtonPressed);
         scene.Services.Get<UiSystem>()?.AddModal(popup);
-        Box(scene, "Card", popup, 0f, 0f, 800f, 470f, PanelColor, NewsDepth + 1);
+        AddCard(scene, popup, 800f, 470f, NewsDepth);
         var content = Node(scene, ScenePaths.NewsContent, popup);
         AddLabel(scene, content, ScenePaths.NewsTitleName, 0f, 180f, 740f, 56f, HeadingSize, NewsDepth + 2, key: "NewsTitle", bold: true);
         var picture = Node(scene, ScenePaths.NewsPictureName, content, -230f, 10f).AddComponent<ImageWidget>();

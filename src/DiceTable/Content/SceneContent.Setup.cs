@@ -128,13 +128,7 @@ public static partial class SceneContent
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
-        var box = Node(scene, ScenePaths.AutoReTossCheckbox, row, -220f, -208f);
-        AddSprite(box, SpriteCheckboxOff, 52f, 52f, FieldColor, d + 2, sliced: false);
-        var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, 52f, 52f, TickColor, d + 3, sliced: false, pickable: false);
-        var checkbox = box.AddComponent<Checkbox>();
-        checkbox.Checkmark = mark;
-        checkbox.Checked = true;
-        AddLabel(scene, box, ScenePaths.Label, 260f, 0f, 440f, 48f, CaptionSize + 2f, d + 2, key: "AutoReToss", alignment: TextAlignment.Left);
+        AddTickBox(scene, row, ScenePaths.AutoReTossCheckbox, "AutoReToss", -220f, -208f, 440f, CaptionSize + 2f, d + 2).Checked = true;
     }
 
     /// <summary>Where the dice settings' OK button stands; Cancel stands as far to the left.</summary>

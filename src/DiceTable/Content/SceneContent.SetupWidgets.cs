@@ -5,21 +5,13 @@ using DiceTable.Engine.Ui;
 
 namespace DiceTable.Content;
 
-// Builders only the setup screens need: text fields and the framed cards the screens stand on.
+// Builders only the setup screens need: text fields and buttons that say which one was pressed.
 public static partial class SceneContent
 {
-    internal static readonly Color32 CardEdgeColor = new(205, 170, 105);
     internal static readonly Color32 FieldColor = Color32.White;
     internal static readonly Color32 FieldTextColor = new(28, 34, 30);
     internal static readonly Color32 ErrorTextColor = new(255, 150, 130);
     internal static readonly Color32 BackdropColor = new(0, 0, 0, 170);
-
-    /// <summary>A framed card centred in <paramref name="parent"/>.</summary>
-    internal static void AddCard(Scene scene, GameObject parent, float width, float height, int depth, float y = 0f)
-    {
-        Box(scene, "Card-Edge", parent, 0f, y, width + 8f, height + 8f, CardEdgeColor, depth);
-        Box(scene, "Card", parent, 0f, y, width, height, PanelColor, depth + 1);
-    }
 
     /// <summary>
     /// A one-line text field: "/Background" is its frame, the label ("Label" below <paramref name="labelParent"/>,

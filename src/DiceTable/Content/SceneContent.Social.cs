@@ -62,7 +62,7 @@ public static partial class SceneContent
     {
         var card = Node(scene, name, owner);
         AddDim(scene, card, depth);
-        AddSprite(Node(scene, "Card", card), SpritePanel, width, height, PanelColor, depth + 1);
+        AddCard(scene, card, width, height, depth);
         card.AddComponent<Ui.ShrinkToWidth>().Width = width + 32f;
         var back = card.AddComponent<Ui.BackKeyTo>();
         back.Target = owner;
@@ -78,7 +78,7 @@ public static partial class SceneContent
         var question = panel.AddComponent<ResetQuestion>();
         var card = ModalCard(scene, panel, ScenePaths.ResetCard, 680f, 360f, nameof(ResetQuestion.resetNo));
         question.layer = card;
-        AddLabel(scene, card, "Label", 0f, 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, key: "ResetQuestion");
+        AddQuestion(scene, card, "Label", 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, "ResetQuestion");
         AsDefault(AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2));
         AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
 

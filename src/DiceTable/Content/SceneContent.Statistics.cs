@@ -23,7 +23,7 @@ public static partial class SceneContent
         statistics.game = game.GetComponent<Game.Game>();
         AddDim(scene, layer, DialogDepth);
         // As narrow as its three columns and buttons allow, so that a portrait felt holds it nearly at full size.
-        var card = Box(scene, "Statistics-Offset", layer, 0f, 0f, StatisticsCardWidth, 600f, PanelColor, DialogDepth + 1);
+        var card = CardNode(scene, "Statistics-Offset", layer, 0f, 0f, StatisticsCardWidth, 600f, DialogDepth);
         KeepOnFelt(card, StatisticsCardWidth, 600f);
         AddLabel(scene, card, "Label-Title", 0f, 255f, StatisticsTextWidth, 50f, HeadingSize, DialogDepth + 2, key: "StatsTitle", bold: true);
 
@@ -53,7 +53,7 @@ public static partial class SceneContent
         // The counts of all sessions cannot be had back: Reset asks first, over the statistics.
         const int q = DialogDepth + 4;
         var question = ModalCard(scene, panel, ScenePaths.StatisticsResetQuestionName, 640f, 340f, nameof(DiceStatistics.keepDiceStatistics), q);
-        AddLabel(scene, question, ScenePaths.Label, 0f, 55f, 580f, 190f, BodySize - 2f, q + 2, key: "StatsResetQuestion");
+        AddQuestion(scene, question, ScenePaths.Label, 55f, 580f, 190f, BodySize - 2f, q + 2, "StatsResetQuestion");
         AsDefault(AddButton(scene, question, "Button-Yes", "StatsReset", panel, nameof(DiceStatistics.resetDiceStatistics), -130f, -110f, 220f, 70f, q + 2));
         AddButton(scene, question, "Button-No", "No", panel, nameof(DiceStatistics.keepDiceStatistics), 130f, -110f, 220f, 70f, q + 2, ButtonStyle.Secondary);
         statistics.resetQuestion = question;

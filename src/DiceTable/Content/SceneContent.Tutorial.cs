@@ -47,8 +47,7 @@ public static partial class SceneContent
     {
         var panel = Panel(scene, ScenePaths.TutorialPanel, ui);
         var box = Node(scene, ScenePaths.TutorialOffset, panel, 0f, TutorialTextY);
-        Box(scene, "Card-Edge", box, 0f, 0f, 728f, 100f, CardEdgeColor, TutorialDepth, pickable: false);
-        Box(scene, "Card", box, 0f, 0f, 720f, 92f, PanelColor, TutorialDepth + 1, pickable: false);
+        AddCard(scene, box, 720f, 92f, TutorialDepth, pickable: false);
         AddLabel(scene, box, ScenePaths.TutorialLabel, 0f, 0f, 690f, 86f, CaptionSize + 2f, TutorialDepth + 2);
         // A tall window still shows the whole text, smaller.
         box.AddComponent<Ui.ShrinkToWidth>().Width = 728f + CardMargin;

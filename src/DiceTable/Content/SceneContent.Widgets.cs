@@ -13,6 +13,7 @@ public static partial class SceneContent
     // Sprite names of the interface atlas.
     internal const string SpritePanel = "panel";
     internal const string SpriteButton = "button";
+    internal const string SpriteButtonOutline = "button-outline";
     internal const string SpriteField = "input";
     internal const string SpritePlain = "white";
     internal const string SpriteHand = "hand";
@@ -34,6 +35,11 @@ public static partial class SceneContent
     internal static readonly Color32 SecondaryButton = new(44, 128, 140);
     internal static readonly Color32 QuietButton = new(64, 74, 84);
     internal static readonly Color32 TickColor = new(120, 220, 140);
+
+    // A button that cannot be pressed: a faint face (every style alike), a light outline and grey text.
+    internal static readonly Color32 DisabledFaceTint = new(150, 150, 150, 90);
+    internal static readonly Color32 DisabledOutline = new(200, 214, 206, 170);
+    internal static readonly Color32 DisabledText = new(178, 188, 184);
 
     internal const float MenuTitleSize = 64f;
     internal const float HeadingSize = 40f;
@@ -138,15 +144,41 @@ public static partial class SceneContent
             _ => (QuietButton, TextColor),
         };
         AddSprite(node, SpriteButton, width, height, face, depth);
+        var outline = AddSprite(Node(scene, "Outline", node), SpriteButtonOutline, width, height, DisabledOutline, depth, pickable: false);
+        outline.Enabled = false;
         var button = node.AddComponent<Button>();
+        button.DisabledTint = DisabledFaceTint;
         button.Target = target;
         button.Method = method;
         button.ClickSound = clickSound ? ButtonClick : null;
         node.AddComponent<Ui.PressSquash>();
         // A button's word stays whole in every language: a long one is set smaller rather than broken.
-        FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
+        var text = FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
             depth + 1, key: key, color: ink, bold: true));
+        var look = node.AddComponent<Ui.DisabledLook>();
+        look.Text = text;
+        look.Outline = outline;
+        look.Ink = ink;
+        look.OffInk = DisabledText;
         return node;
+    }
+
+    internal const float TickBoxSize = 52f;
+
+    /// <summary>
+    /// A tick box at (x, y), the same on every screen, with its text <paramref name="textWidth"/> wide starting a little
+    /// to its right; the text is the box's "Label".
+    /// </summary>
+    internal static Checkbox AddTickBox(Scene scene, GameObject parent, string name, string key, float x, float y, float textWidth, float fontSize,
+        int depth, float textHeight = 56f)
+    {
+        var box = Node(scene, name, parent, x, y);
+        AddSprite(box, SpriteCheckboxOff, TickBoxSize, TickBoxSize, FieldColor, depth, sliced: false);
+        var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, TickBoxSize, TickBoxSize, TickColor, depth + 1, sliced: false, pickable: false);
+        var checkbox = box.AddComponent<Checkbox>();
+        checkbox.Checkmark = mark;
+        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + 16f + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
+        return checkbox;
     }
 
     /// <summary>A backdrop that darkens what lies behind a question and swallows taps meant for the table.</summary>

@@ -7,7 +7,8 @@ namespace DiceTable.Feedback;
 /// <summary>
 /// While the game asks about dice it could not read (the toss-again request, or the message of an automatic
 /// re-throw), rings mark those dice, and the request and the message stand in whichever of their two places covers
-/// fewer of them. Both places keep clear of the buttons along the bottom edge.
+/// fewer of them. Where a slot keeps clear of buttons on its own (<see cref="Ui.ClearOfButtons"/>), the chosen place is
+/// the one it prefers.
 /// </summary>
 public sealed class UnreadDice : Component
 {
@@ -66,7 +67,15 @@ public sealed class UnreadDice : Component
         if (slot is null) return;
         // Where the slot's parent stands from the screen's centre: a bottom anchor is lower in a taller interface.
         float parentY = slot.Node.Parent is { } parent ? parent.Transform.Position.Y / root.UnitScale : 0f;
-        float y = Covered(slot, parentY + slot.LowerY, unread) <= Covered(slot, parentY + slot.UpperY, unread) ? slot.LowerY : slot.UpperY;
+        bool lower = Covered(slot, parentY + slot.LowerY, unread) <= Covered(slot, parentY + slot.UpperY, unread);
+        float y = lower ? slot.LowerY : slot.UpperY;
+        if (slot.Node.GetComponent<Ui.ClearOfButtons>() is { } clear)
+        {
+            clear.PreferredY = y;
+            clear.OtherY = lower ? slot.UpperY : slot.LowerY;
+            clear.Settle();
+            return;
+        }
         var t = slot.Node.Transform;
         if (t.LocalPosition.Y != y) t.LocalPosition = t.LocalPosition with { Y = y };
     }

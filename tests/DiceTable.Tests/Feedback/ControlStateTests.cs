@@ -33,6 +33,10 @@ public sealed class ControlStateTests
         Assert.Equal(plus, Able(run, Plus));
         Assert.Equal(minus, Able(run, Minus));
         Assert.Equal(DisabledOrNot(plus), run.Obj(Plus).GetComponent<Sprite>()!.Tint);
+        // More than shade: an outline keeps the disabled button's shape in sight and its text stays readable.
+        run.Frames(1);
+        Assert.Equal(!plus, run.Obj(Plus + "/Outline").GetComponent<Sprite>()!.Enabled);
+        Assert.Equal(plus ? SceneContent.TextColor : SceneContent.DisabledText, run.Obj(Plus + "/" + ScenePaths.Label).GetComponent<Label>()!.Color);
 
         // Reopened with the count the press chose, the buttons still tell the truth.
         run.Send(nameof(Game.Game.chooseNumDices));
@@ -41,7 +45,7 @@ public sealed class ControlStateTests
         Assert.Equal(minus, Able(run, Minus));
     }
 
-    private static Engine.Rendering.Color32 DisabledOrNot(bool able) => able ? Engine.Rendering.Color32.White : new Engine.Rendering.Color32(128, 128, 128);
+    private static Engine.Rendering.Color32 DisabledOrNot(bool able) => able ? Engine.Rendering.Color32.White : SceneContent.DisabledFaceTint;
 
     [Fact]
     public void The_dice_colour_button_looks_disabled_while_a_win_waits_for_next_player()
