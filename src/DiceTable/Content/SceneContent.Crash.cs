@@ -16,7 +16,7 @@ public static partial class SceneContent
         var notice = panel.AddComponent<CrashNotice>();
         var card = ModalCard(scene, panel, ScenePaths.CrashCardName, 860f, 500f, nameof(CrashNotice.closeCrashNotice), CrashNoticeDepth);
         notice.layer = card;
-        FitOnOneLine(AddLabel(scene, card, "Label-Title", 0f, 190f, 800f, 50f, HeadingSize, d, key: "CrashTitle", bold: true));
+        FitOnOneLine(AddLabel(scene, card, "Label-Title", 0f, 190f, 800f, 60f, HeadingSize, d, key: "CrashTitle", bold: true));
         AddLabel(scene, card, "Label-Text", 0f, 70f, 780f, 170f, BodySize - 4f, d, key: "CrashNotice");
         notice.reportName = AddLabel(scene, card, ScenePaths.CrashReportNameLabel, 0f, -40f, 780f, 34f, CaptionSize, d, color: SoftTextColor);
         notice.status = AddLabel(scene, card, ScenePaths.CrashStatusLabel, 0f, -90f, 780f, 34f, CaptionSize, d, color: PrimaryButton);
