@@ -21,12 +21,21 @@ public sealed partial class Game
             setDiceColor();
             return;
         }
-        if (gameMode == ModeDice && !waitToss && !lockDice && !tossAgainLock && gameStarted && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
+        if (TableDiceTakePresses && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
             && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
         {
-            dicePressed(name[3] - '0');
-            noSwipeTimer = diceWaitPeriod * 3f;
+            PressTableDie(name[3] - '0');
         }
+    }
+
+    /// <summary>Dice mode's dice lie still and can be held or released (by a tap or a number key).</summary>
+    internal bool TableDiceTakePresses => gameMode == ModeDice && !waitToss && !lockDice && !tossAgainLock && gameStarted;
+
+    /// <summary>A press on die <paramref name="id"/>, as a tap on it gives: held or released; the hint waits again.</summary>
+    internal void PressTableDie(int id)
+    {
+        dicePressed(id);
+        noSwipeTimer = diceWaitPeriod * 3f;
     }
 
     public void OnFingerDown(FingerEvent gesture) => setDiceStartPos(gesture.Position.X, gesture.Position.Y);

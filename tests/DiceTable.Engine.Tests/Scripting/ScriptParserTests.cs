@@ -22,6 +22,8 @@ public class ScriptParserTests
         { "key pagedown", new KeyCommand(1, "key pagedown", UiKey.PageDown) },
         { "key Shift+Tab", new KeyCommand(1, "key Shift+Tab", UiKey.ShiftTab) },
         { "key Alt+Enter", new KeyCommand(1, "key Alt+Enter", UiKey.AltEnter) },
+        { "key 1", new KeyCommand(1, "key 1", UiKey.Digit1) },
+        { "key 6", new KeyCommand(1, "key 6", UiKey.Digit6) },
         { "send Game startGame", new SendCommand(1, "send Game startGame", "Game", "startGame", null) },
         { "send Game OnBackKey", new SendCommand(1, "send Game OnBackKey", "Game", "OnBackKey", null) },
         { "send Game OnSwipe", new SendCommand(1, "send Game OnSwipe", "Game", "OnSwipe", null) },
@@ -60,6 +62,7 @@ public class ScriptParserTests
     [InlineData("press", "expected: press PATH")]
     [InlineData("type", "expected: type TEXT")]
     [InlineData("key Jump", "unknown key 'Jump'")]
+    [InlineData("key 7", "unknown key '7'")]
     [InlineData("key ShiftTab", "unknown key 'ShiftTab'")]
     [InlineData("send Game", "expected: send PATH METHOD [ARG]")]
     [InlineData("send \"UI Root (2D) ping", "no closing quote")]
