@@ -3,6 +3,7 @@ using DiceTable.Boot;
 using DiceTable.Desktop.Rendering;
 using DiceTable.Desktop.Text;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Logging;
 using Raylib_cs;
 
@@ -17,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopWindow _window;
     private readonly Log _log;
     private readonly InputPoller _poller = new();
+    private readonly PadInput[] _pads;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly DesktopText _text;
     private readonly FrameRenderer _renderer;
@@ -40,7 +42,11 @@ public sealed class DesktopHost : IDisposable
         _renderer = new FrameRenderer(log, text.Renderer, pictures);
         _still = new StillScreen(runtime.Loop, runtime.Ui);
         Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen);
+        _pads = [new PadInput(runtime.Ui, new RaylibGamepad()), new PadInput(runtime.Ui, ScriptPad)];
     }
+
+    /// <summary>The gamepad scripts hold; read each frame after <see cref="BeforeFrame"/>, as the system's pad is.</summary>
+    public ScriptedPad ScriptPad { get; } = new();
 
     public GameRuntime Runtime { get; }
 
@@ -104,6 +110,8 @@ public sealed class DesktopHost : IDisposable
         if (FrameIndex > 0 || Runtime.Scene.Clock.FrameCount == 0)
         {
             BeforeFrame?.Invoke(this);
+            // Every frame, so a pad plugged in or pulled out mid-game is noticed at once.
+            foreach (var pad in _pads) input |= pad.Poll();
             Runtime.Frame(FixedFrameSeconds ?? measured);
         }
 
