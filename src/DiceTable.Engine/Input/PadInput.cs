@@ -50,16 +50,15 @@ public sealed class PadInput
             _focus.Reset();
             return true;
         }
+        bool acted = false;
         if (_connectedName is null)
         {
             _connectedName = _source.Name;
             _ui.Scene.Log.Info("Gamepad connected: " + _connectedName);
-            // Buttons held as the pad arrives press nothing until they are let go and pressed again.
-            _previous = state;
-            _focus.Step(state, _ui.Scene.Clock.RealTimeAsDouble);
-            return true;
+            // A pad arrives at rest: what it holds already is pressed now (a script's first line is a press).
+            _previous = default;
+            acted = true;
         }
-        bool acted = false;
         foreach (var (button, key) in Keys)
         {
             if (!Pressed(state, button)) continue;

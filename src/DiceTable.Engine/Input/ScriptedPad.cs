@@ -1,6 +1,6 @@
 namespace DiceTable.Engine.Input;
 
-/// <summary>The pad a script holds: connected from the first state the script sets, and never removed.</summary>
+/// <summary>The pad a script holds: connected from the first state the script sets (so runs without one log none), and never removed.</summary>
 public sealed class ScriptedPad : IPadSource
 {
     private PadState _state;

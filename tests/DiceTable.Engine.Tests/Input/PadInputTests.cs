@@ -279,18 +279,16 @@ public class PadInputTests
         rig.Frames(3);
         Assert.False(rig.Input.IsConnected);
 
-        // Plugged in with A already held: that press is not a press of A.
-        rig.Pad.Connected = true;
+        // Nothing is read while it is away; plugged in with A held, that is one press of A.
         rig.Pad.State = new PadState().With(PadButton.A, true);
+        rig.Frames(2);
+        Assert.Empty(rig.Receiver.Calls);
+        rig.Pad.Connected = true;
         rig.Frames(3);
         Assert.True(rig.Input.IsConnected);
-        Assert.Empty(rig.Receiver.Calls);
-        rig.Pad.State = default;
-        rig.Frame();
-        rig.Press(PadButton.A);
         Assert.Equal(1, rig.Receiver.Count(nameof(Recorder.btn_Yes)));
 
-        // Pulled out mid-flick: no swipe ever comes of it, and nothing is read while it is away.
+        // Pulled out mid-flick: no swipe ever comes of it.
         rig.Pad.State = new PadState { RightStick = new Vector2(0, -1) };
         rig.Frames(2);
         rig.Pad.Connected = false;
