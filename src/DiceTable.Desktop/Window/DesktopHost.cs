@@ -41,7 +41,7 @@ public sealed class DesktopHost : IDisposable
         _text = text;
         _renderer = new FrameRenderer(log, text.Renderer, pictures);
         _still = new StillScreen(runtime.Loop, runtime.Ui);
-        Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen);
+        Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen, RequestQuit);
         _pads = [new PadInput(runtime.Ui, new RaylibGamepad()), new PadInput(runtime.Ui, ScriptPad)];
     }
 

@@ -68,6 +68,11 @@ public sealed class InputPoller
         }
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.Q))
+        {
+            sink.Key(UiKey.CtrlQ);
+            any = true;
+        }
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V))
         {
             var clip = Raylib.GetClipboardText_();

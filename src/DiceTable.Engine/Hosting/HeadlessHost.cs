@@ -102,7 +102,13 @@ public sealed class HeadlessHost : IScriptHost
     public void PointerDown(Vector2 pixel) => _ui.PointerDown(pixel);
     public void PointerMove(Vector2 pixel) => _ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => _ui.PointerUp(pixel);
-    public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
+    // Ctrl+Q ends the run at once, as it closes the window.
+    public void KeyPressed(UiKey key)
+    {
+        if (key == UiKey.CtrlQ) Quit();
+        else _ui.KeyPressed(key);
+    }
+
     public void Pad(PadState state) => _scriptPad.State = state;
     public bool TextInput(string text) => _ui.TextInput(text);
 

@@ -27,4 +27,5 @@ public enum UiKey
     Digit4,
     Digit5,
     Digit6,
+    CtrlQ,
 }

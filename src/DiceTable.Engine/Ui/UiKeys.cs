@@ -3,13 +3,14 @@ namespace DiceTable.Engine.Ui;
 public static class UiKeys
 {
     /// <summary>
-    /// The name scripts and logs use: the enum's own, except chords, which read "Shift+Tab", "Alt+Enter", and the
-    /// number keys, which read "1" to "6".
+    /// The name scripts and logs use: the enum's own, except chords, which read "Shift+Tab", "Alt+Enter", "Ctrl+Q",
+    /// and the number keys, which read "1" to "6".
     /// </summary>
     public static string Name(UiKey key) => key switch
     {
         UiKey.ShiftTab => "Shift+Tab",
         UiKey.AltEnter => "Alt+Enter",
+        UiKey.CtrlQ => "Ctrl+Q",
         _ when Digit(key) is int digit => digit.ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };

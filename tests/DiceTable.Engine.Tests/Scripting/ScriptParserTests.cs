@@ -23,6 +23,7 @@ public class ScriptParserTests
         { "key pagedown", new KeyCommand(1, "key pagedown", UiKey.PageDown) },
         { "key Shift+Tab", new KeyCommand(1, "key Shift+Tab", UiKey.ShiftTab) },
         { "key Alt+Enter", new KeyCommand(1, "key Alt+Enter", UiKey.AltEnter) },
+        { "key ctrl+q", new KeyCommand(1, "key ctrl+q", UiKey.CtrlQ) },
         { "key 1", new KeyCommand(1, "key 1", UiKey.Digit1) },
         { "key 6", new KeyCommand(1, "key 6", UiKey.Digit6) },
         { "pad A", new PadCommand(1, "pad A", PadButton.A) },
