@@ -5,6 +5,7 @@ using DiceTable.Desktop.Text;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Input;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Platform;
 using Raylib_cs;
 
 namespace DiceTable.Desktop.Window;
@@ -13,7 +14,7 @@ namespace DiceTable.Desktop.Window;
 /// Runs the game in the window: each frame measures real time, polls input, keeps the screen and camera in
 /// step with the window, advances the game, draws it, then serves hooks (injected input, a screenshot, quit).
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IDisposable, IAppQuit
 {
     private readonly DesktopWindow _window;
     private readonly Log _log;
@@ -43,6 +44,8 @@ public sealed class DesktopHost : IDisposable
         _still = new StillScreen(runtime.Loop, runtime.Ui);
         Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen, RequestQuit);
         _pads = [new PadInput(runtime.Ui, new RaylibGamepad()), new PadInput(runtime.Ui, ScriptPad)];
+        // The game's Quit ends the window as its close button does.
+        runtime.Scene.Services.Set<IAppQuit>(this);
     }
 
     /// <summary>The gamepad scripts hold; read each frame after <see cref="BeforeFrame"/>, as the system's pad is.</summary>
@@ -85,6 +88,8 @@ public sealed class DesktopHost : IDisposable
     }
 
     public void RequestQuit() => _quit = true;
+
+    void IAppQuit.Quit() => RequestQuit();
 
     /// <summary>Runs frames until the window closes or a quit is requested.</summary>
     public void Run()

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Input;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
 
@@ -12,7 +13,7 @@ namespace DiceTable.Engine.Hosting;
 /// 1/60 s as fast as the machine allows; the real clock sleeps to keep 60 frames a second. Pointer positions
 /// of the helpers (<see cref="Tap"/>, <see cref="Swipe"/>) are pixels of a 1280×720 window, as in scripts.
 /// </summary>
-public sealed class HeadlessHost : IScriptHost
+public sealed class HeadlessHost : IScriptHost, IAppQuit
 {
     public const float FrameSeconds = 1f / 60f;
 
@@ -29,6 +30,8 @@ public sealed class HeadlessHost : IScriptHost
         _ui = ui;
         if (realTime) _realClock = Stopwatch.StartNew();
         _pads.Add(new PadInput(ui, _scriptPad));
+        // The game's own quit ends the run, as a script's does, unless the runtime brought its own.
+        if (loop.Scene.Services.Get<IAppQuit>() is null) loop.Scene.Services.Set<IAppQuit>(this);
     }
 
     public Scene Scene => _loop.Scene;

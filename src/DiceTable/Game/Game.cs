@@ -99,6 +99,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal const string ShowLanguageSelectionMessage = nameof(Language.SelectLanguage.showLanguageSelection);
     internal const string ShowInterstitialMessage = nameof(Ads.AdsController.showInterstitial);
     internal const string OpenShareSheetMessage = nameof(Social.Social.openShareSheet);
+    internal const string QuitQuestionMessage = nameof(Misc.QuitQuestion.showQuitQuestion);
 
     // The play modes, as gameMode holds them.
     internal const string ModeDice = "Dice";
@@ -336,6 +337,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
         targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
         targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));
+        targets.Add(MessageTarget.ToPath(nameof(AskToQuit), ScenePaths.QuitQuestion, QuitQuestionMessage));
     }
 
     // A table without a language selector or an ad controller plays on: nobody has to answer.
