@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
 # Tests scripts/publish.sh: builds every platform's archive, checks that each holds the program, its native
-# libraries and the assets, then unpacks the Linux one and plays a script with it headless.
+# libraries and the assets (the Windows program its icon and version information, the macOS bundle its
+# Info.plist and icon), checks the Linux package's contents, then plays a script headless with the unpacked
+# Linux archive and with the package installed into a folder of its own.
 #   scripts/check-publish.sh [RID...]      default: all four
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -13,20 +15,77 @@ fail() { echo "check-publish: $*" >&2; failures=$((failures + 1)); }
 
 # Files every archive must hold, by platform, relative to its top folder.
 expected() {
-    local assets=(Assets/Fonts/NotoSans-Regular.ttf Assets/Localization/Localization.csv Assets/Sounds/click.wav DiceTable.Game.dll DiceTable.Engine.dll dicetable.dll)
+    local assets=(Assets/Fonts/NotoSans-Regular.ttf Assets/Localization/Localization.csv Assets/Sounds/click.wav)
+    local program=(DiceTable.Game.dll DiceTable.Engine.dll dicetable.dll)
     case "$1" in
-        linux-x64) echo "${assets[@]}" dicetable libraylib.so libSkiaSharp.so libHarfBuzzSharp.so libcoreclr.so dicetable.desktop dicetable.svg install-desktop-entry.sh ;;
-        win-x64) echo "${assets[@]}" dicetable.exe raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll ;;
-        osx-*) echo "${assets[@]}" dicetable libraylib.dylib libSkiaSharp.dylib libHarfBuzzSharp.dylib libcoreclr.dylib ;;
+        linux-x64) echo "${assets[@]}" "${program[@]}" dicetable libraylib.so libSkiaSharp.so libHarfBuzzSharp.so libcoreclr.so dicetable.desktop dicetable.svg install-desktop-entry.sh ;;
+        win-x64) echo "${assets[@]}" "${program[@]}" dicetable.exe raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll ;;
+        osx-*)
+            printf 'Contents/Resources/%s ' "${assets[@]}"
+            printf 'Contents/MacOS/%s ' "${program[@]}" dicetable libraylib.dylib libSkiaSharp.dylib libHarfBuzzSharp.dylib libcoreclr.dylib
+            echo Contents/Info.plist Contents/Resources/dicetable.icns ;;
     esac
 }
 
+# What the package must install, as dpkg-deb lists it.
+deb_expected=(./usr/lib/dicetable/dicetable ./usr/lib/dicetable/libraylib.so ./usr/lib/dicetable/Assets/Fonts/NotoSans-Regular.ttf
+    "./usr/bin/dicetable -> ../lib/dicetable/dicetable" ./usr/share/applications/dicetable.desktop
+    ./usr/share/icons/hicolor/scalable/apps/dicetable.svg ./usr/share/icons/hicolor/256x256/apps/dicetable.png
+    ./usr/share/icons/hicolor/16x16/apps/dicetable.png ./usr/share/doc/dicetable/copyright)
+
+icons() { dotnet run --project "$root/tools/DiceTable.Icons" -c Release -v quiet -- "$@"; }
+
+check_windows_program() {
+    local archive=$1 top=$2 version=$3
+    unzip -p "$archive" "$top/dicetable.exe" >"$work/dicetable.exe"
+    local shown
+    shown=$(icons check-exe "$work/dicetable.exe") || fail "dicetable.exe carries no icon or no version information"
+    grep -Eq '^icon: .*16x16.*256x256|^icon: .*256x256.*16x16' <<<"$shown" || fail "dicetable.exe's icon lacks the 16 or 256 pixel image: $(head -1 <<<"$shown")"
+    for line in "ProductName: DiceTable" "FileDescription: DiceTable" "CompanyName: DiceTable" "FileVersion: $version.0"; do
+        grep -qx "$line" <<<"$shown" || fail "dicetable.exe's version information lacks \"$line\""
+    done
+}
+
+check_mac_bundle() {
+    local archive=$1 version=$2 plist
+    plist=$(tar -xzOf "$archive" DiceTable.app/Contents/Info.plist)
+    for key in CFBundleShortVersionString CFBundleVersion; do
+        grep -A1 "<key>$key</key>" <<<"$plist" | grep -q "<string>$version</string>" || fail "Info.plist's $key is not $version"
+    done
+    grep -A1 '<key>CFBundleIdentifier</key>' <<<"$plist" | grep -Eq '<string>[A-Za-z0-9-]+(\.[A-Za-z0-9-]+)+</string>' || fail "Info.plist has no bundle identifier"
+    grep -A1 '<key>CFBundleExecutable</key>' <<<"$plist" | grep -q '<string>dicetable</string>' || fail "Info.plist does not name dicetable as the program"
+    [[ $(tar -xzOf "$archive" DiceTable.app/Contents/Resources/dicetable.icns | head -c 4) == icns ]] || fail "dicetable.icns is not an icns file"
+    tar -tvzf "$archive" DiceTable.app/Contents/MacOS/dicetable | grep -q '^-rwx' || fail "the bundle's program is not executable"
+}
+
+check_deb() {
+    local deb=$1 version=$2 listing
+    [[ $(dpkg-deb -f "$deb" Package) == dicetable ]] || fail "$deb: not the dicetable package"
+    [[ $(dpkg-deb -f "$deb" Version) == "$version" ]] || fail "$deb: version $(dpkg-deb -f "$deb" Version), not $version"
+    [[ $(dpkg-deb -f "$deb" Architecture) == amd64 ]] || fail "$deb: not for amd64"
+    local depends
+    depends=$(dpkg-deb -f "$deb" Depends)
+    for dependency in "libc6 (>= 2.35)" libgl1; do
+        grep -qF "$dependency" <<<"$depends" || fail "$deb does not depend on $dependency"
+    done
+    listing=$(dpkg-deb -c "$deb" | awk '{ $1 = $2 = $3 = $4 = $5 = ""; sub(/^ +/, ""); print }')
+    for entry in "${deb_expected[@]}"; do
+        grep -qxF "$entry" <<<"$listing" || fail "$deb lacks $entry"
+    done
+    grep -v '^\./usr/' <<<"$listing" | grep -qvx '\./' && fail "$deb installs files outside /usr"
+    dpkg-deb -c "$deb" | grep -Ev '^([d-]rw[x-]r-[x-]r-[x-]|lrwxrwxrwx) root/root ' | grep -q . && fail "$deb has files not owned by root, not readable by all or writable by others"
+    echo "check-publish: $(basename "$deb"): $(wc -l <<<"$listing") entries, $(du -h "$deb" | cut -f1), installs $(dpkg-deb -f "$deb" Installed-Size) KiB"
+}
+
 for rid in "${rids[@]}"; do
-    archive=$("$root/scripts/publish.sh" "$rid" "$work")
+    mapfile -t made < <("$root/scripts/publish.sh" "$rid" "$work")
+    archive=${made[0]}
     name=$(basename "$archive")
-    [[ $name =~ ^dicetable-[0-9]+\.[0-9]+\.[0-9]+-$rid\.(tar\.gz|zip)$ ]] || fail "$name: unexpected archive name"
+    [[ $name =~ ^dicetable-([0-9]+\.[0-9]+\.[0-9]+)-$rid\.(tar\.gz|zip)$ ]] || fail "$name: unexpected archive name"
+    version=${BASH_REMATCH[1]}
     top=${name%.tar.gz}
     top=${top%.zip}
+    [[ $rid == osx-* ]] && top=DiceTable.app
     if [[ $name == *.zip ]]; then listing=$(unzip -Z1 "$archive"); else listing=$(tar -tzf "$archive"); fi
     for file in $(expected "$rid"); do
         grep -qx -e "$top/$file" -e "$top/$file/" <<<"$listing" || fail "$name lacks $file"
@@ -34,26 +93,44 @@ for rid in "${rids[@]}"; do
     grep -q '\.pdb$' <<<"$listing" && fail "$name holds debug symbols"
     grep -qv "^$top/" <<<"$listing" && fail "$name has files outside $top/"
     echo "check-publish: $name: $(wc -l <<<"$listing") entries, $(du -h "$archive" | cut -f1)"
+    case "$rid" in
+        win-*) check_windows_program "$archive" "$top" "$version" ;;
+        osx-*) check_mac_bundle "$archive" "$version" ;;
+        linux-*)
+            if ((${#made[@]} == 2)) && [[ ${made[1]} == *"/dicetable_${version}_amd64.deb" ]]; then
+                check_deb "${made[1]}" "$version"
+            else
+                fail "publish.sh linux-x64 made no .deb"
+            fi ;;
+    esac
 done
 
-# The published Linux program plays a script headless: a missing asset or native library fails here.
-if [[ " ${rids[*]} " == *" linux-x64 "* ]]; then
-    tar -C "$work" -xzf "$work"/dicetable-*-linux-x64.tar.gz
-    program=$(echo "$work"/dicetable-*-linux-x64/dicetable)
+# The published Linux program plays a script headless, unpacked from the archive and installed from the package:
+# a missing asset or native library, or a command that does not reach the program, fails here.
+play() {
+    local program=$1 label=$2 out="$work/out-$2.json"
     cat >"$work/play.txt" <<SCRIPT
 send Game playMode_PlayDice
 wait 1
 swipe 500 560 800 300 0.15
 wait 5
-dump $work/out.json
+dump $out
 SCRIPT
-    if "$program" --headless --fast --seed 3 --data-dir "$work/data" --settings "$root/examples/consent-given.json" \
-        --script "$work/play.txt" >"$work/run.log" 2>&1; then
-        grep -q '"Label-ScoreAmount"' "$work/out.json" || fail "the published program's dump has no score label"
-        grep -q '"level": *"error"' "$work/out.json" && fail "the published program logged errors: $(grep -o '"text": *"[^"]*"' "$work/out.json" | head -3)"
-        echo "check-publish: the published linux-x64 program played a script headless"
+    if "$program" --headless --fast --seed 3 --data-dir "$work/data-$label" --settings "$root/examples/consent-given.json" \
+        --script "$work/play.txt" >"$work/run-$label.log" 2>&1; then
+        grep -q '"Label-ScoreAmount"' "$out" || fail "the $label program's dump has no score label"
+        grep -q '"level": *"error"' "$out" && fail "the $label program logged errors: $(grep -o '"text": *"[^"]*"' "$out" | head -3)"
+        echo "check-publish: the $label program played a script headless"
     else
-        fail "the published linux-x64 program failed: $(tail -5 "$work/run.log")"
+        fail "the $label program failed: $(tail -5 "$work/run-$label.log")"
+    fi
+}
+if [[ " ${rids[*]} " == *" linux-x64 "* ]]; then
+    tar -C "$work" -xzf "$work"/dicetable-*-linux-x64.tar.gz
+    play "$(echo "$work"/dicetable-*-linux-x64/dicetable)" unpacked
+    if [[ -f $(echo "$work"/dicetable_*_amd64.deb) ]]; then
+        dpkg -x "$work"/dicetable_*_amd64.deb "$work/installed"
+        play "$work/installed/usr/bin/dicetable" installed
     fi
 fi
 

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Audio;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Logging;
 using Raylib_cs;
 
@@ -20,7 +21,7 @@ public sealed class RaylibAudio : IAudioPlayer, IDisposable
     public RaylibAudio(Log log, string? directory = null)
     {
         _log = log;
-        _directory = directory ?? Path.Combine(AppContext.BaseDirectory, "Assets", "Sounds");
+        _directory = directory ?? AssetFolder.Of("Sounds");
         bool alsaQuiet = AlsaMessages.Silence();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();

@@ -19,7 +19,8 @@ public static class CommandLineParser
                                 screenshot, dump, quit), one a line
           --help                show this text
 
-        Exit codes: 0 normal end, 1 a script line failed, 2 bad arguments.
+        Exit codes: 0 normal end, 1 a script line failed, 2 bad arguments, 3 the game stopped on an
+        unexpected error (a crash report is in the data folder).
         """;
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

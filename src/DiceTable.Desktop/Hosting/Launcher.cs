@@ -1,6 +1,8 @@
+using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using DiceTable.Boot;
+using DiceTable.Crash;
 using DiceTable.Desktop.CommandLine;
 using DiceTable.Desktop.Window;
 using DiceTable.Engine.Audio;
@@ -18,6 +20,9 @@ public static class Launcher
     public const int ExitOk = 0;
     public const int ExitScriptFailed = 1;
     public const int ExitBadArguments = 2;
+
+    /// <summary>An error the game did not handle ended it; a crash report is in the data folder.</summary>
+    public const int ExitCrashed = 3;
 
     public static int Start(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
@@ -57,7 +62,9 @@ public static class Launcher
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         if (dataDirectory is null) log.Warning("The system names no local data folder; preferences stay in memory");
         var screen = new Screen();
-        GameRuntime Create(IAudioPlayer audio, Action<ServiceRegistry>? registerServices) => GameRuntime.Create(new GameRuntimeOptions
+        // Kept for the crash report, which leaves out the names typed into it.
+        GameRuntime? current = null;
+        GameRuntime Create(IAudioPlayer audio, Action<ServiceRegistry>? registerServices) => current = GameRuntime.Create(new GameRuntimeOptions
         {
             DataDirectory = dataDirectory,
             Seed = options.Seed ?? Random.Shared.Next(),
@@ -69,19 +76,57 @@ public static class Launcher
             Windowed = !options.Headless,
         });
         string? failure;
-        if (options.Headless)
+        try
         {
-            using var runtime = Create(new SilentAudio(), null);
-            failure = runtime.CreateHeadlessHost(realTime: !options.Fast).Run(script, options.QuitAfter);
+            if (options.Headless)
+            {
+                using var runtime = Create(new SilentAudio(), null);
+                failure = runtime.CreateHeadlessHost(realTime: !options.Fast).Run(script, options.QuitAfter);
+            }
+            else
+            {
+                failure = WindowRun.Run(log, screen, dataDirectory, Create, script, options.QuitAfter, options.QuitAfterFrames);
+            }
         }
-        else
+        catch (Exception e)
         {
-            failure = WindowRun.Run(log, screen, dataDirectory, Create, script, options.QuitAfter, options.QuitAfterFrames);
+            // The game's own failures are logged where they happen and play goes on; this one left it.
+            return Crashed(e, log, dataDirectory, current?.Scene, options.Headless, stderr);
         }
         log.Info("DiceTable ends");
         if (failure is null) return ExitOk;
         Report(stderr, (options.ScriptFile ?? "script") + ": " + failure);
         return ExitScriptFailed;
+    }
+
+    private static int Crashed(Exception error, Log log, string? dataDirectory, Scene? scene, bool headless, TextWriter stderr)
+    {
+        var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+        var crash = new CrashDetails(error, DateTime.UtcNow, version, headless ? "headless" : "window", log.Last(CrashReport.LogLinesKept));
+        // The folder the game had claimed, if it got that far: one it only reads is not written, not even a report.
+        var claimed = scene?.Services.Get<PersistentDataFolder>();
+        var folder = claimed is not null ? claimed.WritablePath : dataDirectory is null ? null : CreatedFolder(dataDirectory, log);
+        string outcome;
+        if (claimed is { ReadOnly: true }) outcome = "no crash report was written: this run does not write its data folder";
+        else if (folder is null) outcome = "no crash report was written: there is no data folder";
+        else if (CrashReport.Write(folder, crash, CrashScrubber.For(folder, scene), log, out var problem) is { } path) outcome = "the crash report is " + path;
+        else outcome = "the crash report could not be written (" + problem + ")";
+        log.Error("The game stopped on an unexpected error: " + error.GetType().FullName);
+        Report(stderr, "dicetable: the game stopped on an unexpected error (" + error.GetType().Name + "); " + outcome);
+        return ExitCrashed;
+    }
+
+    private static string? CreatedFolder(string path, Log log)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning("Data folder " + LogText.Escaped(path) + " cannot be used (" + LogText.Printable(e.Message) + "); no crash report is written");
+            return null;
+        }
     }
 
     // A closed or full output loses the line, not the exit code.

@@ -1,3 +1,4 @@
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Logging;
 using SkiaSharp;
 
@@ -50,7 +51,7 @@ public sealed class FontCatalog : IDisposable
         _baseBold = [.. BaseFiles.Select(f => Face(f, true))];
     }
 
-    public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "Assets", "Fonts");
+    public static string DefaultDirectory => AssetFolder.Of("Fonts");
 
     /// <summary>Loads the shipped fonts; a missing file is logged and left out of every chain.</summary>
     public static FontCatalog Load(string directory, Log log) => new(directory, log);

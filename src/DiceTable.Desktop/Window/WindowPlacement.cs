@@ -19,29 +19,23 @@ public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool F
     // Beyond any monitor: a value out here is a damaged file, not a desktop.
     private const int MaxExtent = 16384;
 
-    /// <summary>The stored placement, or null (nothing stored, or a file that does not read as one, with a warning).</summary>
+    /// <summary>The stored placement, or null (nothing stored, or a damaged file, set aside with a warning).</summary>
     public static WindowPlacement? Load(string? directory, Log log)
     {
         if (directory is null) return null;
         string path = Path.Combine(directory, FileName);
-        if (!File.Exists(path)) return null;
-        try
-        {
-            if (StrictJson.Parse(BoundedFile.ReadAllText(path, MaxBytes)) is JsonObject root
-                && Int(root, "width", 1, MaxExtent) is { } w && Int(root, "height", 1, MaxExtent) is { } h
-                && Int(root, "x", -MaxExtent, MaxExtent) is { } x && Int(root, "y", -MaxExtent, MaxExtent) is { } y
-                && root["fullscreen"] is JsonValue full && full.TryGetValue(out bool fullscreen))
-            {
-                return new WindowPlacement(w, h, x, y, fullscreen);
-            }
-            log.Warning("Window file " + path + " does not describe a window; the window opens at its default size");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FileTooLargeException)
-        {
-            log.Warning("Window file " + path + " cannot be read (" + e.Message + "); the window opens at its default size");
-        }
+        if (!Path.Exists(path)) return null;
+        if (StrictJson.TryReadFile(path, MaxBytes, Read, out var placement, out var problem)) return placement;
+        DamagedFile.SetAside(path, "Window file", problem, "the window opens at its default size", log.Warning);
         return null;
     }
+
+    private static WindowPlacement Read(JsonObject root) =>
+        Int(root, "width", 1, MaxExtent) is { } w && Int(root, "height", 1, MaxExtent) is { } h
+        && Int(root, "x", -MaxExtent, MaxExtent) is { } x && Int(root, "y", -MaxExtent, MaxExtent) is { } y
+        && root["fullscreen"] is JsonValue full && full.TryGetValue(out bool fullscreen)
+            ? new WindowPlacement(w, h, x, y, fullscreen)
+            : throw new JsonException("it does not describe a window");
 
     public void Save(string? directory, Log log)
     {

@@ -4,6 +4,7 @@ namespace DiceTable.Engine.Core;
 public sealed class SelfDestroy : Component
 {
     // Named as the scene sets it.
+    [SettingRange(0, SettingLimits.Seconds)]
     public float destroyTime = 5f;
 
     public override void Start() => Scene.Destroy(GameObject, destroyTime);

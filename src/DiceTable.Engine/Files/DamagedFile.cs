@@ -4,6 +4,27 @@ namespace DiceTable.Engine.Files;
 public static class DamagedFile
 {
     /// <summary>
+    /// Moves a file that <see cref="StrictJson.TryReadFile"/> found damaged aside and says so in one warning:
+    /// "WHAT was damaged (PROBLEM); kept as ASIDE, FALLBACK". False when it stays where it is: then nothing may
+    /// save over it, and the warning says so. A file of a folder this run may not write is <paramref name="leftAsItIs"/>.
+    /// </summary>
+    public static bool SetAside(string path, string what, string problem, string fallback, Action<string> warn, bool leftAsItIs = false)
+    {
+        if (leftAsItIs)
+        {
+            warn(what + " was damaged (" + problem + "); left as it is, " + fallback);
+            return false;
+        }
+        if (TryMoveAside(path, out var aside, out var failure))
+        {
+            warn(what + " was damaged (" + problem + "); kept as " + aside + ", " + fallback);
+            return true;
+        }
+        warn(what + " was damaged (" + problem + ") and cannot be moved aside (" + failure + "); " + fallback + ", and nothing is saved over it");
+        return false;
+    }
+
+    /// <summary>
     /// Renames <paramref name="path"/> (a file or a folder) to "PATH.damaged-YYYYMMDDHHMMSS" (UTC), with "-2", "-3" …
     /// when that name is taken, so no earlier copy is overwritten. False, with the reason, when it cannot be moved.
     /// </summary>

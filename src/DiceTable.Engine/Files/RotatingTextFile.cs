@@ -13,7 +13,10 @@ public sealed class RotatingTextFile : IDisposable
     private StreamWriter? _writer;
     private bool _rotationFailed;
 
-    /// <summary>Opens (creates) the file; an <see cref="IOException"/> when it cannot be opened at all.</summary>
+    /// <summary>
+    /// Opens (creates) the file; an <see cref="IOException"/> when it cannot be opened at all, or when something
+    /// other than a regular file stands there (a pipe would block the game until someone reads it).
+    /// </summary>
     public RotatingTextFile(string path, long maxBytes, Action<string>? problem = null)
     {
         _path = path;
@@ -68,8 +71,11 @@ public sealed class RotatingTextFile : IDisposable
 
     // Unbuffered below the writer: every line is flushed anyway, and a stream without a buffer of its own
     // closes even when the disk is full.
-    private StreamWriter Open() =>
-        new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0));
+    private StreamWriter Open()
+    {
+        if (!FileKind.IsRegularOrAbsent(_path)) throw new IOException(_path + " is not a regular file; it is left as it is");
+        return new(new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0));
+    }
 
     // A full disk fails the last flush: the lines in the buffer are lost, the game is not.
     private void Close()

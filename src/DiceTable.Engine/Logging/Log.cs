@@ -28,6 +28,12 @@ public sealed class Log
 
     public IReadOnlyList<LogLine> Lines => _lines;
 
+    /// <summary>A copy of the last <paramref name="count"/> lines, taken while no other thread adds one.</summary>
+    public LogLine[] Last(int count)
+    {
+        lock (_pending) return [.. _lines.Skip(Math.Max(0, _lines.Count - count))];
+    }
+
     public void AddSink(Action<LogLine> sink)
     {
         lock (_pending) _sinks.Add(new Sink(sink));

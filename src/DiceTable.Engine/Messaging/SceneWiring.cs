@@ -3,9 +3,9 @@ using DiceTable.Engine.Core;
 namespace DiceTable.Engine.Messaging;
 
 /// <summary>
-/// Checks every message the scene is set up to send, by widgets, components and running tweens: the target object
-/// must exist and one of its components must have a public method of that name, taking the argument the sender
-/// declares. A scene edited by hand thus shows its mistakes at start-up instead of when a button is pressed.
+/// Checks every message the scene is set up to send, by widgets, components (their routes to paths and the targets
+/// they list) and running tweens: the target object must exist and one of its components must have a public method
+/// of that name, taking the argument the sender declares. A scene edited by hand thus shows its mistakes at start-up instead of when a button is pressed.
 /// </summary>
 public static class SceneWiring
 {
@@ -18,9 +18,12 @@ public static class SceneWiring
         {
             foreach (var component in obj.Components)
             {
-                if (component is not ISendsMessages sender) continue;
                 targets.Clear();
-                sender.AddTargets(targets);
+                foreach (var (field, route) in MessageRoutes.DeclaredBy(component.GetType()))
+                {
+                    if (route.Path is { } path) targets.Add(MessageTarget.ToPath(field, path, route.Method, route.Argument));
+                }
+                (component as ISendsMessages)?.AddTargets(targets);
                 foreach (var target in targets)
                 {
                     if (Check(scene, obj, target, component.GetType().Name + " on " + obj.Path) is { } fault) dangling.Add(fault);

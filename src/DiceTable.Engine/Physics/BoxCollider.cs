@@ -10,12 +10,15 @@ namespace DiceTable.Engine.Physics;
 /// </summary>
 public sealed class BoxCollider : Component
 {
+    [SettingRange(0.01, 100)]
     public Vector3 Size { get; set; } = Vector3.One;
 
     /// <summary>Friction coefficient; a contact uses the larger value of the two bodies.</summary>
+    [SettingRange(0, 2)]
     public float Friction { get; set; } = 0.3f;
 
     /// <summary>Bounciness from 0 to 1; a contact uses the larger value of the two bodies.</summary>
+    [SettingRange(0, 1)]
     public float Restitution { get; set; } = 0.2f;
 
     /// <summary>The world body this collider is simulated as, while it is in a physics world.</summary>

@@ -13,12 +13,15 @@ public sealed class RigidBody : Component
 {
     private bool _isKinematic;
 
+    [SettingRange(0.01, 1000)]
     public float Mass { get; set; } = 1f;
 
     /// <summary>Fraction of the linear velocity lost on every physics step (0 to 1).</summary>
+    [SettingRange(0, 1)]
     public float LinearDamping { get; set; } = 0.01f;
 
     /// <summary>Fraction of the angular velocity lost on every physics step (0 to 1).</summary>
+    [SettingRange(0, 1)]
     public float AngularDamping { get; set; } = 0.03f;
 
     public bool UseContinuousCollision { get; set; } = true;
@@ -41,9 +44,11 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>World linear velocity, units per second.</summary>
+    [RuntimeOwned]
     public Vector3 Velocity { get; set; }
 
     /// <summary>World angular velocity, radians per second about the vector's axis.</summary>
+    [RuntimeOwned]
     public Vector3 AngularVelocity { get; set; }
 
     /// <summary>Force accumulated for the next step (cleared by the physics world).</summary>

@@ -90,39 +90,27 @@ public sealed class PreferenceStore
     private void Load()
     {
         if (FilePath is null || !Path.Exists(FilePath)) return;
-        try
+        if (StrictJson.TryReadFile(FilePath, BoundedFile.DefaultMaxBytes, ReadValues, out var values, out var problem))
         {
-            var root = StrictJson.Parse(BoundedFile.ReadAllText(FilePath)) as JsonObject ?? throw new JsonException("not a JSON object");
-            foreach (var (key, node) in root)
-            {
-                if (node is JsonValue v && v.TryGetValue(out int i)) _values[key] = i;
-                else if (node is JsonValue s && s.TryGetValue(out string? text)) _values[key] = text;
-                else _log.Warning("Preference " + key + " is neither a whole number nor text; ignored");
-            }
+            foreach (var (key, value) in values) _values[key] = value;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException or InvalidOperationException)
+        // Every damaged copy keeps its own name. One that cannot be moved would be overwritten by the next save,
+        // so the store then stays in memory.
+        else if (!DamagedFile.SetAside(FilePath, "Preferences file", problem, "starting with defaults", _log.Warning, ReadOnly))
         {
-            _values.Clear();
-            SetAside(e.Message);
+            FilePath = null;
         }
     }
 
-    // Every damaged copy keeps its own name. One that cannot be moved would be overwritten by the next save,
-    // so the store then stays in memory.
-    private void SetAside(string problem)
+    private List<(string Key, object Value)> ReadValues(JsonObject root)
     {
-        if (ReadOnly)
+        var values = new List<(string, object)>();
+        foreach (var (key, node) in root)
         {
-            _log.Warning("Preferences file was damaged (" + problem + "); left as it is, starting with defaults");
-            return;
+            if (node is JsonValue v && v.TryGetValue(out int i)) values.Add((key, i));
+            else if (node is JsonValue s && s.TryGetValue(out string? text)) values.Add((key, text));
+            else _log.Warning("Preference " + key + " is neither a whole number nor text; ignored");
         }
-        if (DamagedFile.TryMoveAside(FilePath!, out var aside, out var failure))
-        {
-            _log.Warning("Preferences file was damaged (" + problem + "); kept as " + aside + ", starting with defaults");
-            return;
-        }
-        FilePath = null;
-        _log.Warning("Preferences file was damaged (" + problem + ") and cannot be moved aside (" + failure
-            + "); starting with defaults, kept in memory and not saved");
+        return values;
     }
 }

@@ -8,9 +8,11 @@ namespace DiceTable.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    [SettingRange(0.5, 4)]
     public float OrthographicSize { get; set; } = 1f;
 
     /// <summary>Width over height of the view; the host keeps it equal to the window's.</summary>
+    [RuntimeOwned]
     public float Aspect { get; set; } = 16f / 9f;
 
     public Color32 Background { get; set; } = new(20, 24, 28);

@@ -36,5 +36,6 @@ public sealed class MeshRenderer : Component
     /// For a pointer drawn over the interface: the interface depth it lies at, over widgets of lower depth and
     /// under those of higher depth (questions, cards). Null for meshes of the table.
     /// </summary>
+    [SettingRange(-SettingLimits.Depth, SettingLimits.Depth)]
     public int? InterfaceDepth { get; set; }
 }

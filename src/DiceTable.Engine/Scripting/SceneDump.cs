@@ -67,6 +67,7 @@ public static class SceneDump
             {
                 fields[name] = ReadField(field, component);
             }
+            if (component is IDumpsMoreFields more) more.AddDumpFields(fields);
             list.Add(new JsonObject
             {
                 ["type"] = component.GetType().Name,

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -11,13 +12,12 @@ namespace DiceTable.Engine.Scripting;
 /// <summary>
 /// Overrides the values the scene set on its components, from a JSON object
 /// <c>{ "ComponentType": { "field": value } }</c>. Applied after the scene is built and before anything wakes.
-/// Fields and properties are found by name, public or private. Numbers, booleans, strings, enum names,
-/// vectors and colours (as arrays) and arrays of them are accepted. Anything that does not fit is a warning.
+/// Only what <see cref="SettableMember"/> allows is reached, by name. Numbers, booleans, strings, enum names,
+/// vectors and colours (as arrays) and arrays of them are accepted; a number outside its
+/// <see cref="SettingRangeAttribute"/> is brought into it. Anything that does not fit is a warning.
 /// </summary>
 public static class SettingsOverrides
 {
-    private const BindingFlags Members = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
     public static void Apply(Scene scene, JsonObject settings, Log log)
     {
         foreach (var (typeName, node) in settings)
@@ -40,24 +40,31 @@ public static class SettingsOverrides
         }
     }
 
-    private static void ApplyOne(Component[] targets, string label, string member, JsonNode? value, Log log)
+    private static void ApplyOne(Component[] targets, string label, string name, JsonNode? value, Log log)
     {
         var type = targets[0].GetType();
-        if (!TryFindMember(type, member, out var memberType, out var set))
+        if (SettableMember.Of(type).FirstOrDefault(m => m.Name == name) is not { } member)
         {
-            log.Warning("Settings: " + type.Name + " has no field " + member);
+            log.Warning("Settings: " + (SettableMember.Refusal(type, name) is { } why ? label + " " + why : type.Name + " has no field " + name));
             return;
         }
-        if (!TryConvert(value, memberType, out var converted))
+        if (!TryConvert(value, member.Type, out var converted))
         {
-            log.Warning("Settings: " + label + " wants " + Describe(memberType) + ", not " + (value?.ToJsonString() ?? "null"));
+            log.Warning("Settings: " + label + " wants " + Describe(member.Type) + ", not " + (value?.ToJsonString() ?? "null"));
             return;
+        }
+        string given = value!.ToJsonString();
+        if (member.Range is { } range && range.Limit(converted) is var limited && !StructuralComparisons.StructuralEqualityComparer.Equals(converted, limited))
+        {
+            string used = DumpValues.ToJson(limited)?.ToJsonString() ?? "";
+            log.Warning("Settings: " + label + "=" + given + " is outside " + range + "; using " + used);
+            (converted, given) = (limited, used);
         }
         foreach (var target in targets)
         {
             try
             {
-                set(target, converted);
+                member.Set(target, converted);
             }
             catch (TargetInvocationException e)
             {
@@ -65,28 +72,7 @@ public static class SettingsOverrides
                 return;
             }
         }
-        log.Info("Settings: " + label + " = " + value?.ToJsonString());
-    }
-
-    // A property with a setter runs its own logic; else the field of that name, or the property's hidden field.
-    private static bool TryFindMember(Type type, string name, out Type memberType, out Action<object, object?> set)
-    {
-        if (type.GetProperty(name, Members) is { CanWrite: true } property && property.GetIndexParameters().Length == 0)
-        {
-            memberType = property.PropertyType;
-            set = property.SetValue;
-            return true;
-        }
-        foreach (var (fieldName, field) in ComponentFields.Of(type))
-        {
-            if (fieldName != name) continue;
-            memberType = field.FieldType;
-            set = field.SetValue;
-            return true;
-        }
-        memberType = typeof(object);
-        set = static (_, _) => { };
-        return false;
+        log.Info("Settings: " + label + " = " + given);
     }
 
     private static bool TryConvert(JsonNode? node, Type type, out object? value)

@@ -6,10 +6,13 @@ namespace DiceTable.Engine.Tweens;
 /// <summary>Plays its object's local position back and forth between two points (the tutorial arrow).</summary>
 public sealed class PositionTween : Component
 {
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public Vector3 From { get; set; }
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public Vector3 To { get; set; }
 
     /// <summary>Seconds for one way.</summary>
+    [SettingRange(0, 60)]
     public float Duration { get; set; } = 0.6f;
 
     /// <summary>The curve by name, as settings write it; an unknown name is a warning and plays the default curve.</summary>

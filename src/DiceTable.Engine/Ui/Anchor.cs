@@ -14,12 +14,14 @@ public sealed class Anchor : Component
     public AnchorSide Side { get; set; } = AnchorSide.Center;
 
     /// <summary>Offset from the side's point, interface units, y up.</summary>
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public Vector2 Offset { get; set; }
 
     /// <summary>
     /// A further offset in fractions of the interface's height, for margins that scale with the screen's height
     /// rather than with the interface (a frame drawn as a share of the view, say).
     /// </summary>
+    [SettingRange(-1, 1)]
     public Vector2 HeightFractionOffset { get; set; }
 
     /// <summary>The side by its exact, case-sensitive name ("TopLeft" … "BottomRight"); false for anything else.</summary>

@@ -34,6 +34,7 @@ public sealed class Checkbox : Control, ISendsMessages
     }
 
     /// <summary>0: on its own; otherwise the radio group it belongs to.</summary>
+    [SettingRange(0, 1000)]
     public int Group { get; set; }
 
     /// <summary>The tick mark, shown while <see cref="Checked"/>.</summary>

@@ -41,6 +41,7 @@ public abstract class Control : Component
     public SoundClip? ClickSound { get; set; }
 
     /// <summary>Tab visits the controls of a lower group first: a screen's own before the small ones in its corners.</summary>
+    [SettingRange(0, 1000)]
     public int TabGroup { get; set; }
 
     public ControlState State { get; private set; }

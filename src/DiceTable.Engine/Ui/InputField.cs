@@ -42,6 +42,7 @@ public sealed class InputField : Control, ISendsMessages
     public string Placeholder { get; set; } = "";
 
     /// <summary>Longest text in UTF-16 characters; 0 for no limit.</summary>
+    [SettingRange(0, 1000)]
     public int MaxLength { get; set; }
 
     public InputValidation Validation { get; set; }
@@ -59,6 +60,7 @@ public sealed class InputField : Control, ISendsMessages
     /// <summary>Tints the frame (<see cref="Control.TargetWidget"/>) for a moment when the field refuses an entry.</summary>
     public Color32 RefusedTint { get; set; } = new(255, 120, 110);
 
+    [SettingRange(0, 10)]
     public float RefusedFlashSeconds { get; set; } = 0.4f;
 
     /// <summary>Raised when the field refused what was typed or pasted.</summary>
@@ -78,6 +80,7 @@ public sealed class InputField : Control, ISendsMessages
     }
 
     /// <summary>Index in <see cref="Text"/> before which typing inserts.</summary>
+    [RuntimeOwned]
     public int CaretIndex
     {
         get => _caret;
@@ -85,6 +88,7 @@ public sealed class InputField : Control, ISendsMessages
     }
 
     /// <summary>Seconds of one on-off cycle of the caret.</summary>
+    [SettingRange(0.1, 10)]
     public float BlinkPeriod { get; set; } = 1f;
 
     /// <summary>Whether the renderer draws the caret now: focused, and in the on half of the blink.</summary>

@@ -24,6 +24,7 @@ public sealed class Label : Widget
     /// <summary>Name of a font or of a reference font (see <see cref="FontLibrary"/>).</summary>
     public string Font { get; set; } = "Default";
 
+    [SettingRange(1, SettingLimits.FontSize)]
     public float FontSize { get; set; } = 32f;
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
     public bool Wrap { get; set; } = true;
@@ -38,6 +39,7 @@ public sealed class Label : Widget
     /// </summary>
     public bool FitOnOneLine { get; set; }
 
+    [SettingRange(0, SettingLimits.FontSize)]
     public float MinFontSize { get; set; }
 
     /// <summary>

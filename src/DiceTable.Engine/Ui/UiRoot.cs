@@ -20,6 +20,7 @@ public sealed class UiRoot : Component
     public bool Automatic { get; set; }
 
     /// <summary>The virtual height when <see cref="Automatic"/> is off.</summary>
+    [SettingRange(100, 10000)]
     public int ManualHeight { get; set; } = 720;
 
     /// <summary>
@@ -27,6 +28,7 @@ public sealed class UiRoot : Component
     /// than that gets a taller virtual height, so that screens laid out for a wide window shrink to fit a square or
     /// portrait one instead of running off its sides. 0: the height alone decides.
     /// </summary>
+    [SettingRange(0, SettingLimits.Extent)]
     public int MinimumWidth { get; set; }
 
     /// <summary>
@@ -34,15 +36,18 @@ public sealed class UiRoot : Component
     /// <see cref="MinimumWidth"/>; between that shape and a square the need goes over evenly (0: no change). A
     /// portrait window's screens are laid out narrower, so that their text is not shrunk to fit a wide layout.
     /// </summary>
+    [SettingRange(0, SettingLimits.Extent)]
     public int NarrowMinimumWidth { get; set; }
 
     /// <summary>Width over height at and below which <see cref="NarrowMinimumWidth"/> holds whole (9:16).</summary>
+    [SettingRange(0.1, 10)]
     public float NarrowAspect { get; set; } = 9f / 16f;
 
     /// <summary>
     /// Bound on the height <see cref="MinimumWidth"/> may ask for (0: none): panels parked a fixed distance below
     /// the screen stay out of sight, and a very narrow window keeps readable text at the cost of its edges.
     /// </summary>
+    [SettingRange(0, SettingLimits.Extent)]
     public int MaxHeight { get; set; }
 
     /// <summary>Interface units between the bottom and the top of the screen.</summary>

@@ -10,6 +10,7 @@ namespace DiceTable.Engine.Ui;
 /// </summary>
 public abstract class Widget : Component
 {
+    [SettingRange(0, SettingLimits.Extent)]
     public Vector2 Size { get; set; } = new(100, 100);
     public Color32 Color { get; set; } = Color32.White;
 
@@ -20,6 +21,7 @@ public abstract class Widget : Component
     public Color32 Tint { get; set; } = Color32.White;
 
     /// <summary>Higher depths are drawn later (on top) and hit first.</summary>
+    [SettingRange(-SettingLimits.Depth, SettingLimits.Depth)]
     public int Depth { get; set; }
 
     /// <summary>

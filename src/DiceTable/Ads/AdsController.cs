@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Collections;
 using DiceTable.Consent;
 using DiceTable.Content;
@@ -18,16 +19,19 @@ public sealed class AdsController : Component, ISendsMessages
 {
     public const string ConsentEvent = "GDPR_UserConsent";
     private const float StartUpDelay = 30f;
+    private static readonly MessageRoute<GameObject> ShowConsentPanel = new(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel));
 
     private GameObject? myReturnGO;
     private string? myReturnFunc;
     private bool adsEnabled = true;
     public bool timedInterstitial;
+    [SettingRange(10, SettingLimits.Seconds)]
     public float timedInterstitialDelay = 240f;
     public GameObject? callTimedGo;
     public string callTimedFunc = "";
     private float timedAdTimer;
     private float noAdsBeforeThisTime;
+    [SettingRange(0, SettingLimits.Seconds)]
     public float minDelayBetweenAds = 60f;
     public bool showInterstitialOnSceneLoaded;
     public BannerPosition bannerPostion = BannerPosition.Top;
@@ -42,7 +46,7 @@ public sealed class AdsController : Component, ISendsMessages
     {
         noAdsBeforeThisTime = Time.RealTime + StartUpDelay;
         // Read here, not in Start: the main menu asks for an interstitial from its own Start, which may run first.
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) adsEnabled = false;
+        if (ScenePrefs.Of(Scene).HasKey(PrefKeys.AdsDisabled.Key)) adsEnabled = false;
         Subscribe();
     }
 
@@ -164,11 +168,11 @@ public sealed class AdsController : Component, ISendsMessages
     }
 
     private void AskForConsent() =>
-        Scene.Messages.Send(ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), GameObject, requireReceiver: false);
+        ShowConsentPanel.Send(Scene, GameObject, requireReceiver: false);
 
     public void disableAds()
     {
-        if (Scene.Services.Get<PreferenceStore>() is { } prefs) PrefKeys.AdsDisabled.Write(prefs, 2);
+        PrefKeys.AdsDisabled.Write(ScenePrefs.Of(Scene), 2);
         adsEnabled = false;
         Service?.HideBanner();
     }
@@ -179,7 +183,6 @@ public sealed class AdsController : Component, ISendsMessages
 
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(Start), ScenePaths.ConsentPanel, nameof(GDPR_Controller.showGDPRPanel), typeof(GameObject)));
         if (callTimedGo is not null) targets.Add(MessageTarget.To(nameof(callTimedFunc), callTimedGo, callTimedFunc));
         // A rewarded video's requester is known once it has asked.
         if (myReturnGO is not null && !string.IsNullOrEmpty(myReturnFunc)) targets.Add(MessageTarget.To(nameof(myReturnFunc), myReturnGO, myReturnFunc, typeof(bool)));

@@ -7,33 +7,29 @@ namespace DiceTable.Ads;
 
 /// <summary>
 /// The player's answer to the consent question, kept in its own small file of the data folder:
-/// <c>{ "advertisingConsent": true, "decidedUtc": "2026-12-24T05:00:00Z" }</c>. A missing or unreadable file is
-/// no decision (the question is asked again); a null path keeps the answer in memory for the run, and a
-/// <paramref name="readOnly"/> record reads the file but leaves it as it is.
+/// <c>{ "advertisingConsent": true, "decidedUtc": "2026-12-24T05:00:00Z" }</c>. A missing file is no decision; a
+/// damaged one is set aside and is no decision either (the question is asked again); a null path keeps the answer in
+/// memory for the run, and a <paramref name="readOnly"/> record reads the file but leaves it as it is.
 /// </summary>
 public sealed class ConsentRecord(string? filePath, Log log, bool readOnly = false)
 {
     public const string FileName = "consent.json";
     private const int MaxBytes = 4096;
 
-    public string? FilePath { get; } = filePath;
+    public string? FilePath { get; private set; } = filePath;
 
     /// <summary>The recorded decision: true granted, false declined, null none yet.</summary>
     public bool? Load()
     {
-        if (FilePath is null || !File.Exists(FilePath)) return null;
-        try
-        {
-            var root = StrictJson.Parse(BoundedFile.ReadAllText(FilePath, MaxBytes)) as JsonObject;
-            if (root?["advertisingConsent"] is JsonValue value && value.TryGetValue(out bool granted)) return granted;
-            log.Warning("Consent file " + FilePath + " holds no decision; the question is asked again");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            log.Warning("Consent file " + FilePath + " cannot be read (" + e.Message + "); the question is asked again");
-        }
+        if (FilePath is null || !Path.Exists(FilePath)) return null;
+        if (StrictJson.TryReadFile(FilePath, MaxBytes, Decision, out var granted, out var problem)) return granted;
+        // A copy that cannot be moved would be overwritten by the answer: that answer then counts for this run only.
+        if (!DamagedFile.SetAside(FilePath, "Consent file", problem, "the question is asked again", log.Warning, readOnly)) FilePath = null;
         return null;
     }
+
+    private static bool Decision(JsonObject root) =>
+        root["advertisingConsent"] is JsonValue value && value.TryGetValue(out bool granted) ? granted : throw new JsonException("no decision");
 
     public void Forget()
     {

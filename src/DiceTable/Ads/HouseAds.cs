@@ -41,13 +41,17 @@ public sealed class HouseAds : Component, IAdService
     /// <summary>"granted" or "declined": this run starts with that decision recorded (the file is left alone).</summary>
     public string consentDecision = "";
     public bool debug;
+    [RuntimeOwned]
     public bool closeByItself;
+    [SettingRange(0, 10)]
     public float closeDelay = 3f;
+    [SettingRange(1, 60)]
     public float rewardedSeconds = 15f;
     public bool interstitialsAvailable = true;
     public bool rewardedAvailable = true;
 
     /// <summary>Where the decision is kept; none keeps it for the run only.</summary>
+    [RuntimeOwned]
     public string? consentFile;
 
     public Game.Game? game;
@@ -98,7 +102,7 @@ public sealed class HouseAds : Component, IAdService
 
     // A card covers no throw under way, no lesson, no question of the table and no other layer that holds the input.
     private bool MustWait =>
-        game is { throwUnderWay: true } or { tutorial: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
+        game is { throwUnderWay: true } or { Lesson.Running: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
 
     private bool? DecisionFromSettings => consentDecision switch
     {
@@ -257,8 +261,8 @@ public sealed class HouseAds : Component, IAdService
         double now = Time.RealTimeAsDouble;
         if (game is { } table)
         {
-            if (table.inputScreenActive || table is { gameStarted: true, gameMode: Game.Game.ModeGame }) _lastInHand[CoinGamePromo] = now;
-            if (table.tutorial) _lastInHand[TutorialPromo] = now;
+            if (table.inputScreenActive || table is { gameStarted: true, gameMode: Game.PlayMode.Game }) _lastInHand[CoinGamePromo] = now;
+            if (table.Lesson.Running) _lastInHand[TutorialPromo] = now;
             if (table.settingsActive) _lastInHand[DiceSettingsPromo] = now;
         }
         string? language = Scene.Services.Get<Engine.Localization.Localization>()?.Language;

@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Messaging;
@@ -10,13 +11,15 @@ namespace DiceTable.Ads;
 /// The main menu's "No ads" button: it asks first, then switches advertisements off for good and goes away.
 /// It is not offered once they are off.
 /// </summary>
-public sealed class NoAdsOffer : Component, ISendsMessages
+public sealed class NoAdsOffer : Component
 {
+    private static readonly MessageRoute DisableAds = new(ScenePaths.AdsController, nameof(AdsController.disableAds));
+
     public GameObject? question;
 
     public override void Start()
     {
-        if (Scene.Services.Get<PreferenceStore>()?.HasKey(PrefKeys.AdsDisabled.Key) == true) GameObject.SetActive(false);
+        if (ScenePrefs.Of(Scene).HasKey(PrefKeys.AdsDisabled.Key)) GameObject.SetActive(false);
     }
 
     public void askNoAds() => question?.SetActive(true);
@@ -24,13 +27,10 @@ public sealed class NoAdsOffer : Component, ISendsMessages
     public void confirmNoAds()
     {
         question?.SetActive(false);
-        Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.disableAds));
+        DisableAds.Send(Scene);
         Log.Info("Advertisements switched off by the player");
         GameObject.SetActive(false);
     }
-
-    public void AddTargets(List<MessageTarget> targets) =>
-        targets.Add(MessageTarget.ToPath(nameof(confirmNoAds), ScenePaths.AdsController, nameof(AdsController.disableAds)));
 
     public void keepAds() => question?.SetActive(false);
 }

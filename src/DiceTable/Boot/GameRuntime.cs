@@ -1,6 +1,7 @@
 using DiceTable.Ads;
 using DiceTable.Analytics;
 using DiceTable.Content;
+using DiceTable.Crash;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Files;
 using DiceTable.Engine.Hosting;
@@ -84,6 +85,7 @@ public sealed class GameRuntime : IDisposable
         ConfigureHouseAds(scene, folder.Path, options.Windowed);
         // Nothing has woken yet: the first frame wakes the scene with the overridden values.
         if (options.Settings is { } settings) SettingsOverrides.Apply(scene, settings, log);
+        CrashTest.Arm(loop);
         SceneContent.CheckWiring(scene);
         return new GameRuntime(scene, loop, prefs, physics, ui, folder, logFile, instanceLock, analytics, downloads);
     }

@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Globalization;
 using System.Numerics;
 using DiceTable.Ads;
@@ -20,6 +21,8 @@ namespace DiceTable.Consent;
 public sealed class GDPR_Controller : Component, ISendsMessages
 {
     public const string Placeholder = "GAME";
+    private static readonly MessageRoute<bool> SetConsent = new(ScenePaths.AdsController, nameof(AdsController.setGDPRConsent));
+    private static readonly MessageRoute<bool> AnswerRequester = new(nameof(AdsController.answerFromGDPRConsentRequester));
 
     public string gameName = "";
     public GameObject?[] hideObjects = [];
@@ -30,7 +33,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public Button? startButton;
     public Label? gameNameLabel;
     public Label? learnHeader;
+    [SettingRange(0, 1)]
     public Vector4 colButtonDisabled = new(0.5f, 0.5f, 0.5f, 1f);
+    [SettingRange(0, 1)]
     public Vector4 colButtonEnabled = new(1f, 1f, 1f, 1f);
     public Checkbox? advertisementToggle;
     public Checkbox? supportAndAnalyticsToggle;
@@ -68,10 +73,10 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (_texts is not null && learnHeaderKey.Length > 0) _texts.LanguageChanged += ShowLearnHeader;
         ShowLearnHeader();
         if (gameName.Length == 0) Log.Error("GDPR_Controller: You MUST set game name !!!!");
-        var prefs = Scene.Services.Get<PreferenceStore>();
+        var prefs = ScenePrefs.Of(Scene);
         // Restoring is no change of mind: nothing is stored again and nobody is told.
-        if (prefs is not null && PrefKeys.ToggleStateAdvertisement.Read(prefs) == 1) advertisementToggle?.SetWithoutNotify(true);
-        if (prefs is not null && PrefKeys.ToggleStateSupportAndAnalytics.Read(prefs) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
+        if (PrefKeys.ToggleStateAdvertisement.Read(prefs) == 1) advertisementToggle?.SetWithoutNotify(true);
+        if (PrefKeys.ToggleStateSupportAndAnalytics.Read(prefs) == 1) supportAndAnalyticsToggle?.SetWithoutNotify(true);
     }
 
     public override void OnDestroy()
@@ -89,9 +94,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public void showGDPRPanel(GameObject? returnGO)
     {
         GDPRAdsControllerGO = returnGO;
-        showHideObjects(false);
+        ShowHideObjects(false);
         SendPause(true);
-        hidePanels();
+        HidePanels();
         gdprPanelNew?.SetActive(true);
     }
 
@@ -107,28 +112,28 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     public void buttonStartGame()
     {
-        exit();
+        Exit();
         Log.Info("START GAME");
     }
 
-    public void acceptClicked() => exit();
+    public void acceptClicked() => Exit();
 
     public void buttonLeanMore()
     {
-        hidePanels();
+        HidePanels();
         leanMorePanel?.SetActive(true);
     }
 
     public void buttonPrivacySettings()
     {
-        hidePanels();
+        HidePanels();
         settingSharingPanel?.SetActive(true);
     }
 
     /// <summary>From the learn-more or settings page back to the first page.</summary>
     public void buttonBack()
     {
-        hidePanels();
+        HidePanels();
         gdprPanelNew?.SetActive(true);
     }
 
@@ -146,7 +151,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public void toggleAdvertisement(bool state)
     {
         Store(PrefKeys.ToggleStateAdvertisement, state);
-        Scene.Messages.Send(ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), state, requireReceiver: false);
+        SetConsent.Send(Scene, state, requireReceiver: false);
     }
 
     public void toggleSupportAndAnalytics(bool state) => Store(PrefKeys.ToggleStateSupportAndAnalytics, state);
@@ -154,10 +159,9 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public void AddTargets(List<MessageTarget> targets)
     {
         if (pauseGameGO is not null) targets.Add(MessageTarget.To(nameof(pauseGameFunc), pauseGameGO, pauseGameFunc, typeof(bool)));
-        targets.Add(MessageTarget.ToPath(nameof(toggleAdvertisement), ScenePaths.AdsController, nameof(AdsController.setGDPRConsent), typeof(bool)));
         // The requester is known once the panel has been opened for it.
         if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
-            targets.Add(MessageTarget.To(nameof(GDPRAdsControllerGO), requester, nameof(AdsController.answerFromGDPRConsentRequester), typeof(bool)));
+            targets.Add(AnswerRequester.To(nameof(GDPRAdsControllerGO), requester));
     }
 
     private void ShowLearnHeader()
@@ -167,24 +171,24 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         learnHeader.Text = text.Replace(Placeholder, "<color=#" + Hex(colButtonEnabled) + "FF>" + BidiIsolate.Of(gameName) + "</color>", StringComparison.Ordinal);
     }
 
-    private void exit()
+    private void Exit()
     {
-        showHideObjects(true);
+        ShowHideObjects(true);
         SendPause(false);
-        hidePanels();
+        HidePanels();
         // The answer is the player's: the advertisement toggle as the panel closes.
         if (GDPRAdsControllerGO is { IsDestroyed: false } requester)
         {
-            Scene.Messages.Send(requester, nameof(AdsController.answerFromGDPRConsentRequester), advertisementToggle?.Checked ?? false, requireReceiver: false);
+            AnswerRequester.Send(Scene, requester, advertisementToggle?.Checked ?? false, requireReceiver: false);
         }
     }
 
-    private void showHideObjects(bool show)
+    private void ShowHideObjects(bool show)
     {
         foreach (var obj in hideObjects) obj?.SetActive(show);
     }
 
-    private void hidePanels()
+    private void HidePanels()
     {
         foreach (var page in Pages()) page?.SetActive(false);
         documentPanel?.SetActive(false);
@@ -199,7 +203,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     private void Store(IntPref key, bool state)
     {
-        if (Scene.Services.Get<PreferenceStore>() is { } prefs) key.Write(prefs, state ? 1 : 0);
+        key.Write(ScenePrefs.Of(Scene), state ? 1 : 0);
     }
 
     private void OpenDocument(string address)
@@ -207,7 +211,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         if (documents?.Open(address) != true) return;
         _documentReturn = Pages().FirstOrDefault(p => p is { ActiveSelf: true });
         if (_documentReturn is null) return;
-        hidePanels();
+        HidePanels();
         documentPanel?.SetActive(true);
     }
 

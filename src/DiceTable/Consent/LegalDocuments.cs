@@ -36,7 +36,7 @@ public sealed class LegalDocuments : Component
             Log.Warning("Legal text \"" + LogText.Printable(address) + "\" is not a file name of the game's texts; nothing shown");
             return false;
         }
-        var path = InCurrentLanguage(Path.Combine(AppContext.BaseDirectory, "Assets", Folder, address));
+        var path = InCurrentLanguage(Path.Combine(AssetFolder.Of(Folder), address));
         try
         {
             if (source is not null) source.Text = BoundedFile.ReadAllText(path, MaxBytes).Replace("\r\n", "\n").TrimEnd();

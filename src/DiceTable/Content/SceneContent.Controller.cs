@@ -11,7 +11,9 @@ public static partial class SceneContent
         var ads = scene.Create(ScenePaths.AdsController);
 
         // Logs every tap and swipe when settings switch it on.
-        gameObject.AddComponent<Misc.GestureTest>().Enabled = false;
+        gameObject.AddComponent<SceneBehaviours.GestureTest>().Enabled = false;
+        // Fails the game on purpose when settings switch it on, to try out the crash report.
+        gameObject.AddComponent<Crash.CrashTest>();
         var game = gameObject.AddComponent<Game.Game>();
         game.dice = dice;
         game.maxAntDices = dice.Length;

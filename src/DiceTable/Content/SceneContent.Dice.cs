@@ -34,7 +34,7 @@ public static partial class SceneContent
         var dice = new GameObject[DiceCount];
         for (int i = 0; i < DiceCount; i++)
         {
-            var die = scene.Create(ScenePaths.DiePrefix + i, parent);
+            var die = scene.Create(ScenePaths.TableDie(i), parent);
             // Off the table until the first throw.
             die.Transform.LocalPosition = new Vector3(-0.625f + 0.25f * i, Game.Game.HiddenDieHeight, 0f);
             die.Transform.LocalScale = new Vector3(DieEdge);

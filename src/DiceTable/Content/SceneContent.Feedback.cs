@@ -1,5 +1,6 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
 using DiceTable.Feedback;
 using DiceTable.Ui;
 
@@ -55,7 +56,7 @@ public static partial class SceneContent
             .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, 120f, 120f, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
             .ToArray();
         foreach (var ring in unread.Rings) ring.Enabled = false;
-        unread.Scale = InterfaceHeight / 2f;
+        unread.Root = root.GetComponent<UiRoot>();
         if (scene.Find(ScenePaths.RequesterOffset) is { } card)
         {
             card.AddComponent<ShrinkToWidth>().Width = RequestWidth + CardMargin;
@@ -64,7 +65,7 @@ public static partial class SceneContent
         if (scene.Find(ScenePaths.GameMessageSlot) is { } slot)
         {
             slot.AddComponent<ShrinkToWidth>().Width = MessageWidth + CardMargin;
-            unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f, -InterfaceHeight / 2f);
+            unread.Message = new UnreadDice.Slot(slot, MessageLowerY, MessageUpperY, MessageHeight / 2f);
         }
     }
 
@@ -76,6 +77,6 @@ public static partial class SceneContent
         current.Game = game.GetComponent<Game.Game>();
         current.Ring = AddSprite(Node(scene, "Ring", mark), SpriteRing, 112f, 112f, PrimaryButton, MenuDepth + 8, sliced: false, pickable: false);
         current.Ring.Enabled = false;
-        current.Scale = InterfaceHeight / 2f;
+        current.Root = root.GetComponent<UiRoot>();
     }
 }

@@ -288,7 +288,7 @@ public static partial class SceneContent
         for (int i = from; i < to; i++)
         {
             // The leading digit is the colour's index; the tap routing reads it from the name.
-            var die = scene.Create(i + ScenePaths.ColorDieInfix + materials[i].Name.ToLowerInvariant(), row);
+            var die = scene.Create(ScenePaths.ColorDie(i, materials[i].Name.ToLowerInvariant()), row);
             die.Transform.LocalPosition = new Vector3((i - from - middle) * ColorDiceSpacing, 0f, 0f);
             die.Transform.LocalEulerAngles = new Vector3(18f, 30f + 12f * i, 8f);
             die.Transform.LocalScale = new Vector3(ColorDiceScale);
@@ -297,7 +297,7 @@ public static partial class SceneContent
             renderer.Material = materials[i];
             // Taps find 3D objects by a ray against their colliders.
             die.AddComponent<BoxCollider>();
-            die.AddComponent<Misc.Rotating>();
+            die.AddComponent<SceneBehaviours.Rotating>();
         }
     }
 

@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Images;
 using DiceTable.Engine.Ui;
 using DiceTable.Social;
@@ -28,7 +29,7 @@ public static partial class SceneContent
     // A missing or broken picture leaves sharing to the text.
     private static ImageData? LoadSharePicture(Scene scene)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Assets", SharePictureAsset);
+        var path = Path.Combine(AssetFolder.Path, SharePictureAsset);
         if (ImageFile.TryRead(path, out var image, out var error)) return image;
         scene.Log.Warning("Share picture " + path + " cannot be used (" + error + "); sharing the text only");
         return null;
@@ -92,17 +93,17 @@ public static partial class SceneContent
     private static void BuildQuitQuestion(Scene scene, GameObject root)
     {
         var panel = Node(scene, ScenePaths.QuitQuestion, root);
-        var question = panel.AddComponent<Misc.QuitQuestion>();
-        var card = ModalCard(scene, panel, ScenePaths.QuitCard, 560f, 300f, nameof(Misc.QuitQuestion.quitNo));
+        var question = panel.AddComponent<SceneBehaviours.QuitQuestion>();
+        var card = ModalCard(scene, panel, ScenePaths.QuitCard, 560f, 300f, nameof(SceneBehaviours.QuitQuestion.quitNo));
         question.layer = card;
         AddLabel(scene, card, "Label", 0f, 45f, 500f, 120f, BodySize, DialogDepth + 2, key: "QuitQuestion");
-        AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(Misc.QuitQuestion.quitYes), -130f, -85f, 220f, 70f, DialogDepth + 2));
-        AddButton(scene, card, "Button-No", "No", panel, nameof(Misc.QuitQuestion.quitNo), 130f, -85f, 220f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
+        AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(SceneBehaviours.QuitQuestion.quitYes), -130f, -85f, 220f, 70f, DialogDepth + 2));
+        AddButton(scene, card, "Button-No", "No", panel, nameof(SceneBehaviours.QuitQuestion.quitNo), 130f, -85f, 220f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
 
         var menu = scene.Find(ScenePaths.MainMenu) ?? root;
         // The top right corner, where a window's own close button sits.
         InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, "Quit-Offset", menu), AnchorSide.TopRight, -MenuCornerX, -MenuCornerLowY)),
-            ScenePaths.QuitButton, "Quit", panel, nameof(Misc.QuitQuestion.showQuitQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
+            ScenePaths.QuitButton, "Quit", panel, nameof(SceneBehaviours.QuitQuestion.showQuitQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
             ScreenDepth + 2, ButtonStyle.Quiet));
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Physics;
 using DiceTable.Engine.Rendering;
-using DiceTable.Misc;
+using DiceTable.SceneBehaviours;
 
 namespace DiceTable.Content;
 

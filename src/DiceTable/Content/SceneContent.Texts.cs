@@ -1,4 +1,5 @@
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 
 namespace DiceTable.Content;
 
@@ -16,7 +17,7 @@ public static partial class SceneContent
             texts = new Engine.Localization.Localization(scene.Log);
             scene.Services.Set(texts);
         }
-        var folder = Path.Combine(AppContext.BaseDirectory, "Assets", TextsFolder);
+        var folder = AssetFolder.Of(TextsFolder);
         string[] files;
         try
         {

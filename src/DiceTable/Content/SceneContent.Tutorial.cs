@@ -3,7 +3,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
-using DiceTable.Misc;
+using DiceTable.SceneBehaviours;
 
 namespace DiceTable.Content;
 
@@ -11,7 +11,6 @@ namespace DiceTable.Content;
 public static partial class SceneContent
 {
     private const int TutorialDepth = 50;
-    private const string DiceMenuButtons = ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/";
 
     /// <summary>Centre of the tutorial text at its usual place: between the table's top labels and the dice in the middle.</summary>
     private const float TutorialTextY = 112f;
@@ -23,21 +22,21 @@ public static partial class SceneContent
     private static readonly LessonStep[] Lesson =
     [
         new(Game.Game.TutorialSwipe, ScenePaths.MarkFelt, "down", 0.5f),
-        new(Game.Game.TutorialTapTableDie, ScenePaths.DiePrefix + "0", "up"),
+        new(Game.Game.TutorialTapTableDie, ScenePaths.TableDie(0), "up"),
         new(Game.Game.TutorialSwipe, ScenePaths.MarkFelt, "down"),
         new(Game.Game.TutorialTapHeldDie, ScenePaths.MarkHoldRow, "left"),
         // The released die slides back into the row first.
-        new(Game.Game.TutorialTapTableDie, ScenePaths.DiePrefix + "1", "up", 0.6f),
+        new(Game.Game.TutorialTapTableDie, ScenePaths.TableDie(1), "up", 0.6f),
         new(nameof(Game.Game.holdClose), ScenePaths.HoldCloseButton, "up"),
-        new(nameof(Game.Game.chooseDiceColors), DiceMenuButtons + ScenePaths.DiceSettingsButton, "down", 0.6f),
+        new(nameof(Game.Game.chooseDiceColors), ScenePaths.DiceSettingsButtonPath, "down", 0.6f),
         // The colour dice slide in as the panel opens.
-        new(nameof(Game.Game.addNumDices), ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.AddNumDicesButton, "left", 0.7f),
-        new(nameof(Game.Game.setDiceColor), "3" + ScenePaths.ColorDieInfix + "green", "left"),
-        new(nameof(Game.Game.showDiceResults), DiceMenuButtons + ScenePaths.HistoryButton, "down", 0.5f),
+        new(nameof(Game.Game.addNumDices), ScenePaths.AddNumDicesButtonPath, "left", 0.7f),
+        new(nameof(Game.Game.setDiceColor), ScenePaths.ColorDie(3, "green"), "left"),
+        new(nameof(Game.Game.showDiceResults), ScenePaths.HistoryButtonPath, "down", 0.5f),
         new(nameof(Game.Game.closeDiceResults), ScenePaths.DiceResults + "/" + ScenePaths.CloseButton, "down", 0.4f),
-        new(nameof(Game.Game.diceTurnOverBtn), DiceMenuButtons + ScenePaths.NewSeriesButton, "down", 0.4f),
-        new(nameof(Game.Game.chooseDiceColors), DiceMenuButtons + ScenePaths.DiceSettingsButton, "down"),
-        new(nameof(Game.Game.delNumDices), ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.DelNumDicesButton, "down", 0.7f),
+        new(nameof(Game.Game.diceTurnOverBtn), ScenePaths.NewSeriesButtonPath, "down", 0.4f),
+        new(nameof(Game.Game.chooseDiceColors), ScenePaths.DiceSettingsButtonPath, "down"),
+        new(nameof(Game.Game.delNumDices), ScenePaths.DelNumDicesButtonPath, "down", 0.7f),
         new(nameof(Game.Game.chooseNumDices), ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.MarkOk, "left"),
         new(nameof(Game.Game.gameExitButton), ScenePaths.DiceMenu + "/" + ScenePaths.ExitOffset + "/" + ScenePaths.ExitButton, "down", 0.3f),
     ];

@@ -33,6 +33,8 @@ public static partial class SceneContent
         BuildNews(scene, ui.Root);
         var banner = BuildAds(scene, ui.Root, game);
         BuildConsent(scene, ui.Root, [banner]);
+        // Over everything, the consent page included: it speaks of the last run, before anything of this one.
+        BuildCrashNotice(scene, ui.Root);
     }
 
     /// <summary>Player names, coin settings, dice settings, rules screens.</summary>

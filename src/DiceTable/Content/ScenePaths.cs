@@ -26,6 +26,24 @@ public static class ScenePaths
     /// <summary>Between a colour die's index digit and its colour name.</summary>
     public const string ColorDieInfix = "dice-";
 
+    /// <summary>Table die <paramref name="index"/>: "d6-3".</summary>
+    public static string TableDie(int index) => DiePrefix + index;
+
+    /// <summary>The colour die of colour <paramref name="index"/> (one digit): "3dice-green".</summary>
+    public static string ColorDie(int index, string colorName) => index + ColorDieInfix + colorName;
+
+    /// <summary>The index a table die's name carries (its first digit); -1 for any other name.</summary>
+    public static int TableDieIndex(string name) =>
+        name.StartsWith(DiePrefix, StringComparison.Ordinal) && name.Length > DiePrefix.Length && char.IsAsciiDigit(name[DiePrefix.Length])
+            ? name[DiePrefix.Length] - '0'
+            : -1;
+
+    /// <summary>The colour index a colour die's name starts with; -1 for any other name.</summary>
+    public static int ColorDieIndex(string name) =>
+        name.Length > 0 && char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, ColorDieInfix, 0, ColorDieInfix.Length) == 0
+            ? name[0] - '0'
+            : -1;
+
     public const string WinEffect = "HolyEffect";
 
     // ---- Names shared by many widgets ----
@@ -78,6 +96,13 @@ public static class ScenePaths
     public const string DelNumDicesButton = "Button-DelNumDices";
     public const string CloseButton = "Button-Close";
     public const string CancelButton = "Button-Cancel";
+    public const string DiceColorsButtonPath = GameMenu + "/" + DiceColorsOffset + "/" + DiceColorsButton;
+    public const string DiceMenuButtons = DiceMenu + "/" + DiceMenuButtonsOffset;
+    public const string DiceSettingsButtonPath = DiceMenuButtons + "/" + DiceSettingsButton;
+    public const string HistoryButtonPath = DiceMenuButtons + "/" + HistoryButton;
+    public const string NewSeriesButtonPath = DiceMenuButtons + "/" + NewSeriesButton;
+    public const string AddNumDicesButtonPath = ChooseDiceAndNum + "/" + AddNumDicesButton;
+    public const string DelNumDicesButtonPath = ChooseDiceAndNum + "/" + DelNumDicesButton;
 
     // ---- The dice screen ----
     public const string ThrowAmount = "Label-ThrowAmount";
@@ -133,6 +158,9 @@ public static class ScenePaths
 
     /// <summary>A part of a name field: "Input-Player2/Offset/Label".</summary>
     public static string PlayerInputPart(int player, string part) => PlayerInput(player) + "/" + Offset + "/" + part;
+
+    /// <summary>Another part of the widget a part belongs to: the error line beside a field's label.</summary>
+    public static string Sibling(string partPath, string name) => partPath[..(partPath.LastIndexOf('/') + 1)] + name;
 
     public static string PlayerNameLabel(int player) => PlayerNames + "/" + PlayerInputPart(player, Label);
 
@@ -227,4 +255,13 @@ public static class ScenePaths
     public const string StatisticsBasis = StatisticsCard + "/Label-Basis";
     public const string StatisticsResetQuestionName = "StatsResetQuestion-Offset";
     public const string StatisticsResetQuestion = DiceStatistics + "/" + StatisticsResetQuestionName;
+
+    // ---- The notice after a crash ----
+    public const string CrashNotice = "Panel-CrashNotice";
+    public const string CrashCardName = "CrashNotice-Offset";
+    public const string CrashReportNameLabel = "Label-ReportName";
+    public const string CrashStatusLabel = "Label-Status";
+    public const string CrashCard = CrashNotice + "/" + CrashCardName;
+    public const string CrashReportName = CrashCard + "/" + CrashReportNameLabel;
+    public const string CrashStatus = CrashCard + "/" + CrashStatusLabel;
 }

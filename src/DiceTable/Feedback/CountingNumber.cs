@@ -17,6 +17,7 @@ public sealed class CountingNumber : Component
     private string _written = "";
     private Label? _label;
 
+    [SettingRange(0, 10)]
     public float Seconds { get; set; } = 0.9f;
 
     public bool Counting { get; private set; }

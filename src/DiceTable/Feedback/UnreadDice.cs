@@ -20,14 +20,13 @@ public sealed class UnreadDice : Component
     /// <summary>One ring per die, in die order.</summary>
     public Sprite[] Rings { get; set; } = [];
 
-    /// <summary>Interface units per world unit of the table seen from above.</summary>
-    public float Scale { get; set; } = 360f;
+    public UiRoot? Root { get; set; }
 
     public Slot? Request { get; set; }
     public Slot? Message { get; set; }
 
     /// <summary>An object with a lower and an upper local height; <see cref="HalfHeight"/> is what it covers above and below.</summary>
-    public sealed record Slot(GameObject Node, float LowerY, float UpperY, float HalfHeight, float CentreOffset = 0f);
+    public sealed record Slot(GameObject Node, float LowerY, float UpperY, float HalfHeight);
 
     public bool Showing { get; private set; }
 
@@ -39,42 +38,43 @@ public sealed class UnreadDice : Component
         var unread = _unread;
         unread.Clear();
         Showing = Game is { } game && game.asksAboutUnreadDice;
-        if (Showing) CollectUnread(Game!, unread);
+        if (Showing && Root is not null) CollectUnread(Game!, Root, unread);
         for (int i = 0; i < Rings.Length; i++)
         {
             bool marked = i < unread.Count;
             Rings[i].Enabled = marked;
             if (marked) Rings[i].Transform.LocalPosition = new Vector3(unread[i], 0f);
         }
-        if (!Showing) return;
-        Place(Request, unread);
-        Place(Message, unread);
+        if (!Showing || Root is null) return;
+        Place(Request, unread, Root);
+        Place(Message, unread, Root);
     }
 
-    private void CollectUnread(Game.Game game, List<Vector2> unread)
+    private static void CollectUnread(Game.Game game, UiRoot root, List<Vector2> unread)
     {
         for (int i = 0; i < game.antDices && i < game.dice.Length; i++)
         {
             var p = game.dice[i].Transform.Position;
             if (p.Y < LowestOnTable || p.Y > HighestOnTable || game.diceOnHold.ElementAtOrDefault(i) || game.getDiceValue(i) != 0) continue;
-            unread.Add(new Vector2(p.X, p.Z) * Scale);
+            unread.Add(TableToInterface.Of(p, root));
         }
     }
 
     // The place that covers fewer unread dice; the lower one when both cover as many.
-    private static void Place(Slot? slot, List<Vector2> unread)
+    private static void Place(Slot? slot, List<Vector2> unread, UiRoot root)
     {
         if (slot is null) return;
-        float y = Covered(slot, slot.LowerY, unread) <= Covered(slot, slot.UpperY, unread) ? slot.LowerY : slot.UpperY;
+        // Where the slot's parent stands from the screen's centre: a bottom anchor is lower in a taller interface.
+        float parentY = slot.Node.Parent is { } parent ? parent.Transform.Position.Y / root.UnitScale : 0f;
+        float y = Covered(slot, parentY + slot.LowerY, unread) <= Covered(slot, parentY + slot.UpperY, unread) ? slot.LowerY : slot.UpperY;
         var t = slot.Node.Transform;
         if (t.LocalPosition.Y != y) t.LocalPosition = t.LocalPosition with { Y = y };
     }
 
     // A die's ring reaches about 60 units beyond its centre.
-    private static int Covered(Slot slot, float y, List<Vector2> unread)
+    private static int Covered(Slot slot, float centre, List<Vector2> unread)
     {
         const float ring = 60f;
-        float centre = y + slot.CentreOffset;
         return unread.Count(d => MathF.Abs(d.Y - centre) < slot.HalfHeight + ring);
     }
 }

@@ -13,9 +13,11 @@ public sealed class DiceClicks : Component
     public SoundClip? click;
 
     /// <summary>Impact speed (units per second) below which a touch makes no sound.</summary>
+    [SettingRange(0, 1000)]
     public float minSpeed = 0.4f;
 
     /// <summary>Impact speed that gives the full volume.</summary>
+    [SettingRange(0.01, 1000)]
     public float fullSpeed = 4f;
 
     private PhysicsWorld? _world;
@@ -23,22 +25,22 @@ public sealed class DiceClicks : Component
     public override void Awake()
     {
         _world = Scene.Services.Get<PhysicsWorld>();
-        if (_world is not null) _world.ContactBegan += onContact;
+        if (_world is not null) _world.ContactBegan += OnContact;
     }
 
     public override void OnDestroy()
     {
-        if (_world is not null) _world.ContactBegan -= onContact;
+        if (_world is not null) _world.ContactBegan -= OnContact;
         _world = null;
     }
 
-    private void onContact(PhysicsContact contact)
+    private void OnContact(PhysicsContact contact)
     {
         if (!IsActiveAndEnabled || click is null || contact.NormalSpeed < minSpeed) return;
-        if (!isDie(contact.A) && !isDie(contact.B)) return;
+        if (!IsDie(contact.A) && !IsDie(contact.B)) return;
         float volume = Math.Clamp(contact.NormalSpeed / fullSpeed, 0.05f, 1f);
         Scene.Services.Get<IAudioPlayer>()?.PlayOneShot(click, volume);
     }
 
-    private bool isDie(GameObject obj) => ReferenceEquals(obj.Parent, GameObject);
+    private bool IsDie(GameObject obj) => ReferenceEquals(obj.Parent, GameObject);
 }

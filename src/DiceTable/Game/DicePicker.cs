@@ -35,7 +35,7 @@ public sealed class DicePicker(Scene scene, GameObject room) : IWorldPicker
         for (int layer = 0; layer < MaxLayers; layer++)
         {
             if (!physics.Raycast(origin, -Vector3.UnitY, left, out var hit)) return null;
-            if (!isRoom(hit.GameObject)) return hit.GameObject;
+            if (!IsRoom(hit.GameObject)) return hit.GameObject;
             // A ray that starts inside a box passes out of it, so the next cast, started just inside this
             // slab, goes on below it.
             left -= hit.Distance + InsideStep;
@@ -44,7 +44,7 @@ public sealed class DicePicker(Scene scene, GameObject room) : IWorldPicker
         return null;
     }
 
-    private bool isRoom(GameObject obj)
+    private bool IsRoom(GameObject obj)
     {
         for (var o = obj; o is not null; o = o.Parent)
         {

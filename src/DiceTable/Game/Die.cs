@@ -14,6 +14,7 @@ public class Die : Component
     /// The face that points up, or 0 when none does; kept while the die moves, except that a throw forgets it
     /// (<see cref="forgetValue"/>), so a die in flight never shows the face it had before.
     /// </summary>
+    [RuntimeOwned]
     public int value;
 
     protected Vector3 localHitNormalized;
@@ -58,7 +59,7 @@ public class Die : Component
         {
             var face = HitVector(side);
             if (face == Vector3.Zero) break;
-            if (!valid(localHitNormalized.X, face.X) || !valid(localHitNormalized.Y, face.Y) || !valid(localHitNormalized.Z, face.Z)) continue;
+            if (!Valid(localHitNormalized.X, face.X) || !Valid(localHitNormalized.Y, face.Y) || !Valid(localHitNormalized.Z, face.Z)) continue;
             float d = MathF.Abs(localHitNormalized.X - face.X) + MathF.Abs(localHitNormalized.Y - face.Y) + MathF.Abs(localHitNormalized.Z - face.Z);
             if (d < best)
             {
@@ -90,7 +91,7 @@ public class Die : Component
     /// <summary>The face read so far no longer counts: the die leaves for a throw, or it has not rested when it is judged.</summary>
     public void forgetValue() => value = 0;
 
-    protected bool valid(float t, float v) => v - validMargin < t && v + validMargin > t;
+    protected bool Valid(float t, float v) => v - validMargin < t && v + validMargin > t;
 
     /// <summary>Direction of face <paramref name="side"/> in the die's frame; zero when there is no such face.</summary>
     protected virtual Vector3 HitVector(int side) => Vector3.Zero;

@@ -10,12 +10,12 @@ public sealed partial class Game
 {
     public void OnBackKey()
     {
-        if (yesNoAction != "")
+        if (yesNoAction != YesNoQuestion.None)
         {
             StartSequence(btn_No());
             return;
         }
-        if (tutorial && gameStarted)
+        if (Lesson.Running && gameStarted)
         {
             gameExitButton();
             return;
@@ -59,7 +59,7 @@ public sealed partial class Game
     private System.Collections.IEnumerator AskToQuit()
     {
         yield return null;
-        Scene.Messages.Send(ScenePaths.QuitQuestion, QuitQuestionMessage, requireReceiver: false);
+        ShowQuitQuestion.Send(Scene, requireReceiver: false);
     }
 
     /// <summary>Keys the interface passes on: Space throws.</summary>

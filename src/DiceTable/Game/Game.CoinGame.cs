@@ -20,18 +20,17 @@ public sealed partial class Game
     private const float NoWinPause = 1f;
 
     /// <summary>Judges a fully read throw; runs while the table is locked.</summary>
-    public IEnumerator checkWin()
+    public IEnumerator checkWin() => _games.Bind(JudgeThrow());
+
+    private IEnumerator JudgeThrow()
     {
-        int game = _gameNumber;
         SetThrowUnderWay(true);
         bool diceOK = true;
         yield return Wait.ForSeconds(JudgeDelay);
-        if (!IsCurrentGame(game)) yield break;
         setDicesValueAndOrder();
         moveDiceToMiddle();
         setDiceLabels();
         yield return Wait.ForSeconds(LineUpWait);
-        if (!IsCurrentGame(game)) yield break;
 
         for (int i = 0; i < antDices; i++)
         {
@@ -47,7 +46,6 @@ public sealed partial class Game
             setDicesValueAndOrder();
             moveDiceToMiddle();
             yield return Wait.ForSeconds(ReReadWait);
-            if (!IsCurrentGame(game)) yield break;
         }
 
         if (!diceOK)
@@ -57,7 +55,7 @@ public sealed partial class Game
         }
 
         CountJudgedFaces();
-        if (gameMode == ModeDice)
+        if (gameMode == PlayMode.Dice)
         {
             throwAmount++;
             setLabelText(ScenePaths.ThrowAmount, throwAmount.ToString());
@@ -67,7 +65,7 @@ public sealed partial class Game
         int winMultiplier = WinMultiplier();
         setDiceLabels();
 
-        if (winMultiplier >= 1 && gameMode == ModeGame)
+        if (winMultiplier >= 1 && gameMode == PlayMode.Game)
         {
             SpawnWinEffect();
             PlaySound(sndSpellBuy);
@@ -85,11 +83,10 @@ public sealed partial class Game
             AnnounceWin(winMultiplier, stake);
             showHideItem(ScenePaths.NextPlayer, true);
         }
-        else if (winMultiplier == 0 && gameMode == ModeGame)
+        else if (winMultiplier == 0 && gameMode == PlayMode.Game)
         {
             Announce(Localize("NoWin"), NoWinPause);
             yield return Wait.ForSeconds(NoWinPause);
-            if (!IsCurrentGame(game)) yield break;
             nextPlayer();
         }
         else
@@ -98,23 +95,12 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>2 for equal values, 1 for a run of consecutive values, else 0; the run test is made last.</summary>
+    /// <summary>What the judged throw wins (see <see cref="WinRule"/>), its faces taken in the order they were lined up.</summary>
     internal int WinMultiplier()
     {
-        int samme = diceValue[diceOrder[0]];
-        int first = samme;
-        int sammeCount = 0;
-        int enOverCount = 0;
-        for (int i = 1; i < antDices; i++)
-        {
-            int v = diceValue[diceOrder[i]];
-            if (v == samme) sammeCount++;
-            if (v == first + i) enOverCount++;
-        }
-        int winMultiplier = 0;
-        if (sammeCount == antDices - 1) winMultiplier = 2;
-        if (enOverCount == antDices - 1) winMultiplier = 1;
-        return winMultiplier;
+        Span<int> ascending = stackalloc int[antDices];
+        for (int i = 0; i < antDices; i++) ascending[i] = diceValue[diceOrder[i]];
+        return WinRule.Multiplier(ascending);
     }
 
     public void nextPlayer()
@@ -142,7 +128,7 @@ public sealed partial class Game
     public void setPlayerGUI(int player)
     {
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
-        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == ModeGame ? coins[player].ToString() : "");
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == PlayMode.Game ? coins[player].ToString() : "");
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
         showHideItem(ScenePaths.PlayerPanel(player), true);
     }
@@ -167,8 +153,7 @@ public sealed partial class Game
     /// <summary>The end-of-series button of Dice mode.</summary>
     public void diceTurnOverBtn()
     {
-        if (tutorial && tutorialAction != nameof(diceTurnOverBtn)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(diceTurnOverBtn))) return;
         if (lockDice || tossAgainLock) return;
         addDiceResults(true);
         diceTurnOver();

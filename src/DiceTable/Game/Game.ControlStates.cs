@@ -7,25 +7,19 @@ namespace DiceTable.Game;
 // while the table is locked (a throw under way, a win waiting for Next player, a panel open).
 public sealed partial class Game
 {
-    private static readonly string[] TableButtonsRefusedWhileLocked =
-    [
-        ScenePaths.GameMenu + "/" + ScenePaths.DiceColorsOffset + "/" + ScenePaths.DiceColorsButton,
-        ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/" + ScenePaths.DiceSettingsButton,
-    ];
-
-    private const string NewSeriesButtonPath = ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/" + ScenePaths.NewSeriesButton;
+    private static readonly string[] TableButtonsRefusedWhileLocked = [ScenePaths.DiceColorsButtonPath, ScenePaths.DiceSettingsButtonPath];
 
     private void RefreshControlStates()
     {
         if (!gameStarted) return;
         foreach (string path in TableButtonsRefusedWhileLocked) SetInteractable(path, !lockDice);
-        SetInteractable(NewSeriesButtonPath, !lockDice && !tossAgainLock);
+        SetInteractable(ScenePaths.NewSeriesButtonPath, !lockDice && !tossAgainLock);
     }
 
     private void RefreshNumDiceButtons()
     {
-        SetInteractable(ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.AddNumDicesButton, tempNumDices < maxAntDices);
-        SetInteractable(ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.DelNumDicesButton, tempNumDices > 1);
+        SetInteractable(ScenePaths.AddNumDicesButtonPath, tempNumDices < maxAntDices);
+        SetInteractable(ScenePaths.DelNumDicesButtonPath, tempNumDices > 1);
     }
 
     // Set only on a change, so that a hover or press tint is not reset every frame.

@@ -28,7 +28,7 @@ public sealed partial class Game
 
     private void AnnounceTurn()
     {
-        if (gameMode == ModeGame && curPlayer >= 1 && curPlayer < playerNames.Length)
+        if (gameMode == PlayMode.Game && curPlayer >= 1 && curPlayer < playerNames.Length)
         {
             // Isolated, so that a right-to-left name keeps its letters together and the sentence its order.
             Announce(FillIn(Localize("PlayerTurn"), BidiIsolate.Of(playerNames[curPlayer])), TurnBannerSeconds);

@@ -24,13 +24,7 @@ public sealed partial class Game
     /// <summary>A tap on die <paramref name="id"/>: a die on the table is held, a held die goes back.</summary>
     public void dicePressed(int id)
     {
-        if (tutorial)
-        {
-            bool accepted = (tutorialAction == TutorialTapTableDie && !diceOnHold[id])
-                || (tutorialAction == TutorialTapHeldDie && diceOnHold[id]);
-            if (!accepted) return;
-        }
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(diceOnHold[id] ? TutorialTapHeldDie : TutorialTapTableDie)) return;
         ToggleHold(id);
     }
 
@@ -49,8 +43,7 @@ public sealed partial class Game
     /// <summary>Releases every held die.</summary>
     public void holdClose()
     {
-        if (tutorial && tutorialAction != nameof(holdClose)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(holdClose))) return;
         for (int id = 0; id < maxAntDices; id++)
         {
             if (diceOnHold[id]) ToggleHold(id);
@@ -77,8 +70,8 @@ public sealed partial class Game
 
     public void showDiceResults()
     {
-        if ((tutorial && tutorialAction != nameof(showDiceResults)) || settingsActive) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Allows(nameof(showDiceResults)) || settingsActive) return;
+        Lesson.Complete();
         var panel = Find(ScenePaths.DiceResults);
         if (panel is not null)
         {
@@ -91,8 +84,7 @@ public sealed partial class Game
 
     public void closeDiceResults()
     {
-        if (tutorial && tutorialAction != nameof(closeDiceResults)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(closeDiceResults))) return;
         if (Find(ScenePaths.DiceResults) is { } panel)
         {
             Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));

@@ -15,11 +15,12 @@ public sealed partial class Game
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
 
-    public int getDiceValue(int diceNum) => dice[diceNum].GetComponent(nameof(Die_d6)) is Die die ? die.value : 0;
+    public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
 
-    public IEnumerator showPlayerResults()
+    public IEnumerator showPlayerResults() => _games.Bind(ReadThrow());
+
+    private IEnumerator ReadThrow()
     {
-        int game = _gameNumber;
         SetThrowUnderWay(true);
         int retry = ReadingTries;
         bool diceOK = false;
@@ -38,7 +39,6 @@ public sealed partial class Game
                 break;
             }
             yield return Wait.ForSeconds(ReadingRetryWait);
-            if (!IsCurrentGame(game)) yield break;
         }
         if (diceOK) StartSequence(checkWin());
         else showTossAgainRequester();
@@ -89,7 +89,7 @@ public sealed partial class Game
 
     public void setDiceLabels()
     {
-        if (gameMode != ModeDice) return;
+        if (gameMode != PlayMode.Dice) return;
         diceScore = 0;
         diceScoreHold = 0;
         var text = new System.Text.StringBuilder();

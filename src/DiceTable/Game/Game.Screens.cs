@@ -23,8 +23,10 @@ public sealed partial class Game
 
     /// <summary>After a No, the table stays locked this long, so the tap that answered does not also throw.</summary>
     private const float NoUnlockDelay = 0.2f;
-    private const string ExitQuestion = "ExitGame";
-    private const string LeaveTutorialQuestion = "LeaveTutorialQuestion";
+
+    // The texts of the questions, by their localization keys.
+    private const string ExitQuestionKey = "ExitQuestion";
+    private const string LeaveTutorialQuestionKey = "LeaveTutorialQuestion";
 
     // Counts the questions opened, so that a No's late unlock knows whether its question is still the last one.
     private int _questionsAsked;
@@ -40,7 +42,7 @@ public sealed partial class Game
         if (toMenu == "") return;
         activeMenu = Require(toMenu);
         if (activeMenu is not null) PanelPlacement.SetLocalY(activeMenu, PanelPlacement.ShownY);
-        placeLanguageSelector(activeMenu?.Name == ScenePaths.MainMenu);
+        PlaceLanguageSelector(activeMenu?.Name == ScenePaths.MainMenu);
     }
 
     public void showHideItem(string menu, bool show)
@@ -136,7 +138,7 @@ public sealed partial class Game
 
     public void gameExitButton()
     {
-        if (tutorial && tutorialAction != nameof(gameExitButton))
+        if (!Lesson.Allows(nameof(gameExitButton)))
         {
             AskToLeaveTutorial();
             return;
@@ -146,39 +148,39 @@ public sealed partial class Game
             closeSettings();
             return;
         }
-        tutorialAction = TutorialDone;
-        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = "ExitQuestion";
+        Lesson.Complete();
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = ExitQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = ExitQuestion;
+        yesNoAction = YesNoQuestion.ExitGame;
         _questionsAsked++;
-        refreshLock();
+        RefreshLock();
     }
 
     public void btn_Yes()
     {
-        if (yesNoAction == ExitQuestion) exitGame();
-        else if (yesNoAction == LeaveTutorialQuestion)
+        if (yesNoAction == YesNoQuestion.ExitGame) exitGame();
+        else if (yesNoAction == YesNoQuestion.LeaveTutorialQuestion)
         {
             leaveTutorial();
             exitGame();
         }
         showHideItem(ScenePaths.YesNo, false);
-        yesNoAction = "";
-        refreshLock();
+        yesNoAction = YesNoQuestion.None;
+        RefreshLock();
     }
 
     public IEnumerator btn_No()
     {
         showHideItem(ScenePaths.YesNo, false);
-        if (yesNoAction == ExitQuestion)
+        if (yesNoAction == YesNoQuestion.ExitGame)
         {
             int question = _questionsAsked;
             yield return Wait.ForSeconds(NoUnlockDelay);
             // A question opened meanwhile is not this answer's to close.
             if (question != _questionsAsked) yield break;
         }
-        yesNoAction = "";
-        refreshLock();
+        yesNoAction = YesNoQuestion.None;
+        RefreshLock();
     }
 
     private string Localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;

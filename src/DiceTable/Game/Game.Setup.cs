@@ -149,7 +149,7 @@ public sealed partial class Game
         {
             foreach (var die in row.Children)
             {
-                if (die.GetComponent<Misc.Rotating>() is { } rotating) rotating.Enabled = turning;
+                if (die.GetComponent<SceneBehaviours.Rotating>() is { } rotating) rotating.Enabled = turning;
             }
         }
     }
@@ -158,15 +158,14 @@ public sealed partial class Game
 
     public void chooseDiceColors()
     {
-        if (tutorial && tutorialAction != nameof(chooseDiceColors)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(chooseDiceColors))) return;
         if (lockDice) return;
         settingsActive = true;
-        refreshLock();
+        RefreshLock();
         mainMenuDices?.SetActive(true);
         gameDices?.SetActive(false);
         string panel;
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             panel = ScenePaths.ChooseDice;
         }
@@ -179,7 +178,7 @@ public sealed partial class Game
         }
         showHideItem(panel, true);
         // A portrait window's dice screen boxes stand lower, in the gap the colour dice are seen through.
-        if (gameMode != ModeGame) showHideItem(ScenePaths.DiceInfo, false);
+        if (gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, false);
         setCheckBox(ScenePaths.AutoReTossCheckbox, autoReToss);
         showHideItem(ScenePaths.HoldClose, false);
         SlideColorRowIn(ScenePaths.ColorRow1, -ColorRowAsideX);
@@ -188,8 +187,7 @@ public sealed partial class Game
 
     public void addNumDices()
     {
-        if (tutorial && tutorialAction != nameof(addNumDices)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(addNumDices))) return;
         if (tempNumDices < maxAntDices) tempNumDices++;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
         RefreshNumDiceButtons();
@@ -197,8 +195,7 @@ public sealed partial class Game
 
     public void delNumDices()
     {
-        if (tutorial && tutorialAction != nameof(delNumDices)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(delNumDices))) return;
         if (tempNumDices > 1) tempNumDices--;
         setLabelText(NumDiceLabelPath, tempNumDices.ToString());
         RefreshNumDiceButtons();
@@ -206,8 +203,7 @@ public sealed partial class Game
 
     public void chooseNumDices()
     {
-        if (tutorial && tutorialAction != nameof(chooseNumDices)) return;
-        tutorialAction = TutorialDone;
+        if (!Lesson.Take(nameof(chooseNumDices))) return;
         setDiceColor();
     }
 
@@ -216,7 +212,7 @@ public sealed partial class Game
     {
         if (!gameStarted) return;
         var prefs = Prefs;
-        if (gameMode == ModeDice && tempNumDices != antDices)
+        if (gameMode == PlayMode.Dice && tempNumDices != antDices)
         {
             diceTurnOver();
             if (int.TryParse(readLabelText(NumDiceLabelPath), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
@@ -257,7 +253,7 @@ public sealed partial class Game
     {
         gameDices?.SetActive(true);
         if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
-        if (gameStarted && gameMode != ModeGame) showHideItem(ScenePaths.DiceInfo, true);
+        if (gameStarted && gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, true);
         if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
         {
             Tweens.Stop(set2);
@@ -265,7 +261,7 @@ public sealed partial class Game
         }
         mainMenuDices?.SetActive(false);
         settingsActive = false;
-        refreshLock();
+        RefreshLock();
         showHideItem(ScenePaths.ChooseDice, false);
         showHideItem(ScenePaths.ChooseDiceAndNum, false);
     }
@@ -289,7 +285,7 @@ public sealed partial class Game
         showHideItem(ScenePaths.Backdrop, false);
         if (obj?.Name == ScenePaths.TutorialButton)
         {
-            tutorial = TutorialIsPlayable();
+            Lesson.Running = TutorialIsPlayable();
             playMode_PlayDice();
         }
         else
@@ -300,7 +296,7 @@ public sealed partial class Game
 
     // The language selector belongs to the main menu: other screens and a promotion put its panels out of sight,
     // and it comes back where it rests on its side of the screen.
-    private void placeLanguageSelector(bool shown)
+    private void PlaceLanguageSelector(bool shown)
     {
         float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? PanelPlacement.ShownY;
         foreach (var path in LanguagePanels)
@@ -316,13 +312,13 @@ public sealed partial class Game
     {
         Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
         if (activeMenu is null) return;
-        if (activeMenu.Name == ScenePaths.MainMenu) placeLanguageSelector(!show);
+        if (activeMenu.Name == ScenePaths.MainMenu) PlaceLanguageSelector(!show);
         showHideItem(activeMenu.Name, !show);
     }
 
     public void showSocial()
     {
-        if (Find(ScenePaths.GameFunctions) is { } functions) Scene.Messages.Send(functions, OpenShareSheetMessage, requireReceiver: false);
+        if (Find(OpenShareSheet.Path!) is { } functions) OpenShareSheet.Send(Scene, functions, requireReceiver: false);
         else Log.Warning("Share: no GameFunctions object");
     }
 
@@ -373,8 +369,7 @@ public sealed partial class Game
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
     private void MarkFieldError(string labelPath, bool wrong)
     {
-        string field = labelPath[..labelPath.LastIndexOf('/')];
-        setLabelText(field + "/" + ScenePaths.ErrorLabel, wrong ? Localize("NotAWholeNumber") : "");
-        if (Find(field + "/" + ScenePaths.Background)?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
+        setLabelText(ScenePaths.Sibling(labelPath, ScenePaths.ErrorLabel), wrong ? Localize("NotAWholeNumber") : "");
+        if (Find(ScenePaths.Sibling(labelPath, ScenePaths.Background))?.GetComponent<Sprite>() is { } frame) frame.Color = wrong ? FieldErrorTint : FieldTint;
     }
 }

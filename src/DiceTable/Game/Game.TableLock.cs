@@ -11,41 +11,38 @@ public sealed partial class Game
     private bool _historyOpen;
     private bool _coinSettingsOpen;
 
-    // Every game gets its own number. A throw and the watch, re-throw, reading and win check that follow it carry
-    // the number of the game that threw, and end untouched once that game is left, even if a new one has begun.
-    private int _gameNumber;
+    // A throw and the watch, re-throw, reading and win check that follow it are bound to the game that threw.
+    private readonly GameScope _games = new();
 
     /// <summary>A throw is under way (see above); an ad card waits until it is over.</summary>
     internal bool throwUnderWay => _throwUnderWay;
 
     /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>
-    internal bool questionOpen => yesNoAction != "" || requesterFunc != "";
-
-    private bool IsCurrentGame(int game) => game == _gameNumber;
+    internal bool questionOpen => yesNoAction != YesNoQuestion.None || requesterFunc != "";
 
     private void SetThrowUnderWay(bool underWay)
     {
         _throwUnderWay = underWay;
-        refreshLock();
+        RefreshLock();
     }
 
     private void SetHistoryOpen(bool open)
     {
         _historyOpen = open;
-        refreshLock();
+        RefreshLock();
     }
 
     private void SetCoinSettingsOpen(bool open)
     {
         _coinSettingsOpen = open;
         SetColorDiceTurning(!open);
-        refreshLock();
+        RefreshLock();
     }
 
     // The open exit question (also during its late unlock after No) and the dice settings lock the table too.
-    private void refreshLock()
+    private void RefreshLock()
     {
-        lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != "";
+        lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != YesNoQuestion.None;
         // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
         RefreshControlStates();
     }
@@ -53,7 +50,7 @@ public sealed partial class Game
     // Leaving ends the game's throw: the watch stops, its timed steps find a new number, its question closes.
     private void EndThrowOfLeftGame()
     {
-        _gameNumber++;
+        _games.Leave();
         waitToss = false;
         _throwUnderWay = false;
         if (requesterFunc == nameof(tossAgain))
@@ -68,6 +65,6 @@ public sealed partial class Game
             hideDiceHistory();
             _historyOpen = false;
         }
-        refreshLock();
+        RefreshLock();
     }
 }

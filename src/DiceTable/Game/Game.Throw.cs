@@ -12,13 +12,6 @@ namespace DiceTable.Game;
 public sealed partial class Game
 {
     private const float StartHeight = 0.5f;
-    private const float StackHeightStep = 0.3f;
-    private const float StackDepthStep = 0.1f;
-    private const float MinSwipeSpeed = 1000f;
-    private const float MaxSwipeSpeed = 5000f;
-    private const float SpeedToPower = 0.05f;
-    private const float PowerToTorque = 0.01f;
-    private const float UpwardForce = 20f;
     private const float ReTossForce = 20f;
     internal const float HiddenDieHeight = 100f;
     private const float OffTableHeight = -2f;
@@ -54,9 +47,11 @@ public sealed partial class Game
     public IEnumerator OnSwipe(SwipeGesture gesture) => ThrowDice(gesture.Move, gesture.Velocity);
 
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
-    internal IEnumerator ThrowDice(Vector2 move, float speed)
+    internal IEnumerator ThrowDice(Vector2 move, float speed) => _games.Bind(Throw(move, speed));
+
+    private IEnumerator Throw(Vector2 move, float speed)
     {
-        if (tutorial && tutorialAction != TutorialSwipe) yield break;
+        if (!Lesson.Allows(TutorialSwipe)) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
         if (lockDice || waitToss || !gameStarted) yield break;
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
@@ -71,27 +66,11 @@ public sealed partial class Game
             Log.Warning("Swipe ignored: its start point " + diceStartPos + " is not over the table");
             yield break;
         }
-        tutorialAction = TutorialDone;
+        Lesson.Complete();
         noSwipeTimer = diceWaitPeriod * 3f;
         showHideItem(ScenePaths.Hand, false);
-        int game = _gameNumber;
 
-        float x = move.X, y = move.Y;
-        float dirx = 1f, diry = 1f;
-        if (x < 0f) { dirx = -1f; x = -x; }
-        if (y < 0f) { diry = -1f; y = -y; }
-        float power = Math.Clamp(speed, MinSwipeSpeed, MaxSwipeSpeed) * SpeedToPower;
-        if (x > y)
-        {
-            y /= x;
-            x = 1f;
-        }
-        else
-        {
-            // A swipe without movement would divide 0 by 0; it throws straight up the table.
-            x = y > 0f ? x / y : 0f;
-            y = 1f;
-        }
+        var plan = ThrowPlan.FromSwipe(move, speed);
 
         if (antDices <= antDiceOnHold)
         {
@@ -102,17 +81,16 @@ public sealed partial class Game
 
         var powerChange = new float[antDices];
         for (int d = 0; d < antDices; d++) powerChange[d] = Scene.Random.Range(MinPowerShare, MaxPowerShare);
-        float ydiff = diceStartPos.Z <= 0f ? StackDepthStep : -StackDepthStep;
 
         for (int d = 0; d < antDices; d++)
         {
             if (diceOnHold[d] || diceOnTableLock[d]) continue;
             Release(d);
             randomDiceRotation(d);
-            dice[d].Transform.LocalPosition = diceStartPos + new Vector3(0f, StackHeightStep * d, ydiff * d);
+            dice[d].Transform.LocalPosition = diceStartPos + ThrowPlan.StackOffset(d, diceStartPos.Z);
             var body = SetKinematic(d, false);
-            body?.AddTorque(new Vector3(power * diry * PowerToTorque, 0f, -power * dirx * PowerToTorque));
-            body?.AddForce(new Vector3(x * power * dirx * powerChange[d], UpwardForce, y * power * diry * powerChange[d]));
+            body?.AddTorque(plan.Torque);
+            body?.AddForce(plan.Force(powerChange[d]));
         }
 
         SetThrowUnderWay(true);
@@ -120,7 +98,6 @@ public sealed partial class Game
         autoReTossCounter = 0;
         PlaySound(sndDice);
         yield return Wait.ForSeconds(WatchDelay);
-        if (!IsCurrentGame(game)) yield break;
 
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod;
@@ -173,13 +150,13 @@ public sealed partial class Game
         if (autoReToss)
         {
             autoReTossCounter++;
-            if (autoReTossCounter < RequestsBeforeAsking || tutorial)
+            if (autoReTossCounter < RequestsBeforeAsking || Lesson.Running)
             {
                 StartSequence(reToss());
                 return;
             }
         }
-        else if (tutorial)
+        else if (Lesson.Running)
         {
             autoReTossCounter++;
             StartSequence(reToss());
@@ -191,9 +168,10 @@ public sealed partial class Game
         showRequesterOK(Localize("TossAgain"));
     }
 
-    public IEnumerator reToss()
+    public IEnumerator reToss() => _games.Bind(ThrowUnreadAgain());
+
+    private IEnumerator ThrowUnreadAgain()
     {
-        int game = _gameNumber;
         bool doWaitDice = false;
         for (int i = 0; i < antDices; i++)
         {
@@ -203,9 +181,8 @@ public sealed partial class Game
             if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) RestartLostDie(i);
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
             if (autoReTossCounter >= ReTossesBeforeRestart) t.LocalPosition = diceStartPos;
+            // A game left meanwhile has hidden its dice; bound to its game, this stops here and they stay out of sight.
             yield return Wait.ForSeconds(ReTossStagger);
-            // A game left meanwhile has hidden its dice; they stay out of sight.
-            if (!IsCurrentGame(game)) yield break;
             var local = t.LocalPosition;
             Release(i);
             SetKinematic(i, false)?.AddForce(new Vector3(local.X > 0f ? -ReTossForce : ReTossForce, 0f, local.Z > 0f ? -ReTossForce : ReTossForce));
@@ -215,7 +192,6 @@ public sealed partial class Game
             showGameMessage(Localize("autoReTossMsg"));
             _rethrowMessageShown = true;
             yield return Wait.ForSeconds(ReTossMessageWait);
-            if (!IsCurrentGame(game)) yield break;
         }
         else
         {
@@ -223,7 +199,6 @@ public sealed partial class Game
             // Read the throw again once every die has had a frame to look at itself.
             Log.Info("Re-throw found no unread die; reading the dice again");
             yield return null;
-            if (!IsCurrentGame(game)) yield break;
         }
         waitToss = true;
         waitTossTimer = Time.RealTime + diceWaitPeriod * ReTossWatchShare;

@@ -13,23 +13,23 @@ public sealed partial class Game
         string name = selected.Name;
         if (name.Length > 5 && gameStarted)
         {
-            if (!IsColorDieName(name)) return;
+            int color = ScenePaths.ColorDieIndex(name);
+            if (color < 0) return;
             PlaySound(sndButton2);
-            diceColor = name[0] - '0';
-            if (tutorial && tutorialAction != nameof(setDiceColor)) return;
-            tutorialAction = TutorialDone;
+            diceColor = color;
+            if (!Lesson.Take(nameof(setDiceColor))) return;
             setDiceColor();
             return;
         }
-        if (TableDiceTakePresses && name.StartsWith(ScenePaths.DiePrefix, StringComparison.Ordinal)
-            && name.Length > 3 && char.IsAsciiDigit(name[3]) && name[3] - '0' < maxAntDices)
+        int die = ScenePaths.TableDieIndex(name);
+        if (TableDiceTakePresses && die >= 0 && die < maxAntDices)
         {
-            PressTableDie(name[3] - '0');
+            PressTableDie(die);
         }
     }
 
     /// <summary>Dice mode's dice lie still and can be held or released (by a tap or a number key).</summary>
-    internal bool TableDiceTakePresses => gameMode == ModeDice && !waitToss && !lockDice && !tossAgainLock && gameStarted;
+    internal bool TableDiceTakePresses => gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted;
 
     /// <summary>A press on die <paramref name="id"/>, as a tap on it gives: held or released; the hint waits again.</summary>
     internal void PressTableDie(int id)
@@ -41,8 +41,4 @@ public sealed partial class Game
     public void OnFingerDown(FingerEvent gesture) => setDiceStartPos(gesture.Position.X, gesture.Position.Y);
 
     public void OnFingerUp(FingerEvent gesture) => Log.Info("FingerUp");
-
-    // A digit, then "dice-", then more: the digit is the colour's index.
-    private static bool IsColorDieName(string name) =>
-        char.IsAsciiDigit(name[0]) && string.CompareOrdinal(name, 1, ScenePaths.ColorDieInfix, 0, ScenePaths.ColorDieInfix.Length) == 0;
 }

@@ -26,47 +26,47 @@ public sealed partial class Game
 
     public IEnumerator nextTutorialStep()
     {
-        tutorialActionID++;
-        if (tutorialActionID >= tutorialActions.Length)
+        Lesson.Step++;
+        if (Lesson.Step >= tutorialActions.Length)
         {
-            tutorial = false;
+            Lesson.Running = false;
             Prefs.SetInt(PrefKeys.Tutorial.Key, 1);
             Prefs.Save();
             HideTutorial();
             yield break;
         }
-        tutorialAction = TutorialWaiting;
-        float pause = tutorialPause[tutorialActionID];
+        Lesson.Action = TutorialProgress.Waiting;
+        float pause = tutorialPause[Lesson.Step];
         if (pause > 0f)
         {
             HideTutorial();
             yield return Wait.ForSeconds(pause);
-            if (!tutorial) yield break;
+            if (!Lesson.Running) yield break;
         }
         // A step after a throw waits for the dice to come to rest, so that its arrow finds them where they lie.
-        if (tutorialActionID > 0 && tutorialActions[tutorialActionID - 1] == TutorialSwipe)
+        if (Lesson.Step > 0 && tutorialActions[Lesson.Step - 1] == TutorialSwipe)
         {
-            while (tutorial && (_throwUnderWay || waitToss || tossAgainLock)) yield return null;
-            if (!tutorial) yield break;
+            while (Lesson.Running && (_throwUnderWay || waitToss || tossAgainLock)) yield return null;
+            if (!Lesson.Running) yield break;
         }
-        int shown = ShownStep(tutorialActionID);
+        int shown = ShownStep(Lesson.Step);
         if (!CanBeDone(tutorialActions[shown]))
         {
-            Log.Info("Tutorial step " + tutorialActionID + " passed: the number of dice cannot change");
-            tutorialAction = TutorialDone;
+            Log.Info("Tutorial step " + Lesson.Step + " passed: the number of dice cannot change");
+            Lesson.Complete();
             yield break;
         }
         showHideItem(ScenePaths.TutorialPanel, true);
-        tutorialAction = tutorialActions[shown];
+        Lesson.Action = tutorialActions[shown];
         if (Require<Label>(ScenePaths.TutorialLabel) is { } label) label.LocalizationKey = TutorialTextKey + shown;
-        if (Array.IndexOf(LowerTextSteps, tutorialActionID) >= 0 && Find(ScenePaths.TutorialPanel) is { } panel)
+        if (Array.IndexOf(LowerTextSteps, Lesson.Step) >= 0 && Find(ScenePaths.TutorialPanel) is { } panel)
         {
             PanelPlacement.SetLocalY(panel, -getGuiHeight() / 2f);
         }
         placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[shown])), tutorialArrowDirections[shown]);
-        if (tutorialAction != TutorialSwipe) yield break;
+        if (Lesson.Action != TutorialSwipe) yield break;
         yield return Wait.ForSeconds(HandDelay);
-        if (tutorial && tutorialAction == TutorialSwipe) showHelper();
+        if (Lesson.Running && Lesson.Action == TutorialSwipe) showHelper();
     }
 
     /// <summary>Hovers the arrow beside <paramref name="pos"/> (x, and y as the table's depth), pointing at it from <paramref name="rot"/>.</summary>
@@ -140,16 +140,16 @@ public sealed partial class Game
     [
         TutorialSwipe, TutorialTapTableDie, TutorialTapHeldDie, nameof(holdClose), nameof(showDiceResults), nameof(closeDiceResults),
         nameof(diceTurnOverBtn), nameof(chooseDiceColors), nameof(setDiceColor), nameof(addNumDices), nameof(delNumDices), nameof(chooseNumDices),
-        nameof(gameExitButton), TutorialDone,
+        nameof(gameExitButton), TutorialProgress.Done,
     ];
 
     /// <summary>Ends the tutorial before its last step; nothing is stored, so it is still new next time.</summary>
     public void leaveTutorial()
     {
-        if (!tutorial) return;
-        Log.Info("Tutorial left at step " + tutorialActionID);
-        tutorial = false;
-        tutorialAction = "";
+        if (!Lesson.Running) return;
+        Log.Info("Tutorial left at step " + Lesson.Step);
+        Lesson.Running = false;
+        Lesson.Action = "";
         HideTutorial();
         showHideItem(ScenePaths.Hand, false);
     }
@@ -157,12 +157,12 @@ public sealed partial class Game
     // While the tutorial runs, Exit and Escape ask whether to leave it instead of being ignored.
     private void AskToLeaveTutorial()
     {
-        if (yesNoAction != "") return;
-        if (Require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestion;
+        if (yesNoAction != YesNoQuestion.None) return;
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = LeaveTutorialQuestion;
+        yesNoAction = YesNoQuestion.LeaveTutorialQuestion;
         _questionsAsked++;
-        refreshLock();
+        RefreshLock();
     }
 
     private void HideTutorial()

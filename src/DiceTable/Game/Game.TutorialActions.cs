@@ -1,13 +1,10 @@
 namespace DiceTable.Game;
 
 // The names of the tutorial's actions. A step waits for one of them; most are the name of the method that performs
-// it, written with nameof where the check stands. A performed action turns into Done, which moves the tutorial on.
+// it, written with nameof where the check stands. A performed action turns into TutorialProgress.Done, which moves
+// the tutorial on.
 public sealed partial class Game
 {
-    internal const string TutorialDone = "Done";
-
-    /// <summary>Between steps: no action is taken until the next step is shown.</summary>
-    internal const string TutorialWaiting = "waiting";
     internal const string TutorialSwipe = "swipe";
     internal const string TutorialTapTableDie = "dicePressedTable";
     internal const string TutorialTapHeldDie = "dicePressedHold";

@@ -12,7 +12,7 @@ public sealed partial class Game
     /// </summary>
     private void StartLesson()
     {
-        tutorialActionID = -1;
+        Lesson.Step = -1;
         _lessonCountsDown = antDices >= maxAntDices;
         StartSequence(nextTutorialStep());
     }

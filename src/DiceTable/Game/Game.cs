@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Audio;
@@ -17,8 +18,11 @@ public sealed partial class Game : Component, ISendsMessages
 {
     // Set by the scene.
     public GameObject[] dice = [];
+    [RuntimeOwned]
     public int antDices = 3;
+    [RangeKeptByComponent]
     public int antDicesOnlyDices = 4;
+    [RangeKeptByComponent]
     public int maxAntDices = 6;
     internal int tempNumDices;
     public Material[] diceMaterials = [];
@@ -49,6 +53,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool gameStarted;
     internal float noSwipeTimer;
     internal bool diceOnTable;
+    [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
     internal int gameTurnsCounter;
     internal float aspect;
@@ -60,17 +65,17 @@ public sealed partial class Game : Component, ISendsMessages
     internal float waitGameInfoTimer;
 
     // Tutorial.
-    internal bool tutorial;
-    internal string tutorialAction = "";
-    internal int tutorialActionID;
+    internal TutorialProgress Lesson { get; } = new();
     public string[] tutorialActions = [];
     public GameObject[] tutorialObjects = [];
     public string[] tutorialArrowDirections = [];
+    [SettingRange(0, 10)]
     public float[] tutorialPause = [];
 
     // Players.
     internal string[] playerNames = [];
     internal int players;
+    [RangeKeptByComponent]
     public int maxPlayers = 4;
     internal int curPlayer;
     internal int[] coins = [];
@@ -79,14 +84,16 @@ public sealed partial class Game : Component, ISendsMessages
     // Screens and questions.
     internal GameObject? activeMenu;
     internal GameObject? previousMenu;
-    internal string yesNoAction = "";
+    internal YesNoQuestion yesNoAction;
     internal string requesterFunc = "";
     internal string requesterObject = "";
 
     // Coin game settings.
-    internal int coinsStartAmount = 100;
-    internal int coinsWinAmount = 5;
-    internal string gameMode = ModeDice;
+    [RangeKeptByComponent]
+    public int coinsStartAmount = 100;
+    [RangeKeptByComponent]
+    public int coinsWinAmount = 5;
+    internal PlayMode gameMode = PlayMode.Dice;
 
     // Sounds.
     public SoundClip? sndButton;
@@ -96,19 +103,15 @@ public sealed partial class Game : Component, ISendsMessages
     public SoundClip? sndSpellBuy;
 
     // Methods of other components, reached by name.
-    internal const string ShowLanguageSelectionMessage = nameof(Language.SelectLanguage.showLanguageSelection);
-    internal const string ShowInterstitialMessage = nameof(Ads.AdsController.showInterstitial);
-    internal const string OpenShareSheetMessage = nameof(Social.Social.openShareSheet);
-    internal const string QuitQuestionMessage = nameof(Misc.QuitQuestion.showQuitQuestion);
+    private static readonly MessageRoute<bool> ShowLanguageSelection = new(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.showLanguageSelection));
+    private static readonly MessageRoute ShowInterstitial = new(nameof(Ads.AdsController.showInterstitial));
+    private static readonly MessageRoute OpenShareSheet = new(ScenePaths.GameFunctions, nameof(Social.Social.openShareSheet));
+    private static readonly MessageRoute ShowQuitQuestion = new(ScenePaths.QuitQuestion, nameof(SceneBehaviours.QuitQuestion.showQuitQuestion));
 
-    // The play modes, as gameMode holds them.
-    internal const string ModeDice = "Dice";
-    internal const string ModeGame = "Game";
 
     private Camera _camera = new();
     // A scene without a store (a bare test scene) remembers nothing between runs.
-    private PreferenceStore Prefs => Scene.Services.Get<PreferenceStore>() ?? (_memoryPrefs ??= new PreferenceStore(Log));
-    private PreferenceStore? _memoryPrefs;
+    private PreferenceStore Prefs => ScenePrefs.Of(Scene);
 
     public override void Start()
     {
@@ -143,7 +146,7 @@ public sealed partial class Game : Component, ISendsMessages
 
     public override void Update()
     {
-        if (tutorial && tutorialAction == TutorialDone) StartSequence(nextTutorialStep());
+        if (Lesson.StepDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         RefreshControlStates();
         // The window may change shape: the hold row and the throw's start point follow the view.
@@ -164,7 +167,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (!gameStarted || lockDice) return;
         noSwipeTimer -= Time.FixedDeltaTime;
         if (noSwipeTimer >= 0f) return;
-        if (tutorial && tutorialAction != TutorialSwipe) return;
+        if (!Lesson.Allows(TutorialSwipe)) return;
         showHelper();
         noSwipeTimer = diceWaitPeriod * 3f;
     }
@@ -216,7 +219,7 @@ public sealed partial class Game : Component, ISendsMessages
     {
         waitToss = false;
         _throwUnderWay = false;
-        refreshLock();
+        RefreshLock();
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         diceOnHold = new bool[maxAntDices];
@@ -241,22 +244,27 @@ public sealed partial class Game : Component, ISendsMessages
     public void playMode_PlayDice()
     {
         setAntDices(antDicesOnlyDices);
-        selectPlayMode(ModeDice);
+        selectPlayMode(nameof(PlayMode.Dice));
     }
 
     public void playMode_PlayGame()
     {
         setAntDices(3);
-        selectPlayMode(ModeGame);
+        selectPlayMode(nameof(PlayMode.Game));
     }
 
+    /// <summary>Starts the mode of that name; a name that is none is a warning and plays dice.</summary>
     public void selectPlayMode(string mode)
     {
         PlaySound(sndButton);
-        gameMode = mode;
+        if (!Enum.TryParse(mode, ignoreCase: false, out gameMode) || !Enum.IsDefined(gameMode))
+        {
+            Log.Warning("No play mode " + mode + "; dice are played");
+            gameMode = PlayMode.Dice;
+        }
         mainMenuDices?.SetActive(false);
         SendLanguageSelection(false);
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             inputScreenActive = true;
             setMenu(ScenePaths.PlayerNames);
@@ -278,7 +286,7 @@ public sealed partial class Game : Component, ISendsMessages
         curPlayer = 0;
         antDiceOnHold = 0;
         hideDices();
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             setMenu(ScenePaths.GameInfo);
             showHideItem(ScenePaths.GameMenu, true);
@@ -293,7 +301,7 @@ public sealed partial class Game : Component, ISendsMessages
             setLabelText(ScenePaths.ThrowAmount, "0");
         }
         hidePlayerGUI();
-        if (gameMode == ModeGame)
+        if (gameMode == PlayMode.Game)
         {
             for (int p = 1; p <= players; p++)
             {
@@ -309,7 +317,7 @@ public sealed partial class Game : Component, ISendsMessages
         gameStarted = true;
         setLabelText(HistoryLabelPath, "");
         diceHistorySize = 0;
-        if (tutorial) StartLesson();
+        if (Lesson.Running) StartLesson();
     }
 
     public void exitGame()
@@ -330,23 +338,20 @@ public sealed partial class Game : Component, ISendsMessages
         RequestInterstitial();
     }
 
-    /// <summary>The messages the controller sends to other objects by name.</summary>
+    /// <summary>The messages the controller sends to objects it holds or is asked to answer (its routes to paths are declared above).</summary>
     public void AddTargets(List<MessageTarget> targets)
     {
-        targets.Add(MessageTarget.ToPath(nameof(SendLanguageSelection), ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, typeof(bool)));
-        if (adController is not null) targets.Add(MessageTarget.To(nameof(adController), adController, ShowInterstitialMessage));
-        targets.Add(MessageTarget.ToPath(nameof(showSocial), ScenePaths.GameFunctions, OpenShareSheetMessage));
+        if (adController is not null) targets.Add(ShowInterstitial.To(nameof(adController), adController));
         targets.Add(MessageTarget.ToPath(nameof(requesterFunc), TossAgainRequest.Object, TossAgainRequest.Method));
-        targets.Add(MessageTarget.ToPath(nameof(AskToQuit), ScenePaths.QuitQuestion, QuitQuestionMessage));
     }
 
     // A table without a language selector or an ad controller plays on: nobody has to answer.
     private void SendLanguageSelection(bool show) =>
-        Scene.Messages.Send(ScenePaths.LanguageSelector, ShowLanguageSelectionMessage, show, requireReceiver: false);
+        ShowLanguageSelection.Send(Scene, show, requireReceiver: false);
 
     private void RequestInterstitial()
     {
-        if (adController is not null) Scene.Messages.Send(adController, ShowInterstitialMessage, requireReceiver: false);
+        if (adController is not null) ShowInterstitial.Send(Scene, adController, requireReceiver: false);
     }
 
     private void PlaySound(SoundClip? clip)

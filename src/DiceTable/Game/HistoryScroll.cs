@@ -29,6 +29,7 @@ public sealed class HistoryScroll : Component
 
     /// <summary>Text key of <see cref="Position"/>: {0} the first line shown, {1} the last, {2} all of them.</summary>
     public string PositionKey { get; set; } = "HistoryPosition";
+    [SettingRange(1, 100)]
     public int VisibleLines { get; set; } = 12;
 
     /// <summary>Index of the first line shown; 0 shows the newest.</summary>

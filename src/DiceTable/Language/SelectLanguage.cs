@@ -1,3 +1,4 @@
+using DiceTable.Boot;
 using System.Collections;
 using System.Numerics;
 using DiceTable.Content;
@@ -51,7 +52,7 @@ public sealed class SelectLanguage : Component
     private float _fittedAspect;
     private int _visibilityRequests;
 
-    private PreferenceStore? Prefs => Scene.Services.Get<PreferenceStore>();
+    private PreferenceStore Prefs => ScenePrefs.Of(Scene);
 
     /// <summary>Where both panels rest while the main menu shows: other screens and a promotion put them back there.</summary>
     public float restingPanelY => anchorTop ? TopPanelY : ShownY;
@@ -71,7 +72,7 @@ public sealed class SelectLanguage : Component
         languageSelector = Find(ListPath);
         _listPanel = Find(ScenePaths.LanguageListPanel);
         if (_listPanel is not null) _listPanelScale = _listPanel.Transform.LocalScale;
-        setLanguage(PrefKeys.Lang.Read(Prefs ?? new PreferenceStore(Log)));
+        setLanguage(PrefKeys.Lang.Read(Prefs));
         FitListWidth();
     }
 
@@ -91,7 +92,7 @@ public sealed class SelectLanguage : Component
         changeSprite(ButtonPath + "/" + ScenePaths.Background, lang);
         setLabelText(ButtonPath + "/" + ScenePaths.Label, readLabelText(ListPath + "/" + lang + "/" + ScenePaths.Label));
         if (Scene.Services.Get<Engine.Localization.Localization>() is { } table) table.Language = lang;
-        if (Prefs is { } prefs) PrefKeys.Lang.Write(prefs, lang);
+        PrefKeys.Lang.Write(Prefs, lang);
         if (!multiFont) return;
 
         var (small, large) = lang switch

@@ -23,7 +23,7 @@ public sealed partial class GameNews
     {
         loadContentStatus = StatusLoading;
         StartSequence(checkNewCampaignExist());
-        yield return waitForStep(Time.RealTime);
+        yield return WaitForStep(Time.RealTime);
         Log.Info("gamenewsShowCount=" + gamenewsShowCount);
         if (gamenewsShowCount < 1)
         {
@@ -32,11 +32,11 @@ public sealed partial class GameNews
         }
         loadContentStatus = StatusLoading;
         StartSequence(getTexture());
-        yield return waitForStep(Time.RealTime);
+        yield return WaitForStep(Time.RealTime);
         if (loadContentStatus == StatusReady && bootups >= 1) showCampaign();
     }
 
-    private IEnumerator waitForStep(float start)
+    private IEnumerator WaitForStep(float start)
     {
         while (loadContentStatus == StatusLoading)
         {
@@ -105,13 +105,13 @@ public sealed partial class GameNews
             return;
         }
         popup.SetActive(true);
-        if (yesButton != "") setText(ScenePaths.NewsYesLabel, yesButton);
-        if (noButton != "") setText(ScenePaths.NewsNoLabel, noButton);
-        if (gamenewsTitle != "") setText(ScenePaths.NewsTitle, gamenewsTitle);
+        if (yesButton != "") SetText(ScenePaths.NewsYesLabel, yesButton);
+        if (noButton != "") SetText(ScenePaths.NewsNoLabel, noButton);
+        if (gamenewsTitle != "") SetText(ScenePaths.NewsTitle, gamenewsTitle);
         if (gamenewsDescription != "")
         {
             gamenewsDescription = gamenewsDescription.Replace("\\n", "\n");
-            setText(ScenePaths.NewsDescription, gamenewsDescription);
+            SetText(ScenePaths.NewsDescription, gamenewsDescription);
         }
         if (Find(ScenePaths.NewsPicture)?.GetComponent<ImageWidget>() is { } widget) widget.Image = myTexture;
         else Log.Warning("GameNews: no " + ScenePaths.NewsPicture);
@@ -134,7 +134,7 @@ public sealed partial class GameNews
         effect.Transform.Rotation = System.Numerics.Quaternion.Identity;
     }
 
-    private void setText(string path, string text)
+    private void SetText(string path, string text)
     {
         if (Find(path)?.GetComponent<Label>() is { } label)
         {

@@ -77,6 +77,12 @@ public sealed partial class GameNews : Component
             Log.Warning("GameNews: serverUrl " + LogText.Printable(serverUrl) + " is not an http or https address ending in " + ServerPath + "; no news this launch");
             return;
         }
+        if (Scene.Services.Get<HttpDownloader>() is null)
+        {
+            // The runtime registers the one downloader and disposes it; a scene without one fetches nothing.
+            Log.Warning("GameNews: no downloader is registered; no news this launch");
+            return;
+        }
         StartSequence(checkShowNewGame());
     }
 
@@ -122,12 +128,12 @@ public sealed partial class GameNews : Component
             yield break;
         }
         Log.Info("Loaded ConfigText = " + LogText.Printable(body));
-        applyCampaign(campaign);
+        ApplyCampaign(campaign);
         loadContentStatus = StatusReady;
     }
 
     // A campaign of this very app, or the one already stored, changes nothing (its remaining shows stay).
-    private void applyCampaign(Campaign campaign)
+    private void ApplyCampaign(Campaign campaign)
     {
         var functions = Find(ScenePaths.GameFunctions)?.GetComponent<GameFunctions>();
         if (functions is null) Log.Warning("GameNews: no GameFunctions object; the campaign is not checked against this app's own identifier");
@@ -144,14 +150,5 @@ public sealed partial class GameNews : Component
         Prefs.Save();
     }
 
-    private HttpDownloader Downloads
-    {
-        get
-        {
-            if (Scene.Services.Get<HttpDownloader>() is { } downloads) return downloads;
-            downloads = new HttpDownloader();
-            Scene.Services.Set(downloads);
-            return downloads;
-        }
-    }
+    private HttpDownloader Downloads => Scene.Services.Require<HttpDownloader>();
 }

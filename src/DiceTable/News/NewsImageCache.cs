@@ -23,6 +23,12 @@ public sealed class NewsImageCache(string path, PreferenceStore prefs, Log log, 
     public byte[]? TryRead()
     {
         if (path.Length == 0 || !File.Exists(path) || !PrefKeys.GameNewsTextureSize.TryRead(prefs, out int recorded)) return null;
+        // A pipe or a device would block the open, or never end.
+        if (!FileKind.IsRegularOrAbsent(path))
+        {
+            log.Warning("GameNews: cached picture " + path + " is not a regular file; downloading it again");
+            return null;
+        }
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);

@@ -11,7 +11,7 @@ namespace DiceTable.Social;
 /// The game's store identity, the rating and other-games links, two date functions and the preference reset.
 /// Sits on "GameFunctions" beside <see cref="Social"/>.
 /// </summary>
-public sealed class GameFunctions : Component, ISendsMessages
+public sealed class GameFunctions : Component
 {
     /// <summary>What every component that shows the stored values answers after a reset.</summary>
     public const string PreferencesResetMessage = nameof(Ads.AdsController.preferencesReset);
@@ -27,6 +27,8 @@ public sealed class GameFunctions : Component, ISendsMessages
     /// <summary>The page that lists the maker's other games; "" when there is none.</summary>
     public string developerPageUrl = "";
 
+    private static readonly MessageRoute<string> ShowGameMessage = new(ScenePaths.Controller, nameof(Game.Game.showGameMessage));
+
     /// <summary>The local time now; tests set a fixed one.</summary>
     internal Func<DateTime> now = () => DateTime.Now;
 
@@ -37,23 +39,23 @@ public sealed class GameFunctions : Component, ISendsMessages
 
     public void showOtherGames()
     {
-        if (developerPageUrl == "") tellPlayer("NoDeveloperPage", "More games: no developer page is set");
-        else open(developerPageUrl);
+        if (developerPageUrl == "") TellPlayer("NoDeveloperPage", "More games: no developer page is set");
+        else Open(developerPageUrl);
     }
 
     public void rateButtonPressed()
     {
-        if (androidID == "") tellPlayer("NoStorePage", "Rate: no store identifier is set");
-        else open(UrlPolicy.StoreLinkPrefix + androidID);
+        if (androidID == "") TellPlayer("NoStorePage", "Rate: no store identifier is set");
+        else Open(UrlPolicy.StoreLinkPrefix + androidID);
     }
 
     /// <summary>Seconds from the given local moment until now; 0 for a moment that is not a date.</summary>
     public int timeFromStartDate(int year, int month, int day, int hour, int minutes) =>
-        secondsBetween(moment(year, month, day, hour, minutes), now(), "timeFromStartDate");
+        SecondsBetween(Moment(year, month, day, hour, minutes), now(), "timeFromStartDate");
 
     /// <summary>Seconds from now until the given local moment; 0 for a moment that is not a date.</summary>
     public int timeToExpiredDate(int year, int month, int day, int hour, int minutes) =>
-        secondsBetween(now(), moment(year, month, day, hour, minutes), "timeToExpiredDate");
+        SecondsBetween(now(), Moment(year, month, day, hour, minutes), "timeToExpiredDate");
 
     /// <summary>
     /// Clears the preference store but for the kept keys, then lets the running game show the defaults. One save
@@ -73,7 +75,7 @@ public sealed class GameFunctions : Component, ISendsMessages
         Scene.Messages.Broadcast(PreferencesResetMessage);
     }
 
-    private DateTime? moment(int year, int month, int day, int hour, int minutes)
+    private DateTime? Moment(int year, int month, int day, int hour, int minutes)
     {
         try
         {
@@ -86,7 +88,7 @@ public sealed class GameFunctions : Component, ISendsMessages
         }
     }
 
-    private int secondsBetween(DateTime? from, DateTime? to, string function)
+    private int SecondsBetween(DateTime? from, DateTime? to, string function)
     {
         if (from is not { } a || to is not { } b) return 0;
         double seconds = Math.Truncate((b - a).TotalSeconds);
@@ -95,20 +97,17 @@ public sealed class GameFunctions : Component, ISendsMessages
         return seconds < 0 ? int.MinValue : int.MaxValue;
     }
 
-    private void open(string url)
+    private void Open(string url)
     {
         if (Scene.Services.Get<IUrlOpener>() is { } opener) opener.Open(url);
         else Log.Warning("GameFunctions: no URL opener; " + url + " is not opened");
     }
 
-    public void AddTargets(List<MessageTarget> targets) =>
-        targets.Add(MessageTarget.ToPath(nameof(tellPlayer), ScenePaths.Controller, nameof(Game.Game.showGameMessage), typeof(string)));
-
     // A table without its controller still logs why nothing opened.
-    private void tellPlayer(string key, string logLine)
+    private void TellPlayer(string key, string logLine)
     {
         Log.Info(logLine);
         var text = Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;
-        Scene.Messages.Send(ScenePaths.Controller, nameof(Game.Game.showGameMessage), text, requireReceiver: false);
+        ShowGameMessage.Send(Scene, text, requireReceiver: false);
     }
 }

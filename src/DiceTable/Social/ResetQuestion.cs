@@ -7,28 +7,25 @@ using DiceTable.Ui;
 namespace DiceTable.Social;
 
 /// <summary>Asks before the preference reset: yes resets through "GameFunctions", no only closes the question.</summary>
-public sealed class ResetQuestion : Component, ISendsMessages
+public sealed class ResetQuestion : Component
 {
+    private static readonly MessageRoute ResetPreferences = new(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+    private static readonly MessageRoute<string> SetLanguage = new(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage));
+
     /// <summary>The modal card: shown while the question is open.</summary>
     public GameObject? layer;
 
-    public void showResetQuestion() => show(true);
+    public void showResetQuestion() => Show(true);
 
     public void resetYes()
     {
-        show(false);
-        Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences));
+        Show(false);
+        ResetPreferences.Send(Scene);
         // The language is one of the settings the player sees go back.
-        Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), Localization.English, requireReceiver: false);
+        SetLanguage.Send(Scene, Localization.English, requireReceiver: false);
     }
 
-    public void resetNo() => show(false);
+    public void resetNo() => Show(false);
 
-    public void AddTargets(List<MessageTarget> targets)
-    {
-        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.GameFunctions, nameof(GameFunctions.resetPreferences)));
-        targets.Add(MessageTarget.ToPath(nameof(resetYes), ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.setLanguage), typeof(string)));
-    }
-
-    private void show(bool shown) => layer?.SetActive(shown);
+    private void Show(bool shown) => layer?.SetActive(shown);
 }

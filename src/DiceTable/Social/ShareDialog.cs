@@ -32,11 +32,11 @@ public sealed class ShareDialog : Component, IShareSheet
     {
         _request = request;
         if (text is not null) text.Text = request.Text;
-        var image = request.FilePath is { } file ? readPicture(file) : null;
+        var image = request.FilePath is { } file ? ReadPicture(file) : null;
         if (picture is not null) picture.Image = image;
         folderButton?.SetActive(image is not null);
-        setStatus("");
-        show(true);
+        SetStatus("");
+        Show(true);
         Log.Info("Share dialog opened" + (request.FilePath is null ? "" : " with " + request.FilePath));
     }
 
@@ -49,14 +49,14 @@ public sealed class ShareDialog : Component, IShareSheet
             return;
         }
         clipboard.SetText(_request.Text);
-        setStatus(localized("ShareCopied"));
+        SetStatus(Localized("ShareCopied"));
     }
 
     public void mailShare()
     {
         if (_request is null) return;
         var url = "mailto:?subject=" + Uri.EscapeDataString(_request.Subject) + "&body=" + Uri.EscapeDataString(_request.Text);
-        if (Scene.Services.Get<IUrlOpener>()?.Open(url) == true) setStatus(localized("ShareMailOpened"));
+        if (Scene.Services.Get<IUrlOpener>()?.Open(url) == true) SetStatus(Localized("ShareMailOpened"));
         else Log.Warning("Share: no mail program could be opened");
     }
 
@@ -70,25 +70,25 @@ public sealed class ShareDialog : Component, IShareSheet
 
     public void closeShare()
     {
-        show(false);
+        Show(false);
         _request = null;
     }
 
     internal bool IsOpen => _request is not null;
 
-    private ImageData? readPicture(string file)
+    private ImageData? ReadPicture(string file)
     {
         if (ImageFile.TryRead(file, out var image, out var error)) return image;
         Log.Warning("Share: the picture " + file + " cannot be shown (" + error + ")");
         return null;
     }
 
-    private void show(bool shown) => layer?.SetActive(shown);
+    private void Show(bool shown) => layer?.SetActive(shown);
 
-    private void setStatus(string message)
+    private void SetStatus(string message)
     {
         if (status is not null) status.Text = message;
     }
 
-    private string localized(string key) => Scene.Services.Get<Localization>()?.Get(key) ?? key;
+    private string Localized(string key) => Scene.Services.Get<Localization>()?.Get(key) ?? key;
 }

@@ -13,11 +13,14 @@ namespace DiceTable.Social;
 /// Recommends the game: the share text built once at start-up from the store identity of
 /// <see cref="GameFunctions"/>, the share sheet in text or image mode, and the rate and more-games buttons.
 /// </summary>
-public sealed class Social : Component, ISendsMessages
+public sealed class Social : Component
 {
     public const string ShareEvent = "Share-PressedShareButton";
     public const string SharePictureFileName = "/SharePicture.png";
     public const float PictureDelaySeconds = 0.5f;
+
+    private static readonly MessageRoute RateButtonPressed = new(ScenePaths.GameFunctions, nameof(GameFunctions.rateButtonPressed));
+    private static readonly MessageRoute ShowOtherGames = new(ScenePaths.GameFunctions, nameof(GameFunctions.showOtherGames));
 
     public ImageData? sharePic;
     internal string socialMessage = "";
@@ -50,7 +53,7 @@ public sealed class Social : Component, ISendsMessages
         var functions = gameFunctions?.GetComponent<GameFunctions>();
         string name = functions?.gameName ?? "";
         var request = new ShareRequest(name, socialMessage, name);
-        if (shareMode == ShareMode.Image && writePicture() is { } file)
+        if (shareMode == ShareMode.Image && WritePicture() is { } file)
         {
             yield return Wait.ForSeconds(PictureDelaySeconds);
             request = request with { FilePath = file };
@@ -59,18 +62,12 @@ public sealed class Social : Component, ISendsMessages
         else Log.Warning("Social: no share sheet");
     }
 
-    public void rateButton() => Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.rateButtonPressed));
+    public void rateButton() => RateButtonPressed.Send(Scene);
 
-    public void moreGames() => Scene.Messages.Send(ScenePaths.GameFunctions, nameof(GameFunctions.showOtherGames));
-
-    public void AddTargets(List<MessageTarget> targets)
-    {
-        targets.Add(MessageTarget.ToPath(nameof(rateButton), ScenePaths.GameFunctions, nameof(GameFunctions.rateButtonPressed)));
-        targets.Add(MessageTarget.ToPath(nameof(moreGames), ScenePaths.GameFunctions, nameof(GameFunctions.showOtherGames)));
-    }
+    public void moreGames() => ShowOtherGames.Send(Scene);
 
     // The picture's path, or null (and why, in the log) when the share goes out with the text only.
-    private string? writePicture()
+    private string? WritePicture()
     {
         if (sharePic is null)
         {

@@ -58,7 +58,7 @@ public sealed class DiceStatistics : Component
     public void showDiceStatistics()
     {
         // The guided lesson leads the player from button to button; this one is not among them.
-        if (game is { tutorial: true }) return;
+        if (game is { Lesson.Running: true }) return;
         Refresh();
         layer?.SetActive(true);
     }

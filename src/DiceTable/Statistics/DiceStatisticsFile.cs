@@ -20,20 +20,23 @@ public sealed class DiceStatisticsFile(string? filePath, Log log, bool readOnly 
     public void Load(FaceTally into)
     {
         if (FilePath is null || !Path.Exists(FilePath)) return;
-        try
+        if (StrictJson.TryReadFile(FilePath, MaxBytes, Read, out var tally, out var problem))
         {
-            var root = StrictJson.Parse(BoundedFile.ReadAllText(FilePath, MaxBytes)) as JsonObject ?? throw new JsonException("not a JSON object");
-            var faces = root["faces"] as JsonArray ?? throw new JsonException("no \"faces\" list");
-            if (faces.Count != FaceTally.Faces) throw new JsonException("\"faces\" does not hold six counts");
-            Span<long> counts = stackalloc long[FaceTally.Faces];
-            for (int i = 0; i < counts.Length; i++) counts[i] = Count(faces[i], "a face count");
-            into.Set(counts, Count(root["throws"], "\"throws\""));
+            into.Set(tally.Counts, tally.Throws);
+            return;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException or InvalidOperationException or FormatException)
-        {
-            into.Clear();
-            SetAside(e.Message);
-        }
+        into.Clear();
+        // A copy that cannot be moved would be overwritten by the next save: the tally then stays in memory.
+        if (!DamagedFile.SetAside(FilePath, "Dice statistics file", problem, "counting from zero", log.Warning, readOnly)) FilePath = null;
+    }
+
+    private static (long[] Counts, long Throws) Read(JsonObject root)
+    {
+        var faces = root["faces"] as JsonArray ?? throw new JsonException("no \"faces\" list");
+        if (faces.Count != FaceTally.Faces) throw new JsonException("\"faces\" does not hold six counts");
+        var counts = new long[FaceTally.Faces];
+        for (int i = 0; i < counts.Length; i++) counts[i] = Count(faces[i], "a face count");
+        return (counts, Count(root["throws"], "\"throws\""));
     }
 
     public void Save(FaceTally tally)
@@ -56,21 +59,4 @@ public sealed class DiceStatisticsFile(string? filePath, Log log, bool readOnly 
 
     private static long Count(JsonNode? node, string what) =>
         node is JsonValue value && value.TryGetValue(out long n) && n >= 0 ? n : throw new JsonException(what + " is not a whole number from 0 up");
-
-    // A copy that cannot be moved would be overwritten by the next save: the tally then stays in memory.
-    private void SetAside(string problem)
-    {
-        if (readOnly)
-        {
-            log.Warning("Dice statistics file was damaged (" + problem + "); left as it is, counting in memory for this run");
-            return;
-        }
-        if (DamagedFile.TryMoveAside(FilePath!, out var aside, out var failure))
-        {
-            log.Warning("Dice statistics file was damaged (" + problem + "); kept as " + aside + ", counting from zero");
-            return;
-        }
-        log.Warning("Dice statistics file was damaged (" + problem + ") and cannot be moved aside (" + failure + "); counting in memory for this run");
-        FilePath = null;
-    }
 }

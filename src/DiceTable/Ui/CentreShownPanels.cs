@@ -13,10 +13,15 @@ namespace DiceTable.Ui;
 public sealed class CentreShownPanels : Component
 {
     public Anchor[] panels = [];
+    [SettingRange(0, SettingLimits.Extent)]
     public float spacing = 218f;
+    [SettingRange(0, SettingLimits.Extent)]
     public float wrapBelow;
+    [SettingRange(0, SettingLimits.Extent)]
     public float rowStep;
+    [SettingRange(0, SettingLimits.Extent)]
     public float rowWidth;
+    [SettingRange(0, SettingLimits.Extent)]
     public float wrappedWidth;
     public ShrinkToWidth[] shrinkers = [];
 

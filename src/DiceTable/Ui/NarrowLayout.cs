@@ -17,14 +17,19 @@ public sealed class NarrowLayout : Component
 
     public sealed record Resize(Widget Widget, Vector2 Narrow);
 
+    [SettingRange(0, SettingLimits.Extent)]
     public float NarrowBelow { get; set; }
     public Move[] Moves { get; set; } = [];
     public Resize[] Resizes { get; set; } = [];
     public Paragraphs? Text { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public float NarrowTextWidth { get; set; }
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public float NarrowTextTop { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public float NarrowTextHeight { get; set; }
     public ShrinkToWidth? Shrink { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public Vector2 NarrowFit { get; set; }
 
     private Vector2[] _wideAt = [];

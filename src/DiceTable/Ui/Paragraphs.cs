@@ -15,10 +15,15 @@ public sealed class Paragraphs : Component
     private (string Text, string Font, float Width, float Top, float MaxHeight) _laidOut = ("", "", 0f, 0f, 0f);
 
     public Label? Source { get; set; }
+    [SettingRange(1, SettingLimits.Extent)]
     public float Width { get; set; } = 800f;
+    [SettingRange(-SettingLimits.Extent, SettingLimits.Extent)]
     public float Top { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public float MaxHeight { get; set; } = 400f;
+    [SettingRange(0, 1000)]
     public float Gap { get; set; } = 14f;
+    [SettingRange(1, SettingLimits.FontSize)]
     public float MinFontSize { get; set; } = 16f;
 
     /// <summary>Pictures by paragraph index; the paragraph makes room for them on its left.</summary>

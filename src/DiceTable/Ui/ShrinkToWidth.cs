@@ -13,8 +13,11 @@ namespace DiceTable.Ui;
 /// </summary>
 public sealed class ShrinkToWidth : Component
 {
+    [SettingRange(1, SettingLimits.Extent)]
     public float Width { get; set; } = 700f;
+    [SettingRange(0, SettingLimits.Extent)]
     public float Height { get; set; }
+    [SettingRange(0, 0.5)]
     public float RimShare { get; set; }
 
     private UiRoot? _root;

@@ -15,11 +15,17 @@ namespace DiceTable.Ui;
 /// </summary>
 public sealed class WrapIntoRows : Component
 {
+    [SettingRange(0, SettingLimits.Extent)]
     public float Width { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public float WrapBelow { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public float WrappedWidth { get; set; }
+    [SettingRange(1, 100)]
     public int Columns { get; set; } = 2;
+    [SettingRange(0, SettingLimits.Extent)]
     public float ColumnStep { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
     public float RowStep { get; set; }
     public ShrinkToWidth[] Shrinkers { get; set; } = [];
     public Anchor[] Above { get; set; } = [];

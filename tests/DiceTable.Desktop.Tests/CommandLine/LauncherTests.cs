@@ -80,6 +80,9 @@ public sealed class LauncherTests : IDisposable
     [InlineData("{ nope", "is not valid JSON")]
     [InlineData("{ \"Game\": { \"autoReToss\": false }, \"Game\": { \"autoReToss\": true } }", "Duplicate property 'Game'")]
     [InlineData("{ \"Game\": { \"antDicesOnlyDices\": 2, \"antDicesOnlyDices\": 5 } }", "Duplicate property 'antDices")]
+    [InlineData("{ \"HouseAds\": { \"consentDecision\": \"\\ud800\" } }", "a string holds a surrogate escape without its pair (line 1)")]
+    [InlineData("{\n \"House\\udc00Ads\": { \"debug\": true } }", "a key holds a surrogate escape without its pair (line 2)")]
+    [InlineData("{ \"GameNews\": { \"serverUrl\": \"http://x/\\ud83d\" } }", "a string holds a surrogate escape")]
     public void A_settings_file_that_is_no_json_object_is_a_bad_argument(string content, string reason)
     {
         Assert.Equal(2, RunHeadless("quit", "--settings", Write("settings.json", content)));

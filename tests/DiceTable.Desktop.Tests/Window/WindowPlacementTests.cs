@@ -33,13 +33,43 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("""{ "width": 1280.5, "height": 720, "x": 0, "y": 0, "fullscreen": false }""")]
     [InlineData("""{ "width": "1280", "height": 720, "x": 0, "y": 0, "fullscreen": false }""")]
     [InlineData("""{ "width": 1280, "width": 640, "height": 720, "x": 0, "y": 0, "fullscreen": false }""")]
-    public void A_file_that_does_not_describe_a_window_is_a_warning_and_no_placement(string content)
+    [InlineData("""{ "width": 1280, "height": 720, "x": 0, "y": 0, "fullscreen": false, "note": "\ud800" }""")]
+    [InlineData("""{ "width": 1280, "height": 720, "x": 0, "y": 0, "full\udfffscreen": false }""")]
+    [InlineData("""{ "width": 1280, "height": 720, "x": 0, "y""")]
+    public void A_file_that_does_not_describe_a_window_is_set_aside_with_a_warning_and_the_next_save_reads_back(string content)
     {
         File.WriteAllText(Path.Combine(_dir, WindowPlacement.FileName), content);
         var log = new Log();
 
         Assert.Null(WindowPlacement.Load(_dir, log));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(Directory.GetFiles(_dir, WindowPlacement.FileName + ".damaged-*"))));
+
+        new WindowPlacement(1024, 768, 40, 30, false).Save(_dir, log);
+        Assert.Equal(new WindowPlacement(1024, 768, 40, 30, false), WindowPlacement.Load(_dir, log));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    // A pipe would block the window's start until someone writes to it.
+    [Fact]
+    public async Task A_pipe_in_place_of_the_file_is_not_opened_and_is_moved_out_of_the_way()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var path = Path.Combine(_dir, WindowPlacement.FileName);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path])) mkfifo.WaitForExit();
+        var log = new Log();
+
+        var load = Task.Run(() => WindowPlacement.Load(_dir, log));
+        if (await Task.WhenAny(load, Task.Delay(TimeSpan.FromSeconds(10))) != load)
+        {
+            // Frees the blocked open so the suite goes on.
+            using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite)) { }
+            Assert.Fail("reading the window's file blocked on a pipe");
+        }
+
+        Assert.Null(await load);
+        Assert.Contains("not a regular file", Assert.Single(log.Lines, l => l.Level == LogLevel.Warning).Text);
+        Assert.False(Path.Exists(path));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using DiceTable.Engine.Files;
+using DiceTable.Engine.Tests.Files;
 using DiceTable.Engine.Logging;
 
 namespace DiceTable.Engine.Tests.Logs;
@@ -63,6 +65,19 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("line 11 of the log", File.ReadAllText(LogPath) + File.ReadAllText(LogPath + ".1"));
     }
 
+    // Opening a pipe for writing blocks until someone reads it: the game must refuse it instead of waiting.
+    [Fact]
+    public async Task A_pipe_in_place_of_the_file_is_refused_at_once_and_left_as_it_is()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        NamedPipe.Make(LogPath);
+
+        var refused = await NamedPipe.WithoutBlocking(LogPath, () => Record.Exception(() => Open().Dispose()));
+
+        Assert.Contains("not a regular file", Assert.IsType<IOException>(refused).Message);
+        Assert.False(FileKind.IsRegularOrAbsent(LogPath));
+    }
+
     [Fact]
     public void A_large_file_that_cannot_be_rotated_at_start_is_still_opened()
     {
@@ -80,15 +95,31 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void On_a_full_disk_writing_and_closing_do_not_throw_and_the_trouble_is_told_once()
     {
-        // Every write to this device fails the way a full disk does.
-        if (!File.Exists("/dev/full")) return;
-        var file = new LogFile("/dev/full", problem: _problems.Add);
+        // A file system of one page fills up after a few lines, the way a full disk does.
+        if (!OperatingSystem.IsLinux() || !Environment.IsPrivilegedProcess) return;
+        var disk = Directory.CreateDirectory(Path.Combine(_dir, "disk")).FullName;
+        RunTool("mount", "-t", "tmpfs", "-o", "size=4k", "tmpfs", disk);
+        try
+        {
+            var file = new LogFile(Path.Combine(disk, "dicetable.log"), problem: _problems.Add);
 
-        WriteLines(file, 5);
-        file.Dispose();
-        file.Dispose();
+            WriteLines(file, 200);
+            file.Dispose();
+            file.Dispose();
 
-        Assert.Single(_problems);
-        Assert.Contains("cannot be written", _problems[0]);
+            Assert.Single(_problems);
+            Assert.Contains("cannot be written", _problems[0]);
+        }
+        finally
+        {
+            RunTool("umount", disk);
+        }
+    }
+
+    private static void RunTool(string tool, params string[] args)
+    {
+        using var process = System.Diagnostics.Process.Start(tool, args);
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, tool + " " + string.Join(" ", args) + " failed");
     }
 }

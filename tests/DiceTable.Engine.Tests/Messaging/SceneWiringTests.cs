@@ -79,4 +79,53 @@ public class SceneWiringTests
 
         Assert.Equal(fault is null ? [] : [fault], SceneWiring.FindDangling(scene).Select(d => d.ToString()));
     }
+
+    // Routes declared once on the sender: the check reads them from the type, the send uses the same declaration.
+    private sealed class Tally : Component
+    {
+        private static readonly MessageRoute<int> Count = new("Counter", nameof(Counter.count));
+        private static readonly MessageRoute<string> CountText = new("Counter", nameof(Counter.count));
+        private static readonly MessageRoute Reset = new("Nowhere", nameof(Counter.reset));
+        private static readonly MessageRoute Held = new("unchecked");
+
+        public bool count(int n) => Count.Send(Scene, n);
+
+        public bool countText(string text) => CountText.Send(Scene, text, requireReceiver: false);
+
+        public bool reset() => Reset.Send(Scene, requireReceiver: false);
+
+        public bool held() => Held.Send(Scene, GameObject, requireReceiver: false);
+    }
+
+    private sealed class Counted : Component
+    {
+        public int total;
+
+        public void count(int n) => total += n;
+    }
+
+    [Fact]
+    public void Routes_declared_on_a_component_are_checked_and_sent_as_declared()
+    {
+        var log = new Log();
+        var scene = new Scene(log);
+        var counted = scene.Create("Counter").AddComponent<Counted>();
+        var tally = scene.Create("Menu").AddComponent<Tally>();
+
+        // Routes to paths are checked with their argument; one to an object the sender holds is the sender's to list.
+        Assert.Equal(
+        [
+            "Tally on Menu CountText: Counter has no method count taking a String",
+            "Tally on Menu Reset: no object Nowhere to receive reset",
+        ], SceneWiring.FindDangling(scene).Select(d => d.ToString()));
+
+        Assert.True(tally.count(2));
+        Assert.True(tally.count(3));
+        Assert.Equal(5, counted.total);
+        Assert.False(tally.countText("4"));
+        Assert.Equal(5, counted.total);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("count to Counter", StringComparison.Ordinal));
+        Assert.False(tally.reset());
+        Assert.False(tally.held());
+    }
 }

@@ -54,6 +54,8 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("\u0000\u0001garbage")]
     [InlineData("{\"Players\":3,\"Players\":2}")]
     [InlineData("{\"Player1\":\"Ann\",\"Players\":3,\"Player1\":\"Bo\"}")]
+    [InlineData("{\"Players\":3,\"Player1\":\"\\ud800\"}")]
+    [InlineData("{\"Players\":3,\"Player\\udbff1\":\"Ann\"}")]
     [InlineData(null)]
     public void A_damaged_file_is_kept_aside_and_the_game_starts_with_defaults(string? content)
     {

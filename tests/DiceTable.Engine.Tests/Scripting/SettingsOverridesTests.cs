@@ -29,7 +29,7 @@ public class SettingsOverridesTests
     {
         Apply("""
             { "Tuned": { "antDices": 5, "waitPeriod": 2, "autoReToss": false, "gameMode": "Game", "names": ["A", "B"],
-                         "start": [1, 2, 3], "tint": [10, 20, 30], "mode": "Fast", "secret": 9, "Speed": 1.5 } }
+                         "start": [1, 2, 3], "tint": [10, 20, 30], "mode": "Fast", "Speed": 1.5 } }
             """);
 
         foreach (var t in new[] { _first, _second })
@@ -38,7 +38,7 @@ public class SettingsOverridesTests
             Assert.Equal(["A", "B"], t.names);
             Assert.Equal(new Vector3(1, 2, 3), t.start);
             Assert.Equal(new Color32(10, 20, 30, 255), t.tint);
-            Assert.Equal((Mode.Fast, 9, 1.5f), (t.mode, t.Secret, t.Speed));
+            Assert.Equal((Mode.Fast, 1.5f), (t.mode, t.Speed));
         }
         Assert.Empty(Warnings);
     }
@@ -66,6 +66,12 @@ public class SettingsOverridesTests
     [InlineData("""{ "Tuned": { "tint": [300, 0, 0] } }""", "Tuned.tint wants [r, g, b, a]")]
     [InlineData("""{ "Tuned": { "mode": "Medium" } }""", "Tuned.mode wants one of Slow, Fast")]
     [InlineData("""{ "Tuned": { "target": "Game" } }""", "Tuned.target wants a value the settings file cannot give (GameObject)")]
+    [InlineData("""{ "Tuned": { "secret": 9 } }""", "Tuned.secret is the component's own state, not a setting; ignored")]
+    [InlineData("""{ "Tuned": { "Secret": 9 } }""", "Tuned.Secret is the component's own state, not a setting; ignored")]
+    [InlineData("""{ "Tuned": { "Counted": 9 } }""", "Tuned.Counted is the component's own state, not a setting; ignored")]
+    [InlineData("""{ "Tuned": { "Awoken": true } }""", "Tuned.Awoken is the component's own state, not a setting; ignored")]
+    [InlineData("""{ "Tuned": { "savePath": "/tmp/elsewhere" } }""", "Tuned.savePath is set by the game itself, not by settings; ignored")]
+    [InlineData("""{ "Tuned": { "Store": 1 } }""", "Tuned.Store is set by the game itself, not by settings; ignored")]
     public void Warns_and_keeps_the_scene_value_when_a_setting_does_not_fit(string json, string warning)
     {
         Apply(json);
@@ -73,6 +79,36 @@ public class SettingsOverridesTests
         Assert.Contains(Warnings, w => w.Contains(warning));
         Assert.Equal((3, true, Mode.Slow), (_first.antDices, _first.autoReToss, _first.mode));
         Assert.Equal(["x"], _first.names);
+        Assert.Equal((0, 0, "", 0), (_first.Secret, _first.Counted, _first.savePath, _first.Store));
+    }
+
+    [Theory]
+    [InlineData("""{ "Tuned": { "antDices": 2147483647 } }""", "Tuned.antDices=2147483647 is outside 1..6; using 6")]
+    [InlineData("""{ "Tuned": { "antDices": -1 } }""", "Tuned.antDices=-1 is outside 1..6; using 1")]
+    [InlineData("""{ "Tuned": { "waitPeriod": 1e30 } }""", "Tuned.waitPeriod=1e30 is outside 0.5..10; using 10")]
+    [InlineData("""{ "Tuned": { "start": [1e30, 2, -1e30] } }""", "Tuned.start=[1e30,2,-1e30] is outside -100..100; using [100,2,-100]")]
+    [InlineData("""{ "Tuned": { "pauses": [0.2, -1, 99] } }""", "Tuned.pauses=[0.2,-1,99] is outside 0..5; using [0.2,0,5]")]
+    public void A_number_outside_its_range_is_brought_to_the_nearer_end_with_a_warning(string json, string warning)
+    {
+        Apply(json);
+
+        Assert.Equal(warning, Assert.Single(Warnings).Replace("Settings: ", ""));
+        foreach (var t in new[] { _first, _second })
+        {
+            Assert.InRange(t.antDices, 1, 6);
+            Assert.InRange(t.waitPeriod, 0.5f, 10f);
+            Assert.All(new[] { t.start.X, t.start.Y, t.start.Z }.Concat(t.pauses), n => Assert.InRange(n, -100f, 100f));
+        }
+    }
+
+    [Fact]
+    public void A_number_inside_its_range_is_taken_as_it_is()
+    {
+        Apply("""{ "Tuned": { "antDices": 6, "waitPeriod": 0.5, "start": [-100, 0, 100], "pauses": [0, 5] } }""");
+
+        Assert.Empty(Warnings);
+        Assert.Equal((6, 0.5f, new Vector3(-100, 0, 100)), (_second.antDices, _second.waitPeriod, _second.start));
+        Assert.Equal([0f, 5f], _second.pauses);
     }
 
     [Fact]
@@ -96,19 +132,30 @@ public class SettingsOverridesTests
 
     private sealed class Tuned : Component
     {
+        [SettingRange(1, 6)]
         public int antDices = 3;
+        [SettingRange(0.5, 10)]
         public float waitPeriod = 4f;
         public bool autoReToss = true;
         public string gameMode = "Dice";
         public string[] names = ["x"];
+        [SettingRange(-100, 100)]
         public Vector3 start = Vector3.Zero;
+        [SettingRange(0, 5)]
+        public float[] pauses = [1f];
         public Color32 tint = Color32.Black;
         public GameObject? target = null;
-        internal Mode mode = Mode.Slow;
+        public Mode mode = Mode.Slow;
+        [RuntimeOwned]
+        public string savePath = "";
         private int secret = 0;
 
         public int Secret => secret;
-        public float Speed { get; private set; }
+        public float Speed { get; set; }
+        public int Counted { get; private set; }
+
+        [RuntimeOwned]
+        public int Store { get; set; }
 
         public int Guarded
         {

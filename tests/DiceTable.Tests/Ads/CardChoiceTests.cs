@@ -135,7 +135,7 @@ public class CardChoiceTests
             table.Frames(2);
         }
         Assert.True(table.Logged(Accepted));
-        Assert.True(table.RunUntil(() => !game.tutorial, 2f));
+        Assert.True(table.RunUntil(() => !game.Lesson.Running, 2f));
         Assert.True(table.Shown(ScenePaths.YesNo));
         table.RunReal(5f);
         Assert.False(table.InterstitialOpen());

@@ -17,7 +17,7 @@ public class CardDuringTutorialTests
         table.RunReal(31f);
         table.Send(nameof(GameController.showInfoDice));
         table.Send(nameof(GameController.exitInfo), table.Obj(ScenePaths.TutorialButton));
-        Assert.True(table.RunUntil(() => table.Game.tutorialAction == table.Game.tutorialActions[0], 5f));
+        Assert.True(table.RunUntil(() => table.Game.Lesson.Action == table.Game.tutorialActions[0], 5f));
 
         table.SendAds(nameof(AdsController.showInterstitial));
         table.RunReal(5f);
@@ -28,7 +28,7 @@ public class CardDuringTutorialTests
 
         // The lesson's own step still works with the card waiting.
         table.ThrowUp();
-        Assert.True(table.RunUntil(() => table.Game.tutorialActionID == 1 && table.Game.tutorialAction == table.Game.tutorialActions[1], 20f));
+        Assert.True(table.RunUntil(() => table.Game.Lesson.Step == 1 && table.Game.Lesson.Action == table.Game.tutorialActions[1], 20f));
         Assert.False(table.InterstitialOpen());
 
         // Left by Escape and Yes: the card opens over the main menu, and the table plays once it is closed.
@@ -36,7 +36,7 @@ public class CardDuringTutorialTests
         table.Frames(2);
         table.Send(nameof(GameController.btn_Yes));
         table.Frames(2);
-        Assert.False(table.Game.tutorial);
+        Assert.False(table.Game.Lesson.Running);
         Assert.True(table.InterstitialOpen());
         table.RunReal(table.HouseAds().closeDelay + 0.1f);
         table.Host.Key(UiKey.Escape);

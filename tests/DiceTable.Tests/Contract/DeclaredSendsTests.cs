@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Messaging;
@@ -6,8 +7,9 @@ using GameController = DiceTable.Game.Game;
 namespace DiceTable.Tests.Contract;
 
 /// <summary>
-/// Reads the game's and the engine's sources: every class that sends a message by name lists that message among
-/// its declared targets, so that the wiring check sees every send there is, not only the ones someone declared.
+/// Reads the game's and the engine's sources: every message sent by name is one the wiring check sees, so it checks
+/// every send there is, not only the ones someone declared. A fixed method goes through a route declared once on the
+/// sending component (found there by the check); a method the content or a request sets is listed in AddTargets.
 /// </summary>
 public partial class DeclaredSendsTests
 {
@@ -17,13 +19,16 @@ public partial class DeclaredSendsTests
         ["TweenRunner"] = "a tween's callbacks are checked from the running tweens",
         ["UiSystem"] = "the back key goes to the open modal layer, which need not answer it",
         ["ScriptRunner"] = "a script's message is checked as it runs, and a failure ends the script",
+        ["MessageRoute"] = "a route is checked from the component that declares it",
     };
 
     [Fact]
     public void Every_component_that_sends_by_name_declares_each_message()
     {
         var sends = new List<(string Class, string Method, string Where)>();
+        var routeSends = new List<(string Class, string Route, string Where)>();
         var declared = new Dictionary<string, string>();
+        var routes = Routes();
         foreach (var file in SourceFiles())
         {
             var text = WithoutComments(File.ReadAllText(file));
@@ -32,7 +37,11 @@ public partial class DeclaredSendsTests
             {
                 var arguments = Arguments(text, m.Index + m.Length, out _);
                 Assert.True(arguments.Count >= 2, where + ": a send without a method argument at " + m.Index);
-                sends.Add((EnclosingClass(text, m.Index), LastName(arguments[1]), where));
+                sends.Add((EnclosingClass(text, m.Index), arguments[1], where));
+            }
+            foreach (Match m in RouteSendCall().Matches(text))
+            {
+                if (routes.Any(r => r.Field == m.Groups[1].Value)) routeSends.Add((EnclosingClass(text, m.Index), m.Groups[1].Value, where));
             }
             foreach (Match m in AddTargetsMethod().Matches(text))
             {
@@ -42,19 +51,57 @@ public partial class DeclaredSendsTests
         }
 
         var undeclared = new List<string>();
-        foreach (var (owner, method, where) in sends)
+        foreach (var (owner, expression, where) in sends)
         {
             if (CheckedElsewhere.ContainsKey(owner)) continue;
+            var method = LastName(expression);
             if (!IsSender(owner)) undeclared.Add(where + ": " + owner + " sends " + method + " but is no " + nameof(ISendsMessages));
+            else if (!IsInstanceField(owner, expression)) undeclared.Add(where + ": " + owner + " sends " + method + " by name: a fixed method goes through a declared " + nameof(MessageRoute));
             else if (!Regex.IsMatch(declared.GetValueOrDefault(owner, ""), @"\b" + method + @"\b")) undeclared.Add(where + ": " + owner + " sends " + method + " without declaring it");
+        }
+        foreach (var (owner, name, where) in routeSends)
+        {
+            var route = routes.FirstOrDefault(r => r.Owner.Name == owner && r.Field == name);
+            if (route.Route is null) undeclared.Add(where + ": " + owner + " sends the route " + name + " of another type; declare it where it is sent");
+            else if (route.Route.Path is null && !Regex.IsMatch(declared.GetValueOrDefault(owner, ""), @"\b" + name + @"\b")) undeclared.Add(where + ": " + owner + " sends " + name + " to an object it holds without listing it");
         }
         Assert.True(undeclared.Count == 0, string.Join("\n", undeclared));
 
         // The reader finds the sends it must (else it would pass by finding none), and no exemption outlives its sender.
-        Assert.Contains(sends, s => s.Class == "Button" && s.Method == "Method");
-        Assert.Contains(sends, s => s.Class == "GameFunctions" && s.Method == nameof(GameController.showGameMessage));
+        Assert.Contains(sends, s => s.Class == "Button" && LastName(s.Method) == "Method");
+        Assert.Contains(routeSends, s => s.Class == "GameFunctions" && routes.Single(r => r.Field == s.Route && r.Owner.Name == s.Class).Route.Method == nameof(GameController.showGameMessage));
+        Assert.Contains(routeSends, s => s.Class == "GDPR_Controller" && routes.Single(r => r.Field == s.Route && r.Owner.Name == s.Class).Route.Path is null);
         Assert.All(CheckedElsewhere.Keys, owner => Assert.True(sends.Exists(s => s.Class == owner), owner + " sends nothing now: drop its exemption"));
     }
+
+    // The wiring check reads routes from the components' types: a route anywhere else would escape it.
+    [Fact]
+    public void Every_route_is_a_static_readonly_member_of_a_component()
+    {
+        var misplaced = Assemblies().SelectMany(a => a.GetTypes())
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => typeof(IMessageRoute).IsAssignableFrom(f.FieldType) && !(f.IsStatic && f.IsInitOnly && typeof(Component).IsAssignableFrom(f.DeclaringType)))
+            .Select(f => f.DeclaringType!.Name + "." + f.Name)
+            .ToList();
+        Assert.Empty(misplaced);
+        Assert.NotEmpty(Routes());
+    }
+
+    private static List<(Type Owner, string Field, IMessageRoute Route)> Routes() =>
+        Assemblies().SelectMany(a => a.GetTypes()).Where(t => typeof(Component).IsAssignableFrom(t))
+            .SelectMany(t => MessageRoutes.DeclaredBy(t).Where(r => DeclaresField(t, r.Field)).Select(r => (t, r.Field, r.Route)))
+            .ToList();
+
+    private static bool DeclaresField(Type type, string name) =>
+        type.GetField(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is not null;
+
+    private static System.Reflection.Assembly[] Assemblies() => [typeof(GameController).Assembly, typeof(Scene).Assembly];
+
+    // A send that names its method by a field of the sender: the content or a request sets it, AddTargets lists it.
+    private static bool IsInstanceField(string className, string expression) =>
+        Regex.IsMatch(expression, @"^\w+$") && Assemblies().SelectMany(a => a.GetTypes()).Where(t => t.Name == className)
+            .Any(t => t.GetField(expression, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not null
+                || t.GetProperty(expression, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic) is not null);
 
     private static IEnumerable<string> SourceFiles()
     {
@@ -67,7 +114,7 @@ public partial class DeclaredSendsTests
     }
 
     private static bool IsSender(string className) =>
-        new[] { typeof(GameController).Assembly, typeof(Scene).Assembly }.SelectMany(a => a.GetTypes())
+        Assemblies().SelectMany(a => a.GetTypes())
             .Any(t => t.Name == className && typeof(ISendsMessages).IsAssignableFrom(t));
 
     // The innermost type declared before the position; the senders hold no nested types around their sends.
@@ -146,6 +193,10 @@ public partial class DeclaredSendsTests
 
     [GeneratedRegex(@"\bMessages\s*\.\s*Send\s*(?:<[^<>()]*>)?\s*\(")]
     private static partial Regex SendCall();
+
+    // "ShowGameMessage.Send(": a route's send; routes are told apart from other names by the declared ones.
+    [GeneratedRegex(@"\b(\w+)\s*\.\s*Send\s*\(")]
+    private static partial Regex RouteSendCall();
 
     [GeneratedRegex(@"\bvoid\s+AddTargets\s*\(")]
     private static partial Regex AddTargetsMethod();

@@ -84,7 +84,7 @@ public class SceneWiringTests
         { "checkbox method", ["Checkbox on UI Root (2D)/AutoReToss-Row/Checkbox-AutoReToss ChangeMethod: Game has no method setAutoReTos"] },
         { "field method", ["InputField on UI Root (2D)/Panel-Settings/Input-StartAmount SubmitMethod: Game has no method settings_0K"] },
         { "watched panel", ["ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-ChooseDise"] },
-        { "renamed controller", ["Game on GameController requesterFunc: no object Game to receive tossAgain", "GameFunctions on GameFunctions tellPlayer: no object Game to receive showGameMessage"] },
+        { "renamed controller", ["Game on GameController requesterFunc: no object Game to receive tossAgain", "GameFunctions on GameFunctions ShowGameMessage: no object Game to receive showGameMessage"] },
         { "checkbox argument", ["Checkbox on UI Root (2D)/AutoReToss-Row/Checkbox-AutoReToss ChangeMethod: Language-Selector has no method setLanguage taking a Boolean"] },
         { "tween callback", ["Tween Position of Dices/d6-0 OnComplete: Dices/d6-0 has no method arrived"] },
     };

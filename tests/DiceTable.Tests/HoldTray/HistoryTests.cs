@@ -99,11 +99,11 @@ public sealed class HistoryTests
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
         run.Send(nameof(GameController.closeSettings));
 
-        run.Game.tutorial = true;
-        run.Game.tutorialAction = "swipe";
+        run.Game.Lesson.Running = true;
+        run.Game.Lesson.Action = "swipe";
         run.Send(nameof(GameController.showDiceResults));
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
-        run.Game.tutorialAction = "showDiceResults";
+        run.Game.Lesson.Action = "showDiceResults";
         run.Send(nameof(GameController.showDiceResults));
         Assert.Equal(PanelPlacement.HistorySlideY, run.LocalY(Panel));
     }

@@ -96,13 +96,13 @@ public sealed class HoldTrayTests
     {
         using var run = FourDiceOnTable();
         if (dieHeld) run.Send(nameof(GameController.dicePressed), 2);
-        run.Game.tutorial = true;
-        run.Game.tutorialAction = step;
+        run.Game.Lesson.Running = true;
+        run.Game.Lesson.Action = step;
 
         run.Send(nameof(GameController.dicePressed), 2);
 
         Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.diceOnHold[2]);
-        Assert.Equal(accepted ? "Done" : step, run.Game.tutorialAction);
+        Assert.Equal(accepted ? "Done" : step, run.Game.Lesson.Action);
         Assert.Equal(run.Game.diceOnHold.Count(h => h), run.Game.antDiceOnHold);
         Assert.Equal(run.Game.antDiceOnHold > 0, run.Shown(HoldClose));
     }
@@ -113,17 +113,17 @@ public sealed class HoldTrayTests
         using var run = FourDiceOnTable();
         run.Send(nameof(GameController.dicePressed), 0);
         run.Send(nameof(GameController.dicePressed), 1);
-        run.Game.tutorial = true;
-        run.Game.tutorialAction = "showDiceResults";
+        run.Game.Lesson.Running = true;
+        run.Game.Lesson.Action = "showDiceResults";
 
         run.Send(nameof(GameController.holdClose));
         Assert.Equal(2, run.Game.antDiceOnHold);
 
-        run.Game.tutorialAction = "holdClose";
+        run.Game.Lesson.Action = "holdClose";
         run.Send(nameof(GameController.holdClose));
         Assert.Equal(0, run.Game.antDiceOnHold);
         Assert.False(run.Shown(HoldClose));
-        Assert.Equal("Done", run.Game.tutorialAction);
+        Assert.Equal("Done", run.Game.Lesson.Action);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using Xunit;
 using GameController = DiceTable.Game.Game;
@@ -266,7 +267,7 @@ public sealed class KeyboardTests
             case "main menu":
                 Assert.False(g.gameStarted);
                 Assert.Equal(ScenePaths.MainMenu, g.activeMenu?.Name);
-                Assert.Equal("", g.yesNoAction);
+                Assert.Equal(YesNoQuestion.None, g.yesNoAction);
                 break;
             case "names":
                 Assert.Equal(ScenePaths.PlayerNames, g.activeMenu?.Name);
@@ -278,11 +279,11 @@ public sealed class KeyboardTests
                 break;
             case "coin game":
                 Assert.True(g.gameStarted);
-                Assert.Equal("Game", g.gameMode);
+                Assert.Equal(PlayMode.Game, g.gameMode);
                 break;
             case "table":
                 Assert.True(g.gameStarted);
-                Assert.Equal("", g.yesNoAction);
+                Assert.Equal(YesNoQuestion.None, g.yesNoAction);
                 Assert.False(g.lockDice);
                 break;
             case "exit question":

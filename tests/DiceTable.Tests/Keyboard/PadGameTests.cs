@@ -27,7 +27,7 @@ public sealed class PadGameTests
             wait 1
             """);
         Assert.True(g.gameStarted);
-        Assert.Equal("Dice", g.gameMode);
+        Assert.Equal(DiceTable.Game.PlayMode.Dice, g.gameMode);
 
         Play(t, """
             pad X                  # a throw from the middle, as Space
@@ -76,7 +76,7 @@ public sealed class PadGameTests
             """);
         Assert.False(g.gameStarted);
         Assert.Equal(ScenePaths.MainMenu, g.activeMenu?.Name);
-        Assert.Equal("", g.yesNoAction);
+        Assert.Equal(DiceTable.Game.YesNoQuestion.None, g.yesNoAction);
         // Both throws went into the history, and the new series added its summary line on top.
         var history = t.Text(ScenePaths.HistoryLabel).Split('\n');
         Assert.Equal(3, history.Length);

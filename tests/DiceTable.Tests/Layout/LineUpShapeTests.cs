@@ -55,7 +55,7 @@ public sealed class LineUpShapeTests
         for (int attempt = 0; ; attempt++)
         {
             t.ThrowUp();
-            Assert.True(t.RunUntil(() => !t.Game.lockDice || t.Game.requesterFunc != "", 20f));
+            Assert.True(t.WaitForThrowEnd(20f));
             if (t.Game.requesterFunc == "") break;
             Assert.True(attempt < 5, "no throw could be read");
             t.Send(nameof(GameController.requester_OK));

@@ -6,7 +6,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
-using DiceTable.Misc;
+using DiceTable.SceneBehaviours;
 using DiceTable.Tests.Support;
 
 namespace DiceTable.Tests.Misc;

@@ -1,5 +1,6 @@
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
 
@@ -15,12 +16,12 @@ public class BackKeyTests
 
         table.Host.Key(UiKey.Escape);
         table.Frames(2);
-        Assert.Equal("ExitGame", table.Game.yesNoAction);
+        Assert.Equal(YesNoQuestion.ExitGame, table.Game.yesNoAction);
         Assert.True(table.Shown(ScenePaths.YesNo));
 
         table.Host.Key(UiKey.Escape);
         table.RunFor(0.5f);
-        Assert.Equal("", table.Game.yesNoAction);
+        Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         Assert.False(table.Shown(ScenePaths.YesNo));
         Assert.False(table.Game.lockDice);
         Assert.True(table.Game.gameStarted);
@@ -32,7 +33,7 @@ public class BackKeyTests
         using var table = new TableFixture();
         table.Host.Key(UiKey.Escape);
         table.Frames(2);
-        Assert.Equal("", table.Game.yesNoAction);
+        Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         Assert.True(table.Shown(ScenePaths.MainMenu));
 
         table.StartDiceMode();
@@ -41,6 +42,6 @@ public class BackKeyTests
         table.Host.Key(UiKey.Escape);
         table.Frames(2);
         Assert.False(table.Game.settingsActive);
-        Assert.Equal("", table.Game.yesNoAction);
+        Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
     }
 }

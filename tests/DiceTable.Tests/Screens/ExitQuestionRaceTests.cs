@@ -1,5 +1,6 @@
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
 
@@ -26,7 +27,7 @@ public sealed class ExitQuestionRaceTests
         run.RunFor(0.5f);
 
         bool shown = run.Shown(ScenePaths.YesNo);
-        Assert.Equal(shown ? "ExitGame" : "", run.Game.yesNoAction);
+        Assert.Equal(shown ? YesNoQuestion.ExitGame : YesNoQuestion.None, run.Game.yesNoAction);
         Assert.Equal(shown, run.Game.lockDice);
         run.ThrowUp();
         Assert.Equal(!shown, run.Game.diceOnTable);

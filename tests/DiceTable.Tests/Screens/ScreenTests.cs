@@ -1,8 +1,10 @@
 using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
 using GameController = DiceTable.Game.Game;
@@ -12,6 +14,20 @@ namespace DiceTable.Tests.Screens;
 public class ScreenTests
 {
     private static float Y(TableFixture table, string path) => table.Scene.Find(path)!.Transform.LocalPosition.Y;
+
+    // A button or script that names no mode gets dice, not a table half in one mode and half in the other.
+    [Fact]
+    public void A_play_mode_of_no_known_name_plays_dice_with_a_warning()
+    {
+        using var table = new TableFixture();
+        table.Send(nameof(GameController.selectPlayMode), "Coins");
+        table.Frames(2);
+
+        Assert.Equal(PlayMode.Dice, table.Game.gameMode);
+        Assert.True(table.Game.gameStarted);
+        Assert.True(table.Shown(ScenePaths.DiceInfo));
+        Assert.Contains(table.Log.Lines, l => l.Level == LogLevel.Warning && l.Text == "No play mode Coins; dice are played");
+    }
 
     [Fact]
     public void Going_back_returns_one_level_only()
@@ -113,7 +129,7 @@ public class ScreenTests
         Assert.False(table.Game.diceOnTable);
         table.RunFor(0.15f);
         Assert.False(table.Game.lockDice);
-        Assert.Equal("", table.Game.yesNoAction);
+        Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         table.ThrowUp();
         Assert.True(table.Game.diceOnTable);
     }

@@ -79,7 +79,7 @@ public class OperationLimitsTests
         for (int t = 0; t < 2; t++)
         {
             table.ThrowUp();
-            Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 20f));
+            Assert.True(table.WaitForThrowEnd(20f));
             if (table.Game.requesterFunc != "")
             {
                 table.Send(nameof(GameController.requester_OK));

@@ -2,6 +2,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
 
@@ -196,12 +197,12 @@ public sealed class SettingsTests
 
     // The sheets cover the table's Exit button; their own Cancel does what Exit does there, in both modes.
     [Theory]
-    [InlineData(GameController.ModeDice)]
-    [InlineData(GameController.ModeGame)]
+    [InlineData(nameof(PlayMode.Dice))]
+    [InlineData(nameof(PlayMode.Game))]
     public void Cancel_on_the_dice_settings_closes_them_by_click_without_applying_and_they_open_again_as_stored(string mode)
     {
         using var run = new TableFixture();
-        bool dice = mode == GameController.ModeDice;
+        bool dice = mode == nameof(PlayMode.Dice);
         if (dice) run.StartDiceMode();
         else run.StartCoinGame();
         run.Frames(2);
@@ -258,7 +259,7 @@ public sealed class SettingsTests
         run.Host.Press(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/" + ScenePaths.DiceSettingsButton);
         run.RunFor(1f);
         Assert.True(game.settingsActive);
-        Assert.Equal(nameof(GameController.addNumDices), game.tutorialAction);
+        Assert.Equal(nameof(GameController.addNumDices), game.Lesson.Action);
 
         run.Host.Press(ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.CancelButton);
         run.Frames(2);
@@ -268,9 +269,9 @@ public sealed class SettingsTests
         run.Host.Key(UiKey.Escape);
         run.RunFor(0.5f);
         Assert.False(run.Shown(ScenePaths.YesNo));
-        Assert.True(game.tutorial);
+        Assert.True(game.Lesson.Running);
         Assert.True(game.settingsActive);
-        Assert.Equal(nameof(GameController.addNumDices), game.tutorialAction);
+        Assert.Equal(nameof(GameController.addNumDices), game.Lesson.Action);
     }
 
     [Fact]
@@ -338,7 +339,7 @@ public sealed class SettingsTests
         run.Host.Press(ScenePaths.TutorialButton);
         Assert.False(run.Shown(ScenePaths.Backdrop));
         Assert.True(run.Game.gameStarted);
-        Assert.Equal("Dice", run.Game.gameMode);
+        Assert.Equal(PlayMode.Dice, run.Game.gameMode);
         Assert.True(run.Shown(ScenePaths.DiceInfo));
     }
 

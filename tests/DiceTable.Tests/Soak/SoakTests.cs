@@ -5,6 +5,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
 using GameController = DiceTable.Game.Game;
@@ -77,9 +78,9 @@ public sealed class SoakTests
         Swipe(run, random);
         float after = (float)random.NextDouble() * 3.5f;
         run.RunFor(after);
-        bool midThrow = run.Game.lockDice && !run.Game.settingsActive && run.Game.yesNoAction == "";
+        bool midThrow = run.Game.lockDice && !run.Game.settingsActive && run.Game.yesNoAction == YesNoQuestion.None;
         run.Send(nameof(GameController.gameExitButton));
-        if (run.Game.yesNoAction != "ExitGame") return "no exit question";
+        if (run.Game.yesNoAction != YesNoQuestion.ExitGame) return "no exit question";
         run.Send(nameof(GameController.btn_Yes));
         bool coins = random.Next(2) == 0;
         run.Send(coins ? "playMode_PlayGame" : "playMode_PlayDice");
@@ -252,7 +253,7 @@ public sealed class SoakTests
             Assert.True(lines <= 200, where + ": " + lines + " history lines");
             Assert.Equal(Math.Min(game.diceHistorySize, 200), lines);
 
-            if (game.gameStarted && game.gameMode == "Game")
+            if (game.gameStarted && game.gameMode == PlayMode.Game)
             {
                 // Coins are plain 32-bit numbers: with huge amounts they wrap, and the sum is kept in the same arithmetic.
                 int sum = 0;
@@ -277,7 +278,7 @@ public sealed class SoakTests
         {
             if (game.gameStarted && !_wasStarted)
             {
-                if (game.gameMode == "Game") CoinGames++; else DiceGames++;
+                if (game.gameMode == PlayMode.Game) CoinGames++; else DiceGames++;
             }
             _wasStarted = game.gameStarted;
             // Every throw that leaves the hand is counted for the interstitial pacing.
@@ -290,8 +291,8 @@ public sealed class SoakTests
         private void WatchQuestion(Game.Game game, string where)
         {
             bool shown = run.Shown(ScenePaths.YesNo);
-            if (shown) Assert.True(game.yesNoAction is "ExitGame" or "LeaveTutorialQuestion" && game.lockDice, where + ": the exit question is shown but dead");
-            if (game.yesNoAction == "") Assert.False(shown, where + ": the exit question is shown with no question open");
+            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion && game.lockDice, where + ": the exit question is shown but dead");
+            if (game.yesNoAction == YesNoQuestion.None) Assert.False(shown, where + ": the exit question is shown with no question open");
         }
 
         // Nothing of the game that was left shows up in the new one before it throws.
@@ -306,7 +307,7 @@ public sealed class SoakTests
             {
                 Assert.True(game.dice[i].Transform.LocalPosition.Y > 50f, where + ": die " + i + " is in view before the new game threw");
             }
-            if (game.gameMode == "Dice")
+            if (game.gameMode == PlayMode.Dice)
             {
                 Assert.True(run.Text(ScenePaths.ThrowAmount) == "0", where + ": a new game shows a throw count it did not make");
                 Assert.True(run.Text(ScenePaths.DiceModeResult) == "", where + ": a new game shows a result");

@@ -57,7 +57,7 @@ public class OutOfRangeValuesTests
         for (int t = 1; t <= 2; t++)
         {
             table.ThrowUp();
-            Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 20f));
+            Assert.True(table.WaitForThrowEnd(20f));
             if (table.Game.requesterFunc != "") continue;
             Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
         }

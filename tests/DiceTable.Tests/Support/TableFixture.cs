@@ -135,6 +135,10 @@ public sealed class TableFixture : IDisposable
     /// <summary>Waits until the thrown dice are watched, then until the watch has ended.</summary>
     public bool WaitForWatch(float maxSeconds = 15f) => RunUntil(() => Game.waitToss, 3f) && RunUntil(() => !Game.waitToss, maxSeconds);
 
+    /// <summary>Waits until a throw is over: the table takes the next one, the toss-again question asks, or a coin win waits for Next Player.</summary>
+    public bool WaitForThrowEnd(float maxSeconds) =>
+        RunUntil(() => !Game.lockDice || Game.requesterFunc != "" || Shown(ScenePaths.NextPlayer), maxSeconds);
+
     public bool Logged(string text) => Log.Lines.Any(l => l.Text == text);
 
     public IEnumerable<LogLine> Errors => Log.Lines.Where(l => l.Level == LogLevel.Error);
@@ -165,13 +169,11 @@ public sealed class TableFixture : IDisposable
         Host.Frame();
     }
 
-    /// <summary>A throw that came to rest with these faces: the table locked, then the win check as the reading starts it.</summary>
+    /// <summary>A throw that came to rest with these faces, as the watch leaves it: the reading, then the win check it starts.</summary>
     public void Judge(params int[] faces)
     {
         LayDice(faces);
-        Game.lockDice = true;
-        for (int i = 0; i < faces.Length; i++) Game.diceValue[i] = faces[i];
-        Send(nameof(GameController.checkWin));
+        Send(nameof(GameController.showPlayerResults));
     }
 
     /// <summary>Judges and waits until the check is over: the table unlocked or the Next Player button shown.</summary>

@@ -60,7 +60,7 @@ public sealed class LeftMidThrowTests
         // The new game throws at once and counts its own throw only.
         run.ThrowUp();
         Assert.True(game.diceOnTable);
-        Assert.True(run.RunUntil(() => !game.lockDice || game.requesterFunc != "" || run.Shown(ScenePaths.NextPlayer), 15f));
+        Assert.True(run.WaitForThrowEnd(15f));
         if (mode == "Dice" && game.requesterFunc == "") Assert.Equal(1, game.throwAmount);
     }
 

@@ -68,7 +68,7 @@ public class MovingAtTheDeadlineTests
         table.Game.setAntDices(2);
 
         table.ThrowUp();
-        Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 20f));
+        Assert.True(table.WaitForThrowEnd(20f));
         Assert.Equal("", table.Game.requesterFunc);
         int before = table.Game.getDiceValue(0);
         Assert.InRange(before, 1, 6);
@@ -96,7 +96,7 @@ public class MovingAtTheDeadlineTests
         var other = table.Die(1).Transform.Position;
         tumbler.LandAt = new Vector3(other.X > 0f ? -0.6f : 0.6f, 0.1f, other.Z > 0f ? -0.3f : 0.3f);
 
-        Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 20f));
+        Assert.True(table.WaitForThrowEnd(20f));
         Assert.Equal(timeOuts + 1, table.Log.Lines.Count(l => l.Text == "Waiting timer is UP!"));
         Assert.Equal("", table.Game.requesterFunc);
         table.RunFor(1f);
@@ -108,7 +108,7 @@ public class MovingAtTheDeadlineTests
         Assert.Equal(2, table.Game.throwAmount);
 
         table.ThrowUp();
-        Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 20f));
+        Assert.True(table.WaitForThrowEnd(20f));
         if (table.Game.requesterFunc == "")
         {
             Assert.Equal(3, table.Game.throwAmount);

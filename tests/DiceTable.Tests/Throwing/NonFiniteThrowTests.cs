@@ -51,7 +51,7 @@ public sealed class NonFiniteThrowTests
         // Until the table is free again, answering a toss-again question with another throw when one is asked.
         for (int tries = 0; tries < 4 && run.Game.throwAmount == 0; tries++)
         {
-            Assert.True(run.RunUntil(() => !run.Game.lockDice || run.Game.requesterFunc != "", 20f));
+            Assert.True(run.WaitForThrowEnd(20f));
             if (run.Game.requesterFunc == "") break;
             run.Send(nameof(GameController.requester_OK));
             Assert.True(run.RunUntil(() => !run.Game.lockDice, 2f));

@@ -14,7 +14,7 @@ public class PlayTests
         using var table = new TableFixture(seed: 21);
         table.StartDiceMode();
         table.ThrowUp();
-        Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 15f));
+        Assert.True(table.WaitForThrowEnd(15f));
         Assert.Equal("", table.Game.requesterFunc);
         table.RunFor(1f);
 
@@ -44,7 +44,7 @@ public class PlayTests
             float angle = (float)(random.NextDouble() * Math.PI * 2);
             table.Swipe(down, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * random.Next(80, 500), random.Next(300, 7000));
             Assert.True(table.Game.lockDice);
-            bool back = table.RunUntil(() => !table.Game.lockDice || table.Game.requesterFunc != "", 30f);
+            bool back = table.WaitForThrowEnd(30f);
             Assert.True(back, "throw " + t + " left the table locked");
             if (table.Game.requesterFunc != "")
             {

@@ -19,7 +19,7 @@ public sealed class TableLockTests
 
         Assert.True(run.Game.lockDice, "the first throw is still under way");
         run.ThrowUp();
-        Assert.True(run.RunUntil(() => !run.Game.lockDice || run.Game.requesterFunc != "", 15f));
+        Assert.True(run.WaitForThrowEnd(15f));
         Assert.Equal(1, run.Game.gameTurnsCounter);
     }
 

@@ -4,6 +4,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Statistics;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
@@ -24,7 +25,7 @@ public sealed class TutorialTests
     }
 
     internal static bool WaitForStep(TableFixture run, int step, float maxSeconds = 20f) =>
-        run.RunUntil(() => run.Game.tutorialActionID == step && run.Game.tutorialAction == run.Game.tutorialActions[step], maxSeconds);
+        run.RunUntil(() => run.Game.Lesson.Step == step && run.Game.Lesson.Action == run.Game.tutorialActions[step], maxSeconds);
 
     // What a player does for each action: the button's message, or a click on the die or colour die.
     internal static void Perform(TableFixture run, int step)
@@ -74,7 +75,7 @@ public sealed class TutorialTests
         // The last step opened the exit question; staying goes on in Dice mode.
         run.Send(nameof(GameController.btn_No));
         run.RunFor(0.5f);
-        Assert.False(game.tutorial);
+        Assert.False(game.Lesson.Running);
         Assert.Equal(1, run.Prefs.GetInt("tutorial", 0));
         Assert.False(game.arrow!.ActiveSelf);
         Assert.False(run.Shown(Panel));
@@ -149,10 +150,10 @@ public sealed class TutorialTests
     {
         var game = run.Game;
         var shown = new List<string>();
-        while (run.RunUntil(() => !game.tutorial || (game.tutorialAction != "waiting" && game.tutorialAction != "Done"), 20f) && game.tutorial)
+        while (run.RunUntil(() => !game.Lesson.Running || (game.Lesson.Action != "waiting" && game.Lesson.Action != "Done"), 20f) && game.Lesson.Running)
         {
-            int step = game.tutorialActionID;
-            string action = game.tutorialAction;
+            int step = game.Lesson.Step;
+            string action = game.Lesson.Action;
             shown.Add(action);
             int textOf = action is nameof(GameController.addNumDices) or nameof(GameController.delNumDices) ? Array.IndexOf(game.tutorialActions, action) : step;
             Assert.Equal("TutorText" + textOf, run.Obj(ScenePaths.TutorialLabel).GetComponent<Label>()!.LocalizationKey);
@@ -183,15 +184,15 @@ public sealed class TutorialTests
                     break;
             }
             run.Frames(2);
-            Assert.True(game.tutorialActionID > step || game.tutorialAction == "Done" || game.tutorialAction == "waiting",
+            Assert.True(game.Lesson.Step > step || game.Lesson.Action == "Done" || game.Lesson.Action == "waiting",
                 "step " + step + " still waits for " + action + " after the player did it");
-            if (game.tutorialActionID == game.tutorialActions.Length - 1 && game.yesNoAction != "") break;
+            if (game.Lesson.Step == game.tutorialActions.Length - 1 && game.yesNoAction != YesNoQuestion.None) break;
         }
         // The last step opened the exit question; staying goes on in Dice mode.
-        Assert.True(game.tutorialActionID >= game.tutorialActions.Length - 1, "the lesson stopped at step " + game.tutorialActionID + " (" + game.tutorialAction + ")");
+        Assert.True(game.Lesson.Step >= game.tutorialActions.Length - 1, "the lesson stopped at step " + game.Lesson.Step + " (" + game.Lesson.Action + ")");
         run.Host.Press(ScenePaths.YesNo + "/" + ScenePaths.YesNoOffset + "/Button-No");
         run.RunFor(0.5f);
-        Assert.False(game.tutorial);
+        Assert.False(game.Lesson.Running);
         Assert.True(game.gameStarted);
         return shown;
     }
@@ -213,7 +214,7 @@ public sealed class TutorialTests
         run.Send(nameof(GameController.holdClose));
         run.RunFor(1f);
 
-        Assert.Equal("dicePressedTable", game.tutorialAction);
+        Assert.Equal("dicePressedTable", game.Lesson.Action);
         Assert.False(game.waitToss || game.lockDice || game.settingsActive);
         Assert.NotEqual(0f, run.LocalY(ScenePaths.DiceResults));
         Assert.Equal(before, game.dice.Select(d => d.Transform.Position));
@@ -240,14 +241,14 @@ public sealed class TutorialTests
         run.Host.Key(UiKey.Escape);
         run.RunFor(0.5f);
         Assert.False(run.Shown(ScenePaths.YesNo));
-        Assert.Equal("dicePressedTable", run.Game.tutorialAction);
-        Assert.True(run.Game.tutorial);
+        Assert.Equal("dicePressedTable", run.Game.Lesson.Action);
+        Assert.True(run.Game.Lesson.Running);
 
         run.Host.Key(UiKey.Escape);
         run.Frames(2);
         run.Send(nameof(GameController.btn_Yes));
         run.Frames(2);
-        Assert.False(run.Game.tutorial);
+        Assert.False(run.Game.Lesson.Running);
         Assert.False(run.Game.gameStarted);
         Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Game.arrow!.ActiveSelf);
@@ -273,7 +274,7 @@ public sealed class TutorialTests
     {
         using var run = StartTutorial();
         // Step 0 waits half a second before it shows.
-        Assert.Equal("waiting", run.Game.tutorialAction);
+        Assert.Equal("waiting", run.Game.Lesson.Action);
         Assert.False(run.Shown(Panel));
         Assert.False(run.Game.arrow!.ActiveSelf);
         run.Host.Key(UiKey.Escape);
@@ -318,7 +319,7 @@ public sealed class TutorialTests
 
         Assert.Single(run.Errors);
         Assert.StartsWith("Tutorial not started", run.Errors.Single().Text);
-        Assert.False(game.tutorial);
+        Assert.False(game.Lesson.Running);
         Assert.True(game.gameStarted);
         Assert.False(run.Shown(Panel));
         AssertTableFree(run);
@@ -335,17 +336,17 @@ public sealed class TutorialTests
         game.tutorialArrowDirections = ["down", "up"];
         game.tutorialPause = [0f, 1f];
         StartTutorial(run);
-        Assert.Equal("diceTurnOverBtn", game.tutorialAction);
+        Assert.Equal("diceTurnOverBtn", game.Lesson.Action);
         Assert.True(run.Shown(Panel));
 
         run.Send(nameof(GameController.diceTurnOverBtn));
         run.Frames(2);
-        Assert.Equal("waiting", game.tutorialAction);
+        Assert.Equal("waiting", game.Lesson.Action);
         run.RunFor(0.8f);
         Assert.False(run.Shown(Panel));
         Assert.False(game.arrow!.ActiveSelf);
         run.RunFor(0.4f);
-        Assert.Equal("showDiceResults", game.tutorialAction);
+        Assert.Equal("showDiceResults", game.Lesson.Action);
         Assert.True(run.Shown(Panel));
         Assert.True(game.arrow!.ActiveSelf);
     }

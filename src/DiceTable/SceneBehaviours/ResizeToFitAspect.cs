@@ -3,7 +3,7 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 
-namespace DiceTable.Misc;
+namespace DiceTable.SceneBehaviours;
 
 /// <summary>
 /// Stretches a flat object, one unit wide along x and one unit deep along z, over exactly the main camera's view.

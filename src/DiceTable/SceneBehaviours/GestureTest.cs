@@ -3,7 +3,7 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Gestures;
 
-namespace DiceTable.Misc;
+namespace DiceTable.SceneBehaviours;
 
 /// <summary>
 /// Writes every recognised tap and swipe to the log, for trying out the gesture recogniser. The scene carries it

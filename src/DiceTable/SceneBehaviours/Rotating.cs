@@ -1,7 +1,7 @@
 using System.Numerics;
 using DiceTable.Engine.Core;
 
-namespace DiceTable.Misc;
+namespace DiceTable.SceneBehaviours;
 
 /// <summary>Keeps its object spinning about its own axes: 100, 90 and 80 degrees a second about x, y and z.</summary>
 public sealed class Rotating : Component

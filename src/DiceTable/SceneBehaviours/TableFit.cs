@@ -2,7 +2,7 @@ using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 
-namespace DiceTable.Misc;
+namespace DiceTable.SceneBehaviours;
 
 /// <summary>
 /// Keeps the floor, the walls and the lid at the edges of the camera's view, so the dice stay in sight when the
@@ -20,6 +20,7 @@ public sealed class TableFit : Component
     public GameObject? wallBottom;
 
     /// <summary>Thickness of the walls, which stand just outside the view.</summary>
+    [SettingRange(0.05, 10)]
     public float wallThickness = 1f;
 
     private float _fittedAspect;

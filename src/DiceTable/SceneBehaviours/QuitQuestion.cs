@@ -1,7 +1,7 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Platform;
 
-namespace DiceTable.Misc;
+namespace DiceTable.SceneBehaviours;
 
 /// <summary>
 /// The main menu's Quit button and Escape there ask "Quit DiceTable?": yes ends the program through the host
