@@ -12,6 +12,7 @@ namespace DiceTable.Crash;
 /// </summary>
 public sealed class CrashTest : Component
 {
+    [SettingRange(0, 86400)]
     public float crashAfterSeconds;
 
     /// <summary>Adds the failing system to the loop when settings have switched the test on.</summary>
