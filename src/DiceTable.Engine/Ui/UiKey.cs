@@ -27,5 +27,6 @@ public enum UiKey
     Digit4,
     Digit5,
     Digit6,
+    // Quits at once, as the window's close button does.
     CtrlQ,
 }
