@@ -65,7 +65,7 @@ public static partial class SceneContent
             var input = field.AddComponent<InputField>();
             input.Label = label;
             input.Placeholder = Game.Game.NamePlaceholder;
-            input.MaxLength = Game.Game.PlayerNameMaxLength;
+            input.MaxLength = Game.SetupFields.PlayerNameMaxLength;
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
         // The group's height is set for the number of players; this parent puts it one row under the last field.
@@ -96,7 +96,7 @@ public static partial class SceneContent
     private static void AddAmountRow(Scene scene, GameObject screen, string name, string captionKey, float y, int d)
     {
         AddLabel(scene, screen, "Label-" + name + "Caption", 0f, y + 58f, 600f, 40f, BodySize - 4f, d + 2, key: captionKey);
-        var field = AddTextField(scene, screen, ScenePaths.FieldPrefix + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.Game.AmountMaxLength);
+        var field = AddTextField(scene, screen, ScenePaths.FieldPrefix + name, 0f, y, 260f, 62f, d + 2, "", InputValidation.Integer, Game.SetupFields.AmountMaxLength);
         var error = AddLabel(scene, field.GameObject, ScenePaths.ErrorLabel, 0f, -48f, 600f, 30f, CaptionSize, d + 2, color: ErrorTextColor);
         field.GameObject.AddComponent<DiceTable.Ui.SayWhyRefused>().Message = error;
         var clears = field.GameObject.AddComponent<ErrorClearsWhenValid>();
@@ -104,7 +104,7 @@ public static partial class SceneContent
         clears.Error = error;
         clears.Frame = field.GameObject.FindChild(ScenePaths.Background)?.GetComponent<Sprite>();
         clears.FrameColor = Game.Game.FieldTint;
-        clears.IsValid = text => Game.Game.IsWholeAmount(text, out _);
+        clears.IsValid = text => Game.SetupFields.IsWholeAmount(text, out _);
     }
 
     // The colour dice are 3D objects seen through the gap between two sheets that span the whole width: the top one

@@ -57,8 +57,8 @@ public sealed partial class Game
         CountJudgedFaces();
         if (gameMode == PlayMode.Dice)
         {
-            throwAmount++;
-            setLabelText(ScenePaths.ThrowAmount, throwAmount.ToString());
+            History.CountThrow();
+            setLabelText(ScenePaths.ThrowAmount, History.SeriesThrows.ToString());
             addDiceResults(false);
         }
 
@@ -70,16 +70,14 @@ public sealed partial class Game
             SpawnWinEffect();
             PlaySound(sndSpellBuy);
             int stake = coinsWinAmount * winMultiplier;
-            var before = (int[])coins.Clone();
-            for (int p = 1; p <= players; p++)
+            var before = Round.Coins.ToArray();
+            Round.PayCurrent(stake);
+            for (int p = 1; p <= Round.Players; p++)
             {
-                if (p == curPlayer) continue;
-                coins[p] = MovedCoins(coins[p], -(long)stake);
-                setPlayerGUI(p);
+                if (p != Round.Current) setPlayerGUI(p);
             }
-            coins[curPlayer] = MovedCoins(coins[curPlayer], (long)stake * (players - 1));
-            setPlayerGUI(curPlayer);
-            for (int p = 1; p <= players; p++) CountCoins(p, before[p]);
+            setPlayerGUI(Round.Current);
+            for (int p = 1; p <= Round.Players; p++) CountCoins(p, before[p]);
             AnnounceWin(winMultiplier, stake);
             showHideItem(ScenePaths.NextPlayer, true);
         }
@@ -105,15 +103,9 @@ public sealed partial class Game
 
     public void nextPlayer()
     {
-        int candidate = 1;
-        if (curPlayer != 0)
-        {
-            TintPlayerField(curPlayer, OtherPlayerTint);
-            candidate = curPlayer + 1;
-        }
-        if (candidate > players) candidate = 1;
-        curPlayer = candidate;
-        TintPlayerField(curPlayer, CurrentPlayerTint);
+        int previous = Round.PassTurn();
+        if (previous != 0) TintPlayerField(previous, OtherPlayerTint);
+        TintPlayerField(Round.Current, CurrentPlayerTint);
         AnnounceTurn();
         SetThrowUnderWay(false);
     }
@@ -128,7 +120,7 @@ public sealed partial class Game
     public void setPlayerGUI(int player)
     {
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
-        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == PlayMode.Game ? coins[player].ToString() : "");
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == PlayMode.Game ? Round[player].ToString() : "");
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
         showHideItem(ScenePaths.PlayerPanel(player), true);
     }
@@ -161,7 +153,7 @@ public sealed partial class Game
 
     public void diceTurnOver()
     {
-        throwAmount = 0;
+        History.NewSeries();
         setLabelText(ScenePaths.ThrowAmount, "0");
         diceScore = 0;
         diceScoreHold = 0;

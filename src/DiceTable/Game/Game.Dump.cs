@@ -3,14 +3,28 @@ using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Game;
 
-// Dumps showed the lesson and the open question as fields of the controller; they still do.
+// Dumps showed the lesson, the open question, the seats and the history's counts as fields of the controller;
+// they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
+    // The old field names of the seats and the history's counts: a settings file naming one is still told it is
+    // the controller's own state.
+    internal int players => Round.Players;
+    internal int curPlayer => Round.Current;
+    internal IReadOnlyList<int> coins => Round.Coins;
+    internal int throwAmount => History.SeriesThrows;
+    internal int diceHistorySize => History.Size;
+
     public void AddDumpFields(JsonObject fields)
     {
         fields["tutorial"] = Lesson.Running;
         fields["tutorialAction"] = Lesson.Action;
         fields["tutorialActionID"] = Lesson.Step;
         fields[nameof(yesNoAction)] = yesNoAction == YesNoQuestion.None ? "" : yesNoAction.ToString();
+        fields[nameof(players)] = players;
+        fields[nameof(curPlayer)] = curPlayer;
+        fields[nameof(coins)] = new JsonArray(coins.Select(c => (JsonNode?)c).ToArray());
+        fields[nameof(throwAmount)] = throwAmount;
+        fields[nameof(diceHistorySize)] = diceHistorySize;
     }
 }

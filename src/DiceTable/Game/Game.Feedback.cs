@@ -28,10 +28,10 @@ public sealed partial class Game
 
     private void AnnounceTurn()
     {
-        if (gameMode == PlayMode.Game && curPlayer >= 1 && curPlayer < playerNames.Length)
+        if (gameMode == PlayMode.Game && Round.Current >= 1 && Round.Current < playerNames.Length)
         {
             // Isolated, so that a right-to-left name keeps its letters together and the sentence its order.
-            Announce(FillIn(Localize("PlayerTurn"), BidiIsolate.Of(playerNames[curPlayer])), TurnBannerSeconds);
+            Announce(FillIn(Localize("PlayerTurn"), BidiIsolate.Of(playerNames[Round.Current])), TurnBannerSeconds);
         }
     }
 

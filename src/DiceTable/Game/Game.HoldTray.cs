@@ -1,16 +1,12 @@
 using System.Numerics;
 using DiceTable.Content;
-using DiceTable.Engine.Core;
 using DiceTable.Engine.Tweens;
-using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
-// Dice mode's hold row and the results history.
+// Dice mode's hold row.
 public sealed partial class Game
 {
-    internal const string HistoryLabelPath = ScenePaths.HistoryLabel;
-    internal const int HistoryMaxLines = 200;
     internal const float HoldRowHeight = 7f;
     internal const float HoldRowDepth = 0.85f;
     internal const float HoldRowSpacing = 0.25f;
@@ -19,7 +15,6 @@ public sealed partial class Game
     internal const float HoldRowInset = 0.35f;
 
     private const float HoldMoveSeconds = 0.4f;
-    private const float HistorySlideSeconds = 0.4f;
 
     /// <summary>A tap on die <paramref name="id"/>: a die on the table is held, a held die goes back.</summary>
     public void dicePressed(int id)
@@ -52,51 +47,6 @@ public sealed partial class Game
         showHideItem(ScenePaths.HoldClose, false);
     }
 
-    /// <summary>Adds the line of one throw, or with <paramref name="next"/> the summary line of a series, newest first.</summary>
-    public void addDiceResults(bool next)
-    {
-        if (!diceOnTable) return;
-        string line = next ? SeriesLine() : ThrowLine();
-        if (diceHistorySize > 0) line += "\n";
-        string text = line + readLabelText(HistoryLabelPath);
-        diceHistorySize++;
-        if (diceHistorySize > HistoryMaxLines)
-        {
-            int cut = text.LastIndexOf('\n');
-            if (cut >= 0) text = text[..cut];
-        }
-        setLabelText(HistoryLabelPath, text);
-    }
-
-    public void showDiceResults()
-    {
-        if (!Lesson.Allows(nameof(showDiceResults)) || settingsActive) return;
-        Lesson.Complete();
-        var panel = Find(ScenePaths.DiceResults);
-        if (panel is not null)
-        {
-            PanelPlacement.SetLocalY(panel, PanelPlacement.HistorySlideY);
-            Tweens.MoveTo(panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, local: true, axes: Axes.Y);
-        }
-        ScrollHistoryToTop();
-        SetHistoryOpen(true);
-    }
-
-    public void closeDiceResults()
-    {
-        if (!Lesson.Take(nameof(closeDiceResults))) return;
-        if (Find(ScenePaths.DiceResults) is { } panel)
-        {
-            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
-        }
-        SetHistoryOpen(false);
-    }
-
-    public void hideDiceHistory()
-    {
-        if (Find(ScenePaths.DiceResults) is { } panel) PanelPlacement.SetLocalY(panel, PanelPlacement.HistoryHiddenY);
-    }
-
     // Release and hold share these steps with the release-all button.
     private void ToggleHold(int id)
     {
@@ -118,16 +68,4 @@ public sealed partial class Game
         showHideItem(ScenePaths.HoldClose, antDiceOnHold > 0);
         setDiceLabels();
     }
-
-    private string ThrowLine()
-    {
-        var parts = new string[antDices];
-        for (int i = 0; i < antDices; i++) parts[i] = diceValue[diceOrder[i]].ToString();
-        return string.Join("+", parts) + "=" + diceScore;
-    }
-
-    private string SeriesLine() =>
-        "Score=" + diceScore + " (" + diceScoreHold + ") in " + throwAmount + " " + Localize("Throws");
-
-    private void ScrollHistoryToTop() => Find(ScenePaths.DiceHistory)?.GetComponent<HistoryScroll>()?.ScrollToTop();
 }

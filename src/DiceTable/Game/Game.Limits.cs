@@ -6,37 +6,23 @@ namespace DiceTable.Game;
 // outside them are brought back in with a warning, so a damaged or hand-edited value never breaks a mode.
 public sealed partial class Game
 {
-    /// <summary>Characters a coin amount field takes: amounts stay far from the edge of a 32-bit number.</summary>
-    internal const int AmountMaxLength = 7;
-
-    /// <summary>Characters a player name field takes.</summary>
-    internal const int PlayerNameMaxLength = 14;
-
-    private const int MinPlayers = 2;
-
-    /// <summary>Largest amount the field takes: seven digits.</summary>
-    internal static int AmountMax => (int)Math.Pow(10, AmountMaxLength) - 1;
-
-    /// <summary>Smallest amount the field takes: a minus sign and six digits.</summary>
-    internal static int AmountMin => -((int)Math.Pow(10, AmountMaxLength - 1) - 1);
-
     // Values the scene or a settings file set, before anything is read from the store.
     private void LimitSceneValues()
     {
         maxAntDices = Limited("Setting maxAntDices", maxAntDices, 1, dice.Length);
-        maxPlayers = Limited("Setting maxPlayers", maxPlayers, MinPlayers, PlayerPanelCount());
+        maxPlayers = Limited("Setting maxPlayers", maxPlayers, CoinRound.MinPlayers, PlayerPanelCount());
         antDicesOnlyDices = Limited("Setting antDicesOnlyDices", antDicesOnlyDices, 1, maxAntDices);
-        coinsStartAmount = Limited("Setting coinsStartAmount", coinsStartAmount, AmountMin, AmountMax);
-        coinsWinAmount = Limited("Setting coinsWinAmount", coinsWinAmount, AmountMin, AmountMax);
+        coinsStartAmount = Limited("Setting coinsStartAmount", coinsStartAmount, SetupFields.AmountMin, SetupFields.AmountMax);
+        coinsWinAmount = Limited("Setting coinsWinAmount", coinsWinAmount, SetupFields.AmountMin, SetupFields.AmountMax);
     }
 
     // Values just read from the store.
     private void LimitStoredValues()
     {
-        players = Limited("Stored \"" + PrefKeys.Players.Key + "\"", players, MinPlayers, maxPlayers);
+        Round.Players = Limited("Stored \"" + PrefKeys.Players.Key + "\"", Round.Players, CoinRound.MinPlayers, maxPlayers);
         antDicesOnlyDices = Limited("Stored \"" + PrefKeys.AntDicesOnlyDices.Key + "\"", antDicesOnlyDices, 1, maxAntDices);
-        coinsStartAmount = Limited("Stored \"" + PrefKeys.CoinsStartAmount.Key + "\"", coinsStartAmount, AmountMin, AmountMax);
-        coinsWinAmount = Limited("Stored \"" + PrefKeys.CoinsWinAmount.Key + "\"", coinsWinAmount, AmountMin, AmountMax);
+        coinsStartAmount = Limited("Stored \"" + PrefKeys.CoinsStartAmount.Key + "\"", coinsStartAmount, SetupFields.AmountMin, SetupFields.AmountMax);
+        coinsWinAmount = Limited("Stored \"" + PrefKeys.CoinsWinAmount.Key + "\"", coinsWinAmount, SetupFields.AmountMin, SetupFields.AmountMax);
     }
 
     private int Limited(string what, int value, int min, int max)
@@ -55,7 +41,4 @@ public sealed partial class Game
         while (Find(ScenePaths.PlayerPart(count + 1, ScenePaths.PlayerCoins)) is not null) count++;
         return count;
     }
-
-    /// <summary>A coin total moved by <paramref name="amount"/>, held at the ends of a 32-bit number instead of wrapping.</summary>
-    internal static int MovedCoins(int coins, long amount) => (int)Math.Clamp(coins + amount, int.MinValue, int.MaxValue);
 }

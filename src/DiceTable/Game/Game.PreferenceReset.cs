@@ -5,7 +5,7 @@ public sealed partial class Game
 {
     public void preferencesReset()
     {
-        players = PrefKeys.Players.Default;
+        Round.Players = PrefKeys.Players.Default;
         autoReToss = PrefKeys.AutoReToss.Default != 0;
         coinsStartAmount = PrefKeys.CoinsStartAmount.Default;
         coinsWinAmount = PrefKeys.CoinsWinAmount.Default;

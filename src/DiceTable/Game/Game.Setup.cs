@@ -32,23 +32,23 @@ public sealed partial class Game
         for (int i = 1; i <= maxPlayers; i++)
         {
             if (!PrefKeys.PlayerName(i).TryRead(Prefs, out string stored)) continue;
-            string name = AsFieldTakesIt(stored);
+            string name = SetupFields.AsNameFieldTakesIt(stored);
             if (name != stored) Log.Warning("Stored name of player " + i + " is not one the name field takes (" + stored.Length + " characters); using \"" + name + "\"");
             playerNames[i] = name;
             setLabelText(NameLabelPath(i), name);
         }
     }
 
-    /// <summary>Lays the names screen out for <see cref="players"/> and remembers the count.</summary>
+    /// <summary>Lays the names screen out for <see cref="CoinRound.Players"/> and remembers the count.</summary>
     public void changePlayerNum()
     {
-        showHideItem(ScenePaths.PlayerInput(4), players > 3);
-        showHideItem(ScenePaths.PlayerInput(3), players > 2);
-        if (players == maxPlayers)
+        showHideItem(ScenePaths.PlayerInput(4), Round.Players > 3);
+        showHideItem(ScenePaths.PlayerInput(3), Round.Players > 2);
+        if (Round.Players == maxPlayers)
         {
             showHideItem(ScenePaths.AddPlayerOffset, false);
         }
-        else if (players != 2)
+        else if (Round.Players != 2)
         {
             showHideItem(ScenePaths.AddPlayerOffset, true);
             showHideItem(ScenePaths.DelPlayerOffset, true);
@@ -57,21 +57,21 @@ public sealed partial class Game
         {
             showHideItem(ScenePaths.DelPlayerOffset, false);
         }
-        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * players);
-        Log.Info("players=" + players);
-        PrefKeys.Players.Write(Prefs, players);
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * Round.Players);
+        Log.Info("players=" + Round.Players);
+        PrefKeys.Players.Write(Prefs, Round.Players);
     }
 
     // The screen hides the button at a limit, but a message or a script can still press it: each keeps its bound.
     public void addPlayer_button()
     {
-        players = Limited(nameof(addPlayer_button) + ": players", players + 1, MinPlayers, maxPlayers);
+        Round.Players = Limited(nameof(addPlayer_button) + ": players", Round.Players + 1, CoinRound.MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
     public void delPlayer_button()
     {
-        players = Limited(nameof(delPlayer_button) + ": players", players - 1, MinPlayers, maxPlayers);
+        Round.Players = Limited(nameof(delPlayer_button) + ": players", Round.Players - 1, CoinRound.MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
@@ -79,7 +79,7 @@ public sealed partial class Game
     public void setPlayerNames()
     {
         var prefs = Prefs;
-        for (int i = 1; i <= players; i++)
+        for (int i = 1; i <= Round.Players; i++)
         {
             string text = readLabelText(NameLabelPath(i));
             if (text == NamePlaceholder || text == "")
@@ -336,13 +336,6 @@ public sealed partial class Game
         RequestInterstitial();
     }
 
-    // What typing the stored name into its field would give: no control characters, at most the field's length.
-    private static string AsFieldTakesIt(string name)
-    {
-        if (name.Any(char.IsControl)) name = new string(name.Where(c => !char.IsControl(c)).ToArray());
-        return TextCut.AtMost(name, PlayerNameMaxLength);
-    }
-
     private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);
 
     private void SlideColorRowIn(string row, float fromX)
@@ -356,15 +349,11 @@ public sealed partial class Game
     private bool ParseAmount(string labelPath, out int value)
     {
         string text = readLabelText(labelPath);
-        bool ok = IsWholeAmount(text, out value);
+        bool ok = SetupFields.IsWholeAmount(text, out value);
         if (!ok) Log.Warning("Coin amount is not a whole number: \"" + text + "\"");
         MarkFieldError(labelPath, !ok);
         return ok;
     }
-
-    /// <summary>A coin amount as the fields take it: a whole decimal number of 32 bits, sign and surrounding spaces allowed.</summary>
-    internal static bool IsWholeAmount(string text, out int value) =>
-        int.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.
     private void MarkFieldError(string labelPath, bool wrong)

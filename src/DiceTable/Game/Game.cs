@@ -38,7 +38,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool tossAgainLock;
     internal int antDiceOnHold;
     internal GameObject? gameDices;
-    internal int throwAmount;
     internal Vector3 diceStartPos;
     internal bool waitToss;
     internal bool lockDice;
@@ -57,7 +56,6 @@ public sealed partial class Game : Component, ISendsMessages
     public float diceWaitPeriod = 4.0f;
     internal int gameTurnsCounter;
     internal float aspect;
-    internal int diceHistorySize;
     internal int diceScore;
     internal int diceScoreHold;
     internal bool settingsActive;
@@ -74,11 +72,9 @@ public sealed partial class Game : Component, ISendsMessages
 
     // Players.
     internal string[] playerNames = [];
-    internal int players;
+    internal CoinRound Round { get; } = new();
     [RangeKeptByComponent]
     public int maxPlayers = 4;
-    internal int curPlayer;
-    internal int[] coins = [];
     internal bool inputScreenActive;
 
     // Screens and questions.
@@ -120,7 +116,7 @@ public sealed partial class Game : Component, ISendsMessages
         // A desktop window has no orientation to unlock.
         LimitSceneValues();
         mainMenu();
-        players = PrefKeys.Players.Read(Prefs);
+        Round.Players = PrefKeys.Players.Read(Prefs);
         if (PrefKeys.AutoReToss.TryRead(Prefs, out int stored) && stored == 0) autoReToss = false;
         coinsStartAmount = PrefKeys.CoinsStartAmount.Read(Prefs, coinsStartAmount);
         coinsWinAmount = PrefKeys.CoinsWinAmount.Read(Prefs, coinsWinAmount);
@@ -138,7 +134,7 @@ public sealed partial class Game : Component, ISendsMessages
         arrow = Find(ScenePaths.Arrow);
         arrow?.SetActive(false);
         playerNames = Enumerable.Repeat("", maxPlayers + 1).ToArray();
-        coins = new int[maxPlayers + 1];
+        Round.Seat(maxPlayers);
         loadPlayerNames();
         initGame();
         aspect = _camera.Aspect;
@@ -282,8 +278,8 @@ public sealed partial class Game : Component, ISendsMessages
         EndThrowOfLeftGame();
         ClearBanner();
         if (gameInfoActive) hideGameInfo();
-        throwAmount = 0;
-        curPlayer = 0;
+        History.NewSeries();
+        Round.Begin();
         antDiceOnHold = 0;
         hideDices();
         if (gameMode == PlayMode.Game)
@@ -303,11 +299,8 @@ public sealed partial class Game : Component, ISendsMessages
         hidePlayerGUI();
         if (gameMode == PlayMode.Game)
         {
-            for (int p = 1; p <= players; p++)
-            {
-                coins[p] = coinsStartAmount;
-                setPlayerGUI(p);
-            }
+            Round.Deal(coinsStartAmount);
+            for (int p = 1; p <= Round.Players; p++) setPlayerGUI(p);
         }
         hideDiceHistory();
         colorFlashObject = "";
@@ -315,8 +308,7 @@ public sealed partial class Game : Component, ISendsMessages
         diceOnTable = false;
         noSwipeTimer = diceWaitPeriod;
         gameStarted = true;
-        setLabelText(HistoryLabelPath, "");
-        diceHistorySize = 0;
+        ClearHistory();
         if (Lesson.Running) StartLesson();
     }
 

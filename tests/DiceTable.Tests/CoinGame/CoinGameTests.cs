@@ -30,7 +30,7 @@ public sealed class CoinGameTests
     public void Three_of_a_kind_takes_twice_the_stake_from_everyone_and_waits_for_the_next_player_button()
     {
         using var run = CoinGame(3);
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
 
         run.JudgeAndWait(4, 4, 4);
 
@@ -38,13 +38,13 @@ public sealed class CoinGameTests
         Assert.True(run.Shown(ScenePaths.NextPlayer));
         Assert.True(run.Game.lockDice);
         run.RunFor(5f);
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
         Assert.True(run.Game.lockDice);
 
         run.Host.Press(ScenePaths.NextPlayerButton);
 
         Assert.False(run.Shown(ScenePaths.NextPlayer));
-        Assert.Equal(2, run.Game.curPlayer);
+        Assert.Equal(2, run.Game.Round.Current);
         Assert.False(run.Game.lockDice);
         Assert.Equal(Green, run.SpriteColor(Field(2)));
         Assert.Equal(Grey, run.SpriteColor(Field(1)));
@@ -58,7 +58,7 @@ public sealed class CoinGameTests
     {
         using var run = CoinGame(3);
         run.JudgeAndWait(1, 1, 3);
-        run.RunUntil(() => run.Game.curPlayer == 2);
+        run.RunUntil(() => run.Game.Round.Current == 2);
 
         run.JudgeAndWait(6, 4, 5);
 
@@ -77,12 +77,12 @@ public sealed class CoinGameTests
 
         // Re-read and line-up take a second; the turn passes one second after the check.
         run.RunFor(1.5f);
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
         Assert.Equal(Green, run.SpriteColor(Field(1)));
         Assert.True(run.Game.lockDice);
 
         run.RunFor(1.0f);
-        Assert.Equal(2, run.Game.curPlayer);
+        Assert.Equal(2, run.Game.Round.Current);
         Assert.Equal(Green, run.SpriteColor(Field(2)));
         Assert.Equal(Grey, run.SpriteColor(Field(1)));
         Assert.False(run.Game.lockDice);
@@ -100,11 +100,11 @@ public sealed class CoinGameTests
         {
             run.JudgeAndWait(1, 2, 6);
         }
-        Assert.Equal(4, run.Game.curPlayer);
+        Assert.Equal(4, run.Game.Round.Current);
 
         run.JudgeAndWait(1, 2, 6);
 
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
         Assert.Equal(Green, run.SpriteColor(Field(1)));
         Assert.Equal(Grey, run.SpriteColor(Field(4)));
     }
@@ -117,7 +117,7 @@ public sealed class CoinGameTests
 
         Assert.Equal("13", Coins(run, 1));
         Assert.Equal("-7", Coins(run, 2));
-        Assert.Equal(-7, run.Game.coins[2]);
+        Assert.Equal(-7, run.Game.Round[2]);
     }
 
     [Fact]
@@ -151,9 +151,9 @@ public sealed class CoinGameTests
 
         // 2, 5, 6 is no win either: the turn passes a second later than without the re-read.
         run.RunFor(1.0f);
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
         run.RunFor(0.8f);
-        Assert.Equal(2, run.Game.curPlayer);
+        Assert.Equal(2, run.Game.Round.Current);
     }
 
     [Fact]
@@ -169,7 +169,7 @@ public sealed class CoinGameTests
 
         Assert.True(run.Shown(ScenePaths.Requester));
         Assert.Equal(["100", "100"], new[] { Coins(run, 1), Coins(run, 2) });
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
     }
 
     [Theory]
@@ -185,10 +185,10 @@ public sealed class CoinGameTests
 
         run.JudgeAndWait(faces);
 
-        Assert.Equal(1, run.Game.throwAmount);
+        Assert.Equal(1, run.Game.History.SeriesThrows);
         Assert.Equal("1", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal(string.Join("+", faces.Order()) + "=" + faces.Sum(), run.Text(Game.Game.HistoryLabelPath));
-        Assert.All(run.Game.coins, c => Assert.Equal(0, c));
+        Assert.All(run.Game.Round.Coins, c => Assert.Equal(0, c));
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.Equal(effects, run.Scene.AllObjects().Count(o => o.Name == ScenePaths.WinEffect));
         Assert.False(run.Game.lockDice);
@@ -207,12 +207,12 @@ public sealed class CoinGameTests
         run.Game.lockDice = false;
         run.Game.tossAgainLock = true;
         run.Send(nameof(GameController.diceTurnOverBtn));
-        Assert.Equal(1, run.Game.throwAmount);
+        Assert.Equal(1, run.Game.History.SeriesThrows);
         Assert.Equal(history, run.Text(Game.Game.HistoryLabelPath));
 
         run.Game.tossAgainLock = false;
         run.Send(nameof(GameController.diceTurnOverBtn));
-        Assert.Equal(0, run.Game.throwAmount);
+        Assert.Equal(0, run.Game.History.SeriesThrows);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("0 (0)", run.Text(ScenePaths.ScoreAmount));
         Assert.False(run.Game.diceOnTable);

@@ -39,4 +39,44 @@ public sealed class ControllerDumpTests
         Assert.True(run.Shown(ScenePaths.YesNo));
         Assert.Equal("LeaveTutorialQuestion", (string)ControllerFields(run)["yesNoAction"]!);
     }
+
+    [Fact]
+    public void The_seats_dump_under_their_old_names_through_a_win_and_the_turn_passing()
+    {
+        using var run = new TableFixture(stored: prefs => prefs.SetInt("Players", 3));
+        var before = ControllerFields(run);
+        Assert.Equal(3, (int)before["players"]!);
+        Assert.Equal(0, (int)before["curPlayer"]!);
+        Assert.Equal("[0,0,0,0,0]", before["coins"]!.ToJsonString());
+
+        run.StartCoinGame();
+        run.JudgeAndWait(4, 4, 4);
+        var won = ControllerFields(run);
+        Assert.Equal(1, (int)won["curPlayer"]!);
+        Assert.Equal("[0,120,90,90,0]", won["coins"]!.ToJsonString());
+
+        run.Host.Press(ScenePaths.NextPlayerButton);
+        Assert.Equal(2, (int)ControllerFields(run)["curPlayer"]!);
+    }
+
+    [Fact]
+    public void The_history_s_counts_dump_under_their_old_names_through_a_series_and_a_new_game()
+    {
+        using var run = new TableFixture(stored: prefs => prefs.SetInt("antDicesOnlyDices", 2));
+        run.StartDiceMode();
+        run.JudgeAndWait(3, 4);
+        run.JudgeAndWait(1, 6);
+        var thrown = ControllerFields(run);
+        Assert.Equal(2, (int)thrown["throwAmount"]!);
+        Assert.Equal(2, (int)thrown["diceHistorySize"]!);
+
+        run.Send(nameof(GameController.diceTurnOverBtn));
+        var ended = ControllerFields(run);
+        Assert.Equal(0, (int)ended["throwAmount"]!);
+        Assert.Equal(3, (int)ended["diceHistorySize"]!);
+
+        run.Send(nameof(GameController.exitGame));
+        run.Send(nameof(GameController.playMode_PlayDice));
+        Assert.Equal(0, (int)ControllerFields(run)["diceHistorySize"]!);
+    }
 }

@@ -136,7 +136,7 @@ public sealed class SettingRangesTests
             for (int t = 1; t <= 2; t++)
             {
                 table.ThrowUp();
-                Assert.True(table.RunUntil(() => table.Game.throwAmount == t || table.Game.requesterFunc != "", 40f), "throw " + t + " did not end");
+                Assert.True(table.RunUntil(() => table.Game.History.SeriesThrows == t || table.Game.requesterFunc != "", 40f), "throw " + t + " did not end");
                 if (table.Game.requesterFunc != "") table.Send(nameof(GameController.btn_Yes));
                 table.Frames(30);
             }

@@ -66,6 +66,6 @@ public sealed class CleanTableTests
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.Equal(["100", "100", "100"], new[] { run.Coins(1), run.Coins(2), run.Coins(3) });
         Assert.Equal("\u2068Player 1\u2069's turn", run.Text(ScenePaths.TableBannerLabel));
-        Assert.Equal(1, run.Game.curPlayer);
+        Assert.Equal(1, run.Game.Round.Current);
     }
 }

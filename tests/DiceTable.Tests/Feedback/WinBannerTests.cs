@@ -70,8 +70,8 @@ public sealed class WinBannerTests
         using var run = CoinGame(2);
         run.Judge(1, 3, 5);
         Assert.True(run.RunUntil(() => Banner(run) == "No win this time", 2f));
-        Assert.Equal(1, run.Game.curPlayer);
-        Assert.True(run.RunUntil(() => run.Game.curPlayer == 2, 3f));
+        Assert.Equal(1, run.Game.Round.Current);
+        Assert.True(run.RunUntil(() => run.Game.Round.Current == 2, 3f));
         Assert.Equal("\u2068Player 2\u2069's turn", Banner(run));
 
         // The turn banner goes by itself and leaves the table clear.

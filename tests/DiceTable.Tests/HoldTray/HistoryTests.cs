@@ -35,7 +35,7 @@ public sealed class HistoryTests
         run.Send(nameof(GameController.diceTurnOverBtn));
 
         Assert.Equal("Score=12 (5) in 3 throws\n3+4+5=12\n1+1+4=6\n2+5+5=12", History(run));
-        Assert.Equal(4, run.Game.diceHistorySize);
+        Assert.Equal(4, run.Game.History.Size);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class HistoryTests
         using var run = DiceMode(2);
         run.Send(nameof(GameController.diceTurnOverBtn));
         Assert.Equal("", History(run));
-        Assert.Equal(0, run.Game.diceHistorySize);
+        Assert.Equal(0, run.Game.History.Size);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class HistoryTests
 
         var lines = History(run).Split('\n');
         Assert.Equal(200, lines.Length);
-        Assert.Equal(201, run.Game.diceHistorySize);
+        Assert.Equal(201, run.Game.History.Size);
         Assert.Equal("1=200", lines[0]);
         Assert.Equal("1=1", lines[^1]);
     }

@@ -166,6 +166,6 @@ public sealed class HoldTrayTests
 
         AssertAt(held, run.Game.dice[1].Transform.Position);
         Assert.True(run.Game.diceOnHold[1]);
-        Assert.Equal(2, run.Game.throwAmount);
+        Assert.Equal(2, run.Game.History.SeriesThrows);
     }
 }

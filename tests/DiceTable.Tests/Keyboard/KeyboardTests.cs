@@ -237,13 +237,13 @@ public sealed class KeyboardTests
         t.Host.Key(UiKey.Space);
         t.Frames(2);
         Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
-        Assert.Equal(1, t.Game.throwAmount);
+        Assert.Equal(1, t.Game.History.SeriesThrows);
 
         t.Host.Key(UiKey.Space);
         t.Frames(2);
         Assert.True(t.Game.throwUnderWay);
         Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
-        Assert.Equal(2, t.Game.throwAmount);
+        Assert.Equal(2, t.Game.History.SeriesThrows);
         Assert.Equal(2, t.Text(ScenePaths.HistoryLabel).Split('\n').Length);
     }
 
@@ -256,7 +256,7 @@ public sealed class KeyboardTests
         using var t = new TableFixture();
         Open(t, screen);
         Press(t, "Space");
-        Assert.Equal(0, t.Game.throwAmount);
+        Assert.Equal(0, t.Game.History.SeriesThrows);
     }
 
     private static void AssertState(TableFixture t, string expected)
@@ -318,7 +318,7 @@ public sealed class KeyboardTests
                 Assert.False(t.Logged("Preferences reset"));
                 break;
             case "second player's turn":
-                Assert.Equal(2, g.curPlayer);
+                Assert.Equal(2, g.Round.Current);
                 Assert.False(t.Shown(ScenePaths.NextPlayer));
                 break;
             default:

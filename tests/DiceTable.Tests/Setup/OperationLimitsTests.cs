@@ -33,7 +33,7 @@ public class OperationLimitsTests
         {
             table.Send(nameof(GameController.playMode_PlayGame));
             if (game == 0) foreach (string press in presses) table.Send(press);
-            Assert.Equal(expected, table.Game.players);
+            Assert.Equal(expected, table.Game.Round.Players);
             Assert.Equal(expected, table.Prefs.GetInt("Players"));
             Assert.Equal(expected < 4, table.Shown(ScenePaths.AddPlayerOffset));
 
@@ -44,7 +44,7 @@ public class OperationLimitsTests
             Assert.Equal((100 + 10 * (expected - 1)).ToString(), table.Coins(1));
             for (int p = 2; p <= expected; p++) Assert.Equal("90", table.Coins(p));
             table.Host.Press(ScenePaths.NextPlayerButton);
-            Assert.Equal(2, table.Game.curPlayer);
+            Assert.Equal(2, table.Game.Round.Current);
             table.Send(nameof(GameController.exitGame));
         }
         Assert.Equal(pastALimit, Warned(table, "players="));
@@ -90,7 +90,7 @@ public class OperationLimitsTests
             Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
             Assert.Equal(expected, table.Game.readLabelText(ScenePaths.DiceModeResult).Split('-').Length);
         }
-        Assert.Equal(counted, table.Game.throwAmount);
+        Assert.Equal(counted, table.Game.History.SeriesThrows);
         Assert.True(counted > 0);
         Assert.Empty(table.Errors);
     }

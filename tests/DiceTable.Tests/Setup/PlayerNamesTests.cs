@@ -41,7 +41,7 @@ public sealed class PlayerNamesTests
 
         run.Host.Press("Button-DelPlayer");
         run.Host.Press("Button-DelPlayer");
-        Assert.Equal(2, run.Game.players);
+        Assert.Equal(2, run.Game.Round.Players);
         Assert.False(run.Shown(ScenePaths.DelPlayerOffset));
         Assert.True(run.Shown(ScenePaths.AddPlayerOffset));
         Assert.Equal(2, run.Prefs.GetInt("Players"));

@@ -96,7 +96,7 @@ public sealed class SettingsTests
         // Applied unchanged, the series goes on.
         run.Host.Press(ScenePaths.DiceSettingsButton);
         run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
-        Assert.Equal(2, run.Game.throwAmount);
+        Assert.Equal(2, run.Game.History.SeriesThrows);
         Assert.False(run.Prefs.HasKey("antDicesOnlyDices"));
 
         run.Host.Press(ScenePaths.DiceSettingsButton);
@@ -105,7 +105,7 @@ public sealed class SettingsTests
         Assert.Equal("5", run.Text(ScenePaths.NumDiceLabel));
         run.Host.Press("Panel-ChooseDiceAndNum/Button-OK");
 
-        Assert.Equal(0, run.Game.throwAmount);
+        Assert.Equal(0, run.Game.History.SeriesThrows);
         Assert.Equal(5, run.Game.antDices);
         Assert.Equal(5, run.Game.antDicesOnlyDices);
         Assert.Equal(5, run.Prefs.GetInt("antDicesOnlyDices"));
@@ -378,7 +378,7 @@ public sealed class SettingsTests
             using var second = new TableFixture(dataDirectory: folder);
             Assert.Equal(250, second.Game.coinsStartAmount);
             Assert.Equal("250", second.Text(ScenePaths.StartAmountLabel));
-            Assert.Equal(3, second.Game.players);
+            Assert.Equal(3, second.Game.Round.Players);
             Assert.Equal("Cleo", second.Text("Panel-PlayerNames/Input-Player3/Offset/Label"));
             Assert.Equal(2, second.Game.diceColor);
             Assert.Same(second.Game.diceMaterials[2], second.Game.dice[0].GetComponent<MeshRenderer>()!.Material);

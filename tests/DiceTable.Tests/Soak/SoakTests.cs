@@ -194,8 +194,8 @@ public sealed class SoakTests
         private void Sample()
         {
             var game = _run!.Game;
-            if (!game.gameStarted || game.curPlayer != _lastPlayer || (game.tossAgainLock && !_lastTossAgain)) UnderWay = false;
-            _lastPlayer = game.curPlayer;
+            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.tossAgainLock && !_lastTossAgain)) UnderWay = false;
+            _lastPlayer = game.Round.Current;
             _lastTossAgain = game.tossAgainLock;
         }
 
@@ -251,14 +251,14 @@ public sealed class SoakTests
             string history = run.Text(Game.Game.HistoryLabelPath);
             int lines = history.Length == 0 ? 0 : history.Split('\n').Length;
             Assert.True(lines <= 200, where + ": " + lines + " history lines");
-            Assert.Equal(Math.Min(game.diceHistorySize, 200), lines);
+            Assert.Equal(Math.Min(game.History.Size, 200), lines);
 
             if (game.gameStarted && game.gameMode == PlayMode.Game)
             {
                 // Coins are plain 32-bit numbers: with huge amounts they wrap, and the sum is kept in the same arithmetic.
                 int sum = 0;
-                for (int p = 1; p <= game.players; p++) sum = unchecked(sum + game.coins[p]);
-                Assert.True(sum == unchecked(game.players * game.coinsStartAmount), where + ": coins add up to " + sum);
+                for (int p = 1; p <= game.Round.Players; p++) sum = unchecked(sum + game.Round[p]);
+                Assert.True(sum == unchecked(game.Round.Players * game.coinsStartAmount), where + ": coins add up to " + sum);
             }
 
             CountProgress(game);
@@ -298,8 +298,8 @@ public sealed class SoakTests
         // Nothing of the game that was left shows up in the new one before it throws.
         private void WatchFreshGame(Game.Game game, string where)
         {
-            Assert.True(game.throwAmount == 0, where + ": a new game counts a throw it did not make");
-            Assert.True(game.diceHistorySize == 0, where + ": a new game has history lines");
+            Assert.True(game.History.SeriesThrows == 0, where + ": a new game counts a throw it did not make");
+            Assert.True(game.History.Size == 0, where + ": a new game has history lines");
             Assert.False(game.waitToss, where + ": a new game watches dice it did not throw");
             Assert.False(run.Shown(ScenePaths.NextPlayer), where + ": a new game waits for the next player");
             Assert.False(run.Shown(ScenePaths.Requester), where + ": a new game asks for a toss again");
@@ -312,7 +312,7 @@ public sealed class SoakTests
                 Assert.True(run.Text(ScenePaths.ThrowAmount) == "0", where + ": a new game shows a throw count it did not make");
                 Assert.True(run.Text(ScenePaths.DiceModeResult) == "", where + ": a new game shows a result");
             }
-            else Assert.All(Enumerable.Range(1, game.players), p => Assert.Equal(game.coinsStartAmount, game.coins[p]));
+            else Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
         }
 
         // A locked table with nothing open must come free within the limit, or the player is stuck.

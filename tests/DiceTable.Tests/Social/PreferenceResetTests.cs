@@ -56,7 +56,7 @@ public class PreferenceResetTests
         expected["boot"] = 7; // this launch counted itself at start-up
         expected["Lang"] = "EN"; // the selector stores the language it sets
         Assert.Equal(expected.OrderBy(k => k.Key), table.Prefs.Values.OrderBy(k => k.Key));
-        Assert.Equal((2, 100, 1), (table.Game.players, table.Game.coinsStartAmount, table.Game.diceColor));
+        Assert.Equal((2, 100, 1), (table.Game.Round.Players, table.Game.coinsStartAmount, table.Game.diceColor));
         Assert.Equal("100", table.Text(ScenePaths.StartAmountLabel));
         Assert.Equal("EN", table.Scene.Services.Get<Engine.Localization.Localization>()!.Language);
         Assert.Equal(DiceTable.Game.Game.NamePlaceholder, table.Text(ScenePaths.PlayerNameLabel(1)));

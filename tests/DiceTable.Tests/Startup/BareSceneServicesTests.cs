@@ -36,7 +36,7 @@ public sealed class BareSceneServicesTests
         loop.Frame(1f / 60f);
         var second = scene.Create("Game").AddComponent<GameController>();
         loop.Frame(1f / 60f);
-        Assert.Equal(PrefKeys.Players.Default, second.players);
+        Assert.Equal(PrefKeys.Players.Default, second.Round.Players);
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class DamagedDataFilesTests : IDisposable
             {
                 table.StartDiceMode();
                 table.ThrowUp();
-                Assert.True(table.RunUntil(() => table.Game.throwAmount == 1, 30f), "the throw was not judged");
+                Assert.True(table.RunUntil(() => table.Game.History.SeriesThrows == 1, 30f), "the throw was not judged");
             },
             table => Statistics(table).AllRuns.Throws == 1),
     ];

@@ -23,7 +23,7 @@ public class OutOfRangeValuesTests
     public void A_stored_player_count_out_of_range_still_plays_a_game_with_opponents(int stored, int expected)
     {
         using var table = new TableFixture(stored: prefs => prefs.SetInt("Players", stored));
-        Assert.Equal(expected, table.Game.players);
+        Assert.Equal(expected, table.Game.Round.Players);
         Assert.True(Warned(table, "Stored \"Players\"=" + stored + " is outside 2..4"));
 
         for (int game = 0; game < 2; game++)
@@ -61,7 +61,7 @@ public class OutOfRangeValuesTests
             if (table.Game.requesterFunc != "") continue;
             Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
         }
-        Assert.InRange(table.Game.throwAmount, 1, 2);
+        Assert.InRange(table.Game.History.SeriesThrows, 1, 2);
         Assert.Empty(table.Errors);
     }
 
@@ -113,7 +113,7 @@ public class OutOfRangeValuesTests
     {
         var settings = new JsonObject { ["Game"] = new JsonObject { ["maxPlayers"] = 9, ["maxAntDices"] = 10, ["antDicesOnlyDices"] = 10 } };
         using var table = new TableFixture(seed: 3, settings: settings, stored: prefs => prefs.SetInt("Players", 9));
-        Assert.Equal(4, table.Game.players);
+        Assert.Equal(4, table.Game.Round.Players);
         table.StartCoinGame();
         table.JudgeAndWait(1, 2, 3);
         Assert.Equal("115", table.Coins(1));
@@ -137,13 +137,13 @@ public class OutOfRangeValuesTests
             prefs.SetInt("coinsWinAmount", 9_999_999);
         });
         table.StartCoinGame();
-        table.Game.coins[1] = int.MaxValue - 5;
-        table.Game.coins[2] = int.MinValue + 5;
+        table.Game.Round[1] = int.MaxValue - 5;
+        table.Game.Round[2] = int.MinValue + 5;
         for (int win = 0; win < 2; win++)
         {
             table.JudgeAndWait(6, 6, 6);
-            Assert.Equal(int.MaxValue, table.Game.coins[1]);
-            Assert.Equal(int.MinValue, table.Game.coins[2]);
+            Assert.Equal(int.MaxValue, table.Game.Round[1]);
+            Assert.Equal(int.MinValue, table.Game.Round[2]);
             table.Host.Press(ScenePaths.NextPlayerButton);
             table.Send(nameof(GameController.nextPlayer));
         }

@@ -13,7 +13,7 @@ public class PreferenceStartupTests
     {
         using var table = new TableFixture();
         var game = table.Game;
-        Assert.Equal(2, game.players);
+        Assert.Equal(2, game.Round.Players);
         Assert.True(game.autoReToss);
         Assert.Equal(100, game.coinsStartAmount);
         Assert.Equal(5, game.coinsWinAmount);
@@ -61,7 +61,7 @@ public class PreferenceStartupTests
             prefs.SetInt("antDicesOnlyDices", 6);
         });
         var game = table.Game;
-        Assert.Equal(4, game.players);
+        Assert.Equal(4, game.Round.Players);
         Assert.False(game.autoReToss);
         Assert.Equal(250, game.coinsStartAmount);
         Assert.Equal(12, game.coinsWinAmount);

@@ -51,7 +51,7 @@ public sealed class TakenDataFolderTests : IDisposable
         // Everything that would save: a judged throw, new coin amounts, a preference reset and a new consent answer.
         second.StartDiceMode();
         second.ThrowUp();
-        Assert.True(second.RunUntil(() => second.Game.throwAmount == 1, 30f));
+        Assert.True(second.RunUntil(() => second.Game.History.SeriesThrows == 1, 30f));
         second.Send(nameof(Game.Game.mainMenu));
         second.Send(nameof(Game.Game.showSettings));
         second.Send(nameof(Game.Game.settings_OK));

@@ -19,7 +19,7 @@ public sealed class DiceStatisticsTests : IDisposable
     private static void ThrowUntilJudged(TableFixture run, int throwNumber)
     {
         run.ThrowUp();
-        Assert.True(run.RunUntil(() => run.Game.throwAmount == throwNumber, 30f), "throw " + throwNumber + " was not judged");
+        Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == throwNumber, 30f), "throw " + throwNumber + " was not judged");
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class DiceStatisticsTests : IDisposable
         run.Place(2, new System.Numerics.Vector3(0.3f, 0.1f, 0f), new System.Numerics.Vector3(45f, 45f, 45f));
         Assert.True(run.RunUntil(() => run.Game.autoReTossCounter > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
         if (run.Game.requesterFunc != "") run.Send(nameof(Game.Game.requester_OK));
-        Assert.True(run.RunUntil(() => run.Game.throwAmount == 1 && !run.Game.lockDice, 30f), "the throw was not judged");
+        Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1 && !run.Game.lockDice, 30f), "the throw was not judged");
 
         Assert.Equal(1, stats.ThisRun.Throws);
         Assert.Equal(dice, stats.ThisRun.Dice);

@@ -41,15 +41,15 @@ public sealed class LeftMidThrowTests
         {
             Assert.True(game.dice[i].Transform.LocalPosition.Y > 50f, "die " + i + " came back into view");
         }
-        Assert.Equal(0, game.throwAmount);
+        Assert.Equal(0, game.History.SeriesThrows);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("", run.Text(ScenePaths.HistoryLabel));
-        Assert.Equal(0, game.diceHistorySize);
-        Assert.Equal(1, game.curPlayer);
+        Assert.Equal(0, game.History.Size);
+        Assert.Equal(1, game.Round.Current);
         Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
         if (mode == "Game")
         {
-            Assert.All(Enumerable.Range(1, game.players), p => Assert.Equal(game.coinsStartAmount, game.coins[p]));
+            Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
         }
         else
         {
@@ -61,7 +61,7 @@ public sealed class LeftMidThrowTests
         run.ThrowUp();
         Assert.True(game.diceOnTable);
         Assert.True(run.WaitForThrowEnd(15f));
-        if (mode == "Dice" && game.requesterFunc == "") Assert.Equal(1, game.throwAmount);
+        if (mode == "Dice" && game.requesterFunc == "") Assert.Equal(1, game.History.SeriesThrows);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class LeftMidThrowTests
 
         Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Shown(ScenePaths.NextPlayer));
-        Assert.All(Enumerable.Range(1, run.Game.players), p => Assert.Equal(run.Game.coinsStartAmount, run.Game.coins[p]));
+        Assert.All(Enumerable.Range(1, run.Game.Round.Players), p => Assert.Equal(run.Game.coinsStartAmount, run.Game.Round[p]));
         Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
         Assert.False(run.Game.lockDice);
     }

@@ -105,13 +105,13 @@ public class MovingAtTheDeadlineTests
         // The line-up straightened the face it lies on, not another one.
         var up = Vector3.Transform(DieFaceTable.Axis(land), table.Die(0).Transform.Rotation);
         Assert.True(Vector3.Dot(up, Vector3.UnitY) > 0.99f, "face " + land + " points up");
-        Assert.Equal(2, table.Game.throwAmount);
+        Assert.Equal(2, table.Game.History.SeriesThrows);
 
         table.ThrowUp();
         Assert.True(table.WaitForThrowEnd(20f));
         if (table.Game.requesterFunc == "")
         {
-            Assert.Equal(3, table.Game.throwAmount);
+            Assert.Equal(3, table.Game.History.SeriesThrows);
             Assert.All(table.Game.diceValue.Take(2), v => Assert.InRange(v, 1, 6));
         }
         Assert.Empty(table.Errors);

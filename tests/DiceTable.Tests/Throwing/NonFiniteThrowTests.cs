@@ -49,7 +49,7 @@ public sealed class NonFiniteThrowTests
         else die.Position = new Vector3(float.NaN, float.NaN, float.NaN);
 
         // Until the table is free again, answering a toss-again question with another throw when one is asked.
-        for (int tries = 0; tries < 4 && run.Game.throwAmount == 0; tries++)
+        for (int tries = 0; tries < 4 && run.Game.History.SeriesThrows == 0; tries++)
         {
             Assert.True(run.WaitForThrowEnd(20f));
             if (run.Game.requesterFunc == "") break;
@@ -58,7 +58,7 @@ public sealed class NonFiniteThrowTests
             run.ThrowUp();
         }
 
-        Assert.Equal(1, run.Game.throwAmount);
+        Assert.Equal(1, run.Game.History.SeriesThrows);
         var order = run.Game.diceOrder.Take(run.Game.antDices).ToArray();
         var values = order.Select(run.Game.getDiceValue).ToArray();
         Assert.All(order, i => Assert.True(Finite(run.Die(i).Transform.Position) && Finite(run.Die(i).Transform.Rotation), "die " + i + " is still lost"));

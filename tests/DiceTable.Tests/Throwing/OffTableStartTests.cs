@@ -24,7 +24,7 @@ public sealed class OffTableStartTests
 
         run.Host.Swipe(640f, 600f, 680f, 250f, 0.15f);
         Assert.True(run.Game.diceOnTable, "the good throw was refused");
-        Assert.True(run.RunUntil(() => run.Game.throwAmount == 1, 30f), "the good throw was not read");
+        Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1, 30f), "the good throw was not read");
         Assert.All(run.Game.diceValue.Take(run.Game.antDices), v => Assert.InRange(v, 1, 6));
         Assert.True(run.RunUntil(() => !run.Game.lockDice, 10f), "the table stayed locked after the good throw");
     }

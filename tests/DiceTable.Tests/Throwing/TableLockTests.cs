@@ -28,7 +28,7 @@ public sealed class TableLockTests
     public void A_throw_that_ends_under_an_open_panel_leaves_the_table_locked_until_the_panel_closes(string panel)
     {
         using var run = OpenedDuringAThrow(panel, 0.3f);
-        Assert.True(run.RunUntil(() => run.Game.throwAmount == 1, 15f), "the throw was not read");
+        Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1, 15f), "the throw was not read");
         run.RunFor(0.5f);
 
         Assert.True(run.Game.lockDice);

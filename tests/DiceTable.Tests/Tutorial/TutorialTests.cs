@@ -218,7 +218,7 @@ public sealed class TutorialTests
         Assert.False(game.waitToss || game.lockDice || game.settingsActive);
         Assert.NotEqual(0f, run.LocalY(ScenePaths.DiceResults));
         Assert.Equal(before, game.dice.Select(d => d.Transform.Position));
-        Assert.Equal(1, game.throwAmount);
+        Assert.Equal(1, game.History.SeriesThrows);
 
         // The step's own action still works afterwards.
         run.TapObject(game.dice[0]);
