@@ -2,6 +2,7 @@ using System.Numerics;
 using DiceTable.Desktop.Window;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
 
@@ -19,6 +20,7 @@ internal sealed class WindowScriptHost(DesktopHost host, Screen screen) : IScrip
     public void PointerMove(Vector2 pixel) => Ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => Ui.PointerUp(pixel);
     public void KeyPressed(UiKey key) => host.Input.Key(key);
+    public void Pad(PadState state) => host.ScriptPad.State = state;
     public bool TextInput(string text) => Ui.TextInput(text);
 
     public void Screenshot(string path, Action<string> failed) => host.RequestScreenshot(Path.GetFullPath(path), failed);

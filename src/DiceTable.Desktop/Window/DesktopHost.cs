@@ -3,7 +3,9 @@ using DiceTable.Boot;
 using DiceTable.Desktop.Rendering;
 using DiceTable.Desktop.Text;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Platform;
 using Raylib_cs;
 
 namespace DiceTable.Desktop.Window;
@@ -12,11 +14,12 @@ namespace DiceTable.Desktop.Window;
 /// Runs the game in the window: each frame measures real time, polls input, keeps the screen and camera in
 /// step with the window, advances the game, draws it, then serves hooks (injected input, a screenshot, quit).
 /// </summary>
-public sealed class DesktopHost : IDisposable
+public sealed class DesktopHost : IDisposable, IAppQuit
 {
     private readonly DesktopWindow _window;
     private readonly Log _log;
     private readonly InputPoller _poller = new();
+    private readonly PadInput[] _pads;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly DesktopText _text;
     private readonly FrameRenderer _renderer;
@@ -39,8 +42,14 @@ public sealed class DesktopHost : IDisposable
         _text = text;
         _renderer = new FrameRenderer(log, text.Renderer, pictures);
         _still = new StillScreen(runtime.Loop, runtime.Ui);
-        Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen);
+        Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen, RequestQuit);
+        _pads = [new PadInput(runtime.Ui, new RaylibGamepad()), new PadInput(runtime.Ui, ScriptPad)];
+        // The game's Quit ends the window as its close button does.
+        runtime.Scene.Services.Set<IAppQuit>(this);
     }
+
+    /// <summary>The gamepad scripts hold; read each frame after <see cref="BeforeFrame"/>, as the system's pad is.</summary>
+    public ScriptedPad ScriptPad { get; } = new();
 
     public GameRuntime Runtime { get; }
 
@@ -80,6 +89,8 @@ public sealed class DesktopHost : IDisposable
 
     public void RequestQuit() => _quit = true;
 
+    void IAppQuit.Quit() => RequestQuit();
+
     /// <summary>Runs frames until the window closes or a quit is requested.</summary>
     public void Run()
     {
@@ -104,6 +115,8 @@ public sealed class DesktopHost : IDisposable
         if (FrameIndex > 0 || Runtime.Scene.Clock.FrameCount == 0)
         {
             BeforeFrame?.Invoke(this);
+            // Every frame, so a pad plugged in or pulled out mid-game is noticed at once.
+            foreach (var pad in _pads) input |= pad.Poll();
             Runtime.Frame(FixedFrameSeconds ?? measured);
         }
         // The game's name follows the language, in the window's title as on the main menu.

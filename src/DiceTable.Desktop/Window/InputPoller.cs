@@ -18,6 +18,9 @@ public sealed class InputPoller
         (KeyboardKey.Left, UiKey.Left), (KeyboardKey.Right, UiKey.Right),
         (KeyboardKey.Up, UiKey.Up), (KeyboardKey.Down, UiKey.Down),
         (KeyboardKey.Home, UiKey.Home), (KeyboardKey.End, UiKey.End),
+        (KeyboardKey.One, UiKey.Digit1), (KeyboardKey.Kp1, UiKey.Digit1), (KeyboardKey.Two, UiKey.Digit2), (KeyboardKey.Kp2, UiKey.Digit2),
+        (KeyboardKey.Three, UiKey.Digit3), (KeyboardKey.Kp3, UiKey.Digit3), (KeyboardKey.Four, UiKey.Digit4), (KeyboardKey.Kp4, UiKey.Digit4),
+        (KeyboardKey.Five, UiKey.Digit5), (KeyboardKey.Kp5, UiKey.Digit5), (KeyboardKey.Six, UiKey.Digit6), (KeyboardKey.Kp6, UiKey.Digit6),
     ];
 
     private readonly StringBuilder _typed = new();
@@ -65,6 +68,11 @@ public sealed class InputPoller
         }
 
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && Raylib.IsKeyPressed(KeyboardKey.Q))
+        {
+            sink.Key(UiKey.CtrlQ);
+            any = true;
+        }
         if (ctrl && Raylib.IsKeyPressed(KeyboardKey.V))
         {
             var clip = Raylib.GetClipboardText_();

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Input;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
 
@@ -11,13 +13,15 @@ namespace DiceTable.Engine.Hosting;
 /// 1/60 s as fast as the machine allows; the real clock sleeps to keep 60 frames a second. Pointer positions
 /// of the helpers (<see cref="Tap"/>, <see cref="Swipe"/>) are pixels of a 1280×720 window, as in scripts.
 /// </summary>
-public sealed class HeadlessHost : IScriptHost
+public sealed class HeadlessHost : IScriptHost, IAppQuit
 {
     public const float FrameSeconds = 1f / 60f;
 
     private readonly EngineLoop _loop;
     private readonly UiSystem _ui;
     private readonly Stopwatch? _realClock;
+    private readonly ScriptedPad _scriptPad = new();
+    private readonly List<PadInput> _pads = [];
     private TimeSpan _lastFrame;
 
     public HeadlessHost(EngineLoop loop, UiSystem ui, bool realTime = false)
@@ -25,6 +29,9 @@ public sealed class HeadlessHost : IScriptHost
         _loop = loop;
         _ui = ui;
         if (realTime) _realClock = Stopwatch.StartNew();
+        _pads.Add(new PadInput(ui, _scriptPad));
+        // The game's own quit ends the run, as a script's does, unless the runtime brought its own.
+        if (loop.Scene.Services.Get<IAppQuit>() is null) loop.Scene.Services.Set<IAppQuit>(this);
     }
 
     public Scene Scene => _loop.Scene;
@@ -33,8 +40,23 @@ public sealed class HeadlessHost : IScriptHost
     /// <summary>Set by a script's quit or by the game; <see cref="Run"/> stops at the next frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Runs one frame: 1/60 s of virtual time, or the real time since the last frame after pacing.</summary>
-    public void Frame() => _loop.Frame(NextFrameSeconds());
+    /// <summary>
+    /// Runs one frame: 1/60 s of virtual time, or the real time since the last frame after pacing. The pads are read
+    /// first, as the window reads its input.
+    /// </summary>
+    public void Frame()
+    {
+        foreach (var pad in _pads) pad.Poll();
+        _loop.Frame(NextFrameSeconds());
+    }
+
+    /// <summary>A gamepad this host reads before every frame, besides the script's.</summary>
+    public PadInput AddPad(IPadSource source)
+    {
+        var pad = new PadInput(_ui, source);
+        _pads.Add(pad);
+        return pad;
+    }
 
     public void RunFrames(int count)
     {
@@ -60,6 +82,12 @@ public sealed class HeadlessHost : IScriptHost
 
     public void Key(UiKey key) => RunCommand(new KeyCommand(0, "key", key));
 
+    /// <summary>A gamepad button pressed and let go, as a script's <c>pad</c> line.</summary>
+    public void PadPress(PadButton button) => RunCommand(new PadCommand(0, "pad", button));
+
+    /// <summary>The right stick pushed to (x, y) over the seconds and let go, as a script's <c>stick</c> line.</summary>
+    public void Stick(float x, float y, float seconds) => RunCommand(new StickCommand(0, "stick", x, y, seconds));
+
     /// <summary>
     /// Runs a script until it ends, the game quits or <paramref name="quitAfter"/> seconds of game time have
     /// passed. Without a script it runs until quit or the time limit. Returns the script's failure, or null.
@@ -77,7 +105,14 @@ public sealed class HeadlessHost : IScriptHost
     public void PointerDown(Vector2 pixel) => _ui.PointerDown(pixel);
     public void PointerMove(Vector2 pixel) => _ui.PointerMove(pixel);
     public void PointerUp(Vector2 pixel) => _ui.PointerUp(pixel);
-    public void KeyPressed(UiKey key) => _ui.KeyPressed(key);
+    // Ctrl+Q ends the run at once, as it closes the window.
+    public void KeyPressed(UiKey key)
+    {
+        if (key == UiKey.CtrlQ) Quit();
+        else _ui.KeyPressed(key);
+    }
+
+    public void Pad(PadState state) => _scriptPad.State = state;
     public bool TextInput(string text) => _ui.TextInput(text);
 
     public void Screenshot(string path, Action<string> failed) => Scene.Log.Info("Screenshot " + path + " not written: a headless run has no window");

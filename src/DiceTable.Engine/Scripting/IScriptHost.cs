@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Scripting;
@@ -19,6 +20,9 @@ public interface IScriptHost
     void PointerUp(Vector2 pixel);
 
     void KeyPressed(UiKey key);
+
+    /// <summary>The script's gamepad takes this state from the next frame on, until the script sets another.</summary>
+    void Pad(PadState state);
 
     /// <summary>Typed text for the focused field; false when no field has focus.</summary>
     bool TextInput(string text);

@@ -1,3 +1,4 @@
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Scripting;
@@ -22,6 +23,12 @@ public sealed record TypeCommand(int Line, string Text, string Typed) : ScriptCo
 
 /// <summary>A named key (Enter, Backspace, Escape …).</summary>
 public sealed record KeyCommand(int Line, string Text, UiKey Key) : ScriptCommand(Line, Text);
+
+/// <summary>A gamepad button pressed and let go.</summary>
+public sealed record PadCommand(int Line, string Text, PadButton Button) : ScriptCommand(Line, Text);
+
+/// <summary>The right stick pushed from rest to (<paramref name="X"/>, <paramref name="Y"/>) over <paramref name="Seconds"/> of game time, then let go.</summary>
+public sealed record StickCommand(int Line, string Text, float X, float Y, float Seconds) : ScriptCommand(Line, Text);
 
 /// <summary>The message a scene button would send; <paramref name="Argument"/> is an int, a bool, a string or null.</summary>
 public sealed record SendCommand(int Line, string Text, string Path, string Method, object? Argument) : ScriptCommand(Line, Text);

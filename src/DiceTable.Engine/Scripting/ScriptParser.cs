@@ -1,4 +1,5 @@
 using System.Globalization;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Scripting;
@@ -63,6 +64,12 @@ public static class ScriptParser
             case "key":
                 Expect(args, 1, "key NAME");
                 return new KeyCommand(n, line, KeyName(args[0]));
+            case "pad":
+                Expect(args, 1, "pad BUTTON");
+                return new PadCommand(n, line, PadButtonName(args[0]));
+            case "stick":
+                Expect(args, 3, "stick X Y S");
+                return new StickCommand(n, line, StickAxis(args[0]), StickAxis(args[1]), Seconds(args[2]));
             case "send":
                 return ParseSend(n, line, Required(rest, "send PATH METHOD [ARG]"));
             case "screenshot":
@@ -153,6 +160,15 @@ public static class ScriptParser
     {
         float v = Number(text);
         return v >= 0f ? v : throw new FormatException("a time cannot be negative: " + ScriptText.Excerpt(text));
+    }
+
+    private static PadButton PadButtonName(string text) =>
+        PadButtons.TryParse(text, out var button) ? button : throw new FormatException("unknown pad button '" + ScriptText.Excerpt(text) + "' (known: " + string.Join(", ", PadButtons.Names) + ")");
+
+    private static float StickAxis(string text)
+    {
+        float v = Number(text);
+        return MathF.Abs(v) <= 1f ? v : throw new FormatException("a stick axis lies within ±1, not " + ScriptText.Excerpt(text));
     }
 
     private static UiKey KeyName(string text) =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using DiceTable.Engine.Input;
 
 namespace DiceTable.Engine.Scripting;
 
@@ -12,6 +13,7 @@ public sealed class ScriptRunner
 {
     private readonly IScriptHost _host;
     private readonly IEnumerator _steps;
+    private PadState _pad;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
     {
@@ -88,6 +90,8 @@ public sealed class ScriptRunner
         PressCommand c => Press(c),
         TypeCommand c => Once(() => Type(c)),
         KeyCommand c => Once(() => _host.KeyPressed(c.Key)),
+        PadCommand c => PadPress(c.Button),
+        StickCommand c => Stick(new Vector2(c.X, c.Y), c.Seconds),
         SendCommand c => Once(() => Send(c)),
         ScreenshotCommand c => Screenshot(c),
         DumpCommand c => Immediately(() => SceneDump.Write(_host.Scene, c.File)),
@@ -124,6 +128,35 @@ public sealed class ScriptRunner
         _host.PointerMove(to);
         _host.PointerUp(to);
         yield return null;
+    }
+
+    private IEnumerator PadPress(PadButton button)
+    {
+        SetPad(_pad.With(button, true));
+        yield return null;
+        SetPad(_pad.With(button, false));
+        yield return null;
+    }
+
+    // A stick let go springs back to rest at once.
+    private IEnumerator Stick(Vector2 to, float seconds)
+    {
+        double start = Now;
+        while (Now - start < seconds)
+        {
+            SetPad(_pad with { RightStick = to * (float)((Now - start) / seconds) });
+            yield return null;
+        }
+        SetPad(_pad with { RightStick = to });
+        yield return null;
+        SetPad(_pad with { RightStick = Vector2.Zero });
+        yield return null;
+    }
+
+    private void SetPad(PadState state)
+    {
+        _pad = state;
+        _host.Pad(state);
     }
 
     private IEnumerator Press(PressCommand c)

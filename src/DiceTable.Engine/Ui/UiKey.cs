@@ -20,4 +20,13 @@ public enum UiKey
     PageDown,
     ShiftTab,
     AltEnter,
+    // The number keys above the letters and on the keypad; named "1" to "6".
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    // Quits at once, as the window's close button does.
+    CtrlQ,
 }

@@ -26,5 +26,7 @@ public static partial class SceneContent
         game.sndButton = new SoundClip("button");
         game.sndButton2 = new SoundClip("button2");
         game.sndSpellBuy = new SoundClip("spell");
+        gameObject.AddComponent<Game.DiceNumberKeys>();
+        gameObject.AddComponent<Game.PadStartButton>();
     }
 }

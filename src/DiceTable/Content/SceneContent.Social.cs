@@ -21,6 +21,7 @@ public static partial class SceneContent
         social.shareMode = social.sharePic is null ? ShareMode.Text : ShareMode.Image;
         BuildShareDialog(scene, root);
         BuildResetQuestion(scene, root);
+        BuildQuitQuestion(scene, root);
     }
 
     public const string SharePictureAsset = "Share/SharePicture.png";
@@ -87,5 +88,22 @@ public static partial class SceneContent
         InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerHighY)),
             ScenePaths.ResetButton, "ResetSettings", panel, nameof(ResetQuestion.showResetQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
             ScreenDepth + 2, ButtonStyle.Quiet, MenuCornerTextSize));
+    }
+
+    private static void BuildQuitQuestion(Scene scene, GameObject root)
+    {
+        var panel = Node(scene, ScenePaths.QuitQuestion, root);
+        var question = panel.AddComponent<SceneBehaviours.QuitQuestion>();
+        var card = ModalCard(scene, panel, ScenePaths.QuitCard, 560f, 300f, nameof(SceneBehaviours.QuitQuestion.quitNo));
+        question.layer = card;
+        AddLabel(scene, card, "Label", 0f, 45f, 500f, 120f, BodySize, DialogDepth + 2, key: "QuitQuestion");
+        AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(SceneBehaviours.QuitQuestion.quitYes), -130f, -85f, 220f, 70f, DialogDepth + 2));
+        AddButton(scene, card, "Button-No", "No", panel, nameof(SceneBehaviours.QuitQuestion.quitNo), 130f, -85f, 220f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
+
+        var menu = scene.Find(ScenePaths.MainMenu) ?? root;
+        // The top right corner, where a window's own close button sits.
+        InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, "Quit-Offset", menu), AnchorSide.TopRight, -MenuCornerX, -MenuCornerLowY)),
+            ScenePaths.QuitButton, "Quit", panel, nameof(SceneBehaviours.QuitQuestion.showQuitQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
+            ScreenDepth + 2, ButtonStyle.Quiet));
     }
 }

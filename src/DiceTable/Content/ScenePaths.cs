@@ -243,6 +243,11 @@ public static class ScenePaths
     public const string ResetCard = "ResetQuestion-Offset";
     public const string ResetButton = "Button-ResetPrefs";
 
+    // ---- Quitting ----
+    public const string QuitQuestion = "Panel-QuitQuestion";
+    public const string QuitCard = "QuitQuestion-Offset";
+    public const string QuitButton = "Button-Quit";
+
     // ---- Dice statistics ----
     public const string DiceStatistics = "Panel-DiceStatistics";
     public const string StatisticsButton = "Button-Statistics";

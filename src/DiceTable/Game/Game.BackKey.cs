@@ -4,7 +4,8 @@ using DiceTable.Engine.Ui;
 namespace DiceTable.Game;
 
 // The desktop's back key (Escape) goes back one level: it answers No to an open question, closes the open panel
-// or screen, and asks to leave only when nothing else is open. During the tutorial it asks to leave the tutorial.
+// or screen, and asks to leave only when nothing else is open (the game on the table, the program on the main
+// menu). During the tutorial it asks to leave the tutorial.
 public sealed partial class Game
 {
     public void OnBackKey()
@@ -46,6 +47,19 @@ public sealed partial class Game
         }
         // With the dice settings open this closes them without storing; otherwise it asks to leave the game.
         if (gameStarted) gameExitButton();
+        // The main menu with nothing over it asks whether to quit.
+        else if (activeMenu?.Name == ScenePaths.MainMenu && !LanguageListOpen) StartSequence(AskToQuit());
+    }
+
+    // The selector's button makes way for the list while it is open.
+    private bool LanguageListOpen => Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>() is { selectButtonActive: false };
+
+    // The Escape is still being handed round, and the question's own back key would take it and close it again: the
+    // question opens a frame later.
+    private System.Collections.IEnumerator AskToQuit()
+    {
+        yield return null;
+        ShowQuitQuestion.Send(Scene, requireReceiver: false);
     }
 
     /// <summary>Keys the interface passes on: Space throws.</summary>

@@ -22,11 +22,20 @@ public sealed partial class Game
             return;
         }
         int die = ScenePaths.TableDieIndex(name);
-        if (gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted && die >= 0 && die < maxAntDices)
+        if (TableDiceTakePresses && die >= 0 && die < maxAntDices)
         {
-            dicePressed(die);
-            noSwipeTimer = diceWaitPeriod * 3f;
+            PressTableDie(die);
         }
+    }
+
+    /// <summary>Dice mode's dice lie still and can be held or released (by a tap or a number key).</summary>
+    internal bool TableDiceTakePresses => gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted;
+
+    /// <summary>A press on die <paramref name="id"/>, as a tap on it gives: held or released; the hint waits again.</summary>
+    internal void PressTableDie(int id)
+    {
+        dicePressed(id);
+        noSwipeTimer = diceWaitPeriod * 3f;
     }
 
     public void OnFingerDown(FingerEvent gesture) => setDiceStartPos(gesture.Position.X, gesture.Position.Y);

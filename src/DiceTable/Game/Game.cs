@@ -102,6 +102,7 @@ public sealed partial class Game : Component, ISendsMessages
     private static readonly MessageRoute<bool> ShowLanguageSelection = new(ScenePaths.LanguageSelector, nameof(Language.SelectLanguage.showLanguageSelection));
     private static readonly MessageRoute ShowInterstitial = new(nameof(Ads.AdsController.showInterstitial));
     private static readonly MessageRoute OpenShareSheet = new(ScenePaths.GameFunctions, nameof(Social.Social.openShareSheet));
+    private static readonly MessageRoute ShowQuitQuestion = new(ScenePaths.QuitQuestion, nameof(SceneBehaviours.QuitQuestion.showQuitQuestion));
 
 
     private Camera _camera = new();

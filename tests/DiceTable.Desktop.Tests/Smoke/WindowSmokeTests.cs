@@ -45,6 +45,22 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void Ctrl_Q_quits_at_once_even_from_a_game_and_saves_as_closing_the_window_does()
+    {
+        var shot = Path.Combine(_dir, "later.png");
+        var data = Path.Combine(_dir, "data");
+        var script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "wait 0.5\nsend Game playMode_PlayDice\nwait 0.5\nkey Ctrl+Q\nwait 60\nscreenshot " + shot + "\n");
+
+        var (code, output) = WindowEnvironment.RunProgram(["--data-dir", data, "--script", script], TimeSpan.FromMinutes(2));
+
+        Assert.True(code == 0, output);
+        Assert.False(File.Exists(shot), "the script ran on after Ctrl+Q:\n" + output);
+        Assert.True(File.Exists(Path.Combine(data, "window.json")), "the window's place was not saved:\n" + output);
+        Assert.Contains("DiceTable ends", output);
+    }
+
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_fails_its_line_after_one_that_can()
     {
         var shot = Path.Combine(_dir, "first.png");

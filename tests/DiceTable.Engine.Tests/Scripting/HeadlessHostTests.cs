@@ -114,6 +114,17 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void Ctrl_Q_ends_the_run_at_once_as_it_closes_the_window()
+    {
+        var failure = _host.Run(Script.Parse("send Game started\nkey Ctrl+Q\nwait 50\nsend Game never"), quitAfter: 100f);
+
+        Assert.Null(failure);
+        Assert.True(_host.QuitRequested);
+        Assert.Equal(["started True"], _receiver.Calls);
+        Assert.True(_scene.Clock.Time < 1f);
+    }
+
+    [Fact]
     public void A_headless_screenshot_writes_nothing_and_says_so()
     {
         var path = Path.Combine(Path.GetTempPath(), "never-" + Guid.NewGuid() + ".png");

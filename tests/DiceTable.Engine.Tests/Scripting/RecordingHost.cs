@@ -1,6 +1,7 @@
 using System.Numerics;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
@@ -29,6 +30,12 @@ internal sealed class RecordingHost : IScriptHost
     public void PointerMove(Vector2 pixel) => Events.Add("move " + pixel.X + " " + pixel.Y + " @" + Frames);
     public void PointerUp(Vector2 pixel) => Events.Add("up " + pixel.X + " " + pixel.Y + " @" + Frames);
     public void KeyPressed(UiKey key) => Events.Add("key " + key);
+    public void Pad(PadState state) => Events.Add("pad " + Describe(state) + " @" + Frames);
+
+    // The buttons held and the right stick, as "A Start 0.5,-1".
+    private static string Describe(PadState state) =>
+        string.Join(" ", Enum.GetValues<PadButton>().Where(state.IsDown).Select(b => b.ToString())
+            .Append(state.RightStick.X.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + "," + state.RightStick.Y.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)));
     public bool HasFocus { get; set; } = true;
 
     public bool TextInput(string text)

@@ -1,3 +1,4 @@
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
 
@@ -22,6 +23,14 @@ public class ScriptParserTests
         { "key pagedown", new KeyCommand(1, "key pagedown", UiKey.PageDown) },
         { "key Shift+Tab", new KeyCommand(1, "key Shift+Tab", UiKey.ShiftTab) },
         { "key Alt+Enter", new KeyCommand(1, "key Alt+Enter", UiKey.AltEnter) },
+        { "key ctrl+q", new KeyCommand(1, "key ctrl+q", UiKey.CtrlQ) },
+        { "key 1", new KeyCommand(1, "key 1", UiKey.Digit1) },
+        { "key 6", new KeyCommand(1, "key 6", UiKey.Digit6) },
+        { "pad A", new PadCommand(1, "pad A", PadButton.A) },
+        { "pad start", new PadCommand(1, "pad start", PadButton.Start) },
+        { "PAD rb", new PadCommand(1, "PAD rb", PadButton.RB) },
+        { "stick 0.25 -1 0.1", new StickCommand(1, "stick 0.25 -1 0.1", 0.25f, -1f, 0.1f) },
+        { "stick -1 1 0", new StickCommand(1, "stick -1 1 0", -1f, 1f, 0f) },
         { "send Game startGame", new SendCommand(1, "send Game startGame", "Game", "startGame", null) },
         { "send Game OnBackKey", new SendCommand(1, "send Game OnBackKey", "Game", "OnBackKey", null) },
         { "send Game OnSwipe", new SendCommand(1, "send Game OnSwipe", "Game", "OnSwipe", null) },
@@ -60,7 +69,17 @@ public class ScriptParserTests
     [InlineData("press", "expected: press PATH")]
     [InlineData("type", "expected: type TEXT")]
     [InlineData("key Jump", "unknown key 'Jump'")]
+    [InlineData("key 7", "unknown key '7'")]
     [InlineData("key ShiftTab", "unknown key 'ShiftTab'")]
+    [InlineData("pad", "expected: pad BUTTON")]
+    [InlineData("pad Z", "unknown pad button 'Z' (known: A, B, X, Y, Start, Back, Up, Down, Left, Right, LB, RB)")]
+    [InlineData("pad 0", "unknown pad button '0'")]
+    [InlineData("pad A B", "expected: pad BUTTON")]
+    [InlineData("stick 0 -1", "expected: stick X Y S")]
+    [InlineData("stick 1.5 0 0.1", "a stick axis lies within ±1, not 1.5")]
+    [InlineData("stick 0 -2 0.1", "a stick axis lies within ±1")]
+    [InlineData("stick 0 NaN 0.1", "'NaN' is not a number")]
+    [InlineData("stick 0 1 -0.1", "a time cannot be negative")]
     [InlineData("send Game", "expected: send PATH METHOD [ARG]")]
     [InlineData("send \"UI Root (2D) ping", "no closing quote")]
     [InlineData("dump", "expected: dump FILE")]

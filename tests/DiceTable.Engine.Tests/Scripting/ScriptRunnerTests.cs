@@ -32,6 +32,33 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Pad_holds_its_button_for_one_frame_and_keeps_the_others_as_they_are()
+    {
+        var host = new RecordingHost();
+
+        Assert.Null(host.Play("pad A\npad Start\nkey Enter"));
+
+        Assert.Equal(["pad A 0,0 @0", "pad 0,0 @1", "pad Start 0,0 @2", "pad 0,0 @3", "key Enter"], host.Events);
+    }
+
+    [Fact]
+    public void Stick_pushes_from_rest_to_its_point_over_its_game_time_then_lets_go()
+    {
+        var host = new RecordingHost();
+
+        Assert.Null(host.Play("stick 0.5 -1 0.2"));
+
+        var ys = host.Events.Select(e => float.Parse(e.Split(' ')[1].Split(',')[1], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.InRange(ys.Count, 13, 15);
+        Assert.Equal(0f, ys[0]);
+        // Out in even steps to the point, held there for a frame, then at rest at once.
+        Assert.Equal(ys.Take(ys.Count - 1).OrderByDescending(y => y), ys.Take(ys.Count - 1));
+        Assert.Equal("pad 0.5,-1 @" + (ys.Count - 2), host.Events[^2]);
+        Assert.StartsWith("pad 0,0 ", host.Events[^1]);
+        Assert.InRange(ys[6] - ys[5], -0.09f, -0.075f);
+    }
+
+    [Fact]
     public void Wait_counts_game_time_so_a_slowed_game_waits_longer()
     {
         var host = new RecordingHost();

@@ -174,7 +174,11 @@ public class InputFieldTests
     [InlineData("Enter", true, UiKey.Enter)]
     [InlineData("backspace", true, UiKey.Backspace)]
     [InlineData("HOME", true, UiKey.Home)]
+    [InlineData("1", true, UiKey.Digit1)]
+    [InlineData("6", true, UiKey.Digit6)]
     [InlineData("0", false, UiKey.Enter)]
+    [InlineData("7", false, UiKey.Enter)]
+    [InlineData("Digit1", false, UiKey.Enter)]
     [InlineData("F1", false, UiKey.Enter)]
     public void Keys_by_name(string name, bool known, UiKey expected)
     {

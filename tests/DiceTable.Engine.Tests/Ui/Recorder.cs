@@ -1,5 +1,6 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Gestures;
+using DiceTable.Engine.Input;
 using DiceTable.Engine.Ui;
 
 namespace DiceTable.Engine.Tests.Ui;
@@ -23,6 +24,7 @@ public sealed class Recorder : Component
     public void OnBackKey() => Calls.Add((nameof(OnBackKey), null));
     public void OnKeyPressed(UiKey key) => Calls.Add((nameof(OnKeyPressed), key));
     public void OnScrollWheel(float notches) => Calls.Add((nameof(OnScrollWheel), notches));
+    public void OnPadButton(PadButton button) => Calls.Add((nameof(OnPadButton), button));
 
     public void OnFingerDown(FingerEvent e) => Calls.Add((nameof(OnFingerDown), e));
     public void OnFingerUp(FingerEvent e) => Calls.Add((nameof(OnFingerUp), e));

@@ -77,8 +77,9 @@ public sealed class KeyboardTests
         { "menu", "Tab", "Button-DiceMode" },
         { "menu", "Tab Tab", "Button-GameMode" },
         { "menu", "Tab Tab Tab", "Button-Settings" },
-        // The card's buttons first, then the small ones in the corners.
-        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.ResetButton },
+        // The card's buttons first, then the small ones in the corners, top row first.
+        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.QuitButton },
+        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.ResetButton },
         { "menu", "Tab Shift+Tab Shift+Tab", ScenePaths.LanguageButton },
         { "menu", "Shift+Tab Shift+Tab Shift+Tab", ScenePaths.ResetButton },
         { "names", "Tab", ScenePaths.PlayerInput(1) },
@@ -172,7 +173,7 @@ public sealed class KeyboardTests
         { "no ads question", "question closed" },
         { "reset question", "question closed" },
         { "table", "exit question" },
-        { "menu", "main menu" },
+        { "menu", "quit question" },
     };
 
     [Theory]
@@ -270,6 +271,11 @@ public sealed class KeyboardTests
                 break;
             case "names":
                 Assert.Equal(ScenePaths.PlayerNames, g.activeMenu?.Name);
+                break;
+            case "quit question":
+                Assert.Equal(ScenePaths.MainMenu, g.activeMenu?.Name);
+                Assert.True(t.Obj(ScenePaths.QuitQuestion).FindChild(ScenePaths.QuitCard)!.ActiveSelf);
+                Assert.False(t.Host.QuitRequested);
                 break;
             case "coin game":
                 Assert.True(g.gameStarted);

@@ -28,13 +28,18 @@ public class BackKeyTests
     }
 
     [Fact]
-    public void Escape_closes_open_dice_settings_and_does_nothing_on_the_main_menu()
+    public void Escape_closes_open_dice_settings_and_on_the_main_menu_only_asks_whether_to_quit()
     {
         using var table = new TableFixture();
         table.Host.Key(UiKey.Escape);
         table.Frames(2);
         Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         Assert.True(table.Shown(ScenePaths.MainMenu));
+        Assert.True(table.Obj(ScenePaths.QuitQuestion).FindChild(ScenePaths.QuitCard)!.ActiveSelf);
+        table.Host.Key(UiKey.Escape);
+        table.Frames(2);
+        Assert.False(table.Obj(ScenePaths.QuitQuestion).FindChild(ScenePaths.QuitCard)!.ActiveSelf);
+        Assert.False(table.Host.QuitRequested);
 
         table.StartDiceMode();
         table.Send(nameof(GameController.chooseDiceColors));

@@ -3,6 +3,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Ui;
 using DiceTable.Game;
 using DiceTable.Tests.Support;
@@ -27,7 +28,9 @@ public sealed class SoakTests
     public void Random_play_keeps_the_table_consistent(int seed, int width, int height, int steps)
     {
         var throws = new ThrowStarts();
-        using var run = new TableFixture(seed, width: width, height: height, audio: throws);
+        // A Quit the random player answers with yes is counted, and the play goes on.
+        var quits = new CountedQuits();
+        using var run = new TableFixture(seed, width: width, height: height, audio: throws, services: s => s.Set<IAppQuit>(quits));
         throws.Watch(run);
         var random = new Random(seed);
         var check = new Invariants(run, throws);
@@ -198,6 +201,13 @@ public sealed class SoakTests
 
         /// <summary>A game left and a new one begun between two frames: the old throw went with the old game.</summary>
         public void NewGame() => UnderWay = false;
+    }
+
+    private sealed class CountedQuits : IAppQuit
+    {
+        public int Count { get; private set; }
+
+        public void Quit() => Count++;
     }
 
     private sealed class EveryFrame(Action sample) : Component
