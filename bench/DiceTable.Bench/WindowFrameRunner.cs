@@ -59,15 +59,18 @@ internal sealed class WindowFrameRunner(FrameOptions options)
         var product = new List<double>();
         var bareUs = new List<double>();
         var ratios = new List<double>();
+        double bytes = 0;
         for (int done = 0; done < options.Count; done += block)
         {
             int n = Math.Min(block, options.Count - done);
-            product.Add(runner.Time(n).FrameMicroseconds);
+            var cost = runner.Time(n);
+            bytes += cost.BytesPerFrame * n;
+            product.Add(cost.FrameMicroseconds);
             bareUs.Add(FrameMicroseconds(bare.Frame, n));
             ratios.Add(product[^1] / bareUs[^1]);
         }
         runner.Leave(scene);
-        return Figures(options.Count, Stats.Quantile(product, 0.5), Stats.Quantile(bareUs, 0.5), Stats.Quantile(ratios, 0.5));
+        return Figures(options.Count, bytes / options.Count, Stats.Quantile(product, 0.5), Stats.Quantile(bareUs, 0.5), Stats.Quantile(ratios, 0.5));
     }
 
     // Rolling dice last a throw only, so their frames are timed in one go by the runner and the bare ones after.
@@ -76,12 +79,13 @@ internal sealed class WindowFrameRunner(FrameOptions options)
         var product = runner.Measure(FrameScene.Throw);
         _bareSettled &= JitWarmUp.Settle(bare.Frame);
         double bareUs = FrameMicroseconds(bare.Frame, options.Count);
-        return Figures(product.Frames, product.FrameMicroseconds, bareUs, product.FrameMicroseconds / bareUs);
+        return Figures(product.Frames, product.BytesPerFrame, product.FrameMicroseconds, bareUs, product.FrameMicroseconds / bareUs);
     }
 
-    private static Dictionary<string, object> Figures(int frames, double productUs, double bareUs, double ratio) => new()
+    private static Dictionary<string, object> Figures(int frames, double bytesPerFrame, double productUs, double bareUs, double ratio) => new()
     {
         ["frames"] = frames,
+        ["bytes_per_frame"] = Math.Round(bytesPerFrame, 1),
         ["frame_us"] = Math.Round(productUs, 1),
         ["bare_frame_us"] = Math.Round(bareUs, 1),
         ["frame_ratio"] = Math.Round(ratio, 3),
