@@ -14,6 +14,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly Action _drawPointers;
+    private readonly List<System.Drawing.Rectangle> _covered = [];
     private Camera? _camera;
 
     /// <summary>Draws with <paramref name="pictures"/> painted beforehand, or paints them now.</summary>
@@ -35,7 +36,11 @@ public sealed class FrameRenderer : IDisposable
     {
         var camera = MainCamera(scene);
         // Under a sheet that hides it, the table is only looked over (pointers, sparkles), not drawn.
-        if (camera is not null) _scene.Draw(scene, camera, realTime, seen: !_interface.HidesTable(scene, screen));
+        if (camera is not null)
+        {
+            _interface.GatherCovered(scene, screen, _covered);
+            _scene.Draw(scene, camera, realTime, seen: !_interface.HidesTable(scene, screen), _covered);
+        }
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _camera = camera;
         _interface.Draw(scene, screen, realTime, _scene.PointerDepth, _drawPointers);

@@ -36,6 +36,30 @@ public sealed class InterfaceRenderer : IDisposable
     public bool HidesTable(Scene scene, Screen screen) =>
         scene.Services.Get<UiSystem>() is { } ui && TopmostCover(ui.VisibleWidgets(), screen) >= 0;
 
+    /// <summary>
+    /// Gathers into <paramref name="into"/> the window pixels (of the render size) that opaque, unturned sprites
+    /// cover; nine-sliced ones only inside their border, whose corners are round.
+    /// </summary>
+    public void GatherCovered(Scene scene, Screen screen, List<System.Drawing.Rectangle> into)
+    {
+        into.Clear();
+        if (scene.Services.Get<UiSystem>() is not { } ui) return;
+        float toRender = screen.Width > 0 ? Raylib.GetRenderWidth() / (float)screen.Width : 1f;
+        var widgets = ui.VisibleWidgets();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            if (widgets[i] is not Sprite sprite || sprite.DrawColor.A != 255 || RaylibConvert.ToScreenDegrees(sprite.Transform.Rotation) != 0f) continue;
+            var tex = _sprites.Get(sprite.SpriteName);
+            bool sliced = sprite.Sliced && tex.Border > 0;
+            if (!(sliced ? tex.OpaqueInside : tex.Opaque)) continue;
+            var r = UiLayout.ScreenRect(sprite, screen);
+            float inset = sliced ? tex.Border : 0f;
+            int left = (int)MathF.Ceiling((r.Left + inset) * toRender), top = (int)MathF.Ceiling((r.Top + inset) * toRender);
+            int right = (int)MathF.Floor((r.Right - inset) * toRender), bottom = (int)MathF.Floor((r.Bottom - inset) * toRender);
+            if (right > left && bottom > top) into.Add(System.Drawing.Rectangle.FromLTRB(left, top, right, bottom));
+        }
+    }
+
     /// <summary>Draws the widgets; <paramref name="between"/> runs once, before the first widget deeper than <paramref name="betweenDepth"/>.</summary>
     public void Draw(Scene scene, Screen screen, double realTime, int betweenDepth = int.MaxValue, Action? between = null)
     {
