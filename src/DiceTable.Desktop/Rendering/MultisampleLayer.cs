@@ -24,6 +24,10 @@ internal sealed class MultisampleLayer : IDisposable
     private int _width, _height;
     private bool _failed;
     private Rectangle? _open;
+    private uint _outer;
+
+    /// <summary>When set, the frame is drawn only within these window pixels: the layer keeps to them too.</summary>
+    public System.Drawing.Rectangle? Clip { get; set; }
 
     /// <summary>Whether the layer draws into its own frame (false: straight into the window).</summary>
     public bool Offscreen => GlEntryPoints.Loaded && !_failed;
@@ -31,17 +35,20 @@ internal sealed class MultisampleLayer : IDisposable
     /// <summary>
     /// Starts drawing into <paramref name="area"/> (window pixels, top left origin): its colour is cleared to
     /// transparent and, when <paramref name="clearDepth"/>, its depth too (false keeps the depth of the last pass
-    /// over the same place, so that what lies higher still hides what is drawn now).
+    /// over the same place, so that what lies higher still hides what is drawn now). False, with nothing begun,
+    /// when the area lies outside <see cref="Clip"/>.
     /// </summary>
-    public void Begin(System.Drawing.Rectangle area, bool clearDepth = true)
+    public bool Begin(System.Drawing.Rectangle area, bool clearDepth = true)
     {
+        if (Clip is { } clip) area = System.Drawing.Rectangle.Intersect(area, clip);
+        if (area.IsEmpty) return false;
         Rlgl.DrawRenderBatchActive();
+        _outer = Rlgl.GetActiveFramebuffer();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         if (Offscreen && Fit(width, height))
         {
             Rlgl.EnableFramebuffer(_framebuffer);
-            Rlgl.EnableScissorTest();
-            Rlgl.Scissor(area.X, height - area.Bottom, area.Width, area.Height);
+            Scissor(area, height);
             Rlgl.ClearColor(0, 0, 0, 0);
             if (!clearDepth) Rlgl.DisableDepthMask();
             Rlgl.ClearScreenBuffers();
@@ -56,6 +63,7 @@ internal sealed class MultisampleLayer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
         BeginBlend();
+        return true;
     }
 
     /// <summary>Ends the layer: resolves its rectangle and lays it over the window.</summary>
@@ -70,8 +78,11 @@ internal sealed class MultisampleLayer : IDisposable
         Rlgl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, _framebuffer);
         Rlgl.BindFramebuffer(GlEntryPoints.DrawFramebuffer, _resolved.Id);
         GlEntryPoints.BlitSame(x, y, w, h, GlEntryPoints.ColorBufferBit);
-        Rlgl.DisableScissorTest();
-        Rlgl.DisableFramebuffer();
+        // Back to the frame being drawn (the window, or the kept copy of it), within its clip.
+        if (_outer == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(_outer);
+        if (Clip is { } clip) Scissor(clip, height);
+        else Rlgl.DisableScissorTest();
         // The resolved texture holds OpenGL's rows bottom up: its part is read upside down.
         var scale = new Vector2(Raylib.GetScreenWidth() / (float)Raylib.GetRenderWidth(), Raylib.GetScreenHeight() / (float)height);
         var source = new Rectangle(x, y, w, -h);
@@ -80,6 +91,13 @@ internal sealed class MultisampleLayer : IDisposable
         Raylib.DrawTexturePro(_resolved.Texture, source, target, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+    }
+
+    /// <summary>Keeps drawing within <paramref name="area"/> (window pixels, top left origin) of a frame <paramref name="height"/> high.</summary>
+    public static void Scissor(System.Drawing.Rectangle area, int height)
+    {
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(area.X, height - area.Bottom, area.Width, area.Height);
     }
 
     /// <summary>Ordinary alpha blending of colour; the layer's alpha gathers coverage, so that it lays over as drawn.</summary>

@@ -34,6 +34,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     // What each renderer of the frame can reach on screen, and those that reach into the area being drawn.
     private readonly List<System.Drawing.Rectangle> _reach = [];
     private readonly List<MeshRenderer> _inArea = [];
+    private readonly List<System.Drawing.Rectangle> _places = [];
+    private readonly MeshChanges _changes = new();
+    // What the last Prepare found.
+    private MeshRenderer? _table;
+    private Camera3D _view;
+    private Color _background;
+    private float _tableY;
+    private bool _seen;
     private readonly ScreenFootprint _pointerAreas = new();
 
     /// <summary>Draws with <paramref name="pictures"/>; they go to the graphics card the first time the table is seen.</summary>
@@ -42,50 +50,70 @@ public sealed unsafe class SceneRenderer : IDisposable
     private SceneGpu Uploaded => _gpu ??= new SceneGpu(_pictures, LightDirection);
 
     /// <summary>
-    /// Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it; when the
-    /// table is not <paramref name="seen"/> (the interface hides it), only clears and takes note of what is there.
-    /// Dice wholly within <paramref name="covered"/> (window pixels under opaque cards) are left out.
+    /// Takes note of what the frame shows as <paramref name="camera"/> sees it, and bakes the table when its view
+    /// changed (which draws into a texture of its own, so it comes before the frame's drawing begins). Dice wholly
+    /// within <paramref name="covered"/> (window pixels under opaque cards) are left out. Returns the window pixels
+    /// where the meshes changed since the last prepared frame, or null when that is not known (draw everything).
     /// </summary>
-    public void Draw(Scene scene, Camera camera, double realTime, bool seen, IReadOnlyList<System.Drawing.Rectangle> covered)
+    public System.Drawing.Rectangle? Prepare(Scene scene, Camera camera, double realTime, bool seen, IReadOnlyList<System.Drawing.Rectangle> covered)
     {
-        var background = RaylibConvert.ToColor(camera.Background);
         Collect(scene, realTime);
         _meshAreas.Clear();
-        var table = seen ? TableOf(_renderers) : null;
-        if (table is null) Raylib.ClearBackground(background);
-        if (!seen) return;
-        var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
-        float tableY = 0f;
-        if (table is not null)
+        _seen = seen;
+        _background = RaylibConvert.ToColor(camera.Background);
+        _table = seen ? TableOf(_renderers) : null;
+        _view = RaylibConvert.ToCamera(camera, camera.Transform.Position);
+        _tableY = _table?.Transform.Position.Y ?? 0f;
+        if (!seen)
         {
-            var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), rlCamera, table.Transform.Position,
-                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), background);
+            _changes.Forget();
+            return null;
+        }
+        if (_table is { } table)
+        {
+            var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _view, table.Transform.Position,
+                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), _background);
             if (!_bakedTable.Holds(key))
             {
                 _bakedTable.Begin(key);
-                Raylib.BeginMode3D(rlCamera);
+                Raylib.BeginMode3D(_view);
                 Rlgl.DisableBackfaceCulling();
-                DrawTable(table, camera, rlCamera);
+                DrawTable(table, camera, _view);
                 Rlgl.EnableBackfaceCulling();
                 Raylib.EndMode3D();
                 BakedTable.End();
+                _changes.Forget();
             }
-            _bakedTable.Draw();
-            tableY = table.Transform.Position.Y;
         }
-        // Flat things and soft shadows need no samples of their own: they go straight onto the felt.
-        Raylib.BeginMode3D(rlCamera);
+        // The pointers' place is cleared too: they are drawn later against the depth the dice leave.
+        Gather(_meshAreas, _view, meshes: true, covered, _tableY);
+        return _changes.Since(_renderers, _places);
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> took note of: the table (or the camera's background) and every visible
+    /// mesh; when the table is not seen (the interface hides it), only clears. With a <paramref name="clip"/>,
+    /// only within it.
+    /// </summary>
+    public void Draw(double realTime, System.Drawing.Rectangle? clip = null)
+    {
+        _layer.Clip = clip;
+        if (_table is null) Raylib.ClearBackground(_background);
+        if (!_seen) return;
+        if (_table is not null) _bakedTable.Draw();
+        // Flat things and soft shadows need no samples of their own: they go straight onto the felt, in order and
+        // without depth (the frame they go to may keep an old one).
+        Raylib.BeginMode3D(_view);
+        Rlgl.DisableDepthTest();
         // The mirror of world z reverses the winding of every triangle; all meshes here are closed or flat.
         Rlgl.DisableBackfaceCulling();
         foreach (var r in _renderers)
         {
             if (r.Mesh == MeshKind.Plane) DrawPlain(Uploaded.PlaneMesh, r);
         }
-        DrawShadows(_renderers, tableY);
+        DrawShadows(_renderers, _tableY);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        // The pointers' place is cleared too: they are drawn later against the depth the dice leave.
-        Gather(_meshAreas, rlCamera, meshes: true, covered);
         var meshAreas = _meshAreas.Areas;
         for (int a = 0; a < meshAreas.Count; a++)
         {
@@ -96,15 +124,15 @@ public sealed unsafe class SceneRenderer : IDisposable
             {
                 if (_reach[i].IntersectsWith(area)) _inArea.Add(_renderers[i]);
             }
-            _layer.Begin(area);
-            Raylib.BeginMode3D(rlCamera);
+            if (!_layer.Begin(area)) continue;
+            Raylib.BeginMode3D(_view);
             Rlgl.DisableBackfaceCulling();
             foreach (var r in _inArea)
             {
                 if (r.Mesh == MeshKind.Box) DrawPlain(Uploaded.CubeMesh, r);
                 else if (r.Mesh == MeshKind.Die) DrawDie(r);
             }
-            DrawSparkles(_inArea, rlCamera, realTime);
+            DrawSparkles(_inArea, _view, realTime);
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
             _layer.End();
@@ -114,10 +142,14 @@ public sealed unsafe class SceneRenderer : IDisposable
     // The window pixels the pointers can touch, and with the meshes, those of the dice, boxes and sparks that no
     // opaque card of the interface hides (all of it lies over the meshes); with the meshes, also what each
     // renderer can reach.
-    private void Gather(ScreenFootprint area, Camera3D view, bool meshes, IReadOnlyList<System.Drawing.Rectangle> covered)
+    private void Gather(ScreenFootprint area, Camera3D view, bool meshes, IReadOnlyList<System.Drawing.Rectangle> covered, float tableY = 0f)
     {
         area.Begin(view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        if (meshes) _reach.Clear();
+        if (meshes)
+        {
+            _reach.Clear();
+            _places.Clear();
+        }
         foreach (var r in _renderers)
         {
             var t = r.Transform;
@@ -135,7 +167,17 @@ public sealed unsafe class SceneRenderer : IDisposable
             var reach = radius > 0f && !(r.Mesh != MeshKind.Arrow && Hidden(area.Pixels(centre, radius), covered))
                 ? area.Add(centre, radius)
                 : System.Drawing.Rectangle.Empty;
-            if (meshes) _reach.Add(reach);
+            if (!meshes) continue;
+            _reach.Add(reach);
+            // Where it shows, shadow and all, hidden or not: what must be drawn again when it moves.
+            var place = area.Pixels(centre, radius);
+            if (CastsShadow(r) && ShadowAlpha(t, tableY) >= FaintestShadow)
+            {
+                var (shadowCentre, size) = ShadowPlace(t, tableY);
+                var shadow = area.Pixels(new Vector3(shadowCentre.X, tableY, shadowCentre.Y), size * 0.71f);
+                place = place.IsEmpty ? shadow : shadow.IsEmpty ? place : System.Drawing.Rectangle.Union(place, shadow);
+            }
+            _places.Add(place);
         }
     }
 
@@ -164,7 +206,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         {
             var area = pointerAreas[a];
             // The meshes' pass cleared the pointers' place too and left its depth there; without it, the depth goes.
-            _layer.Begin(area, clearDepth: !_meshAreas.Holds(area));
+            if (!_layer.Begin(area, clearDepth: !_meshAreas.Holds(area))) continue;
             Raylib.BeginMode3D(rlCamera);
             Rlgl.DisableBackfaceCulling();
             foreach (var r in _renderers)
@@ -249,8 +291,8 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!CastsShadow(r)) continue;
             var t = r.Transform;
             var (centre, size) = ShadowPlace(t, tableY);
-            float height = HeightOverTable(t, tableY);
-            float alpha = 0.8f / (1f + height * 3f);
+            float alpha = ShadowAlpha(t, tableY);
+            if (alpha < FaintestShadow) continue;
             float yaw = FootprintYaw(t.Rotation);
             var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, tableY + 0.002f, centre.Y);
             Uploaded.ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(alpha * 255f));
@@ -260,6 +302,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     private static bool CastsShadow(MeshRenderer r) => r.CastShadow && r.Mesh is MeshKind.Die or MeshKind.Box;
+
+    // Higher objects throw fainter shadows. One far over the table (the menu's colour dice) would throw a wide
+    // blur too faint to see that still changes as it turns, so that the window would draw it again and again.
+    private const float FaintestShadow = 0.1f;
+
+    private static float ShadowAlpha(Transform t, float tableY) => 0.8f / (1f + HeightOverTable(t, tableY) * 3f);
 
     private static float Extent(Transform t)
     {
