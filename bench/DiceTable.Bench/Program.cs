@@ -48,6 +48,8 @@ static int Throws(BenchOptions options)
         ["face_counts"] = runner.FaceCounts,
         ["chi_square"] = Math.Round(DiceTable.Statistics.ChiSquare.Statistic(runner.FaceCounts), 2),
         ["chance_of_spread"] = Math.Round(DiceTable.Statistics.ChiSquare.ChanceOfSpread(runner.FaceCounts), 3),
+        ["turned_after_landing_share"] = Math.Round((double)runner.TurnedAfterLanding / Math.Max(1, runner.LandedDice), 3),
+        ["travel_after_landing_edges"] = Math.Round(Stats.Quantile(runner.TravelAfterLanding, 0.5), 2),
     });
     return 0;
 }

@@ -57,6 +57,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public System.Drawing.Rectangle? Prepare(Scene scene, Camera camera, double realTime, bool seen, IReadOnlyList<System.Drawing.Rectangle> covered)
     {
+        _gpu?.CompleteMipmaps();
         Collect(scene, realTime);
         _meshAreas.Clear();
         _seen = seen;
