@@ -3,12 +3,12 @@ using System.Globalization;
 namespace DiceTable.Bench;
 
 /// <summary>
-/// The command line: <c>frames --count N [--scene menu|dice|throw|rest|field] [--window [--still-seconds S]]</c>;
+/// The command line: <c>frames --count N [--scene menu|dice|throw|rest|field|history] [--window [--still-seconds S]]</c>;
 /// without a scene, every scene. <c>--window</c> draws the frames in a window, against a bare scene.
 /// </summary>
-internal sealed record FrameOptions(int Count, FrameScene[] Scenes, bool Window = false, double StillSeconds = 4)
+internal sealed record FrameOptions(int Count, FrameScene[] Scenes, bool Window = false, double StillSeconds = 30)
 {
-    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest|field] [--window [--still-seconds S]]";
+    public const string Usage = "usage: frames --count N [--scene menu|dice|throw|rest|field|history] [--window [--still-seconds S]]";
 
     public static FrameOptions Parse(string[] args)
     {
@@ -41,7 +41,7 @@ internal sealed record FrameOptions(int Count, FrameScene[] Scenes, bool Window 
         }
         if (count < 1) throw new ArgumentException("--count must be at least 1");
         if (stillSeconds is { } still && (!window || !(still > 0))) throw new ArgumentException("--still-seconds needs --window and more than 0 seconds");
-        return new FrameOptions(count, scenes, window, stillSeconds ?? 4);
+        return new FrameOptions(count, scenes, window, stillSeconds ?? 30);
     }
 }
 
@@ -62,4 +62,7 @@ internal enum FrameScene
 
     /// <summary>The player names screen with text typed into its first field, which keeps the focus.</summary>
     Field,
+
+    /// <summary>The results history open over the table after twelve throws, a full page of lines.</summary>
+    History,
 }

@@ -25,6 +25,9 @@ internal sealed class FrameRunner
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
 
+    // The results history as full as its page: every line of it shown.
+    private const int HistoryLines = 12;
+
     private readonly int _count;
     private readonly IFrameHost _host;
     private readonly GameRuntime _runtime;
@@ -45,7 +48,11 @@ internal sealed class FrameRunner
 
     public FrameCost Measure(FrameScene scene)
     {
-        if (scene == FrameScene.Throw) return MeasureThrow();
+        if (scene == FrameScene.Throw)
+        {
+            EnterThrows();
+            return TimeThrows(_count);
+        }
         Enter(scene);
         SettleJit();
         var cost = Time(_count);
@@ -72,6 +79,15 @@ internal sealed class FrameRunner
             case FrameScene.Field:
                 EnterField();
                 break;
+            case FrameScene.History:
+                StartDiceMode();
+                for (int i = 0; i < HistoryLines; i++)
+                {
+                    Swipe();
+                    WaitUntilReady();
+                }
+                _game.showDiceResults();
+                break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(scene));
         }
@@ -81,6 +97,12 @@ internal sealed class FrameRunner
     /// <summary>Leaves what <see cref="Enter"/> opened that the next scene would not close itself.</summary>
     public void Leave(FrameScene scene)
     {
+        if (scene == FrameScene.History)
+        {
+            _game.closeDiceResults();
+            RunFrames(WarmUpFrames / 10);
+            return;
+        }
         if (scene != FrameScene.Field || _field is not { } field) return;
         if (!ReferenceEquals(_runtime.Ui.Focused, field)) throw new InvalidOperationException("the field lost the focus");
         _runtime.Ui.Focus(null);
@@ -131,22 +153,29 @@ internal sealed class FrameRunner
         return null;
     }
 
-    // Throws until enough frames of rolling dice are measured. Frames in which the game reacts to the throw (the
-    // watch begins or ends, the dice come to rest) are left out: they are events, not steady frames.
-    private FrameCost MeasureThrow()
+    /// <summary>Dice mode with one throw played, so that everything a throw touches has run once, and the JIT settled on rolling frames.</summary>
+    public void EnterThrows()
     {
         StartDiceMode();
-        // One throw first, so that everything a throw touches has run once.
         Swipe();
         WaitUntilReady();
+        Swipe();
+        RunFrames(ThrowLeadFrames);
+        SettleJitRolling();
+        WaitUntilReady();
+    }
+
+    // Throws until enough frames of rolling dice are measured. Frames in which the game reacts to the throw (the
+    // watch begins or ends, the dice come to rest) are left out: they are events, not steady frames.
+    public FrameCost TimeThrows(int count)
+    {
         long bytes = 0, ticks = 0;
         int frames = 0;
-        while (frames < _count)
+        while (frames < count)
         {
             Swipe();
             RunFrames(ThrowLeadFrames);
-            if (frames == 0) SettleJitRolling();
-            while (frames < _count && _game.isRolling())
+            while (frames < count && _game.isRolling())
             {
                 bool watching = _game.waitToss;
                 long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();

@@ -12,6 +12,7 @@ try
         case "frames": return Frames(FrameOptions.Parse(args));
         case "startup": return Startup(StartupOptions.Parse(args));
         case BareFirstFrame.Mode: return BareFirstFrame.Run();
+        case BareServer.Mode: return BareServer.Run();
         default:
             Console.Error.WriteLine(usage);
             return 2;
@@ -47,6 +48,8 @@ static int Throws(BenchOptions options)
         ["face_counts"] = runner.FaceCounts,
         ["chi_square"] = Math.Round(DiceTable.Statistics.ChiSquare.Statistic(runner.FaceCounts), 2),
         ["chance_of_spread"] = Math.Round(DiceTable.Statistics.ChiSquare.ChanceOfSpread(runner.FaceCounts), 3),
+        ["turned_after_landing_share"] = Math.Round((double)runner.TurnedAfterLanding / Math.Max(1, runner.LandedDice), 3),
+        ["travel_after_landing_edges"] = Math.Round(Stats.Quantile(runner.TravelAfterLanding, 0.5), 2),
     });
     return 0;
 }
@@ -88,7 +91,7 @@ static int Startup(StartupOptions options)
         Console.Error.WriteLine("startup opens windows: it needs a display (xvfb-run -a -s \"-screen 0 1280x720x24\" ...)");
         return 2;
     }
-    StartupTimes times;
+    (StartupTimes First, StartupTimes Later) times;
     try
     {
         using var shipped = options.Program is null ? ShippedBuild.Publish() : null;
@@ -99,18 +102,32 @@ static int Startup(StartupOptions options)
         Console.Error.WriteLine("startup: " + e.Message);
         return 1;
     }
-    double game = Stats.Quantile(times.GameMs, 0.5), bare = Stats.Quantile(times.BareMs, 0.5);
-    Print(new Dictionary<string, object>
+    var result = new Dictionary<string, object>
     {
         ["runs"] = options.Runs,
         ["program"] = options.Program ?? "published linux-x64 build",
-        ["game_median_ms"] = Math.Round(game, 1),
-        ["bare_median_ms"] = Math.Round(bare, 1),
-        ["startup_ratio"] = Math.Round(game / bare, 2),
-        ["game_ms"] = times.GameMs.Select(t => Math.Round(t, 1)).ToArray(),
-        ["bare_ms"] = times.BareMs.Select(t => Math.Round(t, 1)).ToArray(),
-    });
+    };
+    // The first start's figures keep their names; the later start's carry "later_".
+    AddStarts(result, "", times.First);
+    AddStarts(result, "later_", times.Later);
+    Print(result);
     return 0;
+}
+
+static void AddStarts(Dictionary<string, object> result, string prefix, StartupTimes times)
+{
+    var game = times.Game.Select(r => r.Ms).ToList();
+    var bare = times.Bare.Select(r => r.Ms).ToList();
+    double gameMedian = Stats.Quantile(game, 0.5), bareMedian = Stats.Quantile(bare, 0.5);
+    double gamePeak = times.Game.Max(r => r.PeakMiB), barePeak = times.Bare.Max(r => r.PeakMiB);
+    result[prefix + "game_median_ms"] = Math.Round(gameMedian, 1);
+    result[prefix + "bare_median_ms"] = Math.Round(bareMedian, 1);
+    result[prefix + "startup_ratio"] = Math.Round(gameMedian / bareMedian, 2);
+    result[prefix + "game_peak_mib"] = Math.Round(gamePeak, 1);
+    result[prefix + "bare_peak_mib"] = Math.Round(barePeak, 1);
+    result[prefix + "peak_ratio"] = Math.Round(gamePeak / barePeak, 2);
+    result[prefix + "game_ms"] = game.Select(t => Math.Round(t, 1)).ToArray();
+    result[prefix + "bare_ms"] = bare.Select(t => Math.Round(t, 1)).ToArray();
 }
 
 static void Print(Dictionary<string, object> result) =>

@@ -1,39 +1,63 @@
 using System.Diagnostics;
+using DiceTable.Ads;
+using DiceTable.Engine.Logging;
 
 namespace DiceTable.Bench;
 
-/// <summary>Wall times in milliseconds from process start to exit after the first drawn frame, for the game and the bare scene.</summary>
-internal sealed record StartupTimes(List<double> GameMs, List<double> BareMs);
+/// <summary>One start: wall time in milliseconds from process start to its exit after the first drawn frame, and the most memory it held.</summary>
+internal readonly record struct StartupRun(double Ms, double PeakMiB);
+
+/// <summary>The starts of one kind, of the game and of the bare program, in the order they were made.</summary>
+internal sealed record StartupTimes(List<StartupRun> Game, List<StartupRun> Bare);
 
 /// <summary>
 /// Starts the game and the bare scene as processes, one after the other, each until its first frame is drawn
-/// and it has ended. One start of each goes first, unmeasured, so that both find their files in the system's cache.
+/// and it has ended: the game's first start (a new data folder, the consent page) and its later start (the
+/// consent recorded, the main menu over the table) each against a bare start. One start of each goes first,
+/// unmeasured, so that all find their files in the system's cache.
 /// </summary>
 internal static class StartupRunner
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(1);
 
-    public static StartupTimes Measure(string program, int runs)
+    // The memory of a running start is read this often; its peak is the highest reading.
+    private static readonly TimeSpan PeakPoll = TimeSpan.FromMilliseconds(2);
+
+    public static (StartupTimes First, StartupTimes Later) Measure(string program, int runs)
     {
-        var times = new StartupTimes([], []);
+        var first = new StartupTimes([], []);
+        var later = new StartupTimes([], []);
         for (int i = -1; i < runs; i++)
         {
-            double bare = TimeBare();
-            double game = TimeGame(program);
+            var bareFirst = TimeBare();
+            var gameFirst = TimeGame(program, later: false);
+            var bareLater = TimeBare();
+            var gameLater = TimeGame(program, later: true);
             if (i < 0) continue;
-            times.BareMs.Add(bare);
-            times.GameMs.Add(game);
+            first.Bare.Add(bareFirst);
+            first.Game.Add(gameFirst);
+            later.Bare.Add(bareLater);
+            later.Game.Add(gameLater);
         }
-        return times;
+        return (first, later);
     }
 
-    /// <summary>The game with a data folder of its own, so every start is a first start.</summary>
-    public static double TimeGame(string program)
+    /// <summary>
+    /// The game with a data folder of its own: new, so that it is a first start, or, for a <paramref name="later"/>
+    /// start, left by a first start and holding the player's consent, as every start after the first finds it.
+    /// </summary>
+    private static StartupRun TimeGame(string program, bool later)
     {
         var data = Directory.CreateTempSubdirectory("dicetable-startup-data-").FullName;
+        string[] args = ["--data-dir", data, "--quit-after-frames", "1"];
         try
         {
-            return Time(program, ["--data-dir", data, "--quit-after-frames", "1"]);
+            if (later)
+            {
+                Time(Program(program, args));
+                new ConsentRecord(Path.Combine(data, ConsentRecord.FileName), new Log()).Save(true, DateTime.UtcNow);
+            }
+            return Time(Program(program, args));
         }
         finally
         {
@@ -42,19 +66,19 @@ internal static class StartupRunner
     }
 
     /// <summary>This program again, in its bare mode.</summary>
-    public static double TimeBare()
+    private static StartupRun TimeBare() => Time(SelfStart.Of(BareFirstFrame.Mode));
+
+    private static ProcessStartInfo Program(string file, string[] args)
     {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("the bench does not know its own program");
-        // Under "dotnet DiceTable.Bench.dll" the process is the dotnet host, which needs the assembly named.
-        return Path.GetFileNameWithoutExtension(self) == "dotnet"
-            ? Time(self, [typeof(StartupRunner).Assembly.Location, BareFirstFrame.Mode])
-            : Time(self, [BareFirstFrame.Mode]);
+        var start = new ProcessStartInfo(file) { UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
     }
 
-    private static double Time(string file, string[] args)
+    private static StartupRun Time(ProcessStartInfo start)
     {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in args) start.ArgumentList.Add(a);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
         var output = new System.Text.StringBuilder();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;
@@ -62,15 +86,18 @@ internal static class StartupRunner
         process.ErrorDataReceived += (_, e) => Keep(output, e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Limit))
+        double peak = 0;
+        while (!process.WaitForExit(PeakPoll))
         {
+            if (PeakMemory.OfMiB(process.Id) is { } now) peak = Math.Max(peak, now);
+            if (clock.Elapsed < Limit) continue;
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException(file + " did not end within " + Limit + ":\n" + output);
+            throw new TimeoutException(start.FileName + " did not end within " + Limit + ":\n" + output);
         }
         double ms = clock.Elapsed.TotalMilliseconds;
         process.WaitForExit();
-        if (process.ExitCode != 0) throw new InvalidOperationException(file + " ended with exit code " + process.ExitCode + ":\n" + output);
-        return ms;
+        if (process.ExitCode != 0) throw new InvalidOperationException(start.FileName + " ended with exit code " + process.ExitCode + ":\n" + output);
+        return new StartupRun(ms, peak);
     }
 
     private static void Keep(System.Text.StringBuilder output, string? line)

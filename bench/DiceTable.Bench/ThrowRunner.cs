@@ -38,6 +38,10 @@ internal sealed class ThrowRunner
     private bool _watched;
     private bool? _fullFirst;
     private readonly bool[] _off;
+    // Per die of the throw: where it first came down on the felt, the face it last showed, whether that changed since.
+    private readonly Vector2?[] _landedAt;
+    private readonly int[] _lastFace;
+    private readonly bool[] _turnedAfterLanding;
 
     public ThrowRunner(BenchOptions options)
     {
@@ -69,6 +73,9 @@ internal sealed class ThrowRunner
         _host = _runtime.CreateHeadlessHost();
         _game = _runtime.Scene.Find("Game")!.GetComponent<GameController>()!;
         _off = new bool[options.Dice];
+        _landedAt = new Vector2?[options.Dice];
+        _lastFace = new int[options.Dice];
+        _turnedAfterLanding = new bool[options.Dice];
         _host.Frame();
         StartDiceMode();
     }
@@ -80,6 +87,13 @@ internal sealed class ThrowRunner
     public int ReThrown { get; private set; }
     public List<double> SettleSeconds { get; } = [];
     public long[] FaceCounts { get; } = new long[6];
+
+    /// <summary>Dice that came down on the felt and came to rest, and those of them whose top face changed in between.</summary>
+    public int LandedDice { get; private set; }
+    public int TurnedAfterLanding { get; private set; }
+
+    /// <summary>How far each landed die went from where it came down to where it rested, in die edges.</summary>
+    public List<double> TravelAfterLanding { get; } = [];
     public StepTimer Timer => _timer;
     public double WallSeconds { get; private set; }
 
@@ -104,6 +118,9 @@ internal sealed class ThrowRunner
     private void PlayThrow()
     {
         Array.Fill(_off, false);
+        Array.Fill(_landedAt, null);
+        Array.Fill(_lastFace, 0);
+        Array.Fill(_turnedAfterLanding, false);
         _seenMoving = false;
         _settle = null;
         _watched = false;
@@ -166,14 +183,56 @@ internal sealed class ThrowRunner
         _runtime.Scene.Messages.Send("Game", "OnSwipe", SwipeGesture.Of(down, move, speed, 0.1f, _runtime.Ui.Gestures));
     }
 
+    // Until the first swipe's dice rest: where each first comes down on the felt (its centre within half an edge of
+    // lying flat), and whether its top face changes after that.
+    private void WatchLandings()
+    {
+        for (int i = 0; i < _options.Dice; i++)
+        {
+            if (_game.dice[i].GetComponent<RigidBody>() is not { IsKinematic: false }) continue;
+            var p = _game.dice[i].Transform.Position;
+            int face = _game.getDiceValue(i);
+            if (_landedAt[i] is null)
+            {
+                if (p.Y > HalfEdge * 2f || face == 0) continue;
+                _landedAt[i] = new Vector2(p.X, p.Z);
+                _lastFace[i] = face;
+                continue;
+            }
+            if (face == 0 || face == _lastFace[i]) continue;
+            _turnedAfterLanding[i] = true;
+            _lastFace[i] = face;
+        }
+    }
+
+    private void CountLandings()
+    {
+        for (int i = 0; i < _options.Dice; i++)
+        {
+            if (_landedAt[i] is not { } at || _off[i]) continue;
+            var p = _game.dice[i].Transform.Position;
+            LandedDice++;
+            if (_turnedAfterLanding[i]) TurnedAfterLanding++;
+            TravelAfterLanding.Add(Vector2.Distance(at, new Vector2(p.X, p.Z)) / SceneContent.DieEdge);
+        }
+    }
+
     // After every fixed step: rest of the dice of the first swipe, the first reading, dice off the table.
     private void AfterStep()
     {
         _stepsSinceSwipe++;
         if (_settle is null)
         {
-            if (_game.isRolling()) _seenMoving = true;
-            else if (_seenMoving) _settle = _stepsSinceSwipe * GameClock.FixedStep;
+            if (_game.isRolling())
+            {
+                _seenMoving = true;
+                WatchLandings();
+            }
+            else if (_seenMoving)
+            {
+                _settle = _stepsSinceSwipe * GameClock.FixedStep;
+                CountLandings();
+            }
         }
 
         float halfWidth = _game.myScreenWidth / 2f;

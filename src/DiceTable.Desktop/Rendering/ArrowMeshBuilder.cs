@@ -8,6 +8,9 @@ namespace DiceTable.Desktop.Rendering;
 /// </summary>
 public static class ArrowMeshBuilder
 {
+    /// <summary>How far from its origin the pointer reaches, in its own units: a circle this wide holds it.</summary>
+    public const float Reach = 0.23f;
+
     private const float Tip = -0.22f;
     private const float HeadBase = -0.13f;
     private const float Tail = -0.02f;

@@ -14,7 +14,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly Action _drawPointers;
+    private readonly List<System.Drawing.Rectangle> _covered = [];
+    private readonly KeptFrame _kept = new();
     private Camera? _camera;
+    private int? _look;
 
     /// <summary>Draws with <paramref name="pictures"/> painted beforehand, or paints them now.</summary>
     public FrameRenderer(Log log, Text.TextRenderer text, ScenePictures? pictures = null)
@@ -31,11 +34,47 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew something that moves by the clock alone (sparkles).</summary>
     public bool IsAnimating => _scene.IsAnimating;
 
-    public void Draw(Scene scene, Screen screen, double realTime)
+    /// <summary>
+    /// Draws the frame. Unless the <paramref name="whole"/> frame is asked for, a frame whose interface looks as the
+    /// last one did is drawn into the kept copy, and only where meshes changed (nothing at all when none did), then
+    /// shown. Returns whether anything was drawn.
+    /// </summary>
+    public bool Draw(Scene scene, Screen screen, double realTime, bool whole = true)
     {
         var camera = MainCamera(scene);
         // Under a sheet that hides it, the table is only looked over (pointers, sparkles), not drawn.
-        if (camera is not null) _scene.Draw(scene, camera, realTime, seen: !_interface.HidesTable(scene, screen));
+        bool seen = camera is not null && !_interface.HidesTable(scene, screen);
+        System.Drawing.Rectangle? changed = null;
+        if (camera is not null)
+        {
+            _interface.GatherCovered(scene, screen, _covered);
+            changed = _scene.Prepare(scene, camera, realTime, seen, _covered);
+        }
+        int look = HashCode.Combine(InterfaceRenderer.Look(scene, screen, realTime), camera, seen);
+        bool sameLook = look == _look;
+        _look = look;
+        if (whole || !sameLook || !KeptFrame.Usable)
+        {
+            _kept.Forget();
+            DrawAll(scene, screen, realTime, camera, clip: null);
+            return true;
+        }
+        // The same interface over the kept copy: only the meshes' changes are drawn again.
+        var clip = _kept.Holds ? changed : null;
+        if (clip is { IsEmpty: true })
+        {
+            _kept.Show();
+            return false;
+        }
+        _kept.Begin(clip);
+        DrawAll(scene, screen, realTime, camera, clip);
+        _kept.End();
+        return true;
+    }
+
+    private void DrawAll(Scene scene, Screen screen, double realTime, Camera? camera, System.Drawing.Rectangle? clip)
+    {
+        if (camera is not null) _scene.Draw(realTime, clip);
         else Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
         _camera = camera;
         _interface.Draw(scene, screen, realTime, _scene.PointerDepth, _drawPointers);
@@ -46,6 +85,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _kept.Dispose();
         _interface.Dispose();
         _scene.Dispose();
     }

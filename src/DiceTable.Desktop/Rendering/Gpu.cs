@@ -33,16 +33,15 @@ internal static unsafe class Gpu
     }
 
     /// <summary>
-    /// A picture whose smaller copies the graphics driver makes (trilinear). It costs the software renderer some
-    /// 40 ms once, but a die face atlas given its copies by <see cref="Upload(MipChain, TextureWrap)"/> makes every
-    /// frame of the dice about 0.5 ms dearer there, with the same picture.
+    /// Has the graphics driver make a texture's smaller copies and filter between them (trilinear). It costs the
+    /// software renderer some 40 ms once, but a die face atlas given its copies by
+    /// <see cref="Upload(MipChain, TextureWrap)"/> makes every frame of the dice about 0.5 ms dearer there, with the
+    /// same picture.
     /// </summary>
-    public static Texture2D UploadMipmappedByDriver(PixelImage image)
+    public static void AddMipmapsByDriver(ref Texture2D texture)
     {
-        var texture = Upload(image);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
     }
 
     /// <summary>Premultiplied RGBA pixels (text) straight from unmanaged memory.</summary>

@@ -40,6 +40,79 @@ public sealed class InterfaceRenderer : IDisposable
     public bool HidesTable(Scene scene, Screen screen) =>
         scene.Services.Get<UiSystem>() is { } ui && TopmostCover(ui.VisibleWidgets(), screen) >= 0;
 
+    /// <summary>
+    /// A hash of what <see cref="Draw"/> would show: the visible widgets in order with their places, colours and
+    /// pictures or texts, the focus ring and the caret. Equal hashes of two frames: the interface looks the same.
+    /// </summary>
+    public static int Look(Scene scene, Screen screen, double realTime)
+    {
+        var hash = new HashCode();
+        hash.Add(screen.Width);
+        hash.Add(screen.Height);
+        if (scene.Services.Get<UiSystem>() is not { } ui) return hash.ToHashCode();
+        var widgets = ui.VisibleWidgets();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            var widget = widgets[i];
+            var t = widget.Transform;
+            hash.Add(widget);
+            hash.Add(widget.DrawColor);
+            hash.Add(widget.Size);
+            hash.Add(t.Position);
+            hash.Add(t.LossyScale);
+            hash.Add(t.Rotation);
+            switch (widget)
+            {
+                case Sprite sprite:
+                    hash.Add(sprite.SpriteName);
+                    hash.Add(sprite.Sliced);
+                    break;
+                case Label label:
+                    hash.Add(label.ShownText);
+                    hash.Add(label.ShownFontSize);
+                    hash.Add(label.Font);
+                    hash.Add(label.Bold);
+                    hash.Add(label.Alignment);
+                    break;
+                case ImageWidget image:
+                    hash.Add(image.Version);
+                    break;
+            }
+        }
+        hash.Add(ui.KeyFocus?.TargetWidget);
+        if (ui.Focused is { } field)
+        {
+            hash.Add(field);
+            hash.Add(field.CaretIndex);
+            hash.Add(UiSystem.CaretShown(realTime));
+        }
+        return hash.ToHashCode();
+    }
+
+    /// <summary>
+    /// Gathers into <paramref name="into"/> the window pixels (of the render size) that opaque, unturned sprites
+    /// cover; nine-sliced ones only inside their border, whose corners are round.
+    /// </summary>
+    public void GatherCovered(Scene scene, Screen screen, List<System.Drawing.Rectangle> into)
+    {
+        into.Clear();
+        if (scene.Services.Get<UiSystem>() is not { } ui) return;
+        float toRender = screen.Width > 0 ? Raylib.GetRenderWidth() / (float)screen.Width : 1f;
+        var widgets = ui.VisibleWidgets();
+        for (int i = 0; i < widgets.Count; i++)
+        {
+            if (widgets[i] is not Sprite sprite || sprite.DrawColor.A != 255 || RaylibConvert.ToScreenDegrees(sprite.Transform.Rotation) != 0f) continue;
+            var tex = _sprites.Get(sprite.SpriteName);
+            bool sliced = sprite.Sliced && tex.Border > 0;
+            if (!(sliced ? tex.OpaqueInside : tex.Opaque)) continue;
+            var r = UiLayout.ScreenRect(sprite, screen);
+            float inset = sliced ? tex.Border : 0f;
+            int left = (int)MathF.Ceiling((r.Left + inset) * toRender), top = (int)MathF.Ceiling((r.Top + inset) * toRender);
+            int right = (int)MathF.Floor((r.Right - inset) * toRender), bottom = (int)MathF.Floor((r.Bottom - inset) * toRender);
+            if (right > left && bottom > top) into.Add(System.Drawing.Rectangle.FromLTRB(left, top, right, bottom));
+        }
+    }
+
     /// <summary>Draws the widgets; <paramref name="between"/> runs once, before the first widget deeper than <paramref name="betweenDepth"/>.</summary>
     public void Draw(Scene scene, Screen screen, double realTime, int betweenDepth = int.MaxValue, Action? between = null)
     {

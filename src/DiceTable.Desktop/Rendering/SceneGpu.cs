@@ -10,7 +10,9 @@ internal sealed unsafe class SceneGpu : IDisposable
     public readonly LitShader Lit;
     public readonly TableShader TableShader;
     public readonly Mesh DieMesh, CubeMesh, PlaneMesh, ArrowMesh;
-    public readonly Texture2D Atlas, Noise, Shadow, Spark, White;
+    public readonly Texture2D Noise, Shadow, Spark, White;
+    public Texture2D Atlas;
+    private bool _mipmapped;
     public readonly Material DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial;
     public readonly Rectangle SparkSource;
 
@@ -22,7 +24,8 @@ internal sealed unsafe class SceneGpu : IDisposable
         CubeMesh = Raylib.GenMeshCube(1f, 1f, 1f);
         PlaneMesh = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         ArrowMesh = Gpu.Upload(pictures.Arrow);
-        Atlas = Gpu.UploadMipmappedByDriver(pictures.Atlas);
+        // Its smaller copies come with the next frame (see CompleteMipmaps): the first one shows sooner.
+        Atlas = Gpu.Upload(pictures.Atlas);
         Noise = Gpu.Upload(pictures.Noise, TextureWrap.Repeat);
         Shadow = Gpu.Upload(pictures.Shadow);
         Spark = Gpu.Upload(pictures.Spark);
@@ -33,6 +36,17 @@ internal sealed unsafe class SceneGpu : IDisposable
         TableMaterial = MakeMaterial(TableShader.Shader, Noise);
         ShadowMaterial = Raylib.LoadMaterialDefault();
         ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Shadow;
+    }
+
+    /// <summary>
+    /// Once, on the frame after the first that drew the dice: the die faces' smaller copies, which the first
+    /// frame, drawn without them, need not wait for.
+    /// </summary>
+    public void CompleteMipmaps()
+    {
+        if (_mipmapped) return;
+        _mipmapped = true;
+        Gpu.AddMipmapsByDriver(ref Atlas);
     }
 
     private static Material MakeMaterial(Shader shader, Texture2D texture)

@@ -4,6 +4,7 @@ using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
+using Transform = DiceTable.Engine.Core.Transform;
 
 namespace DiceTable.Desktop.Rendering;
 
@@ -28,6 +29,20 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<MeshRenderer, double> _sparkleBirth = new(ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> _gone = [];
     private readonly BakedTable _bakedTable = new();
+    private readonly MultisampleLayer _layer = new();
+    private readonly ScreenFootprint _meshAreas = new();
+    // What each renderer of the frame can reach on screen, and those that reach into the area being drawn.
+    private readonly List<System.Drawing.Rectangle> _reach = [];
+    private readonly List<MeshRenderer> _inArea = [];
+    private readonly List<System.Drawing.Rectangle> _places = [];
+    private readonly MeshChanges _changes = new();
+    // What the last Prepare found.
+    private MeshRenderer? _table;
+    private Camera3D _view;
+    private Color _background;
+    private float _tableY;
+    private bool _seen;
+    private readonly ScreenFootprint _pointerAreas = new();
 
     /// <summary>Draws with <paramref name="pictures"/>; they go to the graphics card the first time the table is seen.</summary>
     public SceneRenderer(ScenePictures pictures) => _pictures = pictures;
@@ -35,52 +50,145 @@ public sealed unsafe class SceneRenderer : IDisposable
     private SceneGpu Uploaded => _gpu ??= new SceneGpu(_pictures, LightDirection);
 
     /// <summary>
-    /// Clears to the camera's background and draws every visible mesh as <paramref name="camera"/> sees it; when the
-    /// table is not <paramref name="seen"/> (the interface hides it), only clears and takes note of what is there.
+    /// Takes note of what the frame shows as <paramref name="camera"/> sees it, and bakes the table when its view
+    /// changed (which draws into a texture of its own, so it comes before the frame's drawing begins). Dice wholly
+    /// within <paramref name="covered"/> (window pixels under opaque cards) are left out. Returns the window pixels
+    /// where the meshes changed since the last prepared frame, or null when that is not known (draw everything).
     /// </summary>
-    public void Draw(Scene scene, Camera camera, double realTime, bool seen = true)
+    public System.Drawing.Rectangle? Prepare(Scene scene, Camera camera, double realTime, bool seen, IReadOnlyList<System.Drawing.Rectangle> covered)
     {
-        var background = RaylibConvert.ToColor(camera.Background);
+        _gpu?.CompleteMipmaps();
         Collect(scene, realTime);
-        var table = seen ? TableOf(_renderers) : null;
-        if (table is null) Raylib.ClearBackground(background);
-        if (!seen) return;
-        var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
-        float tableY = 0f;
-        if (table is not null)
+        _meshAreas.Clear();
+        _seen = seen;
+        _background = RaylibConvert.ToColor(camera.Background);
+        _table = seen ? TableOf(_renderers) : null;
+        _view = RaylibConvert.ToCamera(camera, camera.Transform.Position);
+        _tableY = _table?.Transform.Position.Y ?? 0f;
+        if (!seen)
         {
-            var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), rlCamera, table.Transform.Position,
-                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), background);
+            _changes.Forget();
+            return null;
+        }
+        if (_table is { } table)
+        {
+            var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _view, table.Transform.Position,
+                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), _background);
             if (!_bakedTable.Holds(key))
             {
                 _bakedTable.Begin(key);
-                Raylib.BeginMode3D(rlCamera);
+                Raylib.BeginMode3D(_view);
                 Rlgl.DisableBackfaceCulling();
-                DrawTable(table, camera, rlCamera);
+                DrawTable(table, camera, _view);
                 Rlgl.EnableBackfaceCulling();
                 Raylib.EndMode3D();
                 BakedTable.End();
+                _changes.Forget();
             }
-            ClearDepthOnly();
-            _bakedTable.Draw();
-            tableY = table.Transform.Position.Y;
         }
-        Raylib.BeginMode3D(rlCamera);
+        // The pointers' place is cleared too: they are drawn later against the depth the dice leave.
+        Gather(_meshAreas, _view, meshes: true, covered, _tableY);
+        return _changes.Since(_renderers, _places);
+    }
+
+    /// <summary>
+    /// Draws what <see cref="Prepare"/> took note of: the table (or the camera's background) and every visible
+    /// mesh; when the table is not seen (the interface hides it), only clears. With a <paramref name="clip"/>,
+    /// only within it.
+    /// </summary>
+    public void Draw(double realTime, System.Drawing.Rectangle? clip = null)
+    {
+        _layer.Clip = clip;
+        if (_table is null) Raylib.ClearBackground(_background);
+        if (!_seen) return;
+        if (_table is not null) _bakedTable.Draw();
+        // Flat things and soft shadows need no samples of their own: they go straight onto the felt, in order and
+        // without depth (the frame they go to may keep an old one).
+        Raylib.BeginMode3D(_view);
+        Rlgl.DisableDepthTest();
         // The mirror of world z reverses the winding of every triangle; all meshes here are closed or flat.
         Rlgl.DisableBackfaceCulling();
         foreach (var r in _renderers)
         {
             if (r.Mesh == MeshKind.Plane) DrawPlain(Uploaded.PlaneMesh, r);
         }
-        DrawShadows(tableY);
-        foreach (var r in _renderers)
-        {
-            if (r.Mesh == MeshKind.Box) DrawPlain(Uploaded.CubeMesh, r);
-            else if (r.Mesh == MeshKind.Die) DrawDie(r);
-        }
-        DrawSparkles(rlCamera, realTime);
+        DrawShadows(_renderers, _tableY);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        var meshAreas = _meshAreas.Areas;
+        for (int a = 0; a < meshAreas.Count; a++)
+        {
+            var area = meshAreas[a];
+            // Each rectangle draws only what can reach into it.
+            _inArea.Clear();
+            for (int i = 0; i < _renderers.Count; i++)
+            {
+                if (_reach[i].IntersectsWith(area)) _inArea.Add(_renderers[i]);
+            }
+            if (!_layer.Begin(area)) continue;
+            Raylib.BeginMode3D(_view);
+            Rlgl.DisableBackfaceCulling();
+            foreach (var r in _inArea)
+            {
+                if (r.Mesh == MeshKind.Box) DrawPlain(Uploaded.CubeMesh, r);
+                else if (r.Mesh == MeshKind.Die) DrawDie(r);
+            }
+            DrawSparkles(_inArea, _view, realTime);
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndMode3D();
+            _layer.End();
+        }
+    }
+
+    // The window pixels the pointers can touch, and with the meshes, those of the dice, boxes and sparks that no
+    // opaque card of the interface hides (all of it lies over the meshes); with the meshes, also what each
+    // renderer can reach.
+    private void Gather(ScreenFootprint area, Camera3D view, bool meshes, IReadOnlyList<System.Drawing.Rectangle> covered, float tableY = 0f)
+    {
+        area.Begin(view, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (meshes)
+        {
+            _reach.Clear();
+            _places.Clear();
+        }
+        foreach (var r in _renderers)
+        {
+            var t = r.Transform;
+            var scale = t.LossyScale;
+            var centre = RaylibConvert.ToRaylib(t.Position);
+            float extent = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+            float radius = r.Mesh switch
+            {
+                MeshKind.Arrow => extent * ArrowMeshBuilder.Reach,
+                // Half the diagonal of the unit cube, whichever way it turns.
+                MeshKind.Die or MeshKind.Box when meshes => extent * 0.87f,
+                MeshKind.Sparkle when meshes => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * SparkleBurst.Reach,
+                _ => 0f,
+            };
+            var reach = radius > 0f && !(r.Mesh != MeshKind.Arrow && Hidden(area.Pixels(centre, radius), covered))
+                ? area.Add(centre, radius)
+                : System.Drawing.Rectangle.Empty;
+            if (!meshes) continue;
+            _reach.Add(reach);
+            // Where it shows, shadow and all, hidden or not: what must be drawn again when it moves.
+            var place = area.Pixels(centre, radius);
+            if (CastsShadow(r) && ShadowAlpha(t, tableY) >= FaintestShadow)
+            {
+                var (shadowCentre, size) = ShadowPlace(t, tableY);
+                var shadow = area.Pixels(new Vector3(shadowCentre.X, tableY, shadowCentre.Y), size * 0.71f);
+                place = place.IsEmpty ? shadow : shadow.IsEmpty ? place : System.Drawing.Rectangle.Union(place, shadow);
+            }
+            _places.Add(place);
+        }
+    }
+
+    private static bool Hidden(System.Drawing.Rectangle pixels, IReadOnlyList<System.Drawing.Rectangle> covered)
+    {
+        for (int i = 0; i < covered.Count; i++)
+        {
+            if (covered[i].Contains(pixels)) return true;
+        }
+        return false;
     }
 
     /// <summary>The interface depth the pointers of the last drawn frame lie at (the lowest, when several).</summary>
@@ -93,14 +201,23 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void DrawPointers(Camera camera)
     {
         var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
-        Raylib.BeginMode3D(rlCamera);
-        Rlgl.DisableBackfaceCulling();
-        foreach (var r in _renderers)
+        Gather(_pointerAreas, rlCamera, meshes: false, []);
+        var pointerAreas = _pointerAreas.Areas;
+        for (int a = 0; a < pointerAreas.Count; a++)
         {
-            if (r.Mesh == MeshKind.Arrow) DrawPlain(Uploaded.ArrowMesh, r);
+            var area = pointerAreas[a];
+            // The meshes' pass cleared the pointers' place too and left its depth there; without it, the depth goes.
+            if (!_layer.Begin(area, clearDepth: !_meshAreas.Holds(area))) continue;
+            Raylib.BeginMode3D(rlCamera);
+            Rlgl.DisableBackfaceCulling();
+            foreach (var r in _renderers)
+            {
+                if (r.Mesh == MeshKind.Arrow) DrawPlain(Uploaded.ArrowMesh, r);
+            }
+            Rlgl.EnableBackfaceCulling();
+            Raylib.EndMode3D();
+            _layer.End();
         }
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndMode3D();
     }
 
     private void Collect(Scene scene, double realTime)
@@ -124,14 +241,6 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (!_renderers.Contains(r)) _gone.Add(r);
         }
         foreach (var r in _gone) _sparkleBirth.Remove(r);
-    }
-
-    // The baked table covers every pixel, so clearing the colour too would only be paid for and drawn over.
-    private static void ClearDepthOnly()
-    {
-        Rlgl.ColorMask(false, false, false, false);
-        Raylib.ClearBackground(Color.Black);
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static MeshRenderer? TableOf(List<MeshRenderer> renderers)
@@ -175,28 +284,48 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(Uploaded.DieMesh, Uploaded.DieMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
     }
 
-    private void DrawShadows(float tableY)
+    private void DrawShadows(List<MeshRenderer> renderers, float tableY)
     {
         Rlgl.DisableDepthMask();
-        var toGround = new Vector2(-LightDirection.X, -LightDirection.Z) / LightDirection.Y;
-        foreach (var r in _renderers)
+        foreach (var r in renderers)
         {
-            if (!r.CastShadow || r.Mesh is not (MeshKind.Die or MeshKind.Box)) continue;
+            if (!CastsShadow(r)) continue;
             var t = r.Transform;
-            var scale = t.LossyScale;
-            float extent = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            var pos = RaylibConvert.ToRaylib(t.Position);
-            float height = MathF.Max(0f, pos.Y - tableY - extent * 0.5f);
-            // Higher objects throw larger, fainter shadows further from themselves.
-            float size = extent * (2.1f + height * 1.5f);
-            float alpha = 0.8f / (1f + height * 3f);
-            var centre = new Vector2(pos.X, pos.Z) + toGround * (extent * 0.25f + height * 0.9f);
+            var (centre, size) = ShadowPlace(t, tableY);
+            float alpha = ShadowAlpha(t, tableY);
+            if (alpha < FaintestShadow) continue;
             float yaw = FootprintYaw(t.Rotation);
             var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, tableY + 0.002f, centre.Y);
             Uploaded.ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(alpha * 255f));
             Raylib.DrawMesh(Uploaded.PlaneMesh, Uploaded.ShadowMaterial, Matrix4x4.Transpose(model));
         }
         Rlgl.EnableDepthMask();
+    }
+
+    private static bool CastsShadow(MeshRenderer r) => r.CastShadow && r.Mesh is MeshKind.Die or MeshKind.Box;
+
+    // Higher objects throw fainter shadows. One far over the table (the menu's colour dice) would throw a wide
+    // blur too faint to see that still changes as it turns, so that the window would draw it again and again.
+    private const float FaintestShadow = 0.1f;
+
+    private static float ShadowAlpha(Transform t, float tableY) => 0.8f / (1f + HeightOverTable(t, tableY) * 3f);
+
+    private static float Extent(Transform t)
+    {
+        var scale = t.LossyScale;
+        return MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+    }
+
+    private static float HeightOverTable(Transform t, float tableY) =>
+        MathF.Max(0f, RaylibConvert.ToRaylib(t.Position).Y - tableY - Extent(t) * 0.5f);
+
+    // Higher objects throw larger, fainter shadows further from themselves: the centre (raylib's x, z) and side.
+    private static (Vector2 Centre, float Size) ShadowPlace(Transform t, float tableY)
+    {
+        var toGround = new Vector2(-LightDirection.X, -LightDirection.Z) / LightDirection.Y;
+        float extent = Extent(t), height = HeightOverTable(t, tableY);
+        var pos = RaylibConvert.ToRaylib(t.Position);
+        return (new Vector2(pos.X, pos.Z) + toGround * (extent * 0.25f + height * 0.9f), extent * (2.1f + height * 1.5f));
     }
 
     // The turn about the vertical of the object's most level axis, mirrored like positions.
@@ -212,12 +341,12 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether sparkles are on the table: they move by the clock alone.</summary>
     public bool IsAnimating => _sparkleBirth.Count > 0;
 
-    private void DrawSparkles(Camera3D view, double realTime)
+    private void DrawSparkles(List<MeshRenderer> renderers, Camera3D view, double realTime)
     {
         if (_sparkleBirth.Count == 0) return;
         Rlgl.DisableDepthMask();
-        Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var r in _renderers)
+        MultisampleLayer.BeginAdditiveBlend();
+        foreach (var r in renderers)
         {
             if (r.Mesh != MeshKind.Sparkle) continue;
             float age = (float)(realTime - _sparkleBirth[r]);
@@ -238,7 +367,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawBillboardPro(view, Uploaded.Spark, Uploaded.SparkSource, p, ScreenUp, new Vector2(side), new Vector2(side * 0.5f), 0f, color);
             }
         }
-        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+        MultisampleLayer.BeginBlend();
         Rlgl.EnableDepthMask();
     }
 
@@ -246,5 +376,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         _gpu?.Dispose();
         _bakedTable.Dispose();
+        _layer.Dispose();
     }
 }

@@ -11,6 +11,9 @@ public static class SparkleBurst
     public const int SparkCount = 36;
     public const float Period = 1.6f;
 
+    /// <summary>How far a spark, with its size, can get from the centre, in units of the effect's spread.</summary>
+    public const float Reach = 1f;
+
     /// <summary>Spark i at <paramref name="age"/> seconds: offset on the table plane (x, z), height, size and brightness; false while hidden.</summary>
     public static bool Spark(int i, float age, int seed, out Vector2 offset, out float size, out float brightness)
     {

@@ -19,17 +19,22 @@ internal sealed class SpriteLibrary(Log log) : IDisposable
         }
         else
         {
-            sprite = new SpriteTexture(Gpu.Upload(painted.Value.Image), painted.Value.Border, IsOpaque(painted.Value.Image));
+            var (image, border) = painted.Value;
+            sprite = new SpriteTexture(Gpu.Upload(image), border, IsOpaque(image, 0), IsOpaque(image, border));
         }
         _textures[name] = sprite;
         return sprite;
     }
 
-    private static bool IsOpaque(PixelImage image)
+    // Whether every pixel at least <paramref name="inset"/> from the edges is opaque.
+    private static bool IsOpaque(PixelImage image, int inset)
     {
-        for (int i = 3; i < image.Rgba.Length; i += 4)
+        for (int y = inset; y < image.Height - inset; y++)
         {
-            if (image.Rgba[i] != 255) return false;
+            for (int x = inset; x < image.Width - inset; x++)
+            {
+                if (image.Rgba[(y * image.Width + x) * 4 + 3] != 255) return false;
+            }
         }
         return true;
     }
@@ -41,5 +46,8 @@ internal sealed class SpriteLibrary(Log log) : IDisposable
     }
 }
 
-/// <summary>A sprite's texture, the border its nine-slice keeps, and whether every pixel of it is opaque.</summary>
-internal readonly record struct SpriteTexture(Texture2D Texture, int Border, bool Opaque);
+/// <summary>
+/// A sprite's texture, the border its nine-slice keeps, whether every pixel of it is opaque, and whether every
+/// pixel inside the border is.
+/// </summary>
+internal readonly record struct SpriteTexture(Texture2D Texture, int Border, bool Opaque, bool OpaqueInside);

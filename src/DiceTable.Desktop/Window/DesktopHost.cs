@@ -128,7 +128,9 @@ public sealed class DesktopHost : IDisposable, IAppQuit
             return !_quit;
         }
         Raylib.BeginDrawing();
-        _renderer.Draw(Runtime.Scene, _window.Screen, Runtime.Scene.Clock.RealTimeAsDouble);
+        // Frames that must show everything anew draw whole; others may draw only what changed.
+        bool whole = DrawEveryFrame || resized || _screenshotPath is not null || FrameIndex == 0;
+        bool drew = _renderer.Draw(Runtime.Scene, _window.Screen, Runtime.Scene.Clock.RealTimeAsDouble, whole);
         if (_screenshotPath is { } path)
         {
             _screenshotPath = null;
@@ -144,7 +146,8 @@ public sealed class DesktopHost : IDisposable, IAppQuit
         }
         AfterFrame?.Invoke(this);
         Raylib.EndDrawing();
-        _text.Renderer.EndFrame();
+        // A frame that only showed the kept copy used no text: it must not age the text cache.
+        if (drew) _text.Renderer.EndFrame();
         FrameIndex++;
         if (FrameIndex - StillFrames >= QuitAfterDrawnFrames) _quit = true;
         return !_quit;

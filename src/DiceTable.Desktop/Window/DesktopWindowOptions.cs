@@ -8,7 +8,12 @@ public sealed class DesktopWindowOptions
     public string Title { get; init; } = "DiceTable";
     public int TargetFps { get; init; } = 60;
     public bool Resizable { get; init; } = true;
-    public bool Multisample { get; init; } = true;
+
+    /// <summary>
+    /// Whether the window's own frame is multisampled (4×). Where the renderer can give the 3D meshes a
+    /// multisampled layer of their own it is not: the felt, cards and text need no samples.
+    /// </summary>
+    public bool Multisample { get; init; } = !Rendering.GlEntryPoints.Exported;
 
     /// <summary>Below this the table's screens cannot lay out their cards and buttons.</summary>
     public int MinWidth { get; init; } = 480;

@@ -17,7 +17,9 @@ public static class DrawnState
     public static int Of(Scene scene, UiSystem? ui, double realTime)
     {
         var hash = new HashCode();
-        foreach (var root in scene.Roots) Add(ref hash, root);
+        // By index: a foreach over the lists' interface would box an enumerator per object, every frame.
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Add(ref hash, roots[i]);
         if (ui?.Focused is { } field)
         {
             hash.Add(field);
@@ -37,8 +39,10 @@ public static class DrawnState
         var q = t.LocalRotation;
         Add(ref hash, new Vector3(q.X, q.Y, q.Z));
         hash.Add(Round(q.W));
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             hash.Add(c.Enabled);
             switch (c)
             {
@@ -66,7 +70,8 @@ public static class DrawnState
             }
             if (c is Control control) hash.Add(control.State);
         }
-        foreach (var child in o.Children) Add(ref hash, child);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Add(ref hash, children[i]);
     }
 
     private static void Add(ref HashCode hash, Vector3 v)

@@ -46,8 +46,16 @@ public sealed class SequenceRunner(GameClock clock, Log log)
     /// Whether some sequence resumes within <paramref name="seconds"/> of game and real time, or has just been
     /// started; one that only waits for a later time does not count.
     /// </summary>
-    public bool HasStepWithin(double seconds) =>
-        _started.Count > 0 || _running.Exists(r => !r.Done && (r.WaitReal ? r.ResumeAt - clock.RealTimeAsDouble : r.ResumeAt - clock.TimeAsDouble) <= seconds);
+    public bool HasStepWithin(double seconds)
+    {
+        if (_started.Count > 0) return true;
+        // A loop, not a capturing lambda: the window asks this every frame.
+        foreach (var r in _running)
+        {
+            if (!r.Done && (r.WaitReal ? r.ResumeAt - clock.RealTimeAsDouble : r.ResumeAt - clock.TimeAsDouble) <= seconds) return true;
+        }
+        return false;
+    }
 
     public void StopAll(GameObject owner)
     {

@@ -14,7 +14,7 @@ public sealed class StartupBenchTests
     private static string BuiltProgram => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "dicetable.exe" : "dicetable");
 
     [WindowFact]
-    public void One_run_reports_both_medians_and_their_ratio()
+    public void One_run_reports_first_and_later_starts_with_their_ratios_and_peaks()
     {
         var (code, output) = WindowEnvironment.RunProgram(["startup", "--runs", "1", "--program", BuiltProgram], Timeout, Bench);
 
@@ -23,11 +23,15 @@ public sealed class StartupBenchTests
         var root = json.RootElement;
         Assert.Equal(1, root.GetProperty("runs").GetInt32());
         Assert.Equal(BuiltProgram, root.GetProperty("program").GetString());
-        foreach (var field in new[] { "game_median_ms", "bare_median_ms", "startup_ratio" })
+        // The first start's figures, and the later start's (the consent recorded) under the same names after "later_".
+        foreach (var start in new[] { "", "later_" })
         {
-            Assert.True(root.GetProperty(field).GetDouble() > 0, field + " is not positive: " + output);
+            foreach (var field in new[] { "game_median_ms", "bare_median_ms", "startup_ratio", "game_peak_mib", "bare_peak_mib", "peak_ratio" })
+            {
+                Assert.True(root.GetProperty(start + field).GetDouble() > 0, start + field + " is not positive: " + output);
+            }
         }
-        foreach (var list in new[] { "game_ms", "bare_ms" })
+        foreach (var list in new[] { "game_ms", "bare_ms", "later_game_ms", "later_bare_ms" })
         {
             var times = root.GetProperty(list).EnumerateArray().Select(t => t.GetDouble()).ToList();
             Assert.Single(times);

@@ -24,8 +24,10 @@ public sealed class WindowFramesBenchTests
         var rest = root.GetProperty("scenes").GetProperty("rest");
         Assert.Equal(4, rest.GetProperty("frames").GetInt32());
         foreach (var field in new[] { "frame_us", "bare_frame_us", "frame_ratio" }) Assert.True(rest.GetProperty(field).GetDouble() > 0, field + ": " + output);
+        Assert.True(rest.GetProperty("bytes_per_frame").GetDouble() >= 0, output);
+        foreach (var field in new[] { "peak_mib", "bare_peak_mib", "peak_ratio" }) Assert.True(root.GetProperty(field).GetDouble() > 0, field + ": " + output);
         var still = root.GetProperty("still");
-        foreach (var screen in new[] { "rest", "field", "coin_settings" })
+        foreach (var screen in new[] { "menu", "rest", "field", "history", "coin_settings" })
         {
             foreach (var field in new[] { "cpu_share", "bare_cpu_share", "still_cpu_ratio", "frames_per_second" })
                 Assert.True(still.GetProperty(screen).GetProperty(field).GetDouble() > 0, screen + "." + field + ": " + output);

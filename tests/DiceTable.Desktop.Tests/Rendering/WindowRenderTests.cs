@@ -109,4 +109,103 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         if (feltSeen) Assert.True(green > 40, "no felt at the right of the window: green " + green);
         else Assert.Equal((8, 14, 20), (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]));
     }
+
+    // The window's own frame has no samples to spare: the dice's edges are smoothed in a layer of their own.
+    [DisplayFact]
+    public void A_turned_die_s_edges_blend_into_the_felt()
+    {
+        var log = new Log();
+        var scene = new Scene(log);
+        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
+        var table = scene.Create("Table");
+        table.Transform.LocalScale = new Vector3(4, 1, 2);
+        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
+        var die = scene.Create("Die");
+        die.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
+        die.Transform.LocalScale = new Vector3(0.5f);
+        die.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+
+        var image = Capture(scene, 640, 360);
+
+        // Along the row through the die: felt, then the die's edge, white die, edge, felt. A blended pixel is
+        // neither: redder than the felt, yet greener than the grey die.
+        int blended = 0;
+        for (int x = 200; x < 440; x++)
+        {
+            int i = (180 * image.Width + x) * 4;
+            int r = image.Pixels[i], g = image.Pixels[i + 1];
+            if (r > 40 && g - r > 12) blended++;
+        }
+        Assert.InRange(blended, 2, 12);
+    }
+
+    private ImageData Capture(Scene scene, int width, int height)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "dicetable-edge-" + Guid.NewGuid().ToString("N"), "frame.png");
+        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = width, Height = height, MinWidth = width, MinHeight = height, Resizable = false }))
+        {
+            using var text = new Desktop.Text.TextRenderer(fonts.Layout, scene.Log);
+            using var renderer = new FrameRenderer(scene.Log, text);
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, window.Screen, 0f);
+            Assert.Null(ScreenCapture.Save(path));
+            Raylib.EndDrawing();
+        }
+        Assert.True(ImageData.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
+        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        return image!;
+    }
+
+    // A frame where only a die moved is drawn over the kept copy of the last one, in the die's old and new
+    // places only: it must show what a frame drawn whole shows, with no trace of where the die was.
+    [DisplayFact]
+    public void A_die_moved_over_the_kept_frame_shows_as_a_whole_frame_would()
+    {
+        var log = new Log();
+        var scene = new Scene(log);
+        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
+        var table = scene.Create("Table");
+        table.Transform.LocalScale = new Vector3(4, 1, 2);
+        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
+        var die = scene.Create("Die");
+        die.Transform.LocalPosition = new Vector3(-0.5f, 0.15f, 0f);
+        die.Transform.LocalScale = new Vector3(0.3f);
+        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+
+        var dir = Path.Combine(Path.GetTempPath(), "dicetable-kept-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        string partial = Path.Combine(dir, "partial.png"), whole = Path.Combine(dir, "whole.png");
+        bool drewPart;
+        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = 640, Height = 360, MinWidth = 640, MinHeight = 360, Resizable = false }))
+        {
+            using var text = new Desktop.Text.TextRenderer(fonts.Layout, log);
+            using var renderer = new FrameRenderer(log, text);
+            bool Frame(bool wholeFrame, string? path)
+            {
+                Raylib.BeginDrawing();
+                bool drew = renderer.Draw(scene, window.Screen, 0f, wholeFrame);
+                if (path is not null) Assert.Null(ScreenCapture.Save(path));
+                Raylib.EndDrawing();
+                return drew;
+            }
+            Frame(false, null);
+            Frame(false, null);
+            Assert.False(Frame(false, null), "a still frame only shows the kept copy");
+            die.Transform.LocalPosition = new Vector3(0.4f, 0.15f, 0.2f);
+            drewPart = Frame(false, partial);
+            Frame(true, whole);
+        }
+
+        Assert.True(drewPart);
+        Assert.True(ImageData.TryDecode(File.ReadAllBytes(partial), out var a, out var error), error);
+        Assert.True(ImageData.TryDecode(File.ReadAllBytes(whole), out var b, out error), error);
+        Directory.Delete(dir, recursive: true);
+        int differing = 0;
+        for (int i = 0; i < a!.Pixels.Length; i++)
+        {
+            if (Math.Abs(a.Pixels[i] - b!.Pixels[i]) > 2) differing++;
+        }
+        Assert.Equal(0, differing);
+    }
 }

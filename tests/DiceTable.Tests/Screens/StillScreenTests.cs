@@ -2,6 +2,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Hosting;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
+using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Screens;
 
@@ -106,5 +107,30 @@ public class StillScreenTests
         table.Game.showSettings();
         DrawnWhile(table, still, 0.5f);
         Assert.InRange(DrawnWhile(table, still, 3f).Count, 0, 4);
+    }
+
+    public static TheoryData<string> Screens => ["menu", "table", "names"];
+
+    // The check runs on every frame of the window; what it allocates would be garbage at 60 frames a second.
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void The_still_screen_check_allocates_nothing_frame_after_frame(string screen)
+    {
+        using var table = new TableFixture();
+        if (screen == "table") table.StartDiceMode();
+        if (screen == "names") table.Send(nameof(GameController.playMode_PlayGame));
+        var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
+        DrawnWhile(table, still, 1f);
+
+        long allocated = 0;
+        for (int i = 0; i < 60; i++)
+        {
+            table.Host.RunFrames(1);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            still.NeedsDraw(asked: false);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
     }
 }
