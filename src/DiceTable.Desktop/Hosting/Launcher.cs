@@ -105,7 +105,7 @@ public static class Launcher
         var crash = new CrashDetails(error, DateTime.UtcNow, version, headless ? "headless" : "window", log.Last(CrashReport.LogLinesKept));
         // The folder the game had claimed, if it got that far: one it only reads is not written, not even a report.
         var claimed = scene?.Services.Get<PersistentDataFolder>();
-        var folder = claimed is not null ? claimed.WritablePath : dataDirectory is null ? null : CreatedFolder(dataDirectory, log);
+        var folder = claimed is not null ? claimed.WritablePath : dataDirectory is null ? null : DataFolder.Create(dataDirectory, log, "no crash report is written");
         string outcome;
         if (claimed is { ReadOnly: true }) outcome = "no crash report was written: this run does not write its data folder";
         else if (folder is null) outcome = "no crash report was written: there is no data folder";
@@ -114,19 +114,6 @@ public static class Launcher
         log.Error("The game stopped on an unexpected error: " + error.GetType().FullName);
         Report(stderr, "dicetable: the game stopped on an unexpected error (" + error.GetType().Name + "); " + outcome);
         return ExitCrashed;
-    }
-
-    private static string? CreatedFolder(string path, Log log)
-    {
-        try
-        {
-            return Directory.CreateDirectory(path).FullName;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Warning("Data folder " + LogText.Escaped(path) + " cannot be used (" + LogText.Printable(e.Message) + "); no crash report is written");
-            return null;
-        }
     }
 
     // A closed or full output loses the line, not the exit code.

@@ -23,16 +23,7 @@ public static class DataFolder
     public static PersistentDataFolder Claim(string path, Log log, out InstanceLock? claim)
     {
         claim = null;
-        string folder;
-        try
-        {
-            folder = Directory.CreateDirectory(path).FullName;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Warning("Data folder " + LogText.Escaped(path) + " cannot be used (" + LogText.Printable(e.Message) + "); preferences stay in memory and are not saved");
-            return new PersistentDataFolder(null);
-        }
+        if (Create(path, log, "preferences stay in memory and are not saved") is not { } folder) return new PersistentDataFolder(null);
         claim = InstanceLock.TryAcquire(folder, out bool taken, out var problem);
         if (claim is not null) return new PersistentDataFolder(folder);
         // Two games saving into one folder overwrite each other: the second one only reads it.
@@ -40,5 +31,22 @@ public static class DataFolder
             ? "The data folder is taken: another DiceTable is running on " + LogText.Escaped(folder) + ReadOnlyUse
             : "The data folder " + LogText.Escaped(folder) + " cannot be written (" + LogText.Printable(problem) + ")" + ReadOnlyUse);
         return new PersistentDataFolder(folder, ReadOnly: true);
+    }
+
+    /// <summary>
+    /// The folder's full path, created when missing; null when it cannot be had, with a warning that ends with what
+    /// the run does <paramref name="without"/> it.
+    /// </summary>
+    public static string? Create(string path, Log log, string without)
+    {
+        try
+        {
+            return Directory.CreateDirectory(path).FullName;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Warning("Data folder " + LogText.Escaped(path) + " cannot be used (" + LogText.Printable(e.Message) + "); " + without);
+            return null;
+        }
     }
 }

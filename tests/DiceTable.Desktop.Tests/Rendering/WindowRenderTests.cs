@@ -19,16 +19,8 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     public void A_die_shows_its_top_face_where_the_table_frame_puts_it()
     {
         var log = new Log();
-        var scene = new Scene(log);
-        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
-        var table = scene.Create("Table");
-        table.Transform.LocalScale = new Vector3(4, 1, 2);
-        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
         // Upper right of the screen: world x > 0 is right, world z > 0 is up. Unturned, face 5 (+y) looks at the viewer.
-        var die = scene.Create("Die");
-        die.Transform.LocalPosition = new Vector3(0.6f, 0.15f, 0.5f);
-        die.Transform.LocalScale = new Vector3(0.3f);
-        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        var (scene, _) = FeltWithDie(log, new Vector3(0.6f, 0.15f, 0.5f), 0.3f);
 
         var path = Path.Combine(Path.GetTempPath(), "dicetable-render-" + Guid.NewGuid().ToString("N"), "frame.png");
         // The pixel geometry below assumes exactly 640 × 360, smaller than the game window's own minimum.
@@ -115,16 +107,7 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     public void A_turned_die_s_edges_blend_into_the_felt()
     {
         var log = new Log();
-        var scene = new Scene(log);
-        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
-        var table = scene.Create("Table");
-        table.Transform.LocalScale = new Vector3(4, 1, 2);
-        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
-        var die = scene.Create("Die");
-        die.Transform.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        die.Transform.LocalScale = new Vector3(0.5f);
-        die.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
-        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        var (scene, _) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
 
         var image = Capture(scene, 640, 360);
 
@@ -138,6 +121,22 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
             if (r > 40 && g - r > 12) blended++;
         }
         Assert.InRange(blended, 2, 12);
+    }
+
+    // A felt seen from above with one white die on it, as the window's table draws them.
+    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default)
+    {
+        var scene = new Scene(log);
+        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
+        var table = scene.Create("Table");
+        table.Transform.LocalScale = new Vector3(4, 1, 2);
+        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
+        var die = scene.Create("Die");
+        die.Transform.LocalPosition = position;
+        die.Transform.LocalScale = new Vector3(size);
+        die.Transform.LocalEulerAngles = euler;
+        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        return (scene, die);
     }
 
     private ImageData Capture(Scene scene, int width, int height)
@@ -163,15 +162,7 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     public void A_die_moved_over_the_kept_frame_shows_as_a_whole_frame_would()
     {
         var log = new Log();
-        var scene = new Scene(log);
-        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
-        var table = scene.Create("Table");
-        table.Transform.LocalScale = new Vector3(4, 1, 2);
-        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
-        var die = scene.Create("Die");
-        die.Transform.LocalPosition = new Vector3(-0.5f, 0.15f, 0f);
-        die.Transform.LocalScale = new Vector3(0.3f);
-        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        var (scene, die) = FeltWithDie(log, new Vector3(-0.5f, 0.15f, 0f), 0.3f);
 
         var dir = Path.Combine(Path.GetTempPath(), "dicetable-kept-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
