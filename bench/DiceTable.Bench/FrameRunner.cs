@@ -177,12 +177,12 @@ internal sealed class FrameRunner
             RunFrames(ThrowLeadFrames);
             while (frames < count && _game.isRolling())
             {
-                bool watching = _game.waitToss;
+                bool watching = _game.Flow.Watching;
                 long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
                 Frame();
                 long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
                 if (!_game.isRolling()) break;
-                if (_game.waitToss != watching) continue;
+                if (_game.Flow.Watching != watching) continue;
                 bytes += b1 - b0;
                 ticks += t1 - t0;
                 frames++;
@@ -244,10 +244,10 @@ internal sealed class FrameRunner
     private void WaitUntilReady()
     {
         float deadline = _runtime.Scene.Clock.Time + 120f;
-        while (!(_game.gameStarted && !_game.lockDice && !_game.waitToss && !_game.tossAgainLock))
+        while (!(_game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching && !_game.Flow.KeptForTossAgain))
         {
             if (_game.requesterFunc == nameof(GameController.tossAgain)) _runtime.Scene.Messages.Send("Game", "requester_OK");
-            if (_game.gameStarted && !_game.lockDice && !_game.waitToss && _game.tossAgainLock) Swipe();
+            if (_game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching && _game.Flow.KeptForTossAgain) Swipe();
             if (_runtime.Scene.Clock.Time > deadline) throw new InvalidOperationException("the table did not come back to ready");
             Frame();
         }

@@ -12,8 +12,8 @@ public sealed partial class Game
     private void RefreshControlStates()
     {
         if (!gameStarted) return;
-        foreach (string path in TableButtonsRefusedWhileLocked) SetInteractable(path, !lockDice);
-        SetInteractable(ScenePaths.NewSeriesButtonPath, !lockDice && !tossAgainLock);
+        foreach (string path in TableButtonsRefusedWhileLocked) SetInteractable(path, !Table.Locked);
+        SetInteractable(ScenePaths.NewSeriesButtonPath, !Table.Locked && !Flow.KeptForTossAgain);
     }
 
     private void RefreshNumDiceButtons()

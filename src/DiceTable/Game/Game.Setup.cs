@@ -159,9 +159,8 @@ public sealed partial class Game
     public void chooseDiceColors()
     {
         if (!Lesson.Take(nameof(chooseDiceColors))) return;
-        if (lockDice) return;
-        settingsActive = true;
-        RefreshLock();
+        if (Table.Locked) return;
+        Table.Set(TableHold.DiceSettings, true);
         mainMenuDices?.SetActive(true);
         gameDices?.SetActive(false);
         string panel;
@@ -260,8 +259,7 @@ public sealed partial class Game
             set2.Transform.LocalPosition = set2.Transform.LocalPosition with { X = ColorRowAsideX };
         }
         mainMenuDices?.SetActive(false);
-        settingsActive = false;
-        RefreshLock();
+        Table.Set(TableHold.DiceSettings, false);
         showHideItem(ScenePaths.ChooseDice, false);
         showHideItem(ScenePaths.ChooseDiceAndNum, false);
     }

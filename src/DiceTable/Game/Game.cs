@@ -35,15 +35,10 @@ public sealed partial class Game : Component, ISendsMessages
     // Table state.
     internal bool[] diceOnHold = [];
     internal bool[] diceOnTableLock = [];
-    internal bool tossAgainLock;
     internal int antDiceOnHold;
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
-    internal bool waitToss;
-    internal bool lockDice;
-    internal float waitTossTimer;
     public bool autoReToss = true;
-    internal int autoReTossCounter;
     internal int[] diceValue = [];
     internal int[] diceOrder = [];
     internal int diceColor;
@@ -58,7 +53,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal float aspect;
     internal int diceScore;
     internal int diceScoreHold;
-    internal bool settingsActive;
     internal bool gameInfoActive;
     internal float waitGameInfoTimer;
 
@@ -155,12 +149,12 @@ public sealed partial class Game : Component, ISendsMessages
 
     public override void FixedUpdate()
     {
-        if (waitToss)
+        if (Flow.Watching)
         {
             WatchThrow();
             return;
         }
-        if (!gameStarted || lockDice) return;
+        if (!gameStarted || Table.Locked) return;
         noSwipeTimer -= Time.FixedDeltaTime;
         if (noSwipeTimer >= 0f) return;
         if (!Lesson.Allows(TutorialSwipe)) return;
@@ -173,11 +167,11 @@ public sealed partial class Game : Component, ISendsMessages
     {
         if (!isRolling())
         {
-            waitToss = false;
+            Flow.StopWatch();
             StartSequence(showPlayerResults());
             return;
         }
-        if (waitTossTimer >= Time.RealTime)
+        if (!Flow.WatchTimedOut(Time.RealTime))
         {
             for (int i = 0; i < antDices; i++)
             {
@@ -191,7 +185,7 @@ public sealed partial class Game : Component, ISendsMessages
                 SetKinematic(i, true);
                 if (i == antDices - 1)
                 {
-                    waitToss = false;
+                    Flow.StopWatch();
                     Log.Info("Fail: Dice out of bounds");
                     showTossAgainRequester();
                 }
@@ -206,22 +200,21 @@ public sealed partial class Game : Component, ISendsMessages
             if (dice[i].GetComponent<Die>() is { rolling: true } moving) moving.forgetValue();
             if (getDiceValue(i) != 0) read++;
         }
-        waitToss = false;
+        Flow.StopWatch();
         if (read < antDices) showTossAgainRequester();
         else StartSequence(showPlayerResults());
     }
 
     public void initGame()
     {
-        waitToss = false;
-        _throwUnderWay = false;
-        RefreshLock();
+        Flow.StopWatch();
+        Flow.SetUnderWay(false);
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         diceOnHold = new bool[maxAntDices];
         diceOnTableLock = new bool[maxAntDices];
         inputScreenActive = false;
-        tossAgainLock = false;
+        Flow.ReleaseKept();
         requesterFunc = "";
         requesterObject = "";
         hideDices();

@@ -20,8 +20,8 @@ public class CardDuringThrowTests
         bool cardDuringThrow = false;
         Assert.True(table.RunUntil(() =>
         {
-            if (table.Game.throwUnderWay && table.InterstitialOpen()) cardDuringThrow = true;
-            return !table.Game.throwUnderWay;
+            if (table.Game.Flow.UnderWay && table.InterstitialOpen()) cardDuringThrow = true;
+            return !table.Game.Flow.UnderWay;
         }, 20f));
         Assert.False(cardDuringThrow);
         Assert.True(table.Logged("Show Interstitial"));
