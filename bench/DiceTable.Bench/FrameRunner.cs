@@ -19,8 +19,8 @@ internal sealed record FrameCost(int Frames, double BytesPerFrame, double FrameM
 /// </summary>
 internal sealed class FrameRunner
 {
-    // Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.
-    private const int WarmUpFrames = 900;
+    /// <summary>Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.</summary>
+    public const int DefaultWarmUpFrames = 900;
 
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
@@ -29,6 +29,8 @@ internal sealed class FrameRunner
     private const int HistoryLines = 12;
 
     private readonly int _count;
+    private readonly int _warmUpFrames;
+    private readonly bool _settleJit;
     private readonly IFrameHost _host;
     private readonly GameRuntime _runtime;
     private readonly GameController _game;
@@ -36,9 +38,11 @@ internal sealed class FrameRunner
     private readonly Random _swipes = new(5);
     private InputField? _field;
 
-    public FrameRunner(int count, IFrameHost host)
+    public FrameRunner(FrameOptions options, IFrameHost host)
     {
-        _count = count;
+        _count = options.Count;
+        _warmUpFrames = options.WarmUpFrames;
+        _settleJit = options.SettleJit;
         _host = host;
         _runtime = host.Runtime;
         _screen = host.Screen;
@@ -91,7 +95,7 @@ internal sealed class FrameRunner
             default:
                 throw new ArgumentOutOfRangeException(nameof(scene));
         }
-        RunFrames(WarmUpFrames);
+        RunFrames(_warmUpFrames);
     }
 
     /// <summary>Leaves what <see cref="Enter"/> opened that the next scene would not close itself.</summary>
@@ -100,7 +104,7 @@ internal sealed class FrameRunner
         if (scene == FrameScene.History)
         {
             _game.closeDiceResults();
-            RunFrames(WarmUpFrames / 10);
+            RunFrames(_warmUpFrames / 10);
             return;
         }
         if (scene != FrameScene.Field || _field is not { } field) return;
@@ -116,7 +120,7 @@ internal sealed class FrameRunner
     {
         ToMenu();
         _game.showSettings();
-        RunFrames(WarmUpFrames);
+        RunFrames(_warmUpFrames);
     }
 
     public void LeaveCoinSettings()
@@ -136,7 +140,7 @@ internal sealed class FrameRunner
     {
         ToMenu();
         _runtime.Scene.Messages.Send("Game", nameof(GameController.playMode_PlayGame));
-        RunFrames(WarmUpFrames);
+        RunFrames(_warmUpFrames);
         var field = FirstShownField() ?? throw new InvalidOperationException("the player names screen shows no text field");
         _runtime.Ui.Focus(field);
         _runtime.Ui.TextInput("Anna");
@@ -213,13 +217,13 @@ internal sealed class FrameRunner
         RunFrames(ThrowLeadFrames);
     });
 
-    private void SettleJit(Action beforeFrame) => JitSettled &= JitWarmUp.Settle(() =>
+    private void SettleJit(Action beforeFrame) => JitSettled &= _settleJit && JitWarmUp.Settle(() =>
     {
         beforeFrame();
         Frame();
     });
 
-    /// <summary>False when some state's warm-up ran into its limit with the JIT still compiling.</summary>
+    /// <summary>False when some state's warm-up ran into its limit with the JIT still compiling, or was told not to wait for it.</summary>
     public bool JitSettled { get; private set; } = true;
 
     private static FrameCost Cost(int frames, long bytes, long ticks) =>

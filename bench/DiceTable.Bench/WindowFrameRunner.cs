@@ -20,8 +20,8 @@ internal sealed class WindowFrameRunner(FrameOptions options)
     {
         using var window = new WindowFrames();
         using var bare = new BareProcess();
-        _bareSettled &= bare.SettleJit();
-        var runner = new FrameRunner(options.Count, window);
+        _bareSettled &= options.SettleJit && bare.SettleJit();
+        var runner = new FrameRunner(options, window);
         var scenes = new Dictionary<string, object>();
         foreach (var scene in options.Scenes)
         {
