@@ -119,7 +119,7 @@ public sealed partial class Game
 
     public void setPlayerGUI(int player)
     {
-        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), Names[player]);
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == PlayMode.Game ? Round[player].ToString() : "");
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
         showHideItem(ScenePaths.PlayerPanel(player), true);

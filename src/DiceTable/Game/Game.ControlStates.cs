@@ -18,8 +18,8 @@ public sealed partial class Game
 
     private void RefreshNumDiceButtons()
     {
-        SetInteractable(ScenePaths.AddNumDicesButtonPath, tempNumDices < maxAntDices);
-        SetInteractable(ScenePaths.DelNumDicesButtonPath, tempNumDices > 1);
+        SetInteractable(ScenePaths.AddNumDicesButtonPath, DiceCount.CanAdd);
+        SetInteractable(ScenePaths.DelNumDicesButtonPath, DiceCount.CanRemove);
     }
 
     // Set only on a change, so that a hover or press tint is not reset every frame.

@@ -3,8 +3,8 @@ using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Game;
 
-// Dumps showed the lesson, the open question, the seats, the history's counts, the table's lock and the throw's
-// course as fields of the controller; they still do.
+// Dumps showed the lesson, the open question, the seats, the history's counts, the table's lock, the throw's
+// course and the setup screens' values as fields of the controller; they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
     // The old field names of the seats and the history's counts: a settings file naming one is still told it is
@@ -19,6 +19,9 @@ public sealed partial class Game : IDumpsMoreFields
     internal float waitTossTimer => Flow.WatchEnds;
     internal int autoReTossCounter => Flow.ReThrows;
     internal bool tossAgainLock => Flow.KeptForTossAgain;
+    internal IReadOnlyList<string> playerNames => Names;
+    internal int tempNumDices => DiceCount.Shown;
+    internal int gameTurnsCounter => Pacing.Throws;
 
     public void AddDumpFields(JsonObject fields)
     {
@@ -37,6 +40,9 @@ public sealed partial class Game : IDumpsMoreFields
         fields[nameof(autoReTossCounter)] = autoReTossCounter;
         fields[nameof(tossAgainLock)] = tossAgainLock;
         fields[nameof(settingsActive)] = settingsActive;
+        fields[nameof(playerNames)] = new JsonArray(playerNames.Select(n => (JsonNode?)n).ToArray());
+        fields[nameof(tempNumDices)] = tempNumDices;
+        fields[nameof(gameTurnsCounter)] = gameTurnsCounter;
         fields["_throwUnderWay"] = Flow.UnderWay;
         fields["_historyOpen"] = Table.Holds(TableHold.History);
         fields["_coinSettingsOpen"] = Table.Holds(TableHold.CoinSettings);

@@ -24,7 +24,6 @@ public sealed partial class Game : Component, ISendsMessages
     public int antDicesOnlyDices = 4;
     [RangeKeptByComponent]
     public int maxAntDices = 6;
-    internal int tempNumDices;
     public Material[] diceMaterials = [];
     public GameObject? holyEffect;
     public GameObject? hand;
@@ -49,7 +48,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool diceOnTable;
     [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
-    internal int gameTurnsCounter;
     internal float aspect;
     internal int diceScore;
     internal int diceScoreHold;
@@ -65,7 +63,6 @@ public sealed partial class Game : Component, ISendsMessages
     public float[] tutorialPause = [];
 
     // Players.
-    internal string[] playerNames = [];
     internal CoinRound Round { get; } = new();
     [RangeKeptByComponent]
     public int maxPlayers = 4;
@@ -127,7 +124,7 @@ public sealed partial class Game : Component, ISendsMessages
         gameDices = Find(ScenePaths.Dice);
         arrow = Find(ScenePaths.Arrow);
         arrow?.SetActive(false);
-        playerNames = Enumerable.Repeat("", maxPlayers + 1).ToArray();
+        Names.Seat(maxPlayers);
         Round.Seat(maxPlayers);
         loadPlayerNames();
         initGame();

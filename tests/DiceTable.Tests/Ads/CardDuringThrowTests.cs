@@ -14,7 +14,8 @@ public class CardDuringThrowTests
         table.HouseAds().closeByItself = false;
         table.StartDiceMode();
         table.RunFor(31f);
-        table.Game.gameTurnsCounter = Game.Game.ThrowsPerInterstitial - 1;
+        // The throws before the 26th.
+        for (int i = 1; i < 26; i++) Assert.False(table.Game.Pacing.CountThrow());
 
         table.ThrowUp();
         bool cardDuringThrow = false;

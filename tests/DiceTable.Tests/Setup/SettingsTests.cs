@@ -124,7 +124,7 @@ public sealed class SettingsTests
         Assert.Equal("6", run.Text(ScenePaths.NumDiceLabel));
         for (int i = 0; i < 8; i++) run.Send(nameof(GameController.delNumDices));
         Assert.Equal("1", run.Text(ScenePaths.NumDiceLabel));
-        Assert.Equal(1, run.Game.tempNumDices);
+        Assert.Equal(1, run.Game.DiceCount.Shown);
     }
 
     [Fact]
@@ -315,7 +315,7 @@ public sealed class SettingsTests
             run.WaitForTableFree(30f);
             Assert.Equal(throws == 26 ? 1 : 0, recorder.Interstitials);
         }
-        Assert.Equal(0, run.Game.gameTurnsCounter);
+        Assert.Equal(0, run.Game.Pacing.Throws);
 
         run.Send(nameof(GameController.chooseDiceColors));
         run.Send(nameof(GameController.chooseNumDices));

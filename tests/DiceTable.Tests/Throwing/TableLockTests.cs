@@ -20,7 +20,7 @@ public sealed class TableLockTests
         Assert.True(run.Game.Table.Locked, "the first throw is still under way");
         run.ThrowUp();
         Assert.True(run.WaitForThrowEnd(15f));
-        Assert.Equal(1, run.Game.gameTurnsCounter);
+        Assert.Equal(1, run.Game.Pacing.Throws);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class TableLockTests
         Assert.True(run.Game.Table.Locked);
         run.ThrowUp();
         run.RunFor(1.2f);
-        Assert.Equal(1, run.Game.gameTurnsCounter);
+        Assert.Equal(1, run.Game.Pacing.Throws);
         run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Game.settingsActive, "the dice settings opened over the " + panel);
 
@@ -43,7 +43,7 @@ public sealed class TableLockTests
         run.ThrowUp();
         Assert.True(run.Game.Table.Locked);
         run.RunFor(1.2f);
-        Assert.Equal(2, run.Game.gameTurnsCounter);
+        Assert.Equal(2, run.Game.Pacing.Throws);
     }
 
     [Fact]
