@@ -15,17 +15,16 @@ namespace DiceTable.Tests.Soak;
 /// <summary>
 /// Thousands of random player actions on the virtual clock: swipes, taps on dice, clicks on whatever buttons the
 /// shown screen offers, typing into fields, bursts of Escape, leaving a game mid-throw for a new one. After every
-/// step the table's invariants must hold, and every throw must start on a free table.
+/// step the table's invariants must hold, and every throw must start on a free table. Each window has a class of its
+/// own, so that the two long runs go side by side (each test class is a collection of its own).
 /// </summary>
-public sealed class SoakTests
+public abstract class SoakTests(int seed, int width, int height, int steps)
 {
     private const float LockLimit = 30f;
     private static readonly string[] Typed = ["Ann", "Bo", "Cleopatra", "7", "-", "12x", "99999999999", "250", "0", "-15"];
 
-    [Theory]
-    [InlineData(101, 1280, 720, 1500)]
-    [InlineData(202, 960, 720, 1500)]
-    public void Random_play_keeps_the_table_consistent(int seed, int width, int height, int steps)
+    [Fact]
+    public void Random_play_keeps_the_table_consistent()
     {
         var throws = new ThrowStarts();
         // A Quit the random player answers with yes is counted, and the play goes on.
@@ -282,8 +281,8 @@ public sealed class SoakTests
             }
             _wasStarted = game.gameStarted;
             // Every throw that leaves the hand is counted for the interstitial pacing.
-            if (game.gameTurnsCounter != _lastTurns) Throws++;
-            _lastTurns = game.gameTurnsCounter;
+            if (game.Pacing.Throws != _lastTurns) Throws++;
+            _lastTurns = game.Pacing.Throws;
         }
 
         // The exit question on screen (or, during the tutorial, the question whether to leave it) is a live one:
@@ -331,3 +330,9 @@ public sealed class SoakTests
         }
     }
 }
+
+/// <summary>The reference landscape window.</summary>
+public sealed class WideWindowSoakTests() : SoakTests(101, 1280, 720, 1500);
+
+/// <summary>A window narrower than the reference.</summary>
+public sealed class NarrowWindowSoakTests() : SoakTests(202, 960, 720, 1500);
