@@ -25,12 +25,13 @@ internal sealed class FrameRunner
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
 
-    // The results history as full as its page: every line of it shown.
-    private const int HistoryLines = 12;
+    /// <summary>The results history as full as its page: every line of it shown.</summary>
+    public const int DefaultHistoryLines = 12;
 
     private readonly int _count;
     private readonly int _warmUpFrames;
     private readonly bool _settleJit;
+    private readonly int _historyLines;
     private readonly IFrameHost _host;
     private readonly GameRuntime _runtime;
     private readonly GameController _game;
@@ -43,6 +44,7 @@ internal sealed class FrameRunner
         _count = options.Count;
         _warmUpFrames = options.WarmUpFrames;
         _settleJit = options.SettleJit;
+        _historyLines = options.HistoryLines;
         _host = host;
         _runtime = host.Runtime;
         _screen = host.Screen;
@@ -85,7 +87,7 @@ internal sealed class FrameRunner
                 break;
             case FrameScene.History:
                 StartDiceMode();
-                for (int i = 0; i < HistoryLines; i++)
+                for (int i = 0; i < _historyLines; i++)
                 {
                     Swipe();
                     WaitUntilReady();

@@ -104,7 +104,7 @@ internal sealed class WindowFrameRunner(FrameOptions options)
         window.Timed = true;
         enter();
         window.Timed = false;
-        CpuShare.RunFor(window.Frame, StillSettle);
+        if (options.SettleJit) CpuShare.RunFor(window.Frame, StillSettle);
         long frames = window.FrameIndex, skipped = window.StillFrames;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         double cpu = CpuShare.While(window.Frame, TimeSpan.FromSeconds(options.StillSeconds));

@@ -19,6 +19,7 @@ public sealed partial class Game : IDumpsMoreFields
     internal float waitTossTimer => Flow.WatchEnds;
     internal int autoReTossCounter => Flow.ReThrows;
     internal bool tossAgainLock => Flow.KeptForTossAgain;
+    internal IReadOnlyList<bool> diceOnTableLock => Flow.Kept;
     internal IReadOnlyList<string> playerNames => Names;
     internal int tempNumDices => DiceCount.Shown;
     internal int gameTurnsCounter => Pacing.Throws;
@@ -39,6 +40,7 @@ public sealed partial class Game : IDumpsMoreFields
         fields[nameof(waitTossTimer)] = waitTossTimer;
         fields[nameof(autoReTossCounter)] = autoReTossCounter;
         fields[nameof(tossAgainLock)] = tossAgainLock;
+        fields[nameof(diceOnTableLock)] = new JsonArray(diceOnTableLock.Select(k => (JsonNode?)k).ToArray());
         fields[nameof(settingsActive)] = settingsActive;
         fields[nameof(playerNames)] = new JsonArray(playerNames.Select(n => (JsonNode?)n).ToArray());
         fields[nameof(tempNumDices)] = tempNumDices;

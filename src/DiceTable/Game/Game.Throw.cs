@@ -70,7 +70,6 @@ public sealed partial class Game
 
         if (antDices <= antDiceOnHold)
         {
-            Array.Fill(diceOnTableLock, false);
             Flow.ReleaseKept();
             yield break;
         }
@@ -80,7 +79,7 @@ public sealed partial class Game
 
         for (int d = 0; d < antDices; d++)
         {
-            if (diceOnHold[d] || diceOnTableLock[d]) continue;
+            if (diceOnHold[d] || Flow.Kept[d]) continue;
             Release(d);
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + ThrowPlan.StackOffset(d, diceStartPos.Z);
@@ -96,7 +95,6 @@ public sealed partial class Game
 
         Flow.Watch(Time.RealTime, diceWaitPeriod);
         actionsInGame();
-        Array.Fill(diceOnTableLock, false);
         Flow.ReleaseKept();
     }
 
@@ -120,7 +118,6 @@ public sealed partial class Game
             SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
             if (i < diceOnHold.Length) diceOnHold[i] = false;
-            if (i < diceOnTableLock.Length) diceOnTableLock[i] = false;
         }
         diceOnTable = false;
         Flow.ReleaseKept();
@@ -192,7 +189,7 @@ public sealed partial class Game
         for (int d = 0; d < antDices; d++)
         {
             if (getDiceValue(d) <= 0) continue;
-            diceOnTableLock[d] = true;
+            Flow.Keep(d);
             SetKinematic(d, true);
         }
         Flow.KeepReadDice();

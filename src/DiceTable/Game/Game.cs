@@ -33,7 +33,6 @@ public sealed partial class Game : Component, ISendsMessages
 
     // Table state.
     internal bool[] diceOnHold = [];
-    internal bool[] diceOnTableLock = [];
     internal int antDiceOnHold;
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
@@ -209,9 +208,8 @@ public sealed partial class Game : Component, ISendsMessages
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         diceOnHold = new bool[maxAntDices];
-        diceOnTableLock = new bool[maxAntDices];
+        Flow.Deal(maxAntDices);
         inputScreenActive = false;
-        Flow.ReleaseKept();
         requesterFunc = "";
         requesterObject = "";
         hideDices();

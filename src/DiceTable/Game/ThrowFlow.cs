@@ -27,6 +27,7 @@ public sealed class ThrowFlow(TableLock table)
     public const int ReThrowsBeforeRestart = 2;
 
     private readonly GameScope _games = new();
+    private bool[] _kept = [];
 
     /// <summary>A throw is under way, from the swipe until the table is ready again; an ad card waits until it is over.</summary>
     public bool UnderWay => table.Holds(TableHold.Throw);
@@ -42,6 +43,9 @@ public sealed class ThrowFlow(TableLock table)
 
     /// <summary>A toss again keeps the dice that read; the next swipe throws only the others.</summary>
     public bool KeptForTossAgain { get; private set; }
+
+    /// <summary>By die: kept where it lies by the toss again.</summary>
+    public IReadOnlyList<bool> Kept => _kept;
 
     /// <summary>The table takes a throw now (in a game under way): nothing holds it and no watch runs.</summary>
     public bool TakesThrow => !table.Locked && !Watching;
@@ -96,7 +100,17 @@ public sealed class ThrowFlow(TableLock table)
     /// <summary>This re-throw puts its unread dice back at the start point rather than throwing them from where they lie.</summary>
     public bool ReThrowRestarts => ReThrows >= ReThrowsBeforeRestart;
 
-    /// <summary>The player chose to throw again: the dice that read stay, the table takes the swipe for the others.</summary>
+    /// <summary>A table of <paramref name="dice"/> dice, none of them kept.</summary>
+    public void Deal(int dice)
+    {
+        _kept = new bool[dice];
+        KeptForTossAgain = false;
+    }
+
+    /// <summary>Die <paramref name="die"/> read: the toss again being chosen keeps it where it lies.</summary>
+    public void Keep(int die) => _kept[die] = true;
+
+    /// <summary>The player chose to throw again: the kept dice stay, the table takes the swipe for the others.</summary>
     public void KeepReadDice()
     {
         SetUnderWay(false);
@@ -104,7 +118,11 @@ public sealed class ThrowFlow(TableLock table)
     }
 
     /// <summary>The kept dice take part again: a swipe threw the others, or the table was cleared.</summary>
-    public void ReleaseKept() => KeptForTossAgain = false;
+    public void ReleaseKept()
+    {
+        Array.Clear(_kept);
+        KeptForTossAgain = false;
+    }
 
     /// <summary>Tells every listener the throw's faces were judged.</summary>
     public void Judge(JudgedThrow judged) => Judged?.Invoke(judged);

@@ -5,8 +5,8 @@ using DiceTable.Desktop.Tests.Smoke;
 namespace DiceTable.Desktop.Tests.Bench;
 
 /// <summary>
-/// The benchmark's window mode, run briefly (a few warm-up frames, no wait for the JIT to settle) so that it keeps
-/// working; its timings are not judged here.
+/// The benchmark's window mode, run briefly (a few warm-up frames, no wait for the JIT to settle, a history of one
+/// throw) so that it keeps working; its timings are not judged here.
 /// </summary>
 public sealed class WindowFramesBenchTests
 {
@@ -16,7 +16,7 @@ public sealed class WindowFramesBenchTests
     public void Frames_in_the_window_give_each_state_against_the_bare_scene_and_the_still_screens_cpu()
     {
         var (code, output) = WindowEnvironment.RunProgram(
-            ["frames", "--window", "--count", "4", "--scene", "rest", "--still-seconds", "0.3", "--warm-up-frames", "10", "--no-settle"],
+            ["frames", "--window", "--count", "4", "--scene", "rest", "--still-seconds", "0.3", "--warm-up-frames", "10", "--no-settle", "--history-lines", "1"],
             TimeSpan.FromMinutes(4), Bench);
 
         Assert.True(code == 0, output);
@@ -47,6 +47,7 @@ public sealed class WindowFramesBenchTests
         { ["--warm-up-frames", "-1"], "--warm-up-frames must be at least 0" },
         { ["--warm-up-frames", "few"], "few" },
         { ["--no-settle", "--still-seconds", "1"], "--still-seconds needs --window" },
+        { ["--history-lines", "0"], "--history-lines must be at least 1" },
     };
 
     [Theory]

@@ -79,16 +79,28 @@ public sealed class ThrowFlowTests
     public void A_toss_again_frees_the_table_and_keeps_the_read_dice_until_they_are_released()
     {
         var (flow, table) = NewFlow();
+        flow.Deal(3);
         flow.Thrown();
+        flow.Keep(0);
+        flow.Keep(2);
         flow.KeepReadDice();
         Assert.False(table.Locked);
         Assert.True(flow.KeptForTossAgain);
+        Assert.Equal([true, false, true], flow.Kept);
         Assert.True(flow.TakesThrow);
 
         flow.Thrown();
         flow.ReleaseKept();
         Assert.False(flow.KeptForTossAgain);
+        Assert.Equal([false, false, false], flow.Kept);
         Assert.True(table.Locked);
+
+        // A second toss again in a new game's table keeps only its own dice.
+        flow.Keep(1);
+        flow.KeepReadDice();
+        flow.Deal(3);
+        Assert.False(flow.KeptForTossAgain);
+        Assert.Equal([false, false, false], flow.Kept);
     }
 
     [Fact]

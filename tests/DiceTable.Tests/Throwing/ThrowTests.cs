@@ -126,12 +126,12 @@ public class ThrowTests
         for (int i = 0; i < n; i++) table.Game.diceOnHold[i] = true;
         table.Game.antDiceOnHold = n;
         table.Game.Flow.KeepReadDice();
-        table.Game.diceOnTableLock[0] = true;
+        table.Game.Flow.Keep(0);
         table.Game.noSwipeTimer = 1f;
         table.ThrowUp();
         Assert.False(table.Game.Table.Locked);
         Assert.False(table.Game.Flow.KeptForTossAgain);
-        Assert.False(table.Game.diceOnTableLock[0]);
+        Assert.False(table.Game.Flow.Kept[0]);
         Assert.Equal(table.Game.diceWaitPeriod * 3f, table.Game.noSwipeTimer);
         Assert.All(Enumerable.Range(0, n), i => Assert.True(table.Body(i).IsKinematic));
     }

@@ -112,7 +112,7 @@ public class WatchTests
         Assert.Equal(kept0, table.Die(0).Transform.Position);
         Assert.Equal(kept2, table.Die(2).Transform.Position);
         Assert.False(table.Game.Flow.KeptForTossAgain);
-        Assert.All(table.Game.diceOnTableLock, Assert.False);
+        Assert.All(table.Game.Flow.Kept, Assert.False);
     }
 
     [Fact]
