@@ -10,9 +10,10 @@ using DiceTable.Engine.Rendering;
 namespace DiceTable.Game;
 
 /// <summary>
-/// The controller of the table: state of the dice, the players, the screens and the tutorial. Its operations
-/// are spread over partial files by concern; every public method can be reached by name as a message. State the
-/// controller owns is internal so that the game's tests can watch it.
+/// The controller of the table, the face the scene calls by name: every public method can be reached as a message.
+/// Its operations are spread over partial files by concern; the rules and state of the table lock, the throw's
+/// course, the seats, the names, the setup screens, the history and the lesson live in small types it owns
+/// (<see cref="TableLock"/>, <see cref="ThrowFlow"/>, <see cref="CoinRound"/>, <see cref="PlayerNames"/>, ...).
 /// </summary>
 public sealed partial class Game : Component, ISendsMessages
 {
