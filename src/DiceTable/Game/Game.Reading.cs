@@ -7,7 +7,8 @@ using DiceTable.Engine.Tweens;
 
 namespace DiceTable.Game;
 
-// Reading a finished throw: collecting the faces, ordering, lining up and the result labels.
+// Reading a finished throw: collecting the faces, ordering, lining up and the result labels. A full reading goes on
+// to the judgement (Game.CoinGame.cs), which ThrowFlow.Judged tells.
 public sealed partial class Game
 {
     private const int ReadingTries = 3;
