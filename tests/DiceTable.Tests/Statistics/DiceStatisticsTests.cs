@@ -59,7 +59,7 @@ public sealed class DiceStatisticsTests : IDisposable
 
         // While the first throw is watched, die 2 is stopped on an edge: the reading finds no face and throws it again.
         run.ThrowUp();
-        Assert.True(run.RunUntil(() => run.Game.Flow.Watching, 5f));
+        Assert.True(run.WaitUntilWatched(5f));
         run.Place(2, new System.Numerics.Vector3(0.3f, 0.1f, 0f), new System.Numerics.Vector3(45f, 45f, 45f));
         Assert.True(run.RunUntil(() => run.Game.Flow.ReThrows > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
         if (run.Game.requesterFunc != "") run.Send(nameof(Game.Game.requester_OK));

@@ -132,8 +132,11 @@ public sealed class TableFixture : IDisposable
     /// <summary>A firm throw up the table from the lower middle of the screen.</summary>
     public void ThrowUp(float speed = 3000f) => Swipe(new Vector2(640, 200), new Vector2(40, 300), speed);
 
+    /// <summary>Waits until the thrown dice are watched: the throw has flown its first second.</summary>
+    public bool WaitUntilWatched(float maxSeconds = 3f) => RunUntil(() => Game.Flow.Watching, maxSeconds);
+
     /// <summary>Waits until the thrown dice are watched, then until the watch has ended.</summary>
-    public bool WaitForWatch(float maxSeconds = 15f) => RunUntil(() => Game.Flow.Watching, 3f) && RunUntil(() => !Game.Flow.Watching, maxSeconds);
+    public bool WaitForWatch(float maxSeconds = 15f) => WaitUntilWatched() && RunUntil(() => !Game.Flow.Watching, maxSeconds);
 
     /// <summary>Waits until the table is free again: the throw read and judged and nothing else holding the table.</summary>
     public bool WaitForTableFree(float maxSeconds = 30f) => RunUntil(() => !Game.Table.Locked, maxSeconds);

@@ -105,7 +105,7 @@ public sealed class LeftMidThrowTests
                 break;
             case "watch":
                 run.ThrowUp();
-                Assert.True(run.RunUntil(() => game.Flow.Watching, 2f));
+                Assert.True(run.WaitUntilWatched(2f));
                 run.RunFor(0.1f);
                 break;
             case "reading":
