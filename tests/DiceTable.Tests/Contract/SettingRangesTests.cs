@@ -159,8 +159,8 @@ public sealed class SettingRangesTests
             for (int t = 1; t <= 2; t++)
             {
                 table.ThrowUp();
-                Assert.True(table.RunUntil(() => table.Game.History.SeriesThrows == t || table.Game.requesterFunc != "", 40f), "throw " + t + " did not end");
-                if (table.Game.requesterFunc != "") table.Send(nameof(GameController.btn_Yes));
+                Assert.True(table.RunUntil(() => table.Game.History.SeriesThrows == t || table.AsksTossAgain, 40f), "throw " + t + " did not end");
+                if (table.AsksTossAgain) table.Send(nameof(GameController.btn_Yes));
                 table.Frames(30);
             }
             table.Send(nameof(GameController.showDiceResults));

@@ -56,7 +56,7 @@ public sealed class LineUpShapeTests
         {
             t.ThrowUp();
             Assert.True(t.WaitForThrowEnd(20f));
-            if (t.Game.requesterFunc == "") break;
+            if (!t.AsksTossAgain) break;
             Assert.True(attempt < 5, "no throw could be read");
             t.Send(nameof(GameController.requester_OK));
             Assert.True(t.WaitForTableFree(20f));

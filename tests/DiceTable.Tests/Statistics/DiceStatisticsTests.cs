@@ -61,8 +61,8 @@ public sealed class DiceStatisticsTests : IDisposable
         run.ThrowUp();
         Assert.True(run.WaitUntilWatched(5f));
         run.Place(2, new System.Numerics.Vector3(0.3f, 0.1f, 0f), new System.Numerics.Vector3(45f, 45f, 45f));
-        Assert.True(run.RunUntil(() => run.Game.Flow.ReThrows > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
-        if (run.Game.requesterFunc != "") run.Send(nameof(Game.Game.requester_OK));
+        Assert.True(run.RunUntil(() => run.Game.Flow.ReThrows > 0 || run.AsksTossAgain, 15f), "the unread die was not thrown again");
+        if (run.AsksTossAgain) run.Send(nameof(Game.Game.requester_OK));
         Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1 && !run.Game.Table.Locked, 30f), "the throw was not judged");
 
         Assert.Equal(1, stats.ThisRun.Throws);

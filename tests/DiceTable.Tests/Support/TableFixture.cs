@@ -141,9 +141,12 @@ public sealed class TableFixture : IDisposable
     /// <summary>Waits until the table is free again: the throw read and judged and nothing else holding the table.</summary>
     public bool WaitForTableFree(float maxSeconds = 30f) => RunUntil(() => !Game.Table.Locked, maxSeconds);
 
+    /// <summary>The toss-again question is on screen: the dice left unread are the player's to throw again.</summary>
+    public bool AsksTossAgain => Shown(ScenePaths.Requester);
+
     /// <summary>Waits until a throw is over: the table takes the next one, the toss-again question asks, or a coin win waits for Next Player.</summary>
     public bool WaitForThrowEnd(float maxSeconds) =>
-        RunUntil(() => !Game.Table.Locked || Game.requesterFunc != "" || Shown(ScenePaths.NextPlayer), maxSeconds);
+        RunUntil(() => !Game.Table.Locked || AsksTossAgain || Shown(ScenePaths.NextPlayer), maxSeconds);
 
     public bool Logged(string text) => Log.Lines.Any(l => l.Text == text);
 

@@ -58,7 +58,7 @@ public class WatchTests
         Assert.True(table.WaitForWatch());
         table.Game.showTossAgainRequester();
         table.Game.showTossAgainRequester();
-        Assert.Equal("", table.Game.requesterFunc);
+        Assert.False(table.AsksTossAgain);
         table.Game.showTossAgainRequester();
         Assert.Equal(3, table.Game.Flow.ReThrows);
         Assert.Equal("tossAgain", table.Game.requesterFunc);
