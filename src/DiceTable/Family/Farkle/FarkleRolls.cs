@@ -26,18 +26,7 @@ internal static class FarkleRolls
     /// <summary>The chance that a throw of <paramref name="dice"/> dice scores at all.</summary>
     public static double ScoringChance(int dice) => ScoringChanceOf[dice];
 
-    private static Outcome[] Build(int dice)
-    {
-        if (dice == 0) return [];
-        var outcomes = new Dictionary<string, (double Chance, int[] Faces)>();
-        var faces = new int[dice];
-        int all = (int)Math.Pow(6, dice);
-        for (int n = 0; n < all; n++)
-        {
-            for (int i = 0, rest = n; i < dice; i++, rest /= 6) faces[i] = rest % 6 + 1;
-            string key = string.Concat(faces.Order());
-            outcomes[key] = outcomes.TryGetValue(key, out var o) ? (o.Chance + 1.0 / all, o.Faces) : (1.0 / all, (int[])faces.Clone());
-        }
-        return [.. outcomes.Values.Select(o => new Outcome(o.Chance, [.. FarkleScoring.Selections(o.Faces).Select(s => (s.Points, s.Dice.Count))]))];
-    }
+    private static Outcome[] Build(int dice) =>
+        dice == 0 ? [] : [.. DiceCombinations.Of(dice).Select(counts => new Outcome(DiceCombinations.Chance(counts, dice),
+            [.. FarkleScoring.Selections(DiceCombinations.Faces(counts)).Select(s => (s.Points, s.Dice.Count))]))];
 }

@@ -82,12 +82,7 @@ internal static class YachtRolls
         return key;
     }
 
-    private static int[][] BuildKeepers()
-    {
-        var all = new List<int[]>();
-        for (int size = 0; size <= Dice; size++) AddMultisets(new int[7], 1, size, all);
-        return [.. all];
-    }
+    private static int[][] BuildKeepers() => [.. Enumerable.Range(0, Dice + 1).SelectMany(DiceCombinations.Of)];
 
     private static int[] BuildKeyIndex(int[][] keepers)
     {
@@ -97,45 +92,16 @@ internal static class YachtRolls
         return index;
     }
 
-    private static void AddMultisets(int[] counts, int face, int left, List<int[]> into)
-    {
-        if (face == 6)
-        {
-            counts[6] = left;
-            into.Add((int[])counts.Clone());
-            counts[6] = 0;
-            return;
-        }
-        for (int n = left; n >= 0; n--)
-        {
-            counts[face] = n;
-            AddMultisets(counts, face + 1, left - n, into);
-        }
-        counts[face] = 0;
-    }
-
     private static (int, double)[] BuildOutcomes(int[] keeper)
     {
         int thrown = Dice - keeper.Sum();
-        var rests = new List<int[]>();
-        AddMultisets(new int[7], 1, thrown, rests);
-        return [.. rests.Select(rest =>
+        return [.. DiceCombinations.Of(thrown).Select(rest =>
         {
             var hand = new int[7];
             for (int f = 1; f <= 6; f++) hand[f] = keeper[f] + rest[f];
-            return (KeyOf[Key(hand)] - FirstHand, Chance(rest, thrown));
+            return (KeyOf[Key(hand)] - FirstHand, DiceCombinations.Chance(rest, thrown));
         })];
     }
-
-    // The chance that throwing `thrown` dice shows exactly these counts.
-    private static double Chance(int[] counts, int thrown)
-    {
-        double ways = Factorial(thrown);
-        for (int f = 1; f <= 6; f++) ways /= Factorial(counts[f]);
-        return ways / Math.Pow(6, thrown);
-    }
-
-    private static double Factorial(int n) => n <= 1 ? 1 : n * Factorial(n - 1);
 
     private static int[] SubKeepers(int[] hand)
     {
@@ -160,18 +126,16 @@ internal static class YachtRolls
     }
 
     private static double[] BuildHandChance() =>
-        [.. Enumerable.Range(0, HandCount).Select(h => Chance(Keepers[FirstHand + h], Dice))];
+        [.. Enumerable.Range(0, HandCount).Select(h => DiceCombinations.Chance(Keepers[FirstHand + h], Dice))];
 
     private static int[] BuildPoints()
     {
         var points = new int[HandCount * Categories];
         for (int h = 0; h < HandCount; h++)
         {
-            var dice = Faces(Keepers[FirstHand + h]);
+            var dice = DiceCombinations.Faces(Keepers[FirstHand + h]);
             foreach (var category in YachtScoring.Categories) points[h * Categories + (int)category] = YachtScoring.Score(category, dice);
         }
         return points;
     }
-
-    public static int[] Faces(int[] counts) => [.. Enumerable.Range(1, 6).SelectMany(f => Enumerable.Repeat(f, counts[f]))];
 }
