@@ -11,7 +11,6 @@ public static class ComputerTurns
 {
     public static void Play(YachtGame game, IYachtComputer computer, IDiceSource dice, Action<YachtDecision>? decided = null)
     {
-        int seat = game.Current;
         game.Throw(dice.Throw(game.Turn.DiceToThrow));
         while (true)
         {
@@ -24,7 +23,6 @@ public static class ComputerTurns
             }
             game.Hold(decision.Hold);
             game.Throw(dice.Throw(game.Turn.DiceToThrow));
-            if (game.Current != seat) return;
         }
     }
 

@@ -6,10 +6,6 @@ namespace DiceTable.Family.Farkle;
 /// </summary>
 public sealed record FarkleDecision(IReadOnlyList<int> SetAside, bool Bank)
 {
-    public bool Equals(FarkleDecision? other) => other is not null && Bank == other.Bank && SetAside.SequenceEqual(other.SetAside);
-
-    public override int GetHashCode() => HashCode.Combine(Bank, SetAside.Count);
-
     public override string ToString() => "set aside [" + string.Join(',', SetAside) + "]" + (Bank ? ", bank" : ", throw");
 }
 

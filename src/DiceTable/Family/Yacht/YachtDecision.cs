@@ -10,10 +10,6 @@ public sealed record YachtDecision(YachtCategory? Category, IReadOnlyList<bool> 
 
     public static YachtDecision Throw(IReadOnlyList<bool> hold) => new(null, hold);
 
-    public bool Equals(YachtDecision? other) => other is not null && Category == other.Category && Hold.SequenceEqual(other.Hold);
-
-    public override int GetHashCode() => HashCode.Combine(Category, Hold.Count(h => h));
-
     public override string ToString() => Category is { } c ? "score " + c : "hold " + string.Concat(Hold.Select(h => h ? 'H' : '.'));
 }
 

@@ -7,6 +7,9 @@ namespace DiceTable.Family.Yacht;
 /// </summary>
 public sealed class YachtHard : IYachtComputer
 {
+    /// <summary>Starts working the outlook out beside the game, so the first decision, a throw later, seldom waits for it.</summary>
+    public YachtHard() => YachtOutlook.PrepareInBackground();
+
     public YachtDecision Decide(YachtGame game)
     {
         var card = game.Cards[game.Current];

@@ -16,6 +16,12 @@ public static class YachtOutlook
     /// <summary>Works the table out now (at the start of a game, so the first decision does not wait for it).</summary>
     public static void Prepare() => _ = Table.Value;
 
+    /// <summary>Starts <see cref="Prepare"/> on the thread pool unless the table is there; a decision meanwhile waits for it.</summary>
+    public static void PrepareInBackground()
+    {
+        if (!Table.IsValueCreated) Task.Run(Prepare);
+    }
+
     /// <summary>Each hand's worth when it is scored now: the best empty category's points plus the future it leaves.</summary>
     internal static double[] ScoreValues(int filledMask) => ScoreValues(filledMask, Table.Value);
 
