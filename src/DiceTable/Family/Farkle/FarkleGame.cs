@@ -171,12 +171,12 @@ public sealed class FarkleGame
         if (s.Current < 0 || s.Current >= seats) throw new ArgumentException("no seat " + s.Current);
         if (!Enum.IsDefined(s.Phase)) throw new ArgumentException("no phase " + s.Phase);
         if (s.DiceToThrow is < 1 or > FarkleScoring.DiceCount || s.TurnPoints < 0 || s.TurnPoints % 50 != 0) throw new ArgumentException("the turn does not fit");
+        if (s.Thrown.Any(f => f is < 1 or > 6)) throw new ArgumentException("a face is 1 to 6");
         bool thrown = s.Phase is FarklePhase.SetAside;
         if (thrown ? s.Thrown.Length != s.DiceToThrow || !FarkleScoring.HasScoringDie(s.Thrown) : s.Phase == FarklePhase.Throw && s.Thrown.Length != 0)
         {
             throw new ArgumentException("the throw does not fit the phase");
         }
-        if (s.Thrown.Any(f => f is < 1 or > 6)) throw new ArgumentException("a face is 1 to 6");
         bool over = s.Phase == FarklePhase.Over;
         bool lastRoundFits = s.FinalRoundBy is not { } by
             ? s.LastTurnsLeft == 0 && !over
