@@ -41,8 +41,6 @@ internal static class YachtRolls
 
     public static int HandOf(IReadOnlyList<int> dice) => KeyOf[Key(Counts(dice))] - FirstHand;
 
-    public static int KeeperOf(ReadOnlySpan<int> counts) => KeyOf[Key(counts)];
-
     public static int[] Counts(IReadOnlyList<int> dice)
     {
         var counts = new int[7];
