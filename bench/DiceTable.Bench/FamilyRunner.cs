@@ -40,7 +40,28 @@ internal sealed class FamilyRunner(FamilyOptions options)
             ["yacht_hard_beats_normal"] = means[ComputerLevel.Hard] > means[ComputerLevel.Normal],
             ["yacht_normal_beats_easy"] = means[ComputerLevel.Normal] > means[ComputerLevel.Easy],
             ["farkle"] = farkle,
+            ["farkle_duels"] = new Dictionary<string, object>
+            {
+                ["hard_vs_normal"] = Duel(ComputerLevel.Hard, ComputerLevel.Normal),
+                ["hard_vs_easy"] = Duel(ComputerLevel.Hard, ComputerLevel.Easy),
+                ["normal_vs_easy"] = Duel(ComputerLevel.Normal, ComputerLevel.Easy),
+            },
         };
+    }
+
+    // The share of two-seat Farkle games the first level wins (a shared win counts half); the levels take turns to start.
+    private double Duel(ComputerLevel level, ComputerLevel against)
+    {
+        double wins = 0;
+        for (int n = 0; n < options.Games; n++)
+        {
+            int seat = n % 2;
+            FamilySeat[] seats = [FamilySeat.Computer(seat == 0 ? level : against, "One"), FamilySeat.Computer(seat == 0 ? against : level, "Two")];
+            var game = new FarkleGame(seats, new FarkleRules(), _ => { });
+            ComputerTurns.PlayToEnd(game, new SeededDice(options.Seed + n));
+            if (game.Winners.Contains(seat)) wins += 1.0 / game.Winners.Count;
+        }
+        return Math.Round(wins / options.Games, 3);
     }
 
     private static string Name(ComputerLevel level) => level.ToString().ToLowerInvariant();

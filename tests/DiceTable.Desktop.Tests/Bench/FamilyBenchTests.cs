@@ -13,11 +13,11 @@ public sealed class FamilyBenchTests
     public void A_few_seeded_games_give_each_level_its_results_and_decision_times_and_the_same_seed_the_same_results()
     {
         var first = Results(out var output);
-        Assert.All(first, r => Assert.True(r > 0, output));
+        Assert.All(first.Take(Games.Length * Levels.Length * 3), r => Assert.True(r > 0, output));
         Assert.Equal(first, Results(out _));
     }
 
-    // Mean, least and most of each game and level, after checking the decision times are there.
+    // Mean, least and most of each game and level, after checking the decision times are there, then the duels' win shares.
     private static List<double> Results(out string output)
     {
         var (code, text) = ProgramProcess.Run(["family", "--games", "3", "--seed", "9"], TimeSpan.FromMinutes(2),
@@ -36,6 +36,11 @@ public sealed class FamilyBenchTests
                 Assert.True(figures.GetProperty("decision_max_ms").GetDouble() > 0, game + "." + level + ": " + text);
                 results.AddRange(new[] { "mean_", "min_", "max_" }.Select(p => figures.GetProperty(p + result).GetDouble()));
             }
+        }
+        foreach (var duel in json.RootElement.GetProperty("farkle_duels").EnumerateObject())
+        {
+            Assert.InRange(duel.Value.GetDouble(), 0, 1);
+            results.Add(duel.Value.GetDouble());
         }
         return results;
     }
