@@ -62,6 +62,15 @@ public sealed class YachtGameTests
     }
 
     [Fact]
+    public void A_hold_for_other_than_five_dice_is_refused_and_holds_nothing()
+    {
+        var game = Game(Ann);
+        game.Throw([1, 2, 3, 4, 5]);
+        Assert.Throws<ArgumentException>(() => game.Hold([true, true, true, true]));
+        Assert.All(game.Turn.Held, h => Assert.False(h));
+    }
+
+    [Fact]
     public void A_category_is_scored_once_and_only_after_a_throw()
     {
         var game = Game(Ann);
