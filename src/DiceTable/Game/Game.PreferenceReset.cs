@@ -12,7 +12,7 @@ public sealed partial class Game
         setLabelText(StartAmountLabelPath, coinsStartAmount.ToString());
         setLabelText(WinAmountLabelPath, coinsWinAmount.ToString());
         diceColor = PrefKeys.DiceColor.Default;
-        setDiceMaterial();
+        ResetThemes();
         antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Default;
         for (int i = 1; i <= maxPlayers && i < playerNames.Length; i++)
         {

@@ -107,7 +107,9 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     public void A_turned_die_s_edges_blend_into_the_felt()
     {
         var log = new Log();
-        var (scene, _) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
+        var (scene, die) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
+        // Without the dark rim the die leaves on the felt: the edge is blended with the felt's own colour.
+        die.GetComponent<MeshRenderer>()!.CastShadow = false;
 
         var image = Capture(scene, 640, 360);
 
