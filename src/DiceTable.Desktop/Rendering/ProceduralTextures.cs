@@ -20,7 +20,7 @@ public static class ProceduralTextures
     /// The dark rim a die resting on the felt leaves right along its edges, where the light cannot reach: dark
     /// out to about three quarters of the way from the middle, gone at the picture's edge.
     /// </summary>
-    public static PixelImage ContactShadow(int size = 64) => SoftSquare(size, 0.5f, -0.12f, 0.3f);
+    public static PixelImage ContactShadow(int size = 64) => SoftSquare(size, 0.58f, -0.05f, 0.25f);
 
     // Signed distance to a rounded square of half-size core + 0.2 (corner 0.2), blurred from blurFrom to blurTo.
     private static PixelImage SoftSquare(int size, float core, float blurFrom, float blurTo)

@@ -302,7 +302,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             if (contact >= FaintestShadow)
             {
                 var pos = RaylibConvert.ToRaylib(t.Position);
-                DrawShadow(Uploaded.ContactShadowMaterial, new Vector2(pos.X, pos.Z), Extent(t) * 1.35f, yaw, tableY, contact);
+                DrawShadow(Uploaded.ContactShadowMaterial, new Vector2(pos.X, pos.Z), Extent(t) * 1.24f, yaw, tableY, contact);
             }
         }
         Rlgl.EnableDepthMask();
@@ -317,7 +317,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     // Faint once the die is a tenth of its edge over the felt; always fainter than the wide shadow, so that it
     // lies within the place that shadow marks for drawing again.
-    private static float ContactAlpha(Transform t, float tableY) => 0.7f / (1f + HeightOverTable(t, tableY) / Extent(t) * 24f);
+    private static float ContactAlpha(Transform t, float tableY) => 0.6f / (1f + HeightOverTable(t, tableY) / Extent(t) * 24f);
 
     private static bool CastsShadow(MeshRenderer r) => r.CastShadow && r.Mesh is MeshKind.Die or MeshKind.Box;
 

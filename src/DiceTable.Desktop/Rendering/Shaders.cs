@@ -53,10 +53,14 @@ internal static class Shaders
             vec3 body = colDiffuse.rgb;
             if (marbled > 0.5)
             {
-                vec3 p = fragLocal * 6.0;
-                float warp = sin(p.y * 1.9 + p.z * 1.3) * 1.2 + sin(p.z * 2.7 - p.x * 1.1) * 0.8 + sin(p.x * 4.3 + p.y * 3.1) * 0.35;
-                float vein = pow(1.0 - abs(sin(p.x * 0.9 + p.y * 0.6 - p.z * 0.7 + warp)), 5.0);
-                body = mix(body, body * 0.45 + markColor.rgb * 0.12, vein * 0.75);
+                // Soft swirls of the body's colour drawn towards the pips', with a thin vein along each swirl's edge.
+                vec3 p = fragLocal * 4.0;
+                float warp = sin(p.y * 1.7 + p.z * 1.1) * 1.1 + sin(p.z * 2.3 - p.x * 1.3) * 0.7 + sin(p.x * 3.7 + p.y * 2.9) * 0.3;
+                float band = sin(p.x * 1.1 + p.y * 0.7 - p.z * 0.5 + warp);
+                float fade = 0.5 + 0.5 * sin(p.z * 1.3 - p.y * 0.9 + warp * 0.7);
+                vec3 swirl = mix(body, markColor.rgb, 0.28);
+                body = mix(body, swirl, smoothstep(-0.2, 0.9, band) * 0.8);
+                body = mix(body, mix(body, markColor.rgb, 0.5), pow(max(1.0 - abs(band - 0.3), 0.0), 12.0) * fade * 0.6);
             }
             vec3 albedo = mix(body, markColor.rgb, mark);
             vec3 n = normalize(fragNormal);
