@@ -76,6 +76,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), table.Material.Pattern, _background);
             if (!_bakedTable.Holds(key))
             {
+                TableBakes++;
                 _bakedTable.Begin(key);
                 Raylib.BeginMode3D(_view);
                 Rlgl.DisableBackfaceCulling();
@@ -190,6 +191,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         }
         return false;
     }
+
+    /// <summary>How often the table's picture has been drawn anew: once per change of the window, view or felt.</summary>
+    public int TableBakes { get; private set; }
 
     /// <summary>The interface depth the pointers of the last drawn frame lie at (the lowest, when several).</summary>
     public int PointerDepth { get; private set; } = int.MaxValue;

@@ -58,7 +58,7 @@ internal static class Shaders
                 float warp = sin(p.y * 1.7 + p.z * 1.1) * 1.1 + sin(p.z * 2.3 - p.x * 1.3) * 0.7 + sin(p.x * 3.7 + p.y * 2.9) * 0.3;
                 float band = sin(p.x * 1.1 + p.y * 0.7 - p.z * 0.5 + warp);
                 float fade = 0.5 + 0.5 * sin(p.z * 1.3 - p.y * 0.9 + warp * 0.7);
-                vec3 swirl = mix(body, markColor.rgb, 0.28);
+                vec3 swirl = mix(body, markColor.rgb, 0.2);
                 body = mix(body, swirl, smoothstep(-0.2, 0.9, band) * 0.8);
                 body = mix(body, mix(body, markColor.rgb, 0.5), pow(max(1.0 - abs(band - 0.3), 0.0), 12.0) * fade * 0.6);
             }
@@ -85,7 +85,7 @@ internal static class Shaders
             float highlight = pow(max(dot(n, h), 0.0), mix(16.0, 110.0, shininess)) * glossy;
             // A broad sheen on the side of an upward face nearer the light, as a large lamp leaves on a polished top.
             vec2 towards = fragOffset.xz - normalize(lightDir.xz) * 0.2;
-            float sheen = exp(-dot(towards, towards) * 9.0) * pow(max(n.y, 0.0), 24.0) * glossy * 0.35 * useMarks;
+            float sheen = exp(-dot(towards, towards) * 9.0) * pow(max(n.y, 0.0), 24.0) * glossy * 0.2 * useMarks;
             vec3 color = albedo * (ambient + diffuse * 0.62) + vec3(highlight * 0.5 + sheen);
             finalColor = vec4(color, colDiffuse.a);
         }
