@@ -34,6 +34,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew something that moves by the clock alone (sparkles).</summary>
     public bool IsAnimating => _scene.IsAnimating;
 
+    /// <inheritdoc cref="SceneRenderer.TableBakes"/>
+    public int TableBakes => _scene.TableBakes;
+
     /// <summary>
     /// Draws the frame. Unless the <paramref name="whole"/> frame is asked for, a frame whose interface looks as the
     /// last one did is drawn into the kept copy, and only where meshes changed (nothing at all when none did), then
