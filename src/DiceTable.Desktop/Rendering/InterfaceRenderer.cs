@@ -1,6 +1,8 @@
 using System.Numerics;
 using DiceTable.Desktop.Text;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
@@ -10,8 +12,8 @@ namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked, see
-/// <see cref="NineSlice"/>),
-/// labels, image widgets, and the caret of the focused field.
+/// <see cref="NineSlice"/>), labels, icons (drawn at the size they are shown, see <see cref="IconPictures"/>), image
+/// widgets, and the caret of the focused field.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
 {
@@ -23,12 +25,14 @@ public sealed class InterfaceRenderer : IDisposable
 
     private readonly SpriteLibrary _sprites;
     private readonly ImageTextures _images = new();
+    private readonly IconTextures _icons;
     private readonly TextRenderer _text;
     private readonly CaretMeasure _caret;
 
     public InterfaceRenderer(Log log, TextRenderer text)
     {
         _sprites = new SpriteLibrary(log);
+        _icons = new IconTextures(log, AssetFolder.Of(IconNames.Folder));
         _text = text;
         _caret = new CaretMeasure(text);
     }
@@ -76,6 +80,9 @@ public sealed class InterfaceRenderer : IDisposable
                     break;
                 case ImageWidget image:
                     hash.Add(image.Version);
+                    break;
+                case Icon icon:
+                    hash.Add(icon.IconName);
                     break;
             }
         }
@@ -150,12 +157,16 @@ public sealed class InterfaceRenderer : IDisposable
                 case ImageWidget image when _images.Get(image) is { } texture:
                     DrawStretched(texture, centre, size, rotation, RaylibConvert.ToColor(color));
                     break;
+                case Icon icon:
+                    DrawIcon(icon.IconName, color, centre, size, rotation);
+                    break;
             }
         }
         between?.Invoke();
         if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(UiLayout.ScreenRect(focusedWidget, screen), screen.Height / 720f);
         if (ui.Focused is { Label: { } focusedLabel } field && UiSystem.CaretShown(realTime)) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();
+        _icons.EndFrame();
     }
 
     // The index of the topmost widget that hides all under it, or −1.
@@ -195,6 +206,16 @@ public sealed class InterfaceRenderer : IDisposable
             Raylib.DrawTexturePro(tex.Texture, new Rectangle(source.X, source.Y, source.Width, source.Height),
                 new Rectangle(centre.X, centre.Y, target.Width, target.Height), origin, rotation, tint);
         }
+    }
+
+    // Square, in the middle of its box, from a texture drawn at exactly the pixels it covers.
+    private void DrawIcon(string name, Engine.Rendering.Color32 color, Vector2 centre, Vector2 size, float rotation)
+    {
+        int pixels = (int)MathF.Round(MathF.Min(size.X, size.Y));
+        if (_icons.Get(name, pixels) is not { } texture) return;
+        // An unturned icon starts on a whole pixel, so that its texels meet the screen's one to one.
+        if (rotation == 0f) centre = new Vector2(MathF.Round(centre.X - pixels / 2f) + pixels / 2f, MathF.Round(centre.Y - pixels / 2f) + pixels / 2f);
+        DrawStretched(texture, centre, new Vector2(pixels, pixels), rotation, RaylibConvert.ToColor(color));
     }
 
     private static void DrawStretched(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
@@ -284,6 +305,7 @@ public sealed class InterfaceRenderer : IDisposable
     public void Dispose()
     {
         _images.Dispose();
+        _icons.Dispose();
         _sprites.Dispose();
     }
 }
