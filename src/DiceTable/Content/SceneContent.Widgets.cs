@@ -201,6 +201,7 @@ public static partial class SceneContent
     }
 
     internal const float TickBoxSize = 52f;
+    internal const float TickBoxTextGap = 16f;
 
     /// <summary>
     /// A tick box at (x, y), the same on every screen, with its text <paramref name="textWidth"/> wide starting a little
@@ -214,7 +215,7 @@ public static partial class SceneContent
         var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, TickBoxSize, TickBoxSize, TickColor, depth + 1, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
-        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + 16f + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
+        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + TickBoxTextGap + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
         return checkbox;
     }
 
