@@ -120,17 +120,23 @@ public static partial class SceneContent
         return checkbox;
     }
 
-    // The shipped terms and privacy texts, a screenful at a time.
+    // The shipped terms and privacy texts, a screenful at a time, set from the top of the card down to the back button.
     private static LegalDocuments BuildDocumentView(Scene scene, GameObject page, int d)
     {
-        var text = Node(scene, "Document", page, -40f, 20f);
+        var text = Node(scene, "Document", page, -40f, 0f);
         var source = AddLabel(scene, text, "Label-Source", 0f, 0f, 560f, 500f, CaptionSize - 2f, d);
         source.Enabled = false;
-        var view = AddLabel(scene, text, "Label-View", 0f, 0f, 560f, 500f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
+        var view = AddLabel(scene, text, "Label-View", 0f, 36f, 560f, 528f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
         view.Wrap = false;
+        var typeset = text.AddComponent<TypesetLines>();
+        typeset.Box = view;
+        typeset.HeadingColor = PrimaryButton;
+        typeset.TitleSize = HeadingSize - 12f;
+        typeset.HeadingSize = CaptionSize;
         var scroll = text.AddComponent<Game.HistoryScroll>();
         scroll.Source = source;
         scroll.View = view;
+        scroll.Typeset = typeset;
         scroll.VisibleLines = 17;
         var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), 292f, 200f, 72f, 60f, d, ButtonStyle.Secondary);
         var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), 292f, -160f, 72f, 60f, d,
