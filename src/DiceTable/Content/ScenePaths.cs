@@ -48,6 +48,7 @@ public static class ScenePaths
 
     // ---- Names shared by many widgets ----
     public const string Label = "Label";
+    public const string IconName = "Icon";
     public const string Background = "Background";
     public const string ErrorLabel = "Label-Error";
     public const string Offset = "Offset";
