@@ -65,7 +65,7 @@ static int Frames(FrameOptions options)
         return 0;
     }
     var headless = new HeadlessFrames();
-    var runner = new FrameRunner(options.Count, headless);
+    var runner = new FrameRunner(options, headless);
     var scenes = new Dictionary<string, object>();
     foreach (var scene in options.Scenes)
     {

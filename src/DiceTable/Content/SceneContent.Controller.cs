@@ -20,6 +20,8 @@ public static partial class SceneContent
         game.dice = dice;
         game.maxAntDices = dice.Length;
         game.diceMaterials = [.. DiceMaterials];
+        game.diceSets = [.. DiceSets.Select(set => set.Look)];
+        game.feltThemes = [.. FeltThemes.Select(felt => felt.Look)];
         game.adController = ads;
         game.hand = ui.Hand;
         game.holdRowCorner = ui.HoldRowCorner;
