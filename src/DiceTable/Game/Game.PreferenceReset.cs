@@ -12,7 +12,7 @@ public sealed partial class Game
         setLabelText(StartAmountLabelPath, coinsStartAmount.ToString());
         setLabelText(WinAmountLabelPath, coinsWinAmount.ToString());
         diceColor = PrefKeys.DiceColor.Default;
-        setDiceMaterial();
+        ResetThemes();
         antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Default;
         Names.Forget();
         for (int i = 1; i <= maxPlayers && i < Names.Count; i++) setLabelText(NameLabelPath(i), NamePlaceholder);

@@ -121,6 +121,7 @@ public sealed partial class Game : Component, ISendsMessages
             diceColor = color;
             setDiceMaterial();
         }
+        LoadThemes();
         gameDices = Find(ScenePaths.Dice);
         arrow = Find(ScenePaths.Arrow);
         arrow?.SetActive(false);
