@@ -125,12 +125,11 @@ public sealed partial class Game
             Tweens.Stop(dice[i]);
             SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
-            if (i < diceOnHold.Length) diceOnHold[i] = false;
             if (i < diceOnTableLock.Length) diceOnTableLock[i] = false;
         }
         diceOnTable = false;
         tossAgainLock = false;
-        antDiceOnHold = 0;
+        Hold.Clear();
         Array.Clear(_releasedSinceJudged);
         showHideItem(ScenePaths.HoldClose, false);
     }

@@ -33,10 +33,8 @@ public sealed partial class Game : Component, ISendsMessages
     internal GameObject? arrow;
 
     // Table state.
-    internal bool[] diceOnHold = [];
     internal bool[] diceOnTableLock = [];
     internal bool tossAgainLock;
-    internal int antDiceOnHold;
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
     internal bool waitToss;
@@ -151,6 +149,7 @@ public sealed partial class Game : Component, ISendsMessages
             aspect = _camera.Aspect;
             myScreenWidth = _camera.OrthographicSize * 2f * aspect;
         }
+        KeepHoldRowInView();
     }
 
     public override void FixedUpdate()
@@ -218,7 +217,7 @@ public sealed partial class Game : Component, ISendsMessages
         RefreshLock();
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
-        diceOnHold = new bool[maxAntDices];
+        Hold.Reset(maxAntDices);
         diceOnTableLock = new bool[maxAntDices];
         inputScreenActive = false;
         tossAgainLock = false;
@@ -280,7 +279,6 @@ public sealed partial class Game : Component, ISendsMessages
         if (gameInfoActive) hideGameInfo();
         History.NewSeries();
         Round.Begin();
-        antDiceOnHold = 0;
         hideDices();
         if (gameMode == PlayMode.Game)
         {

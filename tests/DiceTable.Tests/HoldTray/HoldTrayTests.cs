@@ -39,7 +39,7 @@ public sealed class HoldTrayTests
         AssertAt(HoldSlot(run, 0), run.Game.dice[0].Transform.Position);
         AssertAt(HoldSlot(run, 1), run.Game.dice[3].Transform.Position);
         AssertAt(HoldSlot(run, 2), run.Game.dice[1].Transform.Position);
-        Assert.Equal(3, run.Game.antDiceOnHold);
+        Assert.Equal(3, run.Game.Hold.Count);
         Assert.Equal("12 (11)", run.Text(ScenePaths.ScoreAmount));
 
         // Releasing the middle one moves the third into its place; the released die returns to the table row.
@@ -47,13 +47,13 @@ public sealed class HoldTrayTests
         run.RunFor(0.6f);
         AssertAt(HoldSlot(run, 1), run.Game.dice[1].Transform.Position);
         Assert.InRange(run.Game.dice[3].Transform.Position.Y, -0.5f, 1f);
-        Assert.Equal(new[] { true, true, false, false }, run.Game.diceOnHold.Take(4));
+        Assert.Equal(new[] { true, true, false, false }, run.Game.Hold.Held.Take(4));
         Assert.True(run.Shown(HoldClose));
 
         run.TapObject(run.Game.dice[0]);
         run.TapObject(run.Game.dice[1]);
         Assert.False(run.Shown(HoldClose));
-        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
     }
 
     [Fact]
@@ -80,8 +80,8 @@ public sealed class HoldTrayTests
         run.Host.Press(ScenePaths.HoldCloseButton);
         run.RunFor(0.6f);
 
-        Assert.Equal(0, run.Game.antDiceOnHold);
-        Assert.DoesNotContain(true, run.Game.diceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
+        Assert.DoesNotContain(true, run.Game.Hold.Held);
         Assert.False(run.Shown(HoldClose));
         Assert.All(run.Game.dice.Take(4), d => Assert.InRange(d.Transform.Position.Y, -0.5f, 1f));
     }
@@ -101,10 +101,10 @@ public sealed class HoldTrayTests
 
         run.Send(nameof(GameController.dicePressed), 2);
 
-        Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.diceOnHold[2]);
+        Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.Hold.IsHeld(2));
         Assert.Equal(accepted ? "Done" : step, run.Game.Lesson.Action);
-        Assert.Equal(run.Game.diceOnHold.Count(h => h), run.Game.antDiceOnHold);
-        Assert.Equal(run.Game.antDiceOnHold > 0, run.Shown(HoldClose));
+        Assert.Equal(run.Game.Hold.Held.Count(h => h), run.Game.Hold.Count);
+        Assert.Equal(run.Game.Hold.Count > 0, run.Shown(HoldClose));
     }
 
     [Fact]
@@ -117,11 +117,11 @@ public sealed class HoldTrayTests
         run.Game.Lesson.Action = "showDiceResults";
 
         run.Send(nameof(GameController.holdClose));
-        Assert.Equal(2, run.Game.antDiceOnHold);
+        Assert.Equal(2, run.Game.Hold.Count);
 
         run.Game.Lesson.Action = "holdClose";
         run.Send(nameof(GameController.holdClose));
-        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
         Assert.False(run.Shown(HoldClose));
         Assert.Equal("Done", run.Game.Lesson.Action);
     }
@@ -139,10 +139,10 @@ public sealed class HoldTrayTests
         run.Game.tossAgainLock = true;
         run.TapObject(run.Game.dice[1]);
         run.Game.tossAgainLock = false;
-        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
 
         run.TapObject(run.Game.dice[1]);
-        Assert.True(run.Game.diceOnHold[1]);
+        Assert.True(run.Game.Hold.IsHeld(1));
         // The hint countdown starts over (a fixed step may already have run since the tap).
         Assert.InRange(run.Game.noSwipeTimer, run.Game.diceWaitPeriod * 3f - 0.1f, run.Game.diceWaitPeriod * 3f);
 
@@ -150,7 +150,7 @@ public sealed class HoldTrayTests
         coins.StartCoinGame();
         coins.JudgeAndWait(1, 2, 6);
         coins.TapObject(coins.Game.dice[0]);
-        Assert.Equal(0, coins.Game.antDiceOnHold);
+        Assert.Equal(0, coins.Game.Hold.Count);
     }
 
     [Fact]
@@ -165,7 +165,7 @@ public sealed class HoldTrayTests
         Assert.True(run.RunUntil(() => !run.Game.lockDice && !run.Game.waitToss, 20f));
 
         AssertAt(held, run.Game.dice[1].Transform.Position);
-        Assert.True(run.Game.diceOnHold[1]);
+        Assert.True(run.Game.Hold.IsHeld(1));
         Assert.Equal(2, run.Game.History.SeriesThrows);
     }
 }

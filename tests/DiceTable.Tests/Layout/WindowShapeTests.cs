@@ -62,7 +62,7 @@ public sealed class WindowShapeTests
         Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
         for (int i = 0; i < 6; i++) t.Send(nameof(GameController.dicePressed), i);
         t.RunFor(1.5f);
-        Assert.Equal(6, t.Game.antDiceOnHold);
+        Assert.Equal(6, t.Game.Hold.Count);
 
         var buttons = Shown(t, IsButtonSprite);
         var boxes = Shown(t, IsInfoBox);
@@ -128,13 +128,13 @@ public sealed class WindowShapeTests
         float half = screen.Height / 2f;
         float side = 0.2f * half;
         RectangleF Button() => UiLayout.ScreenRect(t.Obj(ScenePaths.HoldCloseButton).GetComponent<Sprite>()!, screen);
-        float LowestHeldDie() => Enumerable.Range(0, 6).Where(i => t.Game.diceOnHold[i]).Max(i => half - t.Die(i).Transform.Position.Z * half + side / 2f);
+        float LowestHeldDie() => Enumerable.Range(0, 6).Where(i => t.Game.Hold.IsHeld(i)).Max(i => half - t.Die(i).Transform.Position.Z * half + side / 2f);
 
         foreach (int held in new[] { 1, 6, 2 })
         {
             for (int i = 0; i < 6; i++)
             {
-                if (t.Game.diceOnHold[i] != i < held) t.Send(nameof(GameController.dicePressed), i);
+                if (t.Game.Hold.IsHeld(i) != i < held) t.Send(nameof(GameController.dicePressed), i);
             }
             t.RunFor(0.6f);
             var button = Button();
