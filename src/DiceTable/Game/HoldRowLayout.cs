@@ -23,16 +23,16 @@ public static class HoldRowLayout
     public const float HalfDie = Content.SceneContent.DieEdge / 2f;
 
     /// <summary>Half the side of a place of the tray: the die and a margin of tray round it.</summary>
-    public const float HalfPlace = HalfDie;
+    public const float HalfPlace = HalfDie + 0.02f;
 
     // Felt between the tray and the rim.
-    private const float RimGap = 0.015f;
+    private const float RimGap = 0.025f;
 
     /// <summary>Depth of the top row: its places end a little short of the rim.</summary>
-    public const float TopDepth = 0.85f;
+    public const float TopDepth = 1f - TableRim.Width - RimGap - HalfPlace;
 
     /// <summary>The last place's centre keeps this far from the view's right edge: the rim, a gap and half a place.</summary>
-    private const float RightMargin = 0.2f;
+    private const float RightMargin = TableRim.Width + RimGap + HalfPlace;
 
     // Between a place and the corner's boxes.
     private const float CornerGap = 0.01f;

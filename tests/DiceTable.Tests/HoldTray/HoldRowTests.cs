@@ -88,6 +88,36 @@ public sealed class HoldRowTests
         }
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(9f / 16f)]
+    [InlineData(0.75f)]
+    [InlineData(1f)]
+    [InlineData(4f / 3f)]
+    [InlineData(16f / 9f)]
+    [InlineData(21f / 9f)]
+    public void Every_place_and_band_of_six_held_dice_lies_inside_the_felt(float aspect)
+    {
+        var row = new HoldRow();
+        row.Reset(6);
+        for (int id = 0; id < 6; id++) row.Toggle(id);
+        row.Arrange([5, 4, 3, 2, 1, 0], new HoldRowLayout.View(aspect, 6, HoldRowLayout.Corner.None));
+
+        float feltX = aspect - Engine.Rendering.TableRim.Width, feltZ = 1f - Engine.Rendering.TableRim.Width;
+        foreach (var band in row.Bands)
+        {
+            Assert.InRange(band.X - band.Width / 2f, -feltX, feltX);
+            Assert.InRange(band.X + band.Width / 2f, -feltX, feltX);
+            Assert.InRange(band.Z + band.Depth / 2f, -feltZ, feltZ);
+        }
+        for (int id = 0; id < 6; id++)
+        {
+            var p = row.PlaceOf(id);
+            Assert.InRange(MathF.Abs(p.X) + HoldRowLayout.HalfDie, 0f, feltX);
+            Assert.InRange(p.Z + HoldRowLayout.HalfDie, 0f, feltZ);
+        }
+    }
+
     [Fact]
     public void Clearing_releases_every_die_and_leaves_no_band()
     {

@@ -18,7 +18,7 @@ public sealed class HoldTrayTests
         return run;
     }
 
-    private static Vector3 HoldSlot(TableFixture run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.85f);
+    private static Vector3 HoldSlot(TableFixture run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.78f);
 
     private static void AssertAt(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, "expected " + expected + ", was " + actual);
@@ -66,7 +66,7 @@ public sealed class HoldTrayTests
         run.TapObject(run.Game.dice[2]);
         run.RunFor(0.5f);
 
-        AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.85f), run.Game.dice[2].Transform.Position);
+        AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.78f), run.Game.dice[2].Transform.Position);
     }
 
     [Fact]
