@@ -110,6 +110,24 @@ public sealed class WindowShapeTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_tutorial_points_at_the_hold_row_where_its_first_die_lies(int width, int height)
+    {
+        using var t = SixDice(width, height);
+        t.StartDiceMode();
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        t.Send(nameof(GameController.dicePressed), 0);
+        t.RunFor(0.6f);
+
+        // The interface's plane is the table seen from above: its x is the table's, its y the table's depth.
+        var mark = t.Obj(ScenePaths.TutorialMarks + "/" + ScenePaths.MarkHoldRow).Transform.Position;
+        var die = t.Die(0).Transform.Position;
+        Assert.Equal(die.X, mark.X, 3);
+        Assert.Equal(die.Z, mark.Y, 3);
+    }
+
     // From the wide window to each shape and back: hold, resize, throw again, hold more.
     public static TheoryData<int, int> ResizedTo => new() { { 1024, 768 }, { 800, 800 }, { 768, 1024 }, { 540, 960 }, { 480, 480 } };
 
