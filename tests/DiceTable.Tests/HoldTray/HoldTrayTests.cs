@@ -69,6 +69,32 @@ public sealed class HoldTrayTests
         AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.78f), run.Game.dice[2].Transform.Position);
     }
 
+    private static int TrayBandsShown(TableFixture run) => run.Obj(ScenePaths.HoldRowTray).Children.Count(b => b.ActiveInHierarchy);
+
+    [Fact]
+    public void The_tray_lies_under_the_rows_of_held_dice_and_goes_with_them()
+    {
+        using var run = FourDiceOnTable();
+        Assert.Equal(0, TrayBandsShown(run));
+        run.TapObject(run.Game.dice[1]);
+        run.TapObject(run.Game.dice[0]);
+        run.Frames(1);
+        Assert.Equal(1, TrayBandsShown(run));
+
+        // The dice settings hide the table's dice, and the tray with them; closed, both come back.
+        run.Send(nameof(GameController.chooseDiceColors));
+        run.Frames(1);
+        Assert.Equal(0, TrayBandsShown(run));
+        run.Send(nameof(GameController.closeSettings));
+        run.Frames(1);
+        Assert.Equal(1, TrayBandsShown(run));
+
+        // A new series takes the dice off the table and out of the hold row: no tray is left.
+        run.Send(nameof(GameController.diceTurnOverBtn));
+        run.Frames(1);
+        Assert.Equal(0, TrayBandsShown(run));
+    }
+
     [Fact]
     public void Release_all_returns_every_held_die()
     {
