@@ -7,8 +7,8 @@ namespace DiceTable.Game;
 // controller; they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
-    // The old field names of the seats, the history's counts and the hold row: a settings file naming one is still told it is
-    // the controller's own state.
+    // The old field names of the seats, the history's counts and the hold row: a settings file naming one is still
+    // told it is the controller's own state.
     internal int players => Round.Players;
     internal int curPlayer => Round.Current;
     internal IReadOnlyList<int> coins => Round.Coins;
