@@ -1,3 +1,4 @@
+using System.Numerics;
 using DiceTable.Engine.Core;
 
 namespace DiceTable.Game;
@@ -30,13 +31,17 @@ public sealed class HoldRowTray : Component
         for (int i = 0; i < bands.Length; i++)
         {
             bool shown = diceShown && i < rows.Length;
-            if (shown)
-            {
-                var band = rows[i];
-                bands[i].Transform.Position = new System.Numerics.Vector3(band.X, FeltHeight, band.Z);
-                bands[i].Transform.LocalScale = new System.Numerics.Vector3(band.Width, 1f, band.Depth);
-            }
+            if (shown) Lay(bands[i].Transform, rows[i]);
             if (bands[i].ActiveSelf != shown) bands[i].SetActive(shown);
         }
+    }
+
+    // Only a band that moved is touched: a still tray keeps its world matrices from frame to frame.
+    private static void Lay(Transform transform, HoldRow.Band band)
+    {
+        var position = new Vector3(band.X, FeltHeight, band.Z);
+        var scale = new Vector3(band.Width, 1f, band.Depth);
+        if (transform.Position != position) transform.Position = position;
+        if (transform.LocalScale != scale) transform.LocalScale = scale;
     }
 }
