@@ -3,12 +3,12 @@ using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Game;
 
-// Dumps showed the lesson, the open question, the seats, the history's counts and the hold row as fields of the
-// controller; they still do.
+// Dumps showed the lesson, the open question, the seats, the history's counts, the hold row, the table's lock, the
+// throw's course and the setup screens' values as fields of the controller; they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
-    // The old field names of the seats, the history's counts and the hold row: a settings file naming one is still
-    // told it is the controller's own state.
+    // The old field names of the state that moved out of the controller: a settings file naming one is still told
+    // it is the controller's own state.
     internal int players => Round.Players;
     internal int curPlayer => Round.Current;
     internal IReadOnlyList<int> coins => Round.Coins;
@@ -17,6 +17,15 @@ public sealed partial class Game : IDumpsMoreFields
     internal IReadOnlyList<bool> diceOnHold => Hold.Held;
     internal int antDiceOnHold => Hold.Count;
     internal int heldRows => Hold.Rows;
+    internal bool lockDice => Table.Locked;
+    internal bool waitToss => Flow.Watching;
+    internal float waitTossTimer => Flow.WatchEnds;
+    internal int autoReTossCounter => Flow.ReThrows;
+    internal bool tossAgainLock => Flow.KeptForTossAgain;
+    internal IReadOnlyList<bool> diceOnTableLock => Flow.Kept;
+    internal IReadOnlyList<string> playerNames => Names;
+    internal int tempNumDices => DiceCount.Shown;
+    internal int gameTurnsCounter => Pacing.Throws;
 
     public void AddDumpFields(JsonObject fields)
     {
@@ -32,5 +41,18 @@ public sealed partial class Game : IDumpsMoreFields
         fields[nameof(diceOnHold)] = new JsonArray(diceOnHold.Select(h => (JsonNode?)h).ToArray());
         fields[nameof(antDiceOnHold)] = antDiceOnHold;
         fields[nameof(heldRows)] = heldRows;
+        fields[nameof(lockDice)] = lockDice;
+        fields[nameof(waitToss)] = waitToss;
+        fields[nameof(waitTossTimer)] = waitTossTimer;
+        fields[nameof(autoReTossCounter)] = autoReTossCounter;
+        fields[nameof(tossAgainLock)] = tossAgainLock;
+        fields[nameof(diceOnTableLock)] = new JsonArray(diceOnTableLock.Select(k => (JsonNode?)k).ToArray());
+        fields[nameof(settingsActive)] = settingsActive;
+        fields[nameof(playerNames)] = new JsonArray(playerNames.Select(n => (JsonNode?)n).ToArray());
+        fields[nameof(tempNumDices)] = tempNumDices;
+        fields[nameof(gameTurnsCounter)] = gameTurnsCounter;
+        fields["_throwUnderWay"] = Flow.UnderWay;
+        fields["_historyOpen"] = Table.Holds(TableHold.History);
+        fields["_coinSettingsOpen"] = Table.Holds(TableHold.CoinSettings);
     }
 }
