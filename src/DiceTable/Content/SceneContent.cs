@@ -19,6 +19,7 @@ public static partial class SceneContent
         var table = BuildTable(scene, camera);
         scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
         var dice = BuildDice(scene);
+        BuildHoldRowTray(scene, table, dice.Length);
         // Buttons name their receivers, so those objects exist before the screens.
         var game = scene.Create(ScenePaths.Controller);
         scene.Create(ScenePaths.GameFunctions);

@@ -23,6 +23,12 @@ public static class ScenePaths
     public const string ColorRow1 = "Set1";
     public const string ColorRow2 = "Set2";
 
+    /// <summary>The tray under the held dice, a child of the table.</summary>
+    public const string HoldRowTray = "HoldRow-Tray";
+
+    /// <summary>The tray's band under hold row <paramref name="row"/>: "Tray-Row0".</summary>
+    public static string HoldRowBand(int row) => "Tray-Row" + row;
+
     /// <summary>Between a colour die's index digit and its colour name.</summary>
     public const string ColorDieInfix = "dice-";
 

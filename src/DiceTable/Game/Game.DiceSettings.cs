@@ -113,7 +113,7 @@ public sealed partial class Game
     public void closeSettings()
     {
         gameDices?.SetActive(true);
-        if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
+        if (Hold.Count > 0) showHideItem(ScenePaths.HoldClose, true);
         if (gameStarted && gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, true);
         if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
         {

@@ -92,6 +92,14 @@ public sealed class TableFixture : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
+    /// <summary>The window takes another size, as the window's host tells the game before a frame.</summary>
+    public void Resize(int width, int height)
+    {
+        Runtime.Ui.Screen.Width = width;
+        Runtime.Ui.Screen.Height = height;
+        Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = Runtime.Ui.Screen.Aspect;
+    }
+
     public void Frames(int count) => Host.RunFrames(count);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when it still fails after <paramref name="maxSeconds"/>.</summary>
