@@ -113,10 +113,12 @@ public static partial class SceneContent
     {
         const int d = MenuDepth + 2;
         var colorOnly = Panel(scene, ScenePaths.ChooseDice, ui);
+        FitAmongColorDice(colorOnly);
         AddDiceSettingsSheets(scene, colorOnly, "ChooseDiceTitle", d, bottomTop: -160f);
         AddDiceSettingsButtons(scene, colorOnly, game, "Button-Done", nameof(Game.Game.setDiceColor), d + 2);
 
         var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
+        FitAmongColorDice(withNumber);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
         AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -132f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
@@ -127,6 +129,7 @@ public static partial class SceneContent
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
+        FitAmongColorDice(row);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         AddTickBox(scene, row, ScenePaths.AutoReTossCheckbox, "AutoReToss", -220f, -208f, 440f, CaptionSize + 2f, d + 2).Checked = true;
     }
@@ -150,13 +153,14 @@ public static partial class SceneContent
     internal const float CardMargin = 140f;
 
     /// <summary>A screen whose card is this large shrinks where the felt inside the rim is smaller, at any shape.</summary>
-    internal static void KeepOnFelt(GameObject screen, float width, float height)
+    internal static ShrinkToWidth KeepOnFelt(GameObject screen, float width, float height)
     {
         const float gap = 8f;
         var shrink = screen.AddComponent<ShrinkToWidth>();
         shrink.Width = width + gap;
         shrink.Height = height + gap;
         shrink.RimShare = FeltMargin;
+        return shrink;
     }
     // The top of the tallest interface: a portrait window's screen reaches well past the 720 units of a wide one.
     private const float ScreenTop = InterfaceMaxHeight / 2f;
@@ -269,7 +273,9 @@ public static partial class SceneContent
         int firstRow = (count + 1) / 2;
         AddColorRow(scene, root, ScenePaths.ColorRow1, materials, 0, firstRow, 0f, 0.36f);
         AddColorRow(scene, root, ScenePaths.ColorRow2, materials, firstRow, count, 10f, -0.05f);
-        root.AddComponent<Ui.FollowInterfaceShrink>().root = scene.Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>();
+        var follow = root.AddComponent<Ui.FollowInterfaceShrink>();
+        follow.root = scene.Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>();
+        follow.screenFit = scene.Find(ScenePaths.MainMenu + "/" + MainMenuCard)?.GetComponent<ShrinkToWidth>();
         root.SetActive(false);
         if (controller is not null) controller.mainMenuDices = root;
     }

@@ -64,6 +64,9 @@ public static class PrefKeys
     public static readonly IntPref AntDicesOnlyDices = new("antDicesOnlyDices", 4);
     public static readonly IntPref Tutorial = new("tutorial", 0);
 
+    // Display.
+    public static readonly IntPref TextScale = new("textScale", 100);
+
     // Language.
     public static readonly StringPref Lang = new("Lang", "EN");
 
