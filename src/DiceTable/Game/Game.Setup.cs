@@ -342,7 +342,7 @@ public sealed partial class Game
     {
         if (mainMenuDices?.FindChild(row) is not { } set) return;
         set.Transform.LocalPosition = set.Transform.LocalPosition with { X = fromX };
-        Tweens.MoveTo(set, Vector3.Zero, ColorRowSlideSeconds, Ease.OutQuad, local: true, axes: Axes.X);
+        Motion.Slide(Scene, set, Vector3.Zero, ColorRowSlideSeconds, Ease.OutQuad, Axes.X);
     }
 
     // Whole decimal numbers of 32 bits, sign and surrounding spaces allowed; anything else is pointed out in the field.

@@ -44,7 +44,7 @@ public sealed class MainMenuPlacesTests
         }
         // The corner buttons keep off the title and button cards.
         var cards = new[] { "Header", "Body" }.Select(name => Rect(t.Obj(ScenePaths.MainMenu + "/MainMenu-Offset/" + name).GetComponentInChildren<Sprite>()!, ui)).ToList();
-        foreach (var corner in buttons.Where(b => b.Name is ScenePaths.QuitButton or ScenePaths.ResetButton or "Button" or ScenePaths.LanguageButton))
+        foreach (var corner in buttons.Where(b => b.Name is ScenePaths.QuitButton or ScenePaths.SettingsMenuButton or "Button" or ScenePaths.LanguageButton))
         {
             Assert.All(cards, card => Assert.False(corner.Rect.IntersectsWith(card), corner.Name + " " + corner.Rect + " overlaps a menu card " + card));
         }
