@@ -1,6 +1,7 @@
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Ui;
 using DiceTable.Settings;
+using DiceTable.Ui;
 
 namespace DiceTable.Content;
 
@@ -50,9 +51,10 @@ public static partial class SceneContent
         var display = Node(scene, ScenePaths.SettingsDisplayRow, card, 0f, 35f);
         SettingsCaption(scene, display, "SettingsDisplay");
         screen.fullscreenBox = SettingsTick(scene, display, ScenePaths.FullscreenCheckbox, "SettingsFullscreen", 0f, panel, nameof(SettingsScreen.toggleFullscreen));
-        // Kept for the text size choice, under the fullscreen switch.
+        // The text size choice, under the fullscreen switch.
         var textSize = Node(scene, ScenePaths.SettingsTextSizeRow, display, 0f, -70f);
         SettingsCaption(scene, textSize, "SettingsTextSize", bold: false);
+        AddTextSizeChoice(scene, textSize);
 
         var motion = Node(scene, ScenePaths.SettingsMotionRow, card, 0f, -110f);
         SettingsCaption(scene, motion, "SettingsMotion");
@@ -85,6 +87,29 @@ public static partial class SceneContent
             var narrow = gear.AddComponent<Ui.NarrowLayout>();
             narrow.NarrowBelow = NarrowLayoutBelow;
             narrow.Moves = [new Ui.NarrowLayout.Move(gear, new System.Numerics.Vector2(0f, GearAboveExitY))];
+        }
+    }
+
+    // One button per size from the controls' column to the card's right margin; a bar under the size in force.
+    private static void AddTextSizeChoice(Scene scene, GameObject row)
+    {
+        const float right = SettingsCardWidth / 2f - 24f, gap = 10f, height = 56f;
+        int count = TextSize.Percents.Count;
+        float width = (right - TextSizeChoiceX - gap * (count - 1)) / count;
+        var choice = row.AddComponent<TextSizeChoice>();
+        (choice.chosenFace, choice.chosenInk, choice.otherFace, choice.otherInk) = (PrimaryButton, PrimaryText, SecondaryButton, TextColor);
+        choice.buttons = new Button[count];
+        choice.marks = new Sprite[count];
+        for (int i = 0; i < count; i++)
+        {
+            int percent = TextSize.Percents[i];
+            float x = TextSizeChoiceX + width / 2f + i * (width + gap);
+            var node = AddButton(scene, row, ScenePaths.TextSizeButton(percent), "TextSize" + percent, row, nameof(TextSizeChoice.chooseTextSize),
+                x, 0f, width, height, DialogDepth + 2, ButtonStyle.Secondary);
+            choice.buttons[i] = node.GetComponent<Button>()!;
+            choice.buttons[i].PassSelf = true;
+            choice.marks[i] = Box(scene, "Mark-" + percent, row, x, -height / 2f - 8f, width - 24f, 6f, PrimaryButton, DialogDepth + 2, pickable: false)
+                .GetComponent<Sprite>()!;
         }
     }
 

@@ -254,6 +254,8 @@ public static class ScenePaths
     public const string SettingsDisplayRow = "Row-Display";
     /// <summary>The Display section's row kept for the text size choice.</summary>
     public const string SettingsTextSizeRow = "Row-TextSize";
+    /// <summary>The text size row's button for <paramref name="percent"/> %.</summary>
+    public static string TextSizeButton(int percent) => "Button-TextSize" + percent;
     public const string SettingsMotionRow = "Row-Motion";
     public const string SettingsMoreRow = "Row-More";
     public const string VolumeDownButton = "Button-VolumeDown";

@@ -22,7 +22,7 @@ public sealed class ScreenFitTests
     // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
     private const float ReadablePixels = 12f;
 
-    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent }
+    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent, Settings }
 
     // 16:9, 4:3, 1:1, 3:4 and 9:16 (twice: a small and a large window).
     private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280)];
@@ -289,6 +289,9 @@ public sealed class ScreenFitTests
             case Screen.DiceSettings:
                 t.StartDiceMode();
                 t.Send(nameof(GameController.chooseDiceColors));
+                break;
+            case Screen.Settings:
+                t.Scene.Messages.Send(ScenePaths.SettingsScreen, nameof(DiceTable.Settings.SettingsScreen.showSettingsScreen));
                 break;
             case Screen.ExitQuestion:
                 t.StartDiceMode();
