@@ -14,7 +14,8 @@ namespace DiceTable.Tests.Layout;
 
 /// <summary>
 /// Every screen at every window shape and text size: each text shown is readable (a portrait window lays its screens
-/// out narrower instead of shrinking the wide layout) and each card, box and button stays on the felt, off the wooden rim.
+/// out narrower instead of shrinking the wide layout), each card, box and button stays on the felt, off the wooden rim,
+/// and no button covers another.
 /// </summary>
 public sealed class ScreenFitTests
 {
@@ -123,6 +124,20 @@ public sealed class ScreenFitTests
             }
         }
         Assert.True(texts > 3, "the screen shows almost no text");
+
+        // No button of a screen covers another of the same screen (a layer over it covers what it likes): a row
+        // that wraps or shrinks keeps clear of its neighbours.
+        var buttons = t.Scene.Components.OfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && b.TargetWidget is { } w && UiLayout.IsVisible(w, pixels) && w.DrawColor.A > 0)
+            .Select(b => (b.GameObject.Path, Screen: b.GameObject.Path.Split('/')[1], Rect: UiLayout.ScreenRect(b.TargetWidget!, pixels)))
+            .Where(b => whole.IntersectsWith(b.Rect)).ToList();
+        foreach (var a in buttons)
+        {
+            foreach (var b in buttons.Where(b => b.Screen == a.Screen && string.CompareOrdinal(b.Path, a.Path) > 0))
+            {
+                Assert.False(a.Rect.IntersectsWith(b.Rect), a.Path + " " + a.Rect + " overlaps " + b.Path + " " + b.Rect);
+            }
+        }
     }
 
     // The list slides in from the bottom edge over the rim, like a drawer; sideways it keeps to the felt.
