@@ -26,6 +26,10 @@ public static partial class SceneContent
     private const float PlayerRowWidth = 1100f;
     private const float BottomRowWidth = 1150f;
 
+    // The coin game's bottom corners: Exit with the gear beside it (to 235 from the left edge) and the dice colours
+    // button (to 247 from the right one), with a gap between.
+    private const float CoinRowWidth = 235f + 247f + 18f;
+
     // Rows wrap only where the interface is narrower than a square window's (portrait): wide shapes keep one row.
     private const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
 
@@ -117,9 +121,9 @@ public static partial class SceneContent
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
         AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
-            clickSound: false);
+            clickSound: false, icon: IconNames.Throw);
         AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
-            clickSound: false);
+            clickSound: false, icon: IconNames.CoinGame);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
         const float column = 188f, width = 182f;
@@ -214,10 +218,20 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
-            0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -115f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
-            nameof(Game.Game.chooseDiceColors), 0f, 0f, 200f, 60f, MenuDepth, ButtonStyle.Secondary);
+        var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f));
+        AddButton(scene, gameExit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
+        var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, 44f));
+        AddButton(scene, colors, ScenePaths.DiceColorsButton, "DiceColors", game,
+            nameof(Game.Game.chooseDiceColors), 0f, 0f, 232f, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        // Where a larger text size leaves fewer units across than Exit, the gear beside it and this button take,
+        // both shrink about their corners.
+        foreach (var corner in new[] { gameExit, colors })
+        {
+            var fit = corner.AddComponent<ShrinkToWidth>();
+            fit.Width = CoinRowWidth;
+            fit.RimShare = FeltMargin;
+            corner.GetComponent<Anchor>()!.OffsetFollowsScale = true;
+        }
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
         var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
@@ -233,8 +247,8 @@ public static partial class SceneContent
         // The row's width to fit counts the corners' offsets, so they shrink with it.
         exit.GetComponent<Anchor>()!.OffsetFollowsScale = true;
         right.GetComponent<Anchor>()!.OffsetFollowsScale = true;
-        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
@@ -244,9 +258,9 @@ public static partial class SceneContent
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         // Just under the held dice, whose rows are a share of the screen's height rather than of the interface.
         const float releaseHeight = 54f, belowDice = 16f;
-        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -belowDice - releaseHeight / 2f));
+        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 120f, -belowDice - releaseHeight / 2f));
         AddButton(scene, release, ScenePaths.HoldCloseButton, "ReleaseAll", game,
-            nameof(Game.Game.holdClose), 0f, 0f, 190f, releaseHeight, MenuDepth, ButtonStyle.Secondary, clickSound: false);
+            nameof(Game.Game.holdClose), 0f, 0f, 210f, releaseHeight, MenuDepth, ButtonStyle.Secondary, clickSound: false, icon: IconNames.Release);
         ClearOfHoldRow(release);
     }
 
