@@ -255,6 +255,43 @@ public static class ScenePaths
     public const string ResetCard = "ResetQuestion-Offset";
     public const string ResetButton = "Button-ResetPrefs";
 
+    // ---- The settings screen (sound, display, motion, language, privacy, reset) ----
+    public const string SettingsScreen = "Panel-SettingsScreen";
+    public const string SettingsCardName = "SettingsScreen-Offset";
+    public const string SettingsCard = SettingsScreen + "/" + SettingsCardName;
+    public const string SettingsMenuButton = "Button-SettingsScreen";
+    public const string SettingsGearButton = "Button-Gear";
+    public const string SettingsGearOffset = "Gear-Offset";
+    public const string SettingsSoundRow = "Row-Sound";
+    public const string SettingsDisplayRow = "Row-Display";
+    /// <summary>The Display section's row kept for the text size choice.</summary>
+    public const string SettingsTextSizeRow = "Row-TextSize";
+    /// <summary>The text size row's button for <paramref name="percent"/> %.</summary>
+    public static string TextSizeButton(int percent) => "Button-TextSize" + percent;
+    public const string SettingsMotionRow = "Row-Motion";
+    public const string SettingsMoreRow = "Row-More";
+    public const string VolumeDownButton = "Button-VolumeDown";
+    public const string VolumeUpButton = "Button-VolumeUp";
+    public const string VolumeBar = "Bar-Volume";
+    public const string VolumeLabel = "Label-Volume";
+    public const string MuteCheckbox = "Checkbox-Mute";
+    public const string NoSoundLabel = "Label-NoSound";
+    public const string FullscreenCheckbox = "Checkbox-Fullscreen";
+    public const string ReduceMotionCheckbox = "Checkbox-ReduceMotion";
+    public const string SettingsLanguageButton = "Button-Language";
+    public const string SettingsPrivacyButton = "Button-Privacy";
+    public const string SettingsCloseButton = "Button-Close";
+    public const string SettingsSoundPath = SettingsCard + "/" + SettingsSoundRow;
+    public const string VolumeLabelPath = SettingsSoundPath + "/" + VolumeLabel;
+    public const string MuteCheckboxPath = SettingsSoundPath + "/" + MuteCheckbox;
+    public const string FullscreenCheckboxPath = SettingsCard + "/" + SettingsDisplayRow + "/" + FullscreenCheckbox;
+    public const string SettingsTextSizePath = SettingsCard + "/" + SettingsDisplayRow + "/" + SettingsTextSizeRow;
+    public const string ReduceMotionCheckboxPath = SettingsCard + "/" + SettingsMotionRow + "/" + ReduceMotionCheckbox;
+    public const string SettingsMenuOffset = "Settings-Offset";
+    public const string SettingsMenuButtonPath = MainMenu + "/" + SettingsMenuOffset + "/" + SettingsMenuButton;
+    public const string GameMenuGearPath = GameMenu + "/" + ExitOffset + "/" + SettingsGearButton;
+    public const string DiceMenuGearPath = DiceMenu + "/" + ExitOffset + "/" + SettingsGearButton;
+
     // ---- Quitting ----
     public const string QuitQuestion = "Panel-QuitQuestion";
     public const string QuitCard = "QuitQuestion-Offset";

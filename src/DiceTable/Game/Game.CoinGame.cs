@@ -172,7 +172,8 @@ public sealed partial class Game
     // The template stays switched off in the scene so that its own self-removal never starts; each copy removes itself.
     private void SpawnWinEffect()
     {
-        if (holyEffect is null) return;
+        // Reduced motion keeps the sound and the coins, not the burst.
+        if (holyEffect is null || Settings.MotionPreference.IsReduced(Scene)) return;
         var effect = Scene.Instantiate(holyEffect);
         effect.Transform.Position = Vector3.Zero;
         effect.Transform.Rotation = Quaternion.Identity;

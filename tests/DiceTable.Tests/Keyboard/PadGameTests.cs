@@ -16,6 +16,8 @@ public sealed class PadGameTests
         Assert.Null(t.Host.Run(parsed));
     }
 
+    private static bool SettingsOpen(TableFixture t) => t.Scene.Find(ScenePaths.SettingsCard) is not null;
+
     [Fact]
     public void A_scripted_pad_plays_a_whole_dice_game_from_the_main_menu_and_back()
     {
@@ -38,15 +40,17 @@ public sealed class PadGameTests
         Assert.Equal(2, g.throwAmount);
         Assert.False(g.Table.Locked);
 
-        // On the table Start goes back as Escape does: the exit question, and B answers no.
+        // On the table Start opens the settings screen, and B closes it.
         Play(t, "pad Start\nwait 0.5");
-        Assert.True(t.Shown(ScenePaths.YesNo));
+        Assert.True(SettingsOpen(t));
         Play(t, "pad B\nwait 0.5");
+        Assert.False(SettingsOpen(t));
         Assert.False(t.Shown(ScenePaths.YesNo));
         Assert.True(g.gameStarted);
 
         Play(t, """
             pad Down
+            pad Down               # past Exit and the gear
             pad Down
             pad Down
             pad Down               # the history button
@@ -71,9 +75,12 @@ public sealed class PadGameTests
             wait 0.5
             pad A                  # yes, the default
             wait 1
-            pad Start              # on the main menu Start does nothing
+            pad Start              # on the main menu too, Start opens the settings
             wait 0.5
             """);
+        Assert.True(SettingsOpen(t));
+        Play(t, "pad B\nwait 0.5");
+        Assert.False(SettingsOpen(t));
         Assert.False(g.gameStarted);
         Assert.Equal(ScenePaths.MainMenu, g.activeMenu?.Name);
         Assert.Equal(DiceTable.Game.YesNoQuestion.None, g.yesNoAction);
