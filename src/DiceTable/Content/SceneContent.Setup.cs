@@ -129,6 +129,7 @@ public static partial class SceneContent
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         AddTickBox(scene, row, ScenePaths.AutoReTossCheckbox, "AutoReToss", -220f, -208f, 440f, CaptionSize + 2f, d + 2).Checked = true;
+        BuildThemeRow(scene, ui, game, d + 2);
     }
 
     /// <summary>Where the dice settings' OK button stands; Cancel stands as far to the left.</summary>

@@ -180,6 +180,11 @@ public static class ScenePaths
     public const string NumDiceName = "Label-NumDice";
     public const string NumDiceLabel = ChooseDiceAndNum + "/" + NumDiceName;
     public const string AutoReTossRow = "AutoReToss-Row";
+    public const string ThemeRow = "Themes-Row";
+    public const string FeltThemeButton = "Button-FeltTheme";
+    public const string DiceSetButton = "Button-DiceSet";
+    public const string FeltThemeButtonPath = ThemeRow + "/" + FeltThemeButton + "-Choice/" + FeltThemeButton;
+    public const string DiceSetButtonPath = ThemeRow + "/" + DiceSetButton + "-Choice/" + DiceSetButton;
     public const string AutoReTossCheckbox = "Checkbox-AutoReToss";
 
     // ---- Rules screens ----

@@ -199,11 +199,11 @@ public sealed class ConsentFlowTests : IDisposable
         runtime.Scene.Messages.Send(panelObject, nameof(GDPR_Controller.showGDPRPanel), ads);
         host.Swipe(640, 600, 700, 250, 0.15f);
         host.RunFrames(30);
-        Assert.False(game.throwUnderWay);
+        Assert.False(game.Flow.UnderWay);
         panel.acceptClicked();
         host.Swipe(640, 600, 700, 250, 0.15f);
         host.RunFrames(2);
-        Assert.True(game.throwUnderWay);
+        Assert.True(game.Flow.UnderWay);
         // Only the receivers still being built are missing.
         Assert.Empty(runtime.Scene.Log.Lines.Where(l => l.Level == LogLevel.Error || (l.Level == LogLevel.Warning && !l.Text.StartsWith("Scene wiring", StringComparison.Ordinal)))
             .Select(l => l.Text));
