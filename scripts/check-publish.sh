@@ -15,8 +15,8 @@ fail() { echo "check-publish: $*" >&2; failures=$((failures + 1)); }
 
 # Files every archive must hold, by platform, relative to its top folder.
 expected() {
-    local assets=(Assets/Fonts/NotoSans-Regular.ttf Assets/Localization/Localization.csv Assets/Sounds/click.wav)
-    local program=(DiceTable.Game.dll DiceTable.Engine.dll dicetable.dll)
+    local assets=(Assets/Fonts/NotoSans-Regular.ttf Assets/Localization/Localization.csv Assets/Sounds/click.wav Assets/Icons/settings.svg Assets/Icons/LICENSE-lucide.txt)
+    local program=(DiceTable.Game.dll DiceTable.Engine.dll dicetable.dll Svg.Skia.dll)
     case "$1" in
         linux-x64) echo "${assets[@]}" "${program[@]}" dicetable libraylib.so libSkiaSharp.so libHarfBuzzSharp.so libcoreclr.so dicetable.desktop dicetable.svg install-desktop-entry.sh ;;
         win-x64) echo "${assets[@]}" "${program[@]}" dicetable.exe raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll ;;
