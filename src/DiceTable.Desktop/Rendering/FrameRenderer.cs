@@ -34,6 +34,15 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew something that moves by the clock alone (sparkles).</summary>
     public bool IsAnimating => _scene.IsAnimating;
 
+    /// <inheritdoc cref="SceneRenderer.TableBakes"/>
+    public int TableBakes => _scene.TableBakes;
+
+    /// <summary>
+    /// Whether the last <see cref="Draw"/> put its frame on screen itself (a part of the window shown in place):
+    /// then no swap may follow, since a swap would leave the window's back buffer without the frame.
+    /// </summary>
+    public bool ShownInPlace { get; private set; }
+
     /// <summary>
     /// Draws the frame. Unless the <paramref name="whole"/> frame is asked for, a frame whose interface looks as the
     /// last one did is drawn into the kept copy, and only where meshes changed (nothing at all when none did), then
@@ -41,6 +50,7 @@ public sealed class FrameRenderer : IDisposable
     /// </summary>
     public bool Draw(Scene scene, Screen screen, double realTime, bool whole = true)
     {
+        ShownInPlace = false;
         var camera = MainCamera(scene);
         // Under a sheet that hides it, the table is only looked over (pointers, sparkles), not drawn.
         bool seen = camera is not null && !_interface.HidesTable(scene, screen);
@@ -63,12 +73,12 @@ public sealed class FrameRenderer : IDisposable
         var clip = _kept.Holds ? changed : null;
         if (clip is { IsEmpty: true })
         {
-            _kept.Show();
+            ShownInPlace = _kept.Show(clip);
             return false;
         }
         _kept.Begin(clip);
         DrawAll(scene, screen, realTime, camera, clip);
-        _kept.End();
+        ShownInPlace = _kept.End(clip);
         return true;
     }
 

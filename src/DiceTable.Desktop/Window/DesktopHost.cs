@@ -154,7 +154,9 @@ public sealed class DesktopHost : IDisposable, IAppQuit, IDisplayMode
             }
         }
         AfterFrame?.Invoke(this);
-        Raylib.EndDrawing();
+        // A frame already on screen is not swapped: the window's back buffer keeps it for the next one.
+        if (_renderer.ShownInPlace) Pace(now);
+        else Raylib.EndDrawing();
         // A frame that only showed the kept copy used no text: it must not age the text cache.
         if (drew) _text.Renderer.EndFrame();
         FrameIndex++;
@@ -166,13 +168,18 @@ public sealed class DesktopHost : IDisposable, IAppQuit, IDisplayMode
     // the frame's time is slept, so the game's timers still run at the window's rate.
     private void WaitUndrawn(double frameStart)
     {
-        Raylib.PollInputEvents();
-        double left = 1.0 / _window.TargetFps - (_clock.Elapsed.TotalSeconds - frameStart);
-        // Raylib's own wait spins through the end of the time to meet it exactly; a frame that shows nothing
-        // need not, and sleeps all of it.
-        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
+        Pace(frameStart);
         FrameIndex++;
         StillFrames++;
+    }
+
+    private void Pace(double frameStart)
+    {
+        Raylib.PollInputEvents();
+        double left = 1.0 / _window.TargetFps - (_clock.Elapsed.TotalSeconds - frameStart);
+        // Raylib's own wait spins through the end of the time to meet it exactly; a frame that shows nothing new
+        // or only a part need not, and sleeps all of it.
+        if (left > 0) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     public void Dispose()

@@ -11,8 +11,15 @@ public sealed class StillScreen(EngineLoop loop, UiSystem? ui)
     /// <summary>Longest time without a drawn frame, so that a window the desktop spoiled is mended soon.</summary>
     public const double LongestStillSeconds = 1.0;
 
+    /// <summary>
+    /// Shortest time between drawn frames for a change that nothing in motion made (a decoration turned in its own
+    /// update, a caret blinking): every second frame at 60 fps. Such a change costs a software renderer as much as
+    /// any frame, and the menu's turning dice would otherwise be drawn at every physics step.
+    /// </summary>
+    public const double SelfChangeSeconds = 0.03;
+
     private int? _drawn;
-    private double _drawnAt;
+    private double _drawnAt = double.NegativeInfinity;
 
     /// <summary>
     /// Whether this frame must be drawn; <paramref name="asked"/> is the host's own reason (input, a resize, a
@@ -22,7 +29,9 @@ public sealed class StillScreen(EngineLoop loop, UiSystem? ui)
     {
         double now = loop.Clock.RealTimeAsDouble;
         int state = DrawnState.Of(loop.Scene, ui, now);
-        bool draw = asked || loop.IsMoving || state != _drawn || now - _drawnAt >= LongestStillSeconds;
+        double since = now - _drawnAt;
+        // A change left undrawn stays a change: it is drawn on a later frame.
+        bool draw = asked || loop.IsMoving || since >= LongestStillSeconds || (state != _drawn && since >= SelfChangeSeconds);
         if (draw)
         {
             _drawn = state;

@@ -49,7 +49,7 @@ public sealed partial class Game
             Motion.Slide(Scene, panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, Axes.Y);
         }
         ScrollHistoryToTop();
-        SetHistoryOpen(true);
+        Table.Set(TableHold.History, true);
     }
 
     public void closeDiceResults()
@@ -60,7 +60,7 @@ public sealed partial class Game
             if (Motion.Slide(Scene, panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, Axes.Y,
                     onComplete: (GameObject, nameof(hideDiceHistory))) is null) hideDiceHistory();
         }
-        SetHistoryOpen(false);
+        Table.Set(TableHold.History, false);
     }
 
     public void hideDiceHistory()

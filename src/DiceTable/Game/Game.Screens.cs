@@ -157,9 +157,8 @@ public sealed partial class Game
         Lesson.Complete();
         if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = ExitQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = YesNoQuestion.ExitGame;
         _questionsAsked++;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.ExitGame);
     }
 
     public void btn_Yes()
@@ -171,8 +170,7 @@ public sealed partial class Game
             exitGame();
         }
         showHideItem(ScenePaths.YesNo, false);
-        yesNoAction = YesNoQuestion.None;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.None);
     }
 
     public IEnumerator btn_No()
@@ -185,8 +183,7 @@ public sealed partial class Game
             // A question opened meanwhile is not this answer's to close.
             if (question != _questionsAsked) yield break;
         }
-        yesNoAction = YesNoQuestion.None;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.None);
     }
 
     private string Localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;

@@ -107,7 +107,9 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     public void A_turned_die_s_edges_blend_into_the_felt()
     {
         var log = new Log();
-        var (scene, _) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
+        var (scene, die) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
+        // Without the dark rim the die leaves on the felt: the edge is blended with the felt's own colour.
+        die.GetComponent<MeshRenderer>()!.CastShadow = false;
 
         var image = Capture(scene, 640, 360);
 
@@ -139,35 +141,21 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         return (scene, die);
     }
 
-    private ImageData Capture(Scene scene, int width, int height)
-    {
-        var path = Path.Combine(Path.GetTempPath(), "dicetable-edge-" + Guid.NewGuid().ToString("N"), "frame.png");
-        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = width, Height = height, MinWidth = width, MinHeight = height, Resizable = false }))
-        {
-            using var text = new Desktop.Text.TextRenderer(fonts.Layout, scene.Log);
-            using var renderer = new FrameRenderer(scene.Log, text);
-            Raylib.BeginDrawing();
-            renderer.Draw(scene, window.Screen, 0f);
-            Assert.Null(ScreenCapture.Save(path));
-            Raylib.EndDrawing();
-        }
-        Assert.True(ImageData.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
-        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        return image!;
-    }
+    private ImageData Capture(Scene scene, int width, int height) => RenderedFrame.Capture(fonts, scene, width, height);
 
     // A frame where only a die moved is drawn over the kept copy of the last one, in the die's old and new
-    // places only: it must show what a frame drawn whole shows, with no trace of where the die was.
+    // places only: it must show what a frame drawn whole shows, with no trace of where the die was. The second
+    // such frame in a row finds the window's back buffer holding the first where the window shows parts in place.
     [DisplayFact]
-    public void A_die_moved_over_the_kept_frame_shows_as_a_whole_frame_would()
+    public void Dice_moved_twice_over_the_kept_frame_show_as_whole_frames_would()
     {
         var log = new Log();
         var (scene, die) = FeltWithDie(log, new Vector3(-0.5f, 0.15f, 0f), 0.3f);
 
         var dir = Path.Combine(Path.GetTempPath(), "dicetable-kept-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
-        string partial = Path.Combine(dir, "partial.png"), whole = Path.Combine(dir, "whole.png");
-        bool drewPart;
+        var places = new[] { new Vector3(0.4f, 0.15f, 0.2f), new Vector3(0.1f, 0.15f, -0.3f) };
+        var drewPart = new List<bool>();
         using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = 640, Height = 360, MinWidth = 640, MinHeight = 360, Resizable = false }))
         {
             using var text = new Desktop.Text.TextRenderer(fonts.Layout, log);
@@ -177,26 +165,39 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
                 Raylib.BeginDrawing();
                 bool drew = renderer.Draw(scene, window.Screen, 0f, wholeFrame);
                 if (path is not null) Assert.Null(ScreenCapture.Save(path));
-                Raylib.EndDrawing();
+                // As the host does: a frame shown in place is not swapped.
+                if (renderer.ShownInPlace) Raylib.PollInputEvents();
+                else Raylib.EndDrawing();
                 return drew;
             }
             Frame(false, null);
             Frame(false, null);
             Assert.False(Frame(false, null), "a still frame only shows the kept copy");
-            die.Transform.LocalPosition = new Vector3(0.4f, 0.15f, 0.2f);
-            drewPart = Frame(false, partial);
-            Frame(true, whole);
+            for (int i = 0; i < places.Length; i++)
+            {
+                die.Transform.LocalPosition = places[i];
+                drewPart.Add(Frame(false, Path.Combine(dir, "partial" + i + ".png")));
+            }
+            // Then each place again, drawn whole.
+            for (int i = 0; i < places.Length; i++)
+            {
+                die.Transform.LocalPosition = places[i];
+                Frame(true, Path.Combine(dir, "whole" + i + ".png"));
+            }
         }
 
-        Assert.True(drewPart);
-        Assert.True(ImageData.TryDecode(File.ReadAllBytes(partial), out var a, out var error), error);
-        Assert.True(ImageData.TryDecode(File.ReadAllBytes(whole), out var b, out error), error);
-        Directory.Delete(dir, recursive: true);
-        int differing = 0;
-        for (int i = 0; i < a!.Pixels.Length; i++)
+        Assert.All(drewPart, Assert.True);
+        for (int i = 0; i < places.Length; i++)
         {
-            if (Math.Abs(a.Pixels[i] - b!.Pixels[i]) > 2) differing++;
+            Assert.True(ImageData.TryDecode(File.ReadAllBytes(Path.Combine(dir, "partial" + i + ".png")), out var a, out var error), error);
+            Assert.True(ImageData.TryDecode(File.ReadAllBytes(Path.Combine(dir, "whole" + i + ".png")), out var b, out error), error);
+            int differing = 0;
+            for (int p = 0; p < a!.Pixels.Length; p++)
+            {
+                if (Math.Abs(a.Pixels[p] - b!.Pixels[p]) > 2) differing++;
+            }
+            Assert.True(differing == 0, differing + " pixels of frame " + i + " differ from the whole frame");
         }
-        Assert.Equal(0, differing);
+        Directory.Delete(dir, recursive: true);
     }
 }

@@ -91,7 +91,7 @@ public class StillScreenTests
         var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
         var die = table.Game.mainMenuDices!.FindChild(ScenePaths.ColorRow1)!.Children[0];
         table.Host.RunFrames(2);
-        Assert.True(DrawnWhile(table, still, 0.5f).Count > 20, "the menu's colour dice turn, frame after frame");
+        Assert.True(DrawnWhile(table, still, 0.5f).Count > 12, "the menu's colour dice turn, frame after frame");
 
         table.Game.showSettings();
         DrawnWhile(table, still, 0.5f);
@@ -100,13 +100,33 @@ public class StillScreenTests
         Assert.Equal(covered, die.Transform.LocalRotation);
 
         table.Game.cancelCoinSettings();
-        Assert.True(DrawnWhile(table, still, 0.5f).Count > 20, "closed, the settings show the dice turning again");
+        Assert.True(DrawnWhile(table, still, 0.5f).Count > 12, "closed, the settings show the dice turning again");
         Assert.NotEqual(covered, die.Transform.LocalRotation);
 
         // A second visit rests as the first did.
         table.Game.showSettings();
         DrawnWhile(table, still, 0.5f);
         Assert.InRange(DrawnWhile(table, still, 3f).Count, 0, 4);
+    }
+
+    [Fact]
+    public void The_turning_colour_dice_are_drawn_every_second_frame_while_thrown_dice_are_drawn_every_frame()
+    {
+        using var table = new TableFixture();
+        var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
+        table.Host.RunFrames(2);
+        DrawnWhile(table, still, 0.5f);
+
+        // Nothing in motion turns them: half the frames, evenly, so that they still turn smoothly.
+        var menu = DrawnWhile(table, still, 2f);
+        Assert.InRange(menu.Count, 58, 61);
+        for (int i = 1; i < menu.Count; i++) Assert.InRange(menu[i] - menu[i - 1], 1.5f * Frame, 2.5f * Frame);
+
+        table.StartDiceMode();
+        DrawnWhile(table, still, 1.5f);
+        table.ThrowUp();
+        var thrown = DrawnWhile(table, still, 0.5f);
+        Assert.Equal(30, thrown.Count);
     }
 
     public static TheoryData<string> Screens => ["menu", "table", "names"];

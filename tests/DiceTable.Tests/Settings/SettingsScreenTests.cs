@@ -242,7 +242,7 @@ public sealed class SettingsScreenTests
             Assert.True(gear.Interactable);
             t.ThrowUp();
             t.RunFor(0.3f);
-            Assert.True(t.Game.throwUnderWay);
+            Assert.True(t.Game.Flow.UnderWay);
             Assert.False(gear.Interactable);
             t.Host.Press(ScenePaths.DiceMenuGearPath);
             t.Host.PadPress(PadButton.Start);
@@ -254,7 +254,7 @@ public sealed class SettingsScreenTests
             // The open screen keeps the table's swipe and Space away.
             t.Host.Key(UiKey.Space);
             t.RunFor(0.3f);
-            Assert.False(t.Game.throwUnderWay);
+            Assert.False(t.Game.Flow.UnderWay);
             t.Host.Key(UiKey.Escape);
             Assert.False(Open(t));
         }

@@ -1,0 +1,36 @@
+namespace DiceTable.Family.Farkle;
+
+/// <summary>
+/// Plays by the expected value of the whole turn: of the selections it takes the one that leaves the turn worth most
+/// with the best play after it, and it banks where throwing on is worth less than the points in hand, a threshold
+/// that depends on the dice left (<see cref="FarkleOutlook"/>). The others' scores count too: a bank that reaches
+/// the target is taken, and in the last round it plays for the chance of passing the leader and banks only then.
+/// </summary>
+public sealed class FarkleHard : IFarkleComputer
+{
+    public FarkleDecision Decide(FarkleGame game)
+    {
+        int seat = game.Current;
+        int total = game.Totals[seat];
+        int bankFrom = game.HasBanked[seat] ? 0 : game.Rules.FirstBank;
+        int leader = Enumerable.Range(0, game.Seats.Count).Where(s => s != seat).Select(s => game.Totals[s]).DefaultIfEmpty(0).Max();
+        bool chasing = game.FinalRoundBy is not null;
+        int needed = Math.Max(bankFrom, leader - total + 50);
+        var outlook = chasing ? FarkleOutlook.ForReaching(needed) : FarkleOutlook.ForBanks(bankFrom);
+
+        var options = game.Phase == FarklePhase.SetAside ? FarkleScoring.Selections(game.Thrown) : [FarkleSelection.None];
+        FarkleDecision? best = null;
+        double bestValue = double.NegativeInfinity;
+        foreach (var option in options)
+        {
+            int turn = game.TurnPoints + option.Points;
+            int left = game.Phase == FarklePhase.SetAside ? FarkleRolls.Left(game.Thrown.Count, option.Dice.Count) : game.DiceToThrow;
+            bool mayBank = game.MayBank(seat, turn);
+            bool bank = mayBank && (chasing ? turn >= needed : total + turn >= game.Rules.Target || turn >= outlook.ThrowOn(turn, left));
+            // Of equal worth, more points in hand.
+            double value = outlook.Value(turn, left) + turn * 1e-9;
+            if (value > bestValue) (best, bestValue) = (new FarkleDecision(option.Dice, bank), value);
+        }
+        return best!;
+    }
+}
