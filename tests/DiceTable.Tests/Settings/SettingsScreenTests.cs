@@ -357,4 +357,39 @@ public sealed class SettingsScreenTests
         t.StartDiceMode();
         Assert.True(t.Game.gameStarted);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Language_opens_the_list_whose_choice_applies_and_the_screen_speaks_it_next_time(bool reduced)
+    {
+        using var t = new TableFixture(stored: prefs => prefs.SetInt("reduceMotion", reduced ? 1 : 0));
+        OpenFromMenu(t);
+        t.Host.Press(ScenePaths.SettingsCard + "/" + ScenePaths.SettingsMoreRow + "/" + ScenePaths.SettingsLanguageButton);
+        Assert.False(Open(t));
+        t.RunFor(2f);
+        Assert.Equal(0f, t.LocalY(ScenePaths.LanguageList), 0.01f);
+        t.Host.Press(ScenePaths.LanguageList + "/DE");
+        t.RunFor(2f);
+        Assert.Equal("DE", t.Prefs.GetString("Lang", ""));
+        OpenFromMenu(t);
+        Assert.Equal("Einstellungen", t.Text(ScenePaths.SettingsCard + "/Label-Title"));
+        // The list went away again and takes the next choice: nothing of its slide was left locked.
+        t.Host.Key(UiKey.Escape);
+        t.Host.Press(ScenePaths.LanguageButton);
+        t.RunFor(2f);
+        t.Host.Press(ScenePaths.LanguageList + "/FR");
+        t.RunFor(2f);
+        Assert.Equal("FR", t.Prefs.GetString("Lang", ""));
+    }
+
+    [Fact]
+    public void On_the_table_the_language_button_is_grey_for_the_list_belongs_to_the_main_menu()
+    {
+        using var t = new TableFixture();
+        t.StartDiceMode();
+        t.Host.Press(ScenePaths.DiceMenuGearPath);
+        Assert.False(ButtonAt(t, ScenePaths.SettingsCard + "/" + ScenePaths.SettingsMoreRow + "/" + ScenePaths.SettingsLanguageButton).Interactable);
+        Assert.True(ButtonAt(t, ScenePaths.SettingsCard + "/" + ScenePaths.SettingsMoreRow + "/" + ScenePaths.SettingsPrivacyButton).Interactable);
+    }
 }
