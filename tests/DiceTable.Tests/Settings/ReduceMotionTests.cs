@@ -100,4 +100,16 @@ public sealed class ReduceMotionTests
         Assert.False(t.Scene.Tweens.IsTweening(t.Obj(ScenePaths.DiceResults)));
         Assert.True(t.Shown(ScenePaths.DiceResults));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_campaign_popups_burst_is_left_out_with_reduced_motion(bool reduced)
+    {
+        using var t = Table(reduced);
+        int Effects() => t.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal));
+        int before = Effects();
+        t.Scene.Messages.Send(ScenePaths.GameNews, nameof(DiceTable.News.GameNews.showEffect));
+        Assert.Equal(!reduced, Effects() > before);
+    }
 }
