@@ -32,6 +32,7 @@ public static partial class SceneContent
         BuildSocial(scene, ui.Root);
         BuildStatistics(scene, ui.Root, game);
         BuildSettingsScreen(scene, ui.Root, game);
+        BuildPadPick(scene, ui.Root, game);
         BuildNews(scene, ui.Root);
         var banner = BuildAds(scene, ui.Root, game);
         BuildConsent(scene, ui.Root, [banner]);

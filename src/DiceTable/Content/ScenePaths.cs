@@ -126,6 +126,8 @@ public static class ScenePaths
     public const string PlayerCoins = "Label-Coins";
     public const string PlayerResult = "Label-DiceResult";
     public const string PlayerField = "SlicedSprite (InputField-White)";
+    /// <summary>The frame round the current player's panel of the coin game.</summary>
+    public const string PlayerMarker = "Mark-CurrentPlayer";
 
     /// <summary>Dice mode's result box: the dice screen's "Player1", since the coin screen's has no result label.</summary>
     public const string DiceModeResult = PlayerPanelPrefix + "1/" + PlayerOffset + "/" + PlayerResult;
@@ -291,6 +293,10 @@ public static class ScenePaths
     public const string SettingsMenuButtonPath = MainMenu + "/" + SettingsMenuOffset + "/" + SettingsMenuButton;
     public const string GameMenuGearPath = GameMenu + "/" + ExitOffset + "/" + SettingsGearButton;
     public const string DiceMenuGearPath = DiceMenu + "/" + ExitOffset + "/" + SettingsGearButton;
+
+    // ---- The die the pad picked ----
+    public const string PadPickMarks = "Panel-PadPick";
+    public const string PadPickRing = "Ring-PadPick";
 
     // ---- Quitting ----
     public const string QuitQuestion = "Panel-QuitQuestion";
