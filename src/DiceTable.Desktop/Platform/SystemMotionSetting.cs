@@ -14,13 +14,18 @@ public sealed partial class SystemMotionSetting : ISystemMotionSetting
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(1);
 
     private readonly Task<bool?> _answer;
+    private readonly Lazy<bool?> _taken;
 
     public SystemMotionSetting()
     {
         _answer = Task.Run(Ask);
+        // Whatever the first question got (an answer, or unknown when it came late) stays the answer for the run.
+        _taken = new Lazy<bool?>(Await);
     }
 
-    public bool? ReducesMotion()
+    public bool? ReducesMotion() => _taken.Value;
+
+    private bool? Await()
     {
         try
         {
