@@ -19,6 +19,8 @@ public sealed class Slider : Control, ISendsMessages
     [SettingRange(1, 1000000)]
     public int Step { get; set; } = 1;
 
+    /// <summary>The level now: live state, set by the player and by its owner, not by a settings file.</summary>
+    [RuntimeOwned]
     public int Value
     {
         get => _value;
