@@ -190,6 +190,12 @@ public sealed partial class UiSystem : ISystem
     public bool KeyPressed(UiKey key)
     {
         var modal = ActiveModal;
+        if (key == UiKey.M)
+        {
+            if (Focused is not null) return false;
+            Scene.Messages.Broadcast(AnywhereKeyMessage, key);
+            return true;
+        }
         if (key is UiKey.Tab or UiKey.ShiftTab) return MoveKeyFocus(key == UiKey.Tab ? 1 : -1);
         if (modal is not null && (Focused is null || !Focused.GameObject.IsWithin(modal)))
         {

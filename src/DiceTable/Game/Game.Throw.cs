@@ -69,7 +69,7 @@ public sealed partial class Game
 
         var plan = ThrowPlan.FromSwipe(move, speed);
 
-        if (antDices <= antDiceOnHold)
+        if (antDices <= Hold.Count)
         {
             Flow.ReleaseKept();
             yield break;
@@ -80,7 +80,7 @@ public sealed partial class Game
 
         for (int d = 0; d < antDices; d++)
         {
-            if (diceOnHold[d] || Flow.Kept[d]) continue;
+            if (Hold.IsHeld(d) || Flow.Kept[d]) continue;
             Release(d);
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + ThrowPlan.StackOffset(d, diceStartPos.Z);
@@ -161,11 +161,10 @@ public sealed partial class Game
             Tweens.Stop(dice[i]);
             SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
-            if (i < diceOnHold.Length) diceOnHold[i] = false;
         }
         diceOnTable = false;
         Flow.ReleaseKept();
-        antDiceOnHold = 0;
+        Hold.Clear();
         Array.Clear(_releasedSinceJudged);
         showHideItem(ScenePaths.HoldClose, false);
     }
@@ -200,7 +199,7 @@ public sealed partial class Game
         bool doWaitDice = false;
         for (int i = 0; i < antDices; i++)
         {
-            if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
+            if (getDiceValue(i) != 0 || Hold.IsHeld(i)) continue;
             doWaitDice = true;
             var t = dice[i].Transform;
             if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) RestartLostDie(i);

@@ -33,8 +33,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal GameObject? arrow;
 
     // Table state.
-    internal bool[] diceOnHold = [];
-    internal int antDiceOnHold;
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
     public bool autoReToss = true;
@@ -143,6 +141,7 @@ public sealed partial class Game : Component, ISendsMessages
             aspect = _camera.Aspect;
             myScreenWidth = _camera.OrthographicSize * 2f * aspect;
         }
+        KeepHoldRowInView();
     }
 
     public override void FixedUpdate()
@@ -166,7 +165,7 @@ public sealed partial class Game : Component, ISendsMessages
         Flow.SetUnderWay(false);
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
-        diceOnHold = new bool[maxAntDices];
+        Hold.Reset(maxAntDices);
         Flow.Deal(maxAntDices);
         inputScreenActive = false;
         requesterFunc = "";
@@ -227,7 +226,6 @@ public sealed partial class Game : Component, ISendsMessages
         if (gameInfoActive) hideGameInfo();
         History.NewSeries();
         Round.Begin();
-        antDiceOnHold = 0;
         hideDices();
         if (gameMode == PlayMode.Game)
         {

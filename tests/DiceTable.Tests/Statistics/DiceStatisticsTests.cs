@@ -40,7 +40,7 @@ public sealed class DiceStatisticsTests : IDisposable
 
         run.TapObject(run.Game.dice[0]);
         run.RunFor(0.6f);
-        Assert.True(run.Game.diceOnHold[0]);
+        Assert.True(run.Game.Hold.IsHeld(0));
         ThrowUntilJudged(run, 2);
         ThrowUntilJudged(run, 3);
 

@@ -9,6 +9,7 @@ using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Physics;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Timing;
@@ -31,7 +32,7 @@ public sealed class TableFixture : IDisposable
     /// </param>
     public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
         JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true, Action<ServiceRegistry>? services = null,
-        double startSeconds = 0)
+        double startSeconds = 0, ISystemMotionSetting? systemMotion = null)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
@@ -43,6 +44,7 @@ public sealed class TableFixture : IDisposable
             Settings = consentGiven ? WithConsentGiven(settings) : settings,
             Audio = audio ?? new SilentAudio(),
             RegisterServices = services,
+            SystemMotion = systemMotion,
         });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();
@@ -91,6 +93,14 @@ public sealed class TableFixture : IDisposable
     public Color32 SpriteColor(string path) => Obj(path).GetComponent<Sprite>()!.Color;
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
+
+    /// <summary>The window takes another size, as the window's host tells the game before a frame.</summary>
+    public void Resize(int width, int height)
+    {
+        Runtime.Ui.Screen.Width = width;
+        Runtime.Ui.Screen.Height = height;
+        Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = Runtime.Ui.Screen.Aspect;
+    }
 
     public void Frames(int count) => Host.RunFrames(count);
 

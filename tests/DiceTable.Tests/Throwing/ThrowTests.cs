@@ -123,8 +123,7 @@ public class ThrowTests
         using var table = new TableFixture();
         table.StartDiceMode();
         int n = table.Game.antDices;
-        for (int i = 0; i < n; i++) table.Game.diceOnHold[i] = true;
-        table.Game.antDiceOnHold = n;
+        for (int i = 0; i < n; i++) table.Game.Hold.Toggle(i);
         table.Game.Flow.KeepReadDice();
         table.Game.Flow.Keep(0);
         table.Game.noSwipeTimer = 1f;
