@@ -117,7 +117,7 @@ public sealed class WindowShapeTests
         using var t = SixDice(width, height);
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         t.Send(nameof(GameController.dicePressed), 0);
         t.RunFor(0.6f);
 
@@ -138,7 +138,7 @@ public sealed class WindowShapeTests
         using var t = SixDice(1280, 720);
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         for (int i = 0; i < 3; i++) t.Send(nameof(GameController.dicePressed), i);
         t.RunFor(0.6f);
 
@@ -156,7 +156,7 @@ public sealed class WindowShapeTests
         // The next throw leaves them where the new view put them; more held dice join them there.
         var held = Enumerable.Range(0, 6).Where(t.Game.Hold.IsHeld).ToDictionary(i => i, i => t.Die(i).Transform.Position);
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         Assert.All(held, kv => Assert.True(Vector3.Distance(kv.Value, t.Die(kv.Key).Transform.Position) < 1e-3f, "held die " + kv.Key + " moved"));
         t.Send(nameof(GameController.dicePressed), 3);
         t.Send(nameof(GameController.dicePressed), 4);
