@@ -36,8 +36,16 @@ public static partial class SceneContent
     // Below this many units across, the dice screen's corner boxes shrink (to 0.82 on a 9:16 window).
     private const float DiceInfoCornerWidth = 880f;
 
-    // The dice screen's buttons along the bottom, 184 units apart.
+    // The dice screen's buttons along the bottom, built leftwards from their corner a step apart.
     internal const float DiceRowButtonWidth = 174f;
+    private const float DiceRowStep = DiceRowButtonWidth + 10f;
+
+    /// <summary>Where the dice screen's button at <paramref name="place"/> (0 at the right) stands in its row.</summary>
+    internal static float DiceRowX(int place) => -place * DiceRowStep;
+
+    // The table screens' bottom corners: the buttons' height over the felt's edge, and Exit's place from the left.
+    private const float TableButtonsY = 44f;
+    private const float ExitX = 90f;
 
     // The same row with its right-hand buttons in two rows of two (see WrapIntoRows).
     private const float WrappedBottomRowWidth = 660f;
@@ -235,9 +243,9 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f));
+        var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
         AddButton(scene, gameExit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, 44f));
+        var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, TableButtonsY));
         AddButton(scene, colors, ScenePaths.DiceColorsButton, "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 232f, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
         // Where a larger text size leaves fewer units across than Exit, the gear beside it and this button take,
@@ -251,22 +259,22 @@ public static partial class SceneContent
         }
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
+        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
         AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
+        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, TableButtonsY));
         var wrap = right.AddComponent<WrapIntoRows>();
         wrap.Width = BottomRowWidth;
         wrap.WrapBelow = NarrowLayoutBelow;
         wrap.WrappedWidth = WrappedBottomRowWidth;
-        wrap.ColumnStep = 184f;
+        wrap.ColumnStep = DiceRowStep;
         wrap.RowStep = 74f;
         wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
         // The row's width to fit counts the corners' offsets, so they shrink with it.
         exit.GetComponent<Anchor>()!.OffsetFollowsScale = true;
         right.GetComponent<Anchor>()!.OffsetFollowsScale = true;
-        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
-        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
-        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), DiceRowX(0), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), DiceRowX(1), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), DiceRowX(2), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,
