@@ -52,6 +52,12 @@ public sealed partial class UiSystem
         if (float.IsFinite(notches) && notches != 0f) Scene.Messages.Broadcast(WheelMessage, notches, within: ActiveModal);
     }
 
+    /// <summary>Puts the focus ring away, as a click does: the next Enter presses the screen's default, or is offered on.</summary>
+    public void ClearKeyFocus()
+    {
+        if (KeyFocus is not InputField) KeyFocus = null;
+    }
+
     private bool MoveKeyFocus(int step)
     {
         var stops = TabStops();

@@ -201,8 +201,10 @@ public static partial class SceneContent
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
-            FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p,
-                bold: true));
+            // Shown round the current player's panel, whose name turns bold (see Game.MarkPlayer).
+            var marker = AddSprite(Node(scene, ScenePaths.PlayerMarker, offset), SpriteButtonOutline, width + 10f, 102f, PrimaryButton, ScreenDepth + 1, pickable: false);
+            marker.Enabled = false;
+            FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p));
             FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerCoins, 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1,
                 color: PrimaryButton, bold: true));
             // Player 1's result label lives on the dice screen: a path to it must pass this panel by.

@@ -23,6 +23,12 @@ public static class ScenePaths
     public const string ColorRow1 = "Set1";
     public const string ColorRow2 = "Set2";
 
+    /// <summary>The tray under the held dice, a child of the table.</summary>
+    public const string HoldRowTray = "HoldRow-Tray";
+
+    /// <summary>The tray's band under hold row <paramref name="row"/>: "Tray-Row0".</summary>
+    public static string HoldRowBand(int row) => "Tray-Row" + row;
+
     /// <summary>Between a colour die's index digit and its colour name.</summary>
     public const string ColorDieInfix = "dice-";
 
@@ -120,6 +126,8 @@ public static class ScenePaths
     public const string PlayerCoins = "Label-Coins";
     public const string PlayerResult = "Label-DiceResult";
     public const string PlayerField = "SlicedSprite (InputField-White)";
+    /// <summary>The frame round the current player's panel of the coin game.</summary>
+    public const string PlayerMarker = "Mark-CurrentPlayer";
 
     /// <summary>Dice mode's result box: the dice screen's "Player1", since the coin screen's has no result label.</summary>
     public const string DiceModeResult = PlayerPanelPrefix + "1/" + PlayerOffset + "/" + PlayerResult;
@@ -285,6 +293,10 @@ public static class ScenePaths
     public const string SettingsMenuButtonPath = MainMenu + "/" + SettingsMenuOffset + "/" + SettingsMenuButton;
     public const string GameMenuGearPath = GameMenu + "/" + ExitOffset + "/" + SettingsGearButton;
     public const string DiceMenuGearPath = DiceMenu + "/" + ExitOffset + "/" + SettingsGearButton;
+
+    // ---- The die the pad picked ----
+    public const string PadPickMarks = "Panel-PadPick";
+    public const string PadPickRing = "Ring-PadPick";
 
     // ---- Quitting ----
     public const string QuitQuestion = "Panel-QuitQuestion";

@@ -61,7 +61,7 @@ public sealed class SettingsScreen : Component
     public void showSettingsScreen()
     {
         // On the table it is one of the buttons a throw under way refuses, as the dice settings are.
-        if (game is { gameStarted: true, lockDice: true })
+        if (game is { gameStarted: true, Table.Locked: true })
         {
             Log.Info("Settings screen refused: the table is busy");
             return;

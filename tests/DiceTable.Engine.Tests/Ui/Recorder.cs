@@ -23,6 +23,7 @@ public sealed class Recorder : Component
 
     public void OnBackKey() => Calls.Add((nameof(OnBackKey), null));
     public void OnKeyPressed(UiKey key) => Calls.Add((nameof(OnKeyPressed), key));
+    public void OnAnywhereKey(UiKey key) => Calls.Add((nameof(OnAnywhereKey), key));
     public void OnScrollWheel(float notches) => Calls.Add((nameof(OnScrollWheel), notches));
     public void OnPadButton(PadButton button) => Calls.Add((nameof(OnPadButton), button));
 

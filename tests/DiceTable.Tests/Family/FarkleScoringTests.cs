@@ -52,6 +52,28 @@ public sealed class FarkleScoringTests
     public void A_selection_scores_only_when_every_die_in_it_does(string faces, int? expected) =>
         Assert.Equal(expected, FarkleScoring.Score(YachtScoringTests.Faces(faces)));
 
+    /// <summary>A selection and the parts its points are made of ("kind face×count points"; "-" for none).</summary>
+    public static TheoryData<string, string> Parts => new()
+    {
+        { "2-2-5-2-5-2", "OfAKind 2x4 400, Single 5x2 100" },
+        { "5-5-2-2-2", "OfAKind 2x3 200, Single 5x2 100" },
+        { "1-5-1", "Single 1x2 200, Single 5x1 50" },
+        { "6-5-4-3-2-1", "Straight 0x6 1500" },
+        { "1-1-5-5-6-6", "ThreePairs 0x6 1500" },
+        { "1-1-1-1-1-1", "OfAKind 1x6 8000" },
+        { "1-1-1-5-5-5", "OfAKind 1x3 1000, OfAKind 5x3 500" },
+        { "1-2", "-" },
+        { "3-3-3-3-4-4", "-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void A_selection_says_which_combinations_its_points_come_from(string faces, string expected)
+    {
+        var parts = FarkleScoring.Combinations(YachtScoringTests.Faces(faces));
+        Assert.Equal(expected, parts is null ? "-" : string.Join(", ", parts.Select(p => p.Kind + " " + p.Face + "x" + p.Count + " " + p.Points)));
+    }
+
     [Fact]
     public void Four_2s_and_two_5s_score_400_for_the_four_and_100_for_the_5s()
     {

@@ -44,6 +44,32 @@ public sealed class YachtGameTests
         Assert.Equal(24, game.Cards[0][YachtCategory.FourOfAKind]);
     }
 
+    [Theory]
+    [InlineData(new[] { 3, 0 })]
+    [InlineData(new[] { 3, 7 })]
+    [InlineData(new[] { 3 })]
+    [InlineData(new[] { 3, 3, 3 })]
+    public void A_throw_the_turn_cannot_take_changes_nothing(int[] faces)
+    {
+        var game = Game(Ann);
+        game.Throw([1, 2, 3, 4, 5]);
+        game.Hold([true, true, true, false, false]);
+
+        Assert.ThrowsAny<ArgumentException>(() => game.Throw(faces));
+
+        Assert.Equal([1, 2, 3, 4, 5], game.Turn.Dice);
+        Assert.Equal(1, game.Turn.Throws);
+    }
+
+    [Fact]
+    public void A_hold_for_other_than_five_dice_is_refused_and_holds_nothing()
+    {
+        var game = Game(Ann);
+        game.Throw([1, 2, 3, 4, 5]);
+        Assert.Throws<ArgumentException>(() => game.Hold([true, true, true, true]));
+        Assert.All(game.Turn.Held, h => Assert.False(h));
+    }
+
     [Fact]
     public void A_category_is_scored_once_and_only_after_a_throw()
     {

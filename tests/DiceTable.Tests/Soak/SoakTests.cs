@@ -252,9 +252,9 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
             var game = run.Game;
             string where = "step " + step + " (" + action + ")";
 
-            Assert.True(game.antDiceOnHold == game.diceOnHold.Count(h => h), where + ": held count " + game.antDiceOnHold + " against the flags");
-            Assert.Equal(game.antDiceOnHold > 0 && !game.settingsActive, run.Shown(ScenePaths.HoldClose));
-            HeldSeen |= game.antDiceOnHold > 0;
+            Assert.True(game.Hold.Count == game.Hold.Held.Count(h => h), where + ": held count " + game.Hold.Count + " against the flags");
+            Assert.Equal(game.Hold.Count > 0 && !game.settingsActive, run.Shown(ScenePaths.HoldClose));
+            HeldSeen |= game.Hold.Count > 0;
 
             string history = run.Text(Game.Game.HistoryLabelPath);
             int lines = history.Length == 0 ? 0 : history.Split('\n').Length;

@@ -18,18 +18,14 @@ public sealed class FarkleHard : IFarkleComputer
         int needed = Math.Max(bankFrom, leader - total + 50);
         var outlook = chasing ? FarkleOutlook.ForReaching(needed) : FarkleOutlook.ForBanks(bankFrom);
 
-        var options = game.Phase == FarklePhase.SetAside ? FarkleScoring.Selections(game.Thrown) : [FarkleSelection.None];
         FarkleDecision? best = null;
         double bestValue = double.NegativeInfinity;
-        foreach (var option in options)
+        foreach (var (take, turn, left) in FarkleOptions.Of(game))
         {
-            int turn = game.TurnPoints + option.Points;
-            int left = game.Phase == FarklePhase.SetAside ? FarkleRolls.Left(game.Thrown.Count, option.Dice.Count) : game.DiceToThrow;
-            bool mayBank = game.MayBank(seat, turn);
-            bool bank = mayBank && (chasing ? turn >= needed : total + turn >= game.Rules.Target || turn >= outlook.ThrowOn(turn, left));
+            bool bank = game.MayBank(seat, turn) && (chasing ? turn >= needed : total + turn >= game.Rules.Target || turn >= outlook.ThrowOn(turn, left));
             // Of equal worth, more points in hand.
             double value = outlook.Value(turn, left) + turn * 1e-9;
-            if (value > bestValue) (best, bestValue) = (new FarkleDecision(option.Dice, bank), value);
+            if (value > bestValue) (best, bestValue) = (new FarkleDecision(take.Dice, bank), value);
         }
         return best!;
     }

@@ -8,20 +8,14 @@ public sealed class FarkleNormal : IFarkleComputer
 {
     public FarkleDecision Decide(FarkleGame game)
     {
-        var options = game.Phase == FarklePhase.SetAside
-            ? FarkleScoring.Selections(game.Thrown)
-            : [FarkleSelection.None];
-        int had = game.Phase == FarklePhase.SetAside ? game.Thrown.Count : FarkleScoring.DiceCount;
         FarkleDecision? best = null;
         double bestValue = double.NegativeInfinity;
-        foreach (var option in options)
+        foreach (var (take, turn, left) in FarkleOptions.Of(game))
         {
-            int turn = game.TurnPoints + option.Points;
-            int left = game.Phase == FarklePhase.SetAside ? FarkleRolls.Left(had, option.Dice.Count) : game.DiceToThrow;
             double bank = game.MayBank(game.Current, turn) ? turn : double.NegativeInfinity;
             double throwOnce = FarkleRolls.ScoringChance(left) * turn + FarkleRolls.MeanBest(left);
             double value = Math.Max(bank, throwOnce);
-            if (value > bestValue + 1e-9) (best, bestValue) = (new FarkleDecision(option.Dice, bank >= throwOnce), value);
+            if (value > bestValue + 1e-9) (best, bestValue) = (new FarkleDecision(take.Dice, bank >= throwOnce), value);
         }
         return best!;
     }

@@ -11,7 +11,13 @@ public static class FarkleScoring
     public const int SixDiceSetPoints = 1500;
 
     /// <summary>The points of the selection, or null when a die in it scores nothing (or it is empty).</summary>
-    public static int? Score(IReadOnlyList<int> selection)
+    public static int? Score(IReadOnlyList<int> selection) => Combinations(selection)?.Sum(c => c.Points);
+
+    /// <summary>
+    /// Why the selection scores what it does: the combinations it is made of, the way that scores most (four 2s and
+    /// two 5s: four of a kind, then the 5s), or null when a die in it scores nothing (or it is empty).
+    /// </summary>
+    public static IReadOnlyList<FarkleCombination>? Combinations(IReadOnlyList<int> selection)
     {
         if (selection.Count is 0 or > DiceCount) return null;
         var counts = new int[7];
@@ -20,10 +26,12 @@ public static class FarkleScoring
             if (face is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(selection), face, "a face is 1 to 6");
             counts[face]++;
         }
-        int? bySets = BySets(counts);
-        bool straight = selection.Count == DiceCount && counts.Skip(1).All(n => n == 1);
-        bool threePairs = counts.Count(n => n == 2) == 3;
-        return straight || threePairs ? Math.Max(SixDiceSetPoints, bySets ?? 0) : bySets;
+        var bySets = BySets(counts);
+        var sixDice = selection.Count != DiceCount ? null
+            : counts.Skip(1).All(n => n == 1) ? new FarkleCombination(FarkleCombinationKind.Straight, 0, DiceCount, SixDiceSetPoints)
+            : counts.Count(n => n == 2) == 3 ? new FarkleCombination(FarkleCombinationKind.ThreePairs, 0, DiceCount, SixDiceSetPoints)
+            : null;
+        return sixDice is not null && SixDiceSetPoints >= (bySets?.Sum(c => c.Points) ?? 0) ? [sixDice] : bySets;
     }
 
     /// <summary>Whether a throw holds anything to set aside; a throw without is a farkle.</summary>
@@ -48,20 +56,31 @@ public static class FarkleScoring
     }
 
     // Sets of a kind and single 1s and 5s; null when a die is left that belongs to none.
-    private static int? BySets(int[] counts)
+    private static List<FarkleCombination>? BySets(int[] counts)
     {
-        int points = 0;
+        var parts = new List<FarkleCombination>();
         for (int face = 1; face <= 6; face++)
         {
             int n = counts[face];
-            if (n >= 3) points += (face == 1 ? 1000 : 100 * face) << (n - 3);
-            else if (face == 1) points += 100 * n;
-            else if (face == 5) points += 50 * n;
+            if (n >= 3) parts.Add(new FarkleCombination(FarkleCombinationKind.OfAKind, face, n, (face == 1 ? 1000 : 100 * face) << (n - 3)));
+            else if (n > 0 && face is 1 or 5) parts.Add(new FarkleCombination(FarkleCombinationKind.Single, face, n, (face == 1 ? 100 : 50) * n));
             else if (n > 0) return null;
         }
-        return points;
+        return parts;
     }
 }
+
+/// <summary>What a part of a selection is: single 1s or 5s, three to six of a kind, the straight or three pairs.</summary>
+public enum FarkleCombinationKind
+{
+    Single,
+    OfAKind,
+    Straight,
+    ThreePairs,
+}
+
+/// <summary>One scoring part of a selection: its kind, its face (0 for the six-dice sets), how many dice and its points.</summary>
+public sealed record FarkleCombination(FarkleCombinationKind Kind, int Face, int Count, int Points);
 
 /// <summary>Dice of a throw (their places in it) that score together, and their points.</summary>
 public sealed record FarkleSelection(IReadOnlyList<int> Dice, int Points)

@@ -57,6 +57,7 @@ public sealed class YachtGame
     /// <summary>Holds exactly the dice marked.</summary>
     public void Hold(IReadOnlyList<bool> held)
     {
+        if (held.Count != YachtScoring.DiceCount) throw new ArgumentException("five dice are held or not, not " + held.Count);
         for (int die = 0; die < YachtScoring.DiceCount; die++) SetHeld(die, held[die]);
     }
 

@@ -38,13 +38,11 @@ public sealed class YachtTurn
     {
         if (!CanThrow) throw new InvalidOperationException("no throw is left in this turn");
         if (faces.Count != DiceToThrow) throw new ArgumentException(DiceToThrow + " dice are thrown, not " + faces.Count);
+        if (faces.Any(f => f is < 1 or > 6)) throw new ArgumentOutOfRangeException(nameof(faces), "a face is 1 to 6");
         int next = 0;
         for (int i = 0; i < _dice.Length; i++)
         {
-            if (_held[i]) continue;
-            int face = faces[next++];
-            if (face is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(faces), face, "a face is 1 to 6");
-            _dice[i] = face;
+            if (!_held[i]) _dice[i] = faces[next++];
         }
         Throws++;
     }
