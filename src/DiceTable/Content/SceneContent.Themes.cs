@@ -89,8 +89,11 @@ public static partial class SceneContent
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         var felt = AddThemeChoice(scene, row, game, ScenePaths.FeltThemeButton, "TableFelt", FeltThemes[0].NameKey, nameof(Game.Game.nextFeltTheme), -1f, d);
         var dice = AddThemeChoice(scene, row, game, ScenePaths.DiceSetButton, "DiceSet", DiceSets[0].NameKey, nameof(Game.Game.nextDiceSet), 1f, d);
+        // The row shrinks with the dice settings: at a large text size a landscape window has few units across,
+        // but the row, made smaller, still has the room beside the colour dice.
         var narrow = row.AddComponent<NarrowLayout>();
-        narrow.NarrowBelow = NarrowLayoutBelow;
+        narrow.NarrowBelow = ThemeRowNarrowBelow;
+        narrow.InOwnUnits = true;
         narrow.Moves =
         [
             new(felt, new Vector2(-DiceSettingsOkX, NarrowThemeChoiceY)),
@@ -102,6 +105,8 @@ public static partial class SceneContent
     private const float ThemeChoiceX = 345f;
     private const float ThemeChoiceWidth = 176f;
     private const float NarrowThemeChoiceY = DiceSettingsButtonsY - 110f;
+    // Both choices and the rim beyond them.
+    private const float ThemeRowNarrowBelow = 2f * (ThemeChoiceX + ThemeChoiceWidth / 2f + 30f);
 
     // A caption over a button that names the look in use; the pair stands on the left (side −1) or right (+1).
     private static GameObject AddThemeChoice(Scene scene, GameObject row, GameObject game, string name, string captionKey, string nameKey, string method, float side, int d)

@@ -11,7 +11,8 @@ namespace DiceTable.Ui;
 /// change size, the paragraphs take their narrow width, and the screen's shrinker fits the narrow card instead. The
 /// text then wraps into more lines at its own size rather than the whole wide card shrinking to fit. With a shrinker
 /// the narrow layout is taken only where it shows larger than the wide one: a larger text size leaves a landscape
-/// window few units across, but fewer still down.
+/// window few units across, but fewer still down. With <see cref="InOwnUnits"/> the interface's width is counted in
+/// the units of this object, which a shrinker of its own may have made smaller: what counts is the room its rows have.
 /// </summary>
 public sealed class NarrowLayout : Component
 {
@@ -31,6 +32,7 @@ public sealed class NarrowLayout : Component
     [SettingRange(0, SettingLimits.Extent)]
     public float NarrowTextHeight { get; set; }
     public ShrinkToWidth? Shrink { get; set; }
+    public bool InOwnUnits { get; set; }
     [SettingRange(0, SettingLimits.Extent)]
     public Vector2 NarrowFit { get; set; }
 
@@ -54,7 +56,8 @@ public sealed class NarrowLayout : Component
     public override void Update()
     {
         if (_root is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
-        bool narrow = _root.ActiveHeight * screen.Aspect < NarrowBelow
+        float across = _root.ActiveHeight * screen.Aspect / (InOwnUnits ? MathF.Max(Transform.LocalScale.X, 1e-3f) : 1f);
+        bool narrow = across < NarrowBelow
             && (Shrink is null || ShrinkToWidth.Fit(_root, screen, NarrowFit.X, NarrowFit.Y, Shrink.RimShare) > ShrinkToWidth.Fit(_root, screen, _wideFit.X, _wideFit.Y, Shrink.RimShare));
         if (_narrow == narrow) return;
         _narrow = narrow;
