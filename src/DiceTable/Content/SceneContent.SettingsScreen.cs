@@ -1,4 +1,6 @@
+using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Settings;
 using DiceTable.Ui;
@@ -18,6 +20,7 @@ public static partial class SceneContent
     private const float VolumeBarX = 70f;
     private const float VolumeBarWidth = 240f;
     private const float SettingsTickTextWidth = 400f;
+    private static readonly Color32 VolumeTrackColor = new(255, 255, 255, 20);
     private const float SettingsCaptionSize = BodySize - 6f;
 
     /// <summary>The Display section's text size row: its caption at the left, its choice from this x to the card's right edge.</summary>
@@ -38,12 +41,19 @@ public static partial class SceneContent
         SettingsCaption(scene, sound, "SettingsSound");
         screen.volumeDown = AddButton(scene, sound, ScenePaths.VolumeDownButton, "VolumeDown", panel, nameof(SettingsScreen.volumeDownButton),
             SettingsControlX, 0f, 60f, 56f, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
-        var bar = Box(scene, ScenePaths.VolumeBar, sound, VolumeBarX, 0f, VolumeBarWidth, 18f, DimColor, d + 2, pickable: false);
-        screen.volumeFill = AddSprite(Node(scene, "Fill", bar), SpritePanel, VolumeBarWidth, 18f, PrimaryButton, d + 3, pickable: false);
+        // A faint track as tall as the buttons takes the press and the drag; the bar in it shows the level.
+        var track = Box(scene, ScenePaths.VolumeBar, sound, VolumeBarX, 0f, VolumeBarWidth + 16f, 52f, VolumeTrackColor, d + 2);
+        screen.volumeSlider = track.AddComponent<Slider>();
+        screen.volumeSlider.Max = SoundLevel.MaxVolume;
+        screen.volumeSlider.Step = SettingsScreen.VolumeStep;
+        screen.volumeSlider.ChangeTarget = panel;
+        screen.volumeSlider.ChangeMethod = nameof(SettingsScreen.volumeSlid);
+        var bar = Box(scene, "Bar", track, 0f, 0f, VolumeBarWidth, 18f, DimColor, d + 3, pickable: false);
+        screen.volumeFill = AddSprite(Node(scene, "Fill", bar), SpritePanel, VolumeBarWidth, 18f, PrimaryButton, d + 4, pickable: false);
         screen.volumeBarWidth = VolumeBarWidth;
         screen.volumeUp = AddButton(scene, sound, ScenePaths.VolumeUpButton, "VolumeUp", panel, nameof(SettingsScreen.volumeUpButton),
-            VolumeBarX + VolumeBarWidth / 2f + 40f, 0f, 60f, 56f, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
-        screen.volumeLabel = AddLabel(scene, sound, ScenePaths.VolumeLabel, 312f, 0f, 70f, 40f, BodySize, d + 2, text: "80", bold: true);
+            VolumeBarX + VolumeBarWidth / 2f + 50f, 0f, 60f, 56f, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
+        screen.volumeLabel = AddLabel(scene, sound, ScenePaths.VolumeLabel, 316f, 0f, 70f, 40f, BodySize, d + 2, text: "80", bold: true);
         screen.muteBox = SettingsTick(scene, sound, ScenePaths.MuteCheckbox, "SettingsMute", -64f, panel, nameof(SettingsScreen.toggleMute));
         screen.noSoundLabel = FitOnOneLine(AddLabel(scene, sound, ScenePaths.NoSoundLabel, 40f, -110f, 600f, 34f, CaptionSize - 2f, d + 2, key: "SettingsNoSound",
             color: SoftTextColor));

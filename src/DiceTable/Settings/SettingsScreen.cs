@@ -36,12 +36,16 @@ public sealed class SettingsScreen : Component
     public float volumeBarWidth;
     public Button? volumeDown;
     public Button? volumeUp;
+    /// <summary>The volume bar's track: a press or a drag along it sets the volume there.</summary>
+    public Slider? volumeSlider;
     public Checkbox? muteBox;
     /// <summary>Says why the sound controls are grey on a machine without a sound device.</summary>
     public Label? noSoundLabel;
     public Checkbox? fullscreenBox;
     public Checkbox? reduceMotionBox;
     public Button? languageButton;
+
+    private static readonly Engine.Rendering.Color32 OffTint = new(128, 128, 128);
 
     private SoundLevel? _sound;
     private MotionPreference? _motion;
@@ -76,6 +80,8 @@ public sealed class SettingsScreen : Component
     public void volumeDownButton() => SetVolume((_sound?.Volume ?? SoundLevel.DefaultVolume) - VolumeStep);
 
     public void volumeUpButton() => SetVolume((_sound?.Volume ?? SoundLevel.DefaultVolume) + VolumeStep);
+
+    public void volumeSlid(int volume) => SetVolume(volume);
 
     public void toggleMute(bool muted)
     {
@@ -171,9 +177,13 @@ public sealed class SettingsScreen : Component
             volumeFill.Size = volumeFill.Size with { X = width };
             volumeFill.Enabled = width > 0f;
             volumeFill.Transform.LocalPosition = new Vector3((width - volumeBarWidth) / 2f, 0f, 0f);
+            // Grey with the rest of the sound controls when there is nothing to set.
+            volumeFill.Tint = device ? Engine.Rendering.Color32.White : OffTint;
         }
         SetEnabled(volumeDown, device && volume > 0);
         SetEnabled(volumeUp, device && volume < SoundLevel.MaxVolume);
+        volumeSlider?.SetWithoutNotify(volume);
+        SetEnabled(volumeSlider, device);
         muteBox?.SetWithoutNotify(muted);
         SetEnabled(muteBox, device);
         if (noSoundLabel is not null) noSoundLabel.Enabled = !device;

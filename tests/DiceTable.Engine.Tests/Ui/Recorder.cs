@@ -19,6 +19,7 @@ public sealed class Recorder : Component
     public void btn_No() => Calls.Add((nameof(btn_No), null));
     public void exitInfo(GameObject obj) => Calls.Add((nameof(exitInfo), obj));
     public void setAutoReToss(bool state) => Calls.Add((nameof(setAutoReToss), state));
+    public void volumeSlid(int value) => Calls.Add((nameof(volumeSlid), value));
     public void nameEntered(string text) => Calls.Add((nameof(nameEntered), text));
 
     public void OnBackKey() => Calls.Add((nameof(OnBackKey), null));

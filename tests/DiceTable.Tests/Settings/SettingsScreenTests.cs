@@ -189,6 +189,8 @@ public sealed class SettingsScreenTests
             Assert.False(ButtonAt(silent, Sound + ScenePaths.VolumeUpButton).Interactable);
             Assert.False(ButtonAt(silent, Sound + ScenePaths.VolumeDownButton).Interactable);
             Assert.False(Box(silent, ScenePaths.MuteCheckboxPath).Interactable);
+            Assert.False(silent.Obj(Sound + ScenePaths.VolumeBar).GetComponent<Slider>()!.Interactable);
+            Assert.NotEqual(Engine.Rendering.Color32.White, silent.Obj(Sound + ScenePaths.VolumeBar + "/Bar/Fill").GetComponent<Sprite>()!.Tint);
             Assert.True(silent.Obj(Sound + ScenePaths.NoSoundLabel).GetComponent<Label>()!.Enabled);
             // The grey reaches the switch's words too, not only its box.
             Assert.Equal(SceneContent.DisabledText, silent.Obj(ScenePaths.MuteCheckboxPath + "/" + ScenePaths.Label).GetComponent<Label>()!.Color);
@@ -391,5 +393,33 @@ public sealed class SettingsScreenTests
         t.Host.Press(ScenePaths.DiceMenuGearPath);
         Assert.False(ButtonAt(t, ScenePaths.SettingsCard + "/" + ScenePaths.SettingsMoreRow + "/" + ScenePaths.SettingsLanguageButton).Interactable);
         Assert.True(ButtonAt(t, ScenePaths.SettingsCard + "/" + ScenePaths.SettingsMoreRow + "/" + ScenePaths.SettingsPrivacyButton).Interactable);
+    }
+
+    [Fact]
+    public void The_volume_bar_takes_a_press_a_drag_and_the_arrow_keys_and_the_buttons_and_label_follow()
+    {
+        using var t = new TableFixture(audio: new Speaker());
+        OpenFromMenu(t);
+        var track = t.Obj(Sound + ScenePaths.VolumeBar).GetComponent<Sprite>()!;
+        var rect = UiLayout.ScreenRect(track, t.Runtime.Ui.Screen);
+        float y = rect.Y + rect.Height / 2f;
+        // Pixels of a 1280 x 720 window, as scripts give them.
+        t.Host.Tap(rect.X + 2f, y);
+        Assert.Equal(0, SoundOf(t).Volume);
+        Assert.Equal("0", t.Text(ScenePaths.VolumeLabelPath));
+        Assert.False(ButtonAt(t, Sound + ScenePaths.VolumeDownButton).Interactable);
+        t.Host.Swipe(rect.X + rect.Width * 0.2f, y, rect.Right + 50f, y, 0.2f);
+        Assert.Equal(100, SoundOf(t).Volume);
+        Assert.Equal(100, t.Prefs.GetInt("soundVolume", -1));
+        // The open screen keeps the drag from the table: nothing was thrown.
+        Assert.False(t.Game.gameStarted);
+
+        t.Host.Press(Sound + ScenePaths.VolumeDownButton);
+        Assert.Equal(90, t.Obj(Sound + ScenePaths.VolumeBar).GetComponent<Slider>()!.Value);
+        // Tab reaches the bar, the second stop after the − button; Left steps it down.
+        for (int i = 0; i < 20 && t.Runtime.Ui.KeyFocus?.GameObject.Name != ScenePaths.VolumeBar; i++) t.Host.Key(UiKey.Tab);
+        t.Host.Key(UiKey.Left);
+        Assert.Equal(80, SoundOf(t).Volume);
+        Assert.Equal("80", t.Text(ScenePaths.VolumeLabelPath));
     }
 }
