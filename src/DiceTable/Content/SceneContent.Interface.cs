@@ -114,7 +114,7 @@ public static partial class SceneContent
         AddButton(scene, card, "Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
 
         var functions = scene.Find(ScenePaths.GameFunctions);
-        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -column, -260f, width, 60f, d + 2, ButtonStyle.Quiet, icon: IconNames.Share);
         AddButton(scene, card, "Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), 0f, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
         AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
     }
@@ -203,7 +203,7 @@ public static partial class SceneContent
         wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
         AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
         AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
-        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary, icon: IconNames.Throw);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,

@@ -184,6 +184,7 @@ public static partial class SceneContent
             beside.Text = text;
             beside.Glyph = glyph;
             beside.Gap = gap;
+            beside.FullWidth = width - 16f;
         }
         return node;
     }
