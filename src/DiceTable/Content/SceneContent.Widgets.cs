@@ -24,6 +24,11 @@ public static partial class SceneContent
     /// <summary>The picture of a die showing <paramref name="face"/> (1 to 6).</summary>
     internal static string SpriteDieFace(int face) => "die-" + face;
 
+    /// <summary>A die's body without pips, and the pips of <paramref name="face"/> alone, both white to be tinted.</summary>
+    internal const string SpriteDieBlank = "die-blank";
+
+    internal static string SpriteDiePips(int face) => "pips-" + face;
+
     // Opaque: nothing of the table shows through a card or a sheet.
     internal static readonly Color32 PanelColor = new(16, 26, 34);
     internal static readonly Color32 InfoColor = new(10, 18, 24, 170);
