@@ -221,7 +221,13 @@ public static partial class SceneContent
         var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, TickBoxSize, TickBoxSize, TickColor, depth + 1, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
-        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + TickBoxTextGap + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
+        var text = AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + TickBoxTextGap + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key,
+            alignment: TextAlignment.Left);
+        // A box that cannot be ticked now greys its text as well as its face.
+        var look = box.AddComponent<Ui.DisabledLook>();
+        look.Text = text;
+        look.Ink = TextColor;
+        look.OffInk = DisabledText;
         return checkbox;
     }
 

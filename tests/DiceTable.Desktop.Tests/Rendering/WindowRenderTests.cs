@@ -103,8 +103,9 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         Assert.InRange(blended, 2, 12);
     }
 
-    // A felt seen from above with one white die on it, as the window's table draws them.
-    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default)
+    // A felt seen from above with one white die on it (or a dark translucent flat square, as the hold row's tray), as
+    // the window's table draws them.
+    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default, MeshKind kind = MeshKind.Die)
     {
         var scene = new Scene(log);
         scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
@@ -115,20 +116,23 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         die.Transform.LocalPosition = position;
         die.Transform.LocalScale = new Vector3(size);
         die.Transform.LocalEulerAngles = euler;
-        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        var material = kind == MeshKind.Die ? new Engine.Rendering.Material("die", Color32.White, Color32.Black) : new Engine.Rendering.Material("tray", new Color32(0, 0, 0, 90), Color32.Black, 0f);
+        die.AddComponent(new MeshRenderer { Mesh = kind, Material = material });
         return (scene, die);
     }
 
     private ImageData Capture(Scene scene, int width, int height) => RenderedFrame.Capture(fonts, scene, width, height);
 
-    // A frame where only a die moved is drawn over the kept copy of the last one, in the die's old and new
-    // places only: it must show what a frame drawn whole shows, with no trace of where the die was. The second
-    // such frame in a row finds the window's back buffer holding the first where the window shows parts in place.
-    [DisplayFact]
-    public void Dice_moved_twice_over_the_kept_frame_show_as_whole_frames_would()
+    // A frame where only a die (or a flat square) moved is drawn over the kept copy of the last one, in its old and
+    // new places only: it must show what a frame drawn whole shows, with no trace of where it was. The second such
+    // frame in a row finds the window's back buffer holding the first where the window shows parts in place.
+    [DisplayTheory]
+    [InlineData(MeshKind.Die)]
+    [InlineData(MeshKind.Plane)]
+    public void Dice_moved_twice_over_the_kept_frame_show_as_whole_frames_would(MeshKind kind)
     {
         var log = new Log();
-        var (scene, die) = FeltWithDie(log, new Vector3(-0.5f, 0.15f, 0f), 0.3f);
+        var (scene, die) = FeltWithDie(log, new Vector3(-0.5f, 0.15f, 0f), 0.3f, kind: kind);
 
         var dir = Path.Combine(Path.GetTempPath(), "dicetable-kept-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
