@@ -69,4 +69,25 @@ public sealed class ButtonIconTests
             Assert.Equal(beside, share.Glyph.Enabled);
         }
     }
+
+    // The table's gear shows its icon alone, in its middle, on both table screens and after a change of language.
+    [Fact]
+    public void The_gear_shows_the_settings_icon_alone_in_its_middle()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+        table.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), "DE");
+        table.Frames(2);
+        var gears = table.Scene.AllObjects().Where(o => o.Name == ScenePaths.SettingsGearButton).ToList();
+        Assert.Equal(2, gears.Count);
+        foreach (var gear in gears)
+        {
+            var icon = gear.FindChild(ScenePaths.IconName)!.GetComponent<Icon>()!;
+            Assert.Equal(IconNames.Settings, icon.IconName);
+            Assert.True(icon.Enabled);
+            Assert.Equal(System.Numerics.Vector3.Zero, icon.Transform.LocalPosition);
+            Assert.Equal("", gear.FindChild(ScenePaths.Label)!.GetComponent<Label>()!.Text);
+            Assert.Null(gear.GetComponent<Ui.IconBesideText>());
+        }
+    }
 }
