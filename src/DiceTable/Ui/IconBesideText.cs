@@ -18,6 +18,7 @@ public sealed class IconBesideText : Component
     public const float LeastShare = 0.92f;
 
     private Engine.Localization.Localization? _texts;
+    private LayoutInput _laidOutFrom;
 
     public Label? Text { get; set; }
     public Icon? Glyph { get; set; }
@@ -45,6 +46,10 @@ public sealed class IconBesideText : Component
     public override void Update()
     {
         if (Text is null || Glyph is null || Scene.Services.Get<ITextMeasurer>() is not { } measurer) return;
+        // Measured again only when the text, its style or the room changed: buttons stand still most frames.
+        var input = new LayoutInput(Text.Text, Text.ShownText, Text.Font, Text.FontSize, Text.ShownFontSize, Text.Bold, FullWidth, Glyph.Size.X, Gap, measurer);
+        if (input == _laidOutFrom) return;
+        _laidOutFrom = input;
         float room = Glyph.Size.X + Gap;
         float whole = measurer.Measure(Text.Text, Text.Font, Text.FontSize * LeastShare, 0f, Text.Bold, Text.RichText).X;
         bool beside = whole + room <= FullWidth;
@@ -60,6 +65,9 @@ public sealed class IconBesideText : Component
         var glyphAt = Glyph.Transform.LocalPosition;
         if (glyphAt.X != x) Glyph.Transform.LocalPosition = new Vector3(x, glyphAt.Y, glyphAt.Z);
     }
+
+    private readonly record struct LayoutInput(string Text, string Shown, string Font, float FontSize, float ShownFontSize, bool Bold, float FullWidth,
+        float GlyphWidth, float Gap, ITextMeasurer Measurer);
 
     // The label may not have taken the new language's text yet: it does now, then the two are laid out for it.
     private void Relayout()
