@@ -11,7 +11,16 @@ public sealed partial class Game
 
     public void showYachtRules() => ShowFamilyRules(ScenePaths.YachtRules);
 
-    public void showFarkleRules() => ShowFamilyRules(ScenePaths.FarkleRules);
+    public void showFarkleRules()
+    {
+        // What a first bank needs is a setting: the rules say the number in use.
+        if (Find(ScenePaths.FarkleRules + "/" + ScenePaths.RulesParagraphs)?.GetComponent<Ui.Paragraphs>() is { } text)
+        {
+            int firstBank = GameObject.GetComponent<Family.FamilyGames>()?.FarkleRules.FirstBank ?? Family.Farkle.FarkleRules.DefaultFirstBank;
+            text.Values = [firstBank.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+        }
+        ShowFamilyRules(ScenePaths.FarkleRules);
+    }
 
     /// <summary>Back (the pressed button) or Escape (null): the screen the rules were opened from comes back.</summary>
     public void exitFamilyRules(GameObject? obj)

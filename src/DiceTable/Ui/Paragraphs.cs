@@ -13,7 +13,7 @@ namespace DiceTable.Ui;
 public sealed class Paragraphs : Component
 {
     private readonly List<Label> _labels = [];
-    private (string Text, string Font, float Width, float Top, float MaxHeight) _laidOut = ("", "", 0f, 0f, 0f);
+    private (string Text, string Font, float Width, float Top, float MaxHeight, string Values) _laidOut = ("", "", 0f, 0f, 0f, "");
 
     public Label? Source { get; set; }
     [SettingRange(1, SettingLimits.Extent)]
@@ -39,16 +39,21 @@ public sealed class Paragraphs : Component
 
     public sealed record Picture(int Paragraph, GameObject Node, float Indent);
 
+    /// <summary>What the text's {0}, {1}… stand for: numbers the game's settings decide, in every language alike.</summary>
+    public string[] Values { get; set; } = [];
+
     /// <summary>The paragraphs' labels as laid out last.</summary>
     public IReadOnlyList<Label> Labels => _labels;
 
     public override void Update()
     {
-        // Laid out again when the text, its font or the room for it changes (a narrow window's layout).
-        var now = (Source?.Text ?? "", Source?.Font ?? "", Width, Top, MaxHeight);
+        // Laid out again when the text, its values, its font or the room for it changes (a narrow window's layout).
+        var now = (Source?.Text ?? "", Source?.Font ?? "", Width, Top, MaxHeight, string.Join('\n', Values));
         if (Source is null || now == _laidOut) return;
         _laidOut = now;
-        Lay(Source.Text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        string text = Source.Text;
+        for (int i = 0; i < Values.Length; i++) text = text.Replace("{" + i + "}", Values[i], StringComparison.Ordinal);
+        Lay(text.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
     }
 
     private void Lay(string[] paragraphs)

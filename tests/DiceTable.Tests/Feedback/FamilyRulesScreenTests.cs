@@ -103,6 +103,7 @@ public sealed class FamilyRulesScreenTests
                 var paragraphs = Text(run, screen).Labels.Where(l => l.Enabled).ToList();
                 Assert.Equal(8, paragraphs.Count);
                 Assert.All(paragraphs, l => Assert.NotEqual("", l.Text));
+                Assert.All(paragraphs, l => Assert.DoesNotContain("{", l.Text));
                 // The title in the language, not a missing key.
                 Assert.DoesNotContain("RulesTitle", run.Text(screen + "/Label-Title"));
                 Assert.NotEqual("", run.Text(screen + "/Label-Title"));
@@ -117,6 +118,26 @@ public sealed class FamilyRulesScreenTests
             }
         }
         Assert.Empty(run.Errors);
+    }
+
+    // What a first bank needs is a setting; the rules say the number in use, in every language.
+    [Theory]
+    [InlineData(null, "500")]
+    [InlineData(750, "750")]
+    public void The_farkle_rules_name_the_first_bank_the_settings_ask_for(int? setting, string shown)
+    {
+        var settings = setting is { } needed ? System.Text.Json.Nodes.JsonNode.Parse("{ \"FamilyGames\": { \"farkleFirstBank\": " + needed + " } }")!.AsObject() : null;
+        using var run = new TableFixture(settings: settings);
+        foreach (var (code, _) in SceneContent.Languages)
+        {
+            run.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), code);
+            run.Send(nameof(GameController.showFarkleRules));
+            run.Frames(2);
+            var bank = Text(run, ScenePaths.FarkleRules).Labels[6].Text;
+            Assert.Contains(shown, bank);
+            Assert.DoesNotContain("{0}", bank);
+            run.Send(nameof(GameController.exitFamilyRules), null);
+        }
     }
 
     // Within a game the rules lie over the table: no throw, and Back or Escape go back to the game, not the menu.
