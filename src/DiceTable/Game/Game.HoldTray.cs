@@ -43,10 +43,14 @@ public sealed partial class Game
         }
     }
 
-    // The held dice follow the view: a window of another shape, or corner boxes laid out anew, places them again.
-    private void KeepHoldRowInView()
+    // The held and the lined-up dice follow the view: a window of another shape, or corner boxes laid out anew,
+    // places them again. Nothing is measured while no die stands in either.
+    private void KeepDiceInView()
     {
-        if (Hold.Count > 0 && Hold.View != HoldRowView()) placeDicesInHold();
+        if (Hold.Count == 0 && !LineUp.Complete(antDices, Hold)) return;
+        var view = HoldRowView();
+        if (Hold.Count > 0 && Hold.View != view) placeDicesInHold();
+        KeepLineUpInView(view);
     }
 
     private HoldRowLayout.View HoldRowView() => new(aspect, antDices, HoldRowCorner());
@@ -86,7 +90,8 @@ public sealed partial class Game
     private void ToggleHold(int id)
     {
         PlaySound(sndButton2);
-        if (!Hold.Toggle(id))
+        if (Hold.Toggle(id)) LineUp.Leave(id);
+        else
         {
             var p = dice[id].Transform.LocalPosition;
             dice[id].Transform.LocalPosition = p with { Y = 0f };

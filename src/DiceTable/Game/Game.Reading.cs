@@ -16,6 +16,8 @@ public sealed partial class Game
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
 
+    internal LinedUpDice LineUp { get; } = new();
+
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
 
     public IEnumerator showPlayerResults() => Flow.Bind(ReadThrow());
@@ -71,15 +73,27 @@ public sealed partial class Game
         if (antDices <= 0) return;
         int onTable = antDices - Hold.Count;
         int slot = 0;
+        LineUp.Begin(HoldRowView());
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
-            Tweens.MoveTo(dice[id], new Vector3(x, 0f, z), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
+            var place = new Vector3(x, 0f, z);
+            LineUp.Stand(id, place);
+            Tweens.MoveTo(dice[id], place, LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
         }
+    }
+
+    // The lined-up dice follow the view as the held ones do (Game.HoldTray.cs), but only while none of the table's
+    // dice is in flight: a throw or a re-throw under way keeps its dice, and its reading lines them up anew.
+    private void KeepLineUpInView(HoldRowLayout.View view)
+    {
+        if (LineUp.View == view || !LineUp.Complete(antDices, Hold)) return;
+        moveDiceToMiddle();
+        PointArrowAtTableDie();
     }
 
     public void rotateDice(int id)

@@ -63,7 +63,7 @@ public sealed partial class Game
         {
             PanelPlacement.SetLocalY(panel, -getGuiHeight() / 2f);
         }
-        placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[shown])), tutorialArrowDirections[shown]);
+        PointArrowAt(shown);
         if (Lesson.Action != TutorialSwipe) yield break;
         yield return Wait.ForSeconds(HandDelay);
         if (Lesson.Running && Lesson.Action == TutorialSwipe) showHelper();
@@ -170,10 +170,20 @@ public sealed partial class Game
         showHideItem(ScenePaths.TutorialPanel, false);
     }
 
-    // An interface object lies in the screen's plane already; a 3D object is seen from above, its depth up the screen.
-    private static Vector3 TargetPoint(Engine.Core.GameObject target)
+    private void PointArrowAt(int step) => placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[step])), tutorialArrowDirections[step]);
+
+    // The dice were lined up again: a step that waits for a tap on a table die points at that die's new place.
+    private void PointArrowAtTableDie()
     {
-        var p = target.Transform.Position;
+        if (Lesson.Running && Lesson.Action == TutorialTapTableDie && arrow is { ActiveSelf: true }) PointArrowAt(ShownStep(Lesson.Step));
+    }
+
+    // An interface object lies in the screen's plane already; a 3D object is seen from above, its depth up the screen;
+    // a lined-up die is pointed at where its line-up sends it, so an arrow shown while it slides finds it there.
+    private Vector3 TargetPoint(Engine.Core.GameObject target)
+    {
+        int die = Array.IndexOf(dice, target);
+        var p = LineUp.Holds(die) ? LineUp.PlaceOf(die) : target.Transform.Position;
         return IsInterfaceObject(target) ? p : new Vector3(p.X, p.Z, 0f);
     }
 
