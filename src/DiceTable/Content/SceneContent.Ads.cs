@@ -73,14 +73,15 @@ public static partial class SceneContent
     private static GameObject[] BuildPromoPictures(Scene scene, GameObject parent, int depth)
     {
         var coinTable = Node(scene, "Picture-CoinGame", parent);
-        AddSprite(coinTable, SpritePanel, 268f, 104f, PictureRim, depth, pickable: false);
-        AddSprite(Node(scene, "Felt", coinTable), SpritePanel, 252f, 88f, PictureFelt, depth + 1, pickable: false);
-        PromoDie(scene, coinTable, -70f, 0f, 56f, WhiteDie, 5, depth + 2);
-        PromoDie(scene, coinTable, 0f, 4f, 56f, WhiteDie, 3, depth + 2);
+        var felt = FeltThemes[0].Look;
+        AddSprite(coinTable, SpritePanel, 268f, 104f, felt.MarkColor, depth, pickable: false);
+        AddSprite(Node(scene, "Felt", coinTable), SpritePanel, 252f, 88f, felt.Color, depth + 1, pickable: false);
+        PromoDie(scene, coinTable, -70f, 0f, 56f, DiceMaterials[0], 5, depth + 2);
+        PromoDie(scene, coinTable, 0f, 4f, 56f, DiceMaterials[0], 3, depth + 2);
         AddSprite(Node(scene, "Coin", coinTable, 72f, -6f), "coin", 52f, 52f, Color32.White, depth + 2, sliced: false, pickable: false);
 
         var tutorial = Node(scene, "Picture-Tutorial", parent);
-        PromoDie(scene, tutorial, -24f, 6f, 76f, WhiteDie, 6, depth);
+        PromoDie(scene, tutorial, -24f, 6f, 76f, DiceMaterials[0], 6, depth);
         AddSprite(Node(scene, "Hand", tutorial, 34f, -20f), SpriteHand, 84f, 84f, Color32.White, depth + 2, sliced: false, pickable: false);
 
         var languages = Node(scene, "Picture-Languages", parent);
@@ -99,16 +100,13 @@ public static partial class SceneContent
         return pictures;
     }
 
-    // The table in small: a green felt in a wooden rim.
-    private static readonly Color32 PictureFelt = new(28, 110, 66);
-    private static readonly Color32 PictureRim = new(96, 58, 30);
-
-    // The rules' die as drawn, untinted.
-    private static readonly Material WhiteDie = new("white", Color32.White, Color32.Black);
-
-    // A die seen from above, the rules' picture in a colour of the dice settings.
-    private static void PromoDie(Scene scene, GameObject parent, float x, float y, float size, Material material, int face, int depth) =>
-        AddSprite(Node(scene, "Die-" + material.Name, parent, x, y), SpriteDieFace(face), size, size, material.Color, depth, sliced: false, pickable: false);
+    // A die seen from above in a colour of a dice set: the body in the set's colour, the pips in its pips' colour.
+    private static void PromoDie(Scene scene, GameObject parent, float x, float y, float size, Material material, int face, int depth)
+    {
+        var die = Node(scene, "Die-" + material.Name, parent, x, y);
+        AddSprite(die, SpriteDieBlank, size, size, material.Color, depth, sliced: false, pickable: false);
+        AddSprite(Node(scene, "Pips", die), SpriteDiePips(face), size, size, material.MarkColor, depth + 1, sliced: false, pickable: false);
+    }
 
     private static void BuildRewardedCard(Scene scene, GameObject layer, HouseAds ads)
     {

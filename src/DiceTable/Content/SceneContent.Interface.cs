@@ -137,20 +137,20 @@ public static partial class SceneContent
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
         var functions = scene.Find(ScenePaths.GameFunctions);
-        (string Name, string Key, GameObject? Target, string Method, ButtonStyle Style)[] small =
+        (string Name, string Key, GameObject? Target, string Method, ButtonStyle Style, string? Icon)[] small =
         [
-            ("Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), ButtonStyle.Secondary),
-            ("Button-Info", "GameRules", game, nameof(Game.Game.showInfo), ButtonStyle.Secondary),
-            ("Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), ButtonStyle.Secondary),
-            ("Button-Share", "Share", game, nameof(Game.Game.showSocial), ButtonStyle.Quiet),
-            ("Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), ButtonStyle.Quiet),
-            ("Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), ButtonStyle.Quiet),
+            ("Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), ButtonStyle.Secondary, null),
+            ("Button-Info", "GameRules", game, nameof(Game.Game.showInfo), ButtonStyle.Secondary, null),
+            ("Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), ButtonStyle.Secondary, null),
+            ("Button-Share", "Share", game, nameof(Game.Game.showSocial), ButtonStyle.Quiet, IconNames.Share),
+            ("Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), ButtonStyle.Quiet, null),
+            ("Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), ButtonStyle.Quiet, null),
         ];
         for (int i = 0; i < small.Length; i++)
         {
-            var (name, key, target, method, style) = small[i];
+            var (name, key, target, method, style, icon) = small[i];
             int column = i % MenuSmallColumns.Count, row = i / MenuSmallColumns.Count;
-            AddButton(scene, card, name, key, target, method, MenuSmallColumns.X(column), MenuSmallRows.Y(row), MenuSmallWidth, 60f, d + 2, style);
+            AddButton(scene, card, name, key, target, method, MenuSmallColumns.X(column), MenuSmallRows.Y(row), MenuSmallWidth, 60f, d + 2, style, icon: icon);
         }
     }
 
@@ -246,7 +246,8 @@ public static partial class SceneContent
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
         var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
-        AddButton(scene, gameExit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
+        AddButton(scene, gameExit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet,
+            icon: IconNames.Exit);
         var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, TableButtonsY));
         AddButton(scene, colors, ScenePaths.DiceColorsButton, "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 232f, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
@@ -262,7 +263,8 @@ public static partial class SceneContent
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
         var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
-        AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
+        AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet,
+            icon: IconNames.Exit);
         var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, TableButtonsY));
         var wrap = right.AddComponent<WrapIntoRows>();
         wrap.Width = BottomRowWidth;
@@ -276,7 +278,7 @@ public static partial class SceneContent
         right.GetComponent<Anchor>()!.OffsetFollowsScale = true;
         AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), DiceRowX(0), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
         AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), DiceRowX(1), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
-        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), DiceRowX(2), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), DiceRowX(2), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary, icon: IconNames.Throw);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,

@@ -74,25 +74,25 @@ public static partial class SceneContent
         var more = Node(scene, ScenePaths.SettingsMoreRow, card, 0f, -190f);
         const float column = 226f, width = 214f;
         screen.languageButton = AddButton(scene, more, ScenePaths.SettingsLanguageButton, "SettingsLanguage", panel, nameof(SettingsScreen.languageButtonPressed),
-            -column, 0f, width, 60f, d + 2, ButtonStyle.Secondary).GetComponent<Button>();
+            -column, 0f, width, 60f, d + 2, ButtonStyle.Secondary, icon: IconNames.Language).GetComponent<Button>();
         AddButton(scene, more, ScenePaths.SettingsPrivacyButton, "SettingsPrivacy", panel, nameof(SettingsScreen.privacyButtonPressed), 0f, 0f, width, 60f, d + 2,
             ButtonStyle.Secondary);
         AddButton(scene, more, ScenePaths.ResetButton, "ResetSettings", panel, nameof(SettingsScreen.resetButtonPressed), column, 0f, width, 60f, d + 2,
             ButtonStyle.Quiet);
-        AsDefault(AddButton(scene, card, ScenePaths.SettingsCloseButton, "Close", panel, nameof(SettingsScreen.closeSettingsScreen), 0f, -272f, 260f, 64f, d + 2));
+        AsDefault(AddButton(scene, card, ScenePaths.SettingsCloseButton, "Close", panel, nameof(SettingsScreen.closeSettingsScreen), 0f, -272f, 260f, 64f, d + 2, icon: IconNames.Close));
 
         // The main menu's corner, above the No ads button, where the reset button stood.
         var menu = scene.Find(ScenePaths.MainMenu) ?? root;
         InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.SettingsMenuOffset, menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerHighY)),
             ScenePaths.SettingsMenuButton, "SettingsButton", panel, nameof(SettingsScreen.showSettingsScreen), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
-            ScreenDepth + 2, ButtonStyle.Quiet, MenuCornerTextSize));
+            ScreenDepth + 2, ButtonStyle.Quiet, MenuCornerTextSize, icon: IconNames.Settings));
 
         // The table's gear, just right of Exit on both table screens.
         foreach (string tableMenu in new[] { ScenePaths.GameMenu, ScenePaths.DiceMenu })
         {
             if (scene.Find(tableMenu + "/" + ScenePaths.ExitOffset) is not { } exit) continue;
-            var gear = AddButton(scene, exit, ScenePaths.SettingsGearButton, "SettingsGear", panel, nameof(SettingsScreen.showSettingsScreen), GearX, 0f, 60f, 60f,
-                MenuDepth, ButtonStyle.Quiet, BodySize);
+            var gear = AddIconButton(scene, exit, ScenePaths.SettingsGearButton, IconNames.Settings, panel, nameof(SettingsScreen.showSettingsScreen), GearX, 0f, 60f,
+                MenuDepth);
             // A portrait window's wrapped row of buttons reaches Exit's side: the gear stands on Exit instead.
             var narrow = gear.AddComponent<Ui.NarrowLayout>();
             narrow.NarrowBelow = NarrowLayoutBelow;

@@ -29,7 +29,7 @@ public sealed class LabelFitTests
     // An inked pixel of the drawn text.
     private const byte InkAlpha = 96;
 
-    private sealed class Translated : IDisposable
+    internal sealed class Translated : IDisposable
     {
         private readonly DesktopText _text;
         private readonly GameRuntime _runtime;
