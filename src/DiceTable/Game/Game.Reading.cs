@@ -87,15 +87,6 @@ public sealed partial class Game
         }
     }
 
-    // The lined-up dice follow the view as the held ones do (Game.HoldTray.cs), but only while none of the table's
-    // dice is in flight: a throw or a re-throw under way keeps its dice, and its reading lines them up anew.
-    private void KeepLineUpInView(HoldRowLayout.View view)
-    {
-        if (LineUp.View == view || !LineUp.Complete(antDices, Hold)) return;
-        moveDiceToMiddle();
-        PointArrowAtTableDie();
-    }
-
     public void rotateDice(int id)
     {
         int face = getDiceValue(id);

@@ -172,16 +172,24 @@ public sealed partial class Game
 
     private void PointArrowAt(int step) => placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[step])), tutorialArrowDirections[step]);
 
-    // The dice were lined up again: a step that waits for a tap on a table die points at that die's new place.
-    private void PointArrowAtTableDie()
+    // The dice were placed again for a new view: a step that waits for a tap on a die points at its new place.
+    private void PointArrowAtDice()
     {
-        if (Lesson.Running && Lesson.Action == TutorialTapTableDie && arrow is { ActiveSelf: true }) PointArrowAt(ShownStep(Lesson.Step));
+        if (!Lesson.Running || arrow is not { ActiveSelf: true }) return;
+        if (Lesson.Action is TutorialTapTableDie or TutorialTapHeldDie) PointArrowAt(ShownStep(Lesson.Step));
     }
 
     // An interface object lies in the screen's plane already; a 3D object is seen from above, its depth up the screen;
-    // a lined-up die is pointed at where its line-up sends it, so an arrow shown while it slides finds it there.
+    // a lined-up die is pointed at where its line-up sends it, so an arrow shown while it slides finds it there. The
+    // hold row's mark is the row's first place, taken from the view itself: after a resize the mark's anchor follows
+    // only at the interface's next layout.
     private Vector3 TargetPoint(Engine.Core.GameObject target)
     {
+        if (target.Name == ScenePaths.MarkHoldRow)
+        {
+            var (x, z) = HoldRowLayout.Place(0, 0, aspect);
+            return new Vector3(x, z, 0f);
+        }
         int die = Array.IndexOf(dice, target);
         var p = LineUp.Holds(die) ? LineUp.PlaceOf(die) : target.Transform.Position;
         return IsInterfaceObject(target) ? p : new Vector3(p.X, p.Z, 0f);

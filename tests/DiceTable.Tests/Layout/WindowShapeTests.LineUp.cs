@@ -147,26 +147,34 @@ public sealed partial class WindowShapeTests
         Assert.True(t.WaitForThrowEnd(30f));
     }
 
-    [Fact]
-    public void The_tutorial_s_arrow_follows_the_die_it_points_at_when_the_line_up_is_laid_out_again()
+    // The lesson's steps that point at a die: a lined-up one (step 1) and the first held one (step 3).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_tutorial_s_arrow_follows_the_die_it_points_at_when_the_window_changes_shape(int step)
     {
         using var t = TutorialTests.StartTutorial(SixDice(1280, 720));
-        Assert.True(TutorialTests.WaitForStep(t, 0));
-        TutorialTests.Perform(t, 0);
-        Assert.True(TutorialTests.WaitForStep(t, 1));
-        var target = t.Game.tutorialObjects[1];
+        for (int done = 0; done < step; done++)
+        {
+            Assert.True(TutorialTests.WaitForStep(t, done));
+            TutorialTests.Perform(t, done);
+        }
+        Assert.True(TutorialTests.WaitForStep(t, step));
+        var target = t.Game.Hold.Count > 0 ? t.Die(Enumerable.Range(0, 6).First(t.Game.Hold.IsHeld)) : t.Game.tutorialObjects[step];
         float before = target.Transform.Position.X;
 
         ResizeAndSettle(t, 540, 960);
         var die = target.Transform.Position;
         Assert.NotEqual(before, die.X, 3);
+        // The arrow hovers 0.3 to 0.5 from the die on the side it points away from: below for "up", right for "left".
         var arrow = t.Game.arrow!.Transform.Position;
-        // Pointing up at the die from below it.
-        Assert.Equal(die.X, arrow.X, 3);
-        Assert.InRange(die.Z - arrow.Z, 0.29f, 0.51f);
+        var fromDie = new Vector2(arrow.X - die.X, arrow.Z - die.Z);
+        var away = t.Game.tutorialArrowDirections[step] == "up" ? new Vector2(0f, -1f) : new Vector2(1f, 0f);
+        Assert.InRange(Vector2.Dot(fromDie, away), 0.29f, 0.51f);
+        Assert.Equal(0f, fromDie.X * away.Y - fromDie.Y * away.X, 3);
 
         // The step is still the player's to take, on the die where it lies now.
-        TutorialTests.Perform(t, 1);
-        Assert.True(TutorialTests.WaitForStep(t, 2));
+        TutorialTests.Perform(t, step);
+        Assert.True(TutorialTests.WaitForStep(t, step + 1));
     }
 }
