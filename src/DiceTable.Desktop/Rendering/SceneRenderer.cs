@@ -286,7 +286,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawDie(MeshRenderer r)
     {
         var material = r.Material;
-        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(material.MarkColor), material.Shininess, marks: true, material.Pattern == SurfacePattern.Marbled);
+        // Each marbled die its own swirls, the same all its life.
+        float marbling = material.Pattern == SurfacePattern.Marbled ? 1f + (RuntimeHelpers.GetHashCode(r) & 63) * 0.29f : 0f;
+        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(material.MarkColor), material.Shininess, marks: true, marbling);
         Uploaded.DieMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(material.Color);
         Raylib.DrawMesh(Uploaded.DieMesh, Uploaded.DieMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
     }

@@ -53,8 +53,9 @@ public sealed class UiRoot : Component
     /// <summary>
     /// How much larger everything on the interface is drawn: the screen spans this many times fewer units, so the
     /// layouts that measure the units they have (shrinkers, wrapped rows, narrow layouts) reflow for the room left.
+    /// The game's text size sets it; below 1 counts as 1.
     /// </summary>
-    [SettingRange(1, 2)]
+    [RuntimeOwned]
     public float Zoom { get; set; } = 1f;
 
     /// <summary>Interface units between the bottom and the top of the screen.</summary>

@@ -36,8 +36,16 @@ public static partial class SceneContent
     // Below this many units across, the dice screen's corner boxes shrink (to 0.82 on a 9:16 window).
     private const float DiceInfoCornerWidth = 880f;
 
-    // The dice screen's buttons along the bottom, 184 units apart.
+    // The dice screen's buttons along the bottom, built leftwards from their corner a step apart.
     internal const float DiceRowButtonWidth = 174f;
+    private const float DiceRowStep = DiceRowButtonWidth + 10f;
+
+    /// <summary>Where the dice screen's button at <paramref name="place"/> (0 at the right) stands in its row.</summary>
+    internal static float DiceRowX(int place) => -place * DiceRowStep;
+
+    // The table screens' bottom corners: the buttons' height over the felt's edge, and Exit's place from the left.
+    private const float TableButtonsY = 44f;
+    private const float ExitX = 90f;
 
     // The same row with its right-hand buttons in two rows of two (see WrapIntoRows).
     private const float WrappedBottomRowWidth = 660f;
@@ -97,7 +105,9 @@ public static partial class SceneContent
     /// </summary>
     private static void FitAmongColorDice(GameObject screen)
     {
-        const float cardWidth = 580f + 2f * CardEdge, cardHeight = 2f * 326f, gap = 8f;
+        // The header's top lies farther from the middle than the body's bottom.
+        float cardWidth = MenuHeader.Width + 2f * CardEdge, cardHeight = 2f * (MenuHeader.Top + CardEdge);
+        const float gap = 8f;
         var fit = screen.AddComponent<ShrinkToWidth>();
         fit.Width = cardWidth + 2f * (MenuCornerWidth + gap);
         fit.Height = cardHeight;
@@ -115,27 +125,42 @@ public static partial class SceneContent
         FitAmongColorDice(card);
         // The header's edge stays under the rim's inner edge at the top of a 720-unit screen. The title stands
         // low enough in it for the marks that Thai and Japanese set above their letters.
-        AddCard(scene, Node(scene, "Header", card), 580f, 122f, d, y: 261f);
+        AddCard(scene, Node(scene, "Header", card), MenuHeader.Width, MenuHeader.Height, d, y: MenuHeader.Y);
         AddLabel(scene, card, "Label-Title", 0f, 279f, 520f, 76f, MenuTitleSize, d + 2, key: TitleKey, bold: true);
         AddLabel(scene, card, "Label-Subtitle", 0f, 224f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
-        AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
+        AddCard(scene, Node(scene, "Body", card), MenuBody.Width, MenuBody.Height, d, y: MenuBody.Y);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, MenuModeRows.Y(0), 400f, 72f, d + 2,
             clickSound: false, icon: IconNames.Throw);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, MenuModeRows.Y(1), 400f, 72f, d + 2,
             clickSound: false, icon: IconNames.CoinGame);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
-        const float column = 188f, width = 182f;
-        AddButton(scene, card, "Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), -column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Info", "GameRules", game, nameof(Game.Game.showInfo), 0f, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
-
         var functions = scene.Find(ScenePaths.GameFunctions);
-        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -column, -260f, width, 60f, d + 2, ButtonStyle.Quiet, icon: IconNames.Share);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), 0f, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
+        (string Name, string Key, GameObject? Target, string Method, ButtonStyle Style, string? Icon)[] small =
+        [
+            ("Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), ButtonStyle.Secondary, null),
+            ("Button-Info", "GameRules", game, nameof(Game.Game.showInfo), ButtonStyle.Secondary, null),
+            ("Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), ButtonStyle.Secondary, null),
+            ("Button-Share", "Share", game, nameof(Game.Game.showSocial), ButtonStyle.Quiet, IconNames.Share),
+            ("Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), ButtonStyle.Quiet, null),
+            ("Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), ButtonStyle.Quiet, null),
+        ];
+        for (int i = 0; i < small.Length; i++)
+        {
+            var (name, key, target, method, style, icon) = small[i];
+            int column = i % MenuSmallColumns.Count, row = i / MenuSmallColumns.Count;
+            AddButton(scene, card, name, key, target, method, MenuSmallColumns.X(column), MenuSmallRows.Y(row), MenuSmallWidth, 60f, d + 2, style, icon: icon);
+        }
     }
+
+    // The main menu's cards and rows of buttons.
+    private static readonly UiRect MenuHeader = new(0f, 261f, 580f, 122f);
+    private static readonly UiRect MenuBody = new(0f, -133f, 580f, 370f);
+    private static readonly RowStack MenuModeRows = new(FirstY: -10f, Step: 86f);
+    private static readonly RowStack MenuSmallRows = new(FirstY: -186f, Step: 74f);
+    private static readonly ColumnRow MenuSmallColumns = new(Count: 3, Step: 188f);
+    private const float MenuSmallWidth = 182f;
 
     /// <summary>
     /// A small button in a corner of the main menu: Tab reaches it after the menu card's, and its anchored node (the
@@ -220,10 +245,10 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f));
+        var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
         AddButton(scene, gameExit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet,
             icon: IconNames.Exit);
-        var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, 44f));
+        var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, TableButtonsY));
         AddButton(scene, colors, ScenePaths.DiceColorsButton, "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 232f, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
         // Where a larger text size leaves fewer units across than Exit, the gear beside it and this button take,
@@ -237,23 +262,23 @@ public static partial class SceneContent
         }
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
+        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
         AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet,
             icon: IconNames.Exit);
-        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
+        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, TableButtonsY));
         var wrap = right.AddComponent<WrapIntoRows>();
         wrap.Width = BottomRowWidth;
         wrap.WrapBelow = NarrowLayoutBelow;
         wrap.WrappedWidth = WrappedBottomRowWidth;
-        wrap.ColumnStep = 184f;
+        wrap.ColumnStep = DiceRowStep;
         wrap.RowStep = 74f;
         wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
         // The row's width to fit counts the corners' offsets, so they shrink with it.
         exit.GetComponent<Anchor>()!.OffsetFollowsScale = true;
         right.GetComponent<Anchor>()!.OffsetFollowsScale = true;
-        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
-        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
-        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary, icon: IconNames.Throw);
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), DiceRowX(0), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), DiceRowX(1), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), DiceRowX(2), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary, icon: IconNames.Throw);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,

@@ -91,6 +91,7 @@ public static partial class SceneContent
         var dice = AddThemeChoice(scene, row, game, ScenePaths.DiceSetButton, "DiceSet", DiceSets[0].NameKey, nameof(Game.Game.nextDiceSet), 1f, d);
         var narrow = row.AddComponent<NarrowLayout>();
         narrow.NarrowBelow = NarrowLayoutBelow;
+        narrow.ByWindowShape = true;
         narrow.Moves =
         [
             new(felt, new Vector2(-DiceSettingsOkX, NarrowThemeChoiceY)),

@@ -21,6 +21,12 @@ public sealed class NarrowLayout : Component
 
     [SettingRange(0, SettingLimits.Extent)]
     public float NarrowBelow { get; set; }
+
+    /// <summary>
+    /// Measures the units across as at 100 % text: for objects of a screen that shrinks as a whole to fit, which keeps
+    /// its wide arrangement in a wide window at any text size.
+    /// </summary>
+    public bool ByWindowShape { get; set; }
     public Move[] Moves { get; set; } = [];
     public Resize[] Resizes { get; set; } = [];
     public Paragraphs? Text { get; set; }
@@ -54,7 +60,7 @@ public sealed class NarrowLayout : Component
     public override void Update()
     {
         if (_root is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
-        bool narrow = _root.ActiveHeight * screen.Aspect < NarrowBelow
+        bool narrow = (ByWindowShape ? _root.UnzoomedHeight : _root.ActiveHeight) * screen.Aspect < NarrowBelow
             && (Shrink is null || ShrinkToWidth.Fit(_root, screen, NarrowFit.X, NarrowFit.Y, Shrink.RimShare) > ShrinkToWidth.Fit(_root, screen, _wideFit.X, _wideFit.Y, Shrink.RimShare));
         if (_narrow == narrow) return;
         _narrow = narrow;

@@ -115,6 +115,8 @@ public sealed class ScreenFitTests
                 if (label.ShownText.Length == 0 || !whole.IntersectsWith(rect)) continue;
                 float size = label.ShownFontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixels.Height / 2f;
                 Assert.True(size >= ReadablePixels, $"{label.GameObject.Path} \"{label.ShownText}\" is {size:0.#} px high");
+                // A text in sight is whole in sight: one cut by the window's edge belongs to a row pushed off it.
+                Assert.True(RectangleF.Inflate(whole, 1f, 1f).Contains(rect), $"{label.GameObject.Path} \"{label.ShownText}\" {rect} runs off the window");
                 texts++;
             }
             // Sheets wider or taller than the screen (dims, the settings' strips) belong past its edges.

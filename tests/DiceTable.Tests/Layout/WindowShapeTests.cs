@@ -5,7 +5,9 @@ using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 using Xunit;
 using GameController = DiceTable.Game.Game;
 
@@ -16,8 +18,19 @@ public sealed class WindowShapeTests
 {
     public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 800, 800 }, { 768, 1024 }, { 540, 960 }, { 480, 480 } };
 
-    private static TableFixture SixDice(int width, int height) =>
-        new(width: width, height: height, settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+    public static TheoryData<int, int, int> ShapesAndSizes()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var row in Shapes)
+        {
+            foreach (int percent in TextSize.Percents) data.Add((int)row[0], (int)row[1], percent);
+        }
+        return data;
+    }
+
+    private static TableFixture SixDice(int width, int height, int textScale = 100) =>
+        new(width: width, height: height, settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject(),
+            stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale));
 
     // The rim's share of the height on every side, in pixels.
     private static RectangleF Felt(TableFixture t)
@@ -52,10 +65,10 @@ public sealed class WindowShapeTests
         w is Sprite && w.GameObject.GetComponent<Button>() is null && w.GameObject.Path.Contains(ScenePaths.DiceInfo, StringComparison.Ordinal);
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_dice_screen_keeps_its_buttons_and_boxes_on_the_felt_and_clear_of_six_held_dice(int width, int height)
+    [MemberData(nameof(ShapesAndSizes))]
+    public void The_dice_screen_keeps_its_buttons_and_boxes_on_the_felt_and_clear_of_six_held_dice(int width, int height, int textScale)
     {
-        using var t = SixDice(width, height);
+        using var t = SixDice(width, height, textScale);
         t.StartDiceMode();
         // Space throws from the middle, wherever the window puts it.
         t.Host.Key(UiKey.Space);
@@ -117,7 +130,7 @@ public sealed class WindowShapeTests
         using var t = SixDice(width, height);
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         t.Send(nameof(GameController.dicePressed), 0);
         t.RunFor(0.6f);
 
@@ -138,7 +151,7 @@ public sealed class WindowShapeTests
         using var t = SixDice(1280, 720);
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         for (int i = 0; i < 3; i++) t.Send(nameof(GameController.dicePressed), i);
         t.RunFor(0.6f);
 
@@ -156,7 +169,7 @@ public sealed class WindowShapeTests
         // The next throw leaves them where the new view put them; more held dice join them there.
         var held = Enumerable.Range(0, 6).Where(t.Game.Hold.IsHeld).ToDictionary(i => i, i => t.Die(i).Transform.Position);
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         Assert.All(held, kv => Assert.True(Vector3.Distance(kv.Value, t.Die(kv.Key).Transform.Position) < 1e-3f, "held die " + kv.Key + " moved"));
         t.Send(nameof(GameController.dicePressed), 3);
         t.Send(nameof(GameController.dicePressed), 4);
@@ -245,10 +258,10 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_main_menu_keeps_its_buttons_on_the_felt_and_its_dice_between_the_cards(int width, int height)
+    [MemberData(nameof(ShapesAndSizes))]
+    public void The_main_menu_keeps_its_buttons_on_the_felt_and_its_dice_between_the_cards(int width, int height, int textScale)
     {
-        using var t = new TableFixture(width: width, height: height);
+        using var t = new TableFixture(width: width, height: height, stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale));
         t.RunFor(1f);
         Assert.True(t.Shown(ScenePaths.MainMenu));
         var buttons = Shown(t, IsButtonSprite);

@@ -49,7 +49,7 @@ public sealed class ReduceMotionTests
             Assert.Equal(!reduced, t.Scene.Tweens.IsTweening(history));
             t.RunFor(1f);
             Assert.False(t.Shown(ScenePaths.DiceResults));
-            Assert.False(t.Game.lockDice);
+            Assert.False(t.Game.Table.Locked);
 
             t.Game.showGameMessage("Hello");
             Assert.Equal(!reduced, t.Scene.Tweens.IsTweening(message));
