@@ -82,6 +82,7 @@ public static partial class SceneContent
         // first one that has the asked-for children (see the player panels below).
         BuildMainMenu(scene, root, game);
         BuildGameInfo(scene, root);
+        BuildFamilyInfo(scene, root, game);
         var corner = BuildDiceInfo(scene, root);
         BuildTableMenus(scene, root, game);
         var hand = BuildHand(scene, root);
@@ -102,10 +103,16 @@ public static partial class SceneContent
         AddLabel(scene, card, "Label-Subtitle", 0f, 224f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
+        // The four modes in two rows of two: the dice and the coin game, then the family games.
+        const float mode = 143f, modeWidth = 272f;
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), -mode, -10f, modeWidth, 72f, d + 2,
             clickSound: false, icon: IconNames.Throw);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), mode, -10f, modeWidth, 72f, d + 2,
             clickSound: false, icon: IconNames.CoinGame);
+        AddButton(scene, card, ScenePaths.YachtButton, "Yacht", game, nameof(Game.Game.startYacht), -mode, -96f, modeWidth, 72f, d + 2,
+            clickSound: false, icon: IconNames.Throw);
+        AddButton(scene, card, ScenePaths.FarkleButton, "Farkle", game, nameof(Game.Game.startFarkle), mode, -96f, modeWidth, 72f, d + 2,
+            clickSound: false, icon: IconNames.Throw);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
         const float column = 188f, width = 182f;

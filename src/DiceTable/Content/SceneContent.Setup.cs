@@ -68,6 +68,7 @@ public static partial class SceneContent
             input.MaxLength = Game.SetupFields.PlayerNameMaxLength;
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
+        AddSeatKinds(scene, screen, game, d);
         // The group's height is set for the number of players; this parent puts it one row under the last field.
         var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
         var group = Node(scene, ScenePaths.AddDeleteOffset, rows, 0f, 140f);

@@ -67,12 +67,17 @@ public sealed partial class Game
     public void holdClose()
     {
         if (!Lesson.Take(nameof(holdClose))) return;
+        if (FamilyMode && !FamilyDiceTakePresses) return;
         for (int id = 0; id < maxAntDices; id++)
         {
-            if (diceOnHold[id]) ToggleHold(id);
+            if (diceOnHold[id] && FamilyDieTakesPress(id)) ToggleHold(id);
         }
-        antDiceOnHold = 0;
-        showHideItem(ScenePaths.HoldClose, false);
+        if (!FamilyMode)
+        {
+            antDiceOnHold = 0;
+            showHideItem(ScenePaths.HoldClose, false);
+        }
+        RefreshFamilyPanel();
     }
 
     // Release and hold share these steps with the release-all button.

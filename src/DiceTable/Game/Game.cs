@@ -254,7 +254,14 @@ public sealed partial class Game : Component, ISendsMessages
         {
             inputScreenActive = true;
             setMenu(ScenePaths.PlayerNames);
+            HideSeatKinds();
             changePlayerNum();
+        }
+        else if (FamilyMode)
+        {
+            inputScreenActive = true;
+            setMenu(ScenePaths.PlayerNames);
+            OpenSeats();
         }
         else
         {
@@ -277,6 +284,10 @@ public sealed partial class Game : Component, ISendsMessages
             setMenu(ScenePaths.GameInfo);
             showHideItem(ScenePaths.GameMenu, true);
         }
+        else if (FamilyMode)
+        {
+            showHideItem(ScenePaths.GameMenu, true);
+        }
         else
         {
             setMenu(ScenePaths.DiceInfo);
@@ -294,11 +305,17 @@ public sealed partial class Game : Component, ISendsMessages
         }
         hideDiceHistory();
         colorFlashObject = "";
-        nextPlayer();
         diceOnTable = false;
         noSwipeTimer = diceWaitPeriod;
         gameStarted = true;
         ClearHistory();
+        if (FamilyMode)
+        {
+            BeginFamilyGame();
+            ShowFamilyCards();
+            return;
+        }
+        nextPlayer();
         if (Lesson.Running) StartLesson();
     }
 
@@ -307,6 +324,7 @@ public sealed partial class Game : Component, ISendsMessages
         // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
         if (settingsActive) closeSettings();
         EndThrowOfLeftGame();
+        LeaveFamilyGame();
         ClearBanner();
         showHideItem(ScenePaths.NextPlayer, false);
         showHideItem(ScenePaths.GameMenu, false);

@@ -1,0 +1,125 @@
+using DiceTable.Content;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Family;
+using DiceTable.Family.Farkle;
+using DiceTable.Family.Yacht;
+
+namespace DiceTable.Game;
+
+// The family games' cards: the Yacht scorecard (every seat's column, what each empty category would give for the
+// dice on the table, the totals) and the Farkle panel (totals, the turn's points, why the chosen dice score, Bank).
+public sealed partial class Game
+{
+    private static readonly Color32 ScoredInk = new(246, 242, 230);
+    private static readonly Color32 PotentialInk = new(240, 180, 52);
+    private static readonly Color32 ChoiceInk = new(120, 220, 140);
+
+    private void ShowFamilyCards()
+    {
+        setMenu(ScenePaths.FamilyInfo);
+        Find(ScenePaths.FamilyInfo + "/" + ScenePaths.YachtCard)?.SetActive(Yacht is not null);
+        Find(ScenePaths.FamilyInfo + "/" + ScenePaths.FarkleCard)?.SetActive(Farkle is not null);
+    }
+
+    private void RefreshFamilyPanel()
+    {
+        if (Yacht is { } yacht) RefreshYachtCard(yacht);
+        else if (Farkle is { } farkle) RefreshFarkleCard(farkle);
+    }
+
+    private void RefreshYachtCard(YachtGame yacht)
+    {
+        setLabelText(ScenePaths.YachtTitleLabel, FillIn(Localize("YachtTitle"), yacht.Round + "/" + YachtGame.Rounds)
+            + (yacht.IsOver ? "" : "  ·  " + FillIn(Localize("ThrowsLeft"), yacht.Turn.ThrowsLeft.ToString())));
+        for (int seat = 0; seat < FamilySeat.MaxSeats; seat++)
+        {
+            bool sits = seat < yacht.Seats.Count;
+            setLabelText(ScenePaths.YachtCell(ScenePaths.YachtHeaderRow, seat + 1), sits ? yacht.Seats[seat].Name : "");
+            setLabelText(ScenePaths.YachtCell(ScenePaths.YachtTotalRow, seat + 1), sits ? yacht.Cards[seat].Total.ToString() : "");
+            foreach (var category in YachtScoring.Categories)
+            {
+                var cell = Find(ScenePaths.YachtCell(ScenePaths.YachtRow(category.ToString()), seat + 1))?.GetComponent<Label>();
+                if (cell is null) continue;
+                int? scored = sits ? yacht.Cards[seat][category] : null;
+                int? potential = sits && seat == yacht.Current && !yacht.IsOver && scored is null ? yacht.Potential(category) : null;
+                cell.Text = scored?.ToString() ?? potential?.ToString() ?? "";
+                cell.Color = scored is not null ? ScoredInk : PotentialInk;
+            }
+        }
+        if (Find(ScenePaths.YachtCurrentColumnPath) is { } column)
+        {
+            var at = column.Transform.LocalPosition;
+            column.Transform.LocalPosition = at with { X = SceneContent.YachtColumnX(yacht.Current + 1) };
+            column.SetActive(!yacht.IsOver);
+        }
+    }
+
+    // A computer's category lights up before it is scored.
+    private void ShowYachtChoice(YachtCategory category)
+    {
+        if (Yacht is not { } yacht) return;
+        var cell = Find(ScenePaths.YachtCell(ScenePaths.YachtRow(category.ToString()), yacht.Current + 1))?.GetComponent<Label>();
+        if (cell is not null) cell.Color = ChoiceInk;
+        int points = yacht.Potential(category) ?? 0;
+        showGameMessage(FillAll(Localize("YachtScoresIn"), yacht.Seats[yacht.Current].Name, points.ToString(), Localize("Yacht" + category)));
+    }
+
+    private void RefreshFarkleCard(FarkleGame farkle)
+    {
+        setLabelText(ScenePaths.FarkleTitleLabel, FillIn(Localize("FarkleTitle"), farkle.Rules.Target.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
+        for (int seat = 0; seat < FamilySeat.MaxSeats; seat++)
+        {
+            string line = seat < farkle.Seats.Count
+                ? (seat == farkle.Current && !farkle.IsOver ? "▸ " : "   ") + farkle.Seats[seat].Name + ":  " + farkle.Totals[seat]
+                : "";
+            setLabelText(ScenePaths.FarkleSeatLine(seat + 1), line);
+        }
+        var chosen = ChosenPlaces();
+        int? chosenPoints = farkle.Phase == FarklePhase.SetAside ? farkle.Points(chosen) : null;
+        setLabelText(ScenePaths.FarkleTurnLabel, farkle.IsOver ? "" : FillIn(Localize("FarkleTurnPoints"), (farkle.TurnPoints + (chosenPoints ?? 0)).ToString()));
+        setLabelText(ScenePaths.FarkleWhyLabel, farkle.Phase == FarklePhase.SetAside ? Why(farkle, chosen) : "");
+        string status = _farkled ? FillIn(Localize("FarkleFarkled"), farkle.Seats[farkle.Current].Name)
+            : farkle.HotDice ? Localize("FarkleHotDice")
+            : farkle.FinalRoundBy is { } by && !farkle.IsOver ? FillIn(Localize("FarkleLastRound"), farkle.Seats[by].Name)
+            : "";
+        setLabelText(ScenePaths.FarkleStatusLabel, status);
+    }
+
+    // Which dice of the throw score and why: the chosen dice's combinations, or what the throw holds to choose from.
+    private string Why(FarkleGame farkle, IReadOnlyList<int> chosen)
+    {
+        var faces = (chosen.Count > 0 ? chosen.Select(p => farkle.Thrown[p]) : FarkleScoring.Best(farkle.Thrown).Dice.Select(p => farkle.Thrown[p])).ToArray();
+        if (FarkleScoring.Combinations(faces) is not { } parts) return Localize("FarkleChooseScoring");
+        string why = string.Join(" + ", parts.Select(c => CombinationText(c) + " (" + c.Points + ")"));
+        return chosen.Count > 0 ? why : FillIn(Localize("FarkleBestIs"), why);
+    }
+
+    private string CombinationText(FarkleCombination c) => c.Kind switch
+    {
+        FarkleCombinationKind.Single or FarkleCombinationKind.OfAKind => FaceText.Of(Enumerable.Repeat(c.Face, c.Count)),
+        FarkleCombinationKind.Straight => FaceText.Of(Enumerable.Range(1, FarkleScoring.DiceCount)),
+        _ => Localize("FarkleThreePairs"),
+    };
+
+    // The Bank button and the scorecard's categories take a press only when it would act.
+    private void RefreshFamilyControls()
+    {
+        if (!FamilyMode) return;
+        bool person = !ComputerPlays && !Table.Locked && !Flow.Watching;
+        if (Farkle is not null) SetInteractable(ScenePaths.BankButtonPath, person && FarkleMayBank());
+        if (Yacht is not { } yacht) return;
+        foreach (var category in YachtScoring.Categories)
+        {
+            SetInteractable(ScenePaths.FamilyInfo + "/" + ScenePaths.YachtCard + "/" + ScenePaths.YachtRow(category.ToString()) + "/" + ScenePaths.YachtCategoryButton,
+                person && yacht.CanScore(category));
+        }
+    }
+
+    // Texts with several blanks, "{0}", "{1}", ...; as FillIn, a plain replace.
+    private static string FillAll(string text, params string[] values)
+    {
+        for (int i = 0; i < values.Length; i++) text = text.Replace("{" + i + "}", values[i]);
+        return text;
+    }
+}

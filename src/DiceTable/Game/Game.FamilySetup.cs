@@ -1,0 +1,136 @@
+using System.Numerics;
+using DiceTable.Content;
+using DiceTable.Engine.Core;
+using DiceTable.Engine.Rendering;
+using DiceTable.Engine.Ui;
+using DiceTable.Family;
+using DiceTable.Family.Farkle;
+using DiceTable.Family.Yacht;
+using DiceTable.Ui;
+
+namespace DiceTable.Game;
+
+// The family games' start: their menu buttons and the names screen's choice of who sits at each seat (SeatChoices).
+public sealed partial class Game
+{
+    // A name field steps aside for the seat's choice in the family games: narrower, further left.
+    private const float NarrowFieldShift = -80f;
+    private const float NarrowFieldShrink = 170f;
+    private const string DefaultComputerNameKey = "DefaultComputerName";
+
+    /// <summary>Who sits at the family games' seats, as the names screen shows it.</summary>
+    internal SeatChoices Seats { get; } = new();
+
+    private bool _seatsFilled;
+    private bool _fieldsNarrow;
+
+    internal bool FamilyMode => gameMode is PlayMode.Yacht or PlayMode.Farkle;
+
+    public void startYacht()
+    {
+        setAntDices(YachtScoring.DiceCount);
+        selectPlayMode(nameof(PlayMode.Yacht));
+    }
+
+    public void startFarkle()
+    {
+        setAntDices(FarkleScoring.DiceCount);
+        selectPlayMode(nameof(PlayMode.Farkle));
+    }
+
+    /// <summary>The names screen's button of a seat: the next choice of who sits there.</summary>
+    public void seatKind_button(GameObject button)
+    {
+        int seat = SeatOfKindButton(button);
+        if (seat < 1 || seat > Seats.Count) return;
+        PlaySound(sndButton2);
+        Seats.Cycle(seat);
+        LayOutSeats();
+    }
+
+    // The settings' seats fill the screen the first time; after that it shows what the player chose.
+    private void OpenSeats()
+    {
+        if (!_seatsFilled && GameObject.GetComponent<FamilyGames>() is { } settings) Seats.FillFrom(settings.Seats);
+        _seatsFilled = true;
+        LayOutSeats();
+    }
+
+    /// <summary>The names screen for the family games: a field for each person, the computer's name for each computer seat.</summary>
+    private void LayOutSeats()
+    {
+        NarrowNameFields(true);
+        for (int seat = 1; seat <= maxPlayers; seat++)
+        {
+            bool sits = seat <= Seats.Count;
+            var kind = Seats[seat];
+            showHideItem(ScenePaths.SeatKindRow(seat), sits);
+            showHideItem(ScenePaths.PlayerInput(seat), sits && kind == SeatKind.Person);
+            if (Find(ScenePaths.SeatKind(seat) + "/" + ScenePaths.Label)?.GetComponent<Label>() is { } text) text.LocalizationKey = "Seat" + kind;
+            setLabelText(ScenePaths.ComputerName(seat), kind == SeatKind.Person ? "" : ComputerNameOf(seat));
+        }
+        showHideItem(ScenePaths.AddPlayerOffset, Seats.Count < FamilySeat.MaxSeats);
+        showHideItem(ScenePaths.DelPlayerOffset, Seats.Count > FamilySeat.MinSeats);
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * Math.Max(2, Seats.Count));
+    }
+
+    // The coin game's names screen has no seat choices.
+    private void HideSeatKinds()
+    {
+        NarrowNameFields(false);
+        for (int seat = 1; seat <= maxPlayers; seat++)
+        {
+            showHideItem(ScenePaths.SeatKindRow(seat), false);
+            showHideItem(ScenePaths.PlayerInput(seat), true);
+        }
+    }
+
+    private void NarrowNameFields(bool narrow)
+    {
+        if (_fieldsNarrow == narrow) return;
+        _fieldsNarrow = narrow;
+        float shift = narrow ? NarrowFieldShift : -NarrowFieldShift;
+        float grow = narrow ? -NarrowFieldShrink : NarrowFieldShrink;
+        for (int seat = 1; seat <= maxPlayers; seat++)
+        {
+            if (Find(ScenePaths.PlayerNames + "/" + ScenePaths.PlayerInput(seat) + "/" + ScenePaths.Offset) is not { } offset) continue;
+            offset.Transform.LocalPosition += new Vector3(shift, 0f, 0f);
+            foreach (var widget in offset.GetComponentsInChildren<Widget>())
+            {
+                if (widget is Label or Sprite && widget.GameObject.Name != "Label-Number") widget.Size += new Vector2(grow, 0f);
+            }
+            if (offset.FindChild("Label-Number") is { } number) number.Transform.LocalPosition -= new Vector3(shift, 0f, 0f);
+        }
+    }
+
+    private void ResizeSeats(int change)
+    {
+        if (!Seats.Resize(change)) Log.Warning("Family games: " + FamilySeat.MinSeats + " to " + FamilySeat.MaxSeats + " seats, not " + (Seats.Count + change));
+        LayOutSeats();
+    }
+
+    // The seats to play, each person named as the names screen takes a name.
+    private IReadOnlyList<FamilySeat> TakeSeats()
+    {
+        var prefs = Prefs;
+        var seats = Seats.Seats(
+            seat =>
+            {
+                Names.Take(seat, readLabelText(NameLabelPath(seat)), FillIn(Localize(DefaultPlayerNameKey), Number(seat)), prefs);
+                return Names[seat];
+            },
+            ComputerNameOf);
+        prefs.Save();
+        return seats;
+    }
+
+    private string ComputerNameOf(int seat) => Seats.GivenName(seat) ?? FillIn(Localize(DefaultComputerNameKey), Number(seat));
+
+    private static string Number(int seat) => seat.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static int SeatOfKindButton(GameObject button)
+    {
+        string row = button.Parent?.Name ?? "";
+        return row.StartsWith(ScenePaths.SeatKindPrefix, StringComparison.Ordinal) && int.TryParse(row.AsSpan(ScenePaths.SeatKindPrefix.Length), out int seat) ? seat : 0;
+    }
+}
