@@ -10,13 +10,16 @@ namespace DiceTable.Content;
 // and the names screen's choice of who sits at each seat.
 public static partial class SceneContent
 {
-    private const float FamilyCardWidth = 400f;
-    private const float YachtCardHeight = 528f;
+    internal const float FamilyCardWidth = 460f;
+    internal const float YachtCardHeight = 540f;
     private const float FarkleCardHeight = 420f;
     private const float YachtRowStep = 32f;
-    private const float YachtCategoryWidth = 150f;
-    private const float YachtColumnStep = 56f;
+    private const float YachtCategoryWidth = 146f;
+    private const float YachtColumnStep = 72f;
     private const float FamilyCardRightGap = 8f;
+
+    /// <summary>In a portrait window the cards stand this far above the felt's lower edge, over the bottom row of buttons.</summary>
+    internal const float FamilyCardNarrowLift = 96f;
 
     /// <summary>The scorecard's column of seat <paramref name="seat"/> (from 1), across the card.</summary>
     internal static float YachtColumnX(int seat) => -FamilyCardWidth / 2f + 12f + YachtCategoryWidth + 10f + YachtColumnStep * (seat - 0.5f);
@@ -32,6 +35,13 @@ public static partial class SceneContent
     private static GameObject FamilyCard(Scene scene, GameObject screen, string name, float height)
     {
         var card = OnFelt(Anchored(Node(scene, name, screen), AnchorSide.Right, -FamilyCardWidth / 2f - FamilyCardRightGap, 0f));
+        // A portrait window has no room beside the dice: the card stands under them, over the bottom buttons.
+        var narrow = card.AddComponent<NarrowAnchor>();
+        narrow.anchor = card.GetComponent<Anchor>();
+        narrow.NarrowBelow = NarrowLayoutBelow;
+        narrow.NarrowSide = AnchorSide.Bottom;
+        narrow.NarrowOffset = new System.Numerics.Vector2(0f, FamilyCardNarrowLift + YachtCardHeight / 2f);
+        narrow.RimShare = FeltMargin;
         var shrink = card.AddComponent<ShrinkToWidth>();
         shrink.Width = InterfaceNarrowWidth;
         shrink.Height = height + 2f * CardEdge + 40f;
@@ -47,16 +57,16 @@ public static partial class SceneContent
         float top = YachtCardHeight / 2f;
         FitOnOneLine(AddLabel(scene, card, ScenePaths.FamilyTitle, 0f, top - 24f, FamilyCardWidth - 24f, 36f, BodySize - 4f, d, bold: true));
         // The current seat's column stands out behind its cells.
-        float columnTop = top - 48f, columnBottom = top - 48f - 14f * YachtRowStep;
+        float columnTop = top - 44f, columnBottom = top - 76f - 13.5f * YachtRowStep - 4f;
         Box(scene, ScenePaths.YachtCurrentColumn, card, YachtColumnX(1), (columnTop + columnBottom) / 2f, YachtColumnStep - 4f, columnTop - columnBottom,
             new Color32(240, 180, 52, 60), d - 1, pickable: false);
-        AddYachtRow(scene, card, ScenePaths.YachtHeaderRow, top - 64f, null, game, d);
+        AddYachtRow(scene, card, ScenePaths.YachtHeaderRow, top - 68f, null, game, d);
         for (int i = 0; i < YachtScoring.Categories.Count; i++)
         {
-            AddYachtRow(scene, card, ScenePaths.YachtRow(YachtScoring.Categories[i].ToString()), top - 64f - YachtRowStep * (i + 1),
+            AddYachtRow(scene, card, ScenePaths.YachtRow(YachtScoring.Categories[i].ToString()), top - 76f - YachtRowStep * (i + 1),
                 YachtScoring.Categories[i], game, d);
         }
-        AddYachtRow(scene, card, ScenePaths.YachtTotalRow, top - 64f - YachtRowStep * 13 - 4f, null, game, d);
+        AddYachtRow(scene, card, ScenePaths.YachtTotalRow, top - 76f - YachtRowStep * 13 - 4f, null, game, d);
     }
 
     // A row: the category's button (a tap scores it) or a caption, then one cell a seat.
@@ -75,10 +85,13 @@ public static partial class SceneContent
             FitOnOneLine(AddLabel(scene, row, ScenePaths.Label, captionX, 0f, YachtCategoryWidth, YachtRowStep, CaptionSize, d, key: "YachtTotal",
                 bold: true, alignment: TextAlignment.Left));
         }
+        bool header = name == ScenePaths.YachtHeaderRow;
         for (int seat = 1; seat <= Family.FamilySeat.MaxSeats; seat++)
         {
-            FitOnOneLine(AddLabel(scene, row, ScenePaths.SeatCell(seat), YachtColumnX(seat), 0f, YachtColumnStep - 6f, YachtRowStep, CaptionSize, d,
-                bold: category is null));
+            // The seats' names may take two short lines over their columns.
+            var cell = AddLabel(scene, row, ScenePaths.SeatCell(seat), YachtColumnX(seat), header ? -4f : 0f, header ? YachtColumnStep : YachtColumnStep - 4f,
+                header ? 2f * YachtRowStep - 10f : YachtRowStep, header ? MinFittedSize - 1f : CaptionSize, d, bold: category is null && !header);
+            if (!header) FitOnOneLine(cell);
         }
     }
 

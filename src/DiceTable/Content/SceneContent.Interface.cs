@@ -27,7 +27,7 @@ public static partial class SceneContent
     private const float BottomRowWidth = 1150f;
 
     // Rows wrap only where the interface is narrower than a square window's (portrait): wide shapes keep one row.
-    private const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
+    internal const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
 
     // Below this many units across, the dice screen's corner boxes shrink (to 0.82 on a 9:16 window).
     private const float DiceInfoCornerWidth = 880f;

@@ -50,7 +50,7 @@ public static partial class SceneContent
         KeepOnFelt(screen, 640f, 680f);
         AddCard(scene, screen, 640f, 680f, d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
-        AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
+        AddLabel(scene, screen, ScenePaths.PlayerNamesHint, 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
         for (int i = 1; i <= 4; i++)
         {
             // Shown and hidden by moving the field itself, so its place is its offset's.

@@ -115,6 +115,7 @@ public static class ScenePaths
     public const string YachtCurrentColumnPath = FamilyInfo + "/" + YachtCard + "/" + YachtCurrentColumn;
 
     public const string SeatKindPrefix = "SeatKind-";
+    public const string PlayerNamesHint = "Label-Hint";
     public const string ComputerNameLabel = "Label-ComputerName";
 
     /// <summary>The names screen's row beside seat <paramref name="player"/>'s field, shown in the family games.</summary>

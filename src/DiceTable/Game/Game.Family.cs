@@ -30,6 +30,9 @@ public sealed partial class Game
 
     // The judged throws of the turn under way.
     private int _turnThrows;
+
+    /// <summary>Every judged throw of the family games this run: each ends a throw, as a passed turn does in the other modes.</summary>
+    internal int FamilyJudgedThrows { get; private set; }
     private bool _farkled;
     private FamilySaveFile? _familySave;
 
@@ -53,12 +56,22 @@ public sealed partial class Game
     // Starts the family game of the mode with the names screen's seats.
     private void BeginFamilyGame()
     {
+        if (_restored is { } kept)
+        {
+            (Yacht, Farkle, _restored) = (kept.Yacht, kept.Farkle, null);
+            Log.Info("Family game " + gameMode + " goes on where it was kept");
+            ShowFamilyCards();
+            StartFamilyTurn();
+            return;
+        }
         var seats = TakeSeats();
         Yacht = null;
         Farkle = null;
         if (gameMode == PlayMode.Yacht) Yacht = new YachtGame(seats, Log.Info);
         else Farkle = new FarkleGame(seats, GameObject.GetComponent<FamilyGames>()?.FarkleRules ?? new FarkleRules(), Log.Info);
         Log.Info("Family game " + gameMode + " seats " + string.Join(", ", seats.Select(s => s.Name + (s.Level is { } l ? " (" + l + ")" : ""))));
+        SaveFamilyGame();
+        ShowFamilyCards();
         StartFamilyTurn();
     }
 
@@ -87,6 +100,7 @@ public sealed partial class Game
         StartFamilyTurn();
     }
 
+    // Kept at the start of each turn: a turn's dice lie on the table, not in the file, so a game goes on at the turn it had reached.
     private void SaveFamilyGame()
     {
         if (Yacht is { } yacht) FamilySave.Save(yacht);
@@ -167,7 +181,7 @@ public sealed partial class Game
             Log.Error("Family game " + gameMode + ": the throw " + FaceText.Of(faces) + " does not fit the game: " + e.Message);
         }
         _turnThrows++;
-        SaveFamilyGame();
+        FamilyJudgedThrows++;
     }
 
     // After the line-up of a judged throw: a farkle ends the turn, otherwise the seat goes on.
@@ -212,7 +226,6 @@ public sealed partial class Game
         }
         farkle.SetAside(chosen);
         foreach (int place in chosen) _setAside[_placeDie[place]] = true;
-        SaveFamilyGame();
         return true;
     }
 

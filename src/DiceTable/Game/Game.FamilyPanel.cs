@@ -18,8 +18,10 @@ public sealed partial class Game
     private void ShowFamilyCards()
     {
         setMenu(ScenePaths.FamilyInfo);
-        Find(ScenePaths.FamilyInfo + "/" + ScenePaths.YachtCard)?.SetActive(Yacht is not null);
-        Find(ScenePaths.FamilyInfo + "/" + ScenePaths.FarkleCard)?.SetActive(Farkle is not null);
+        // The card of the other game is switched off, out of the way of taps; a path finds only the one in play.
+        var screen = Find(ScenePaths.FamilyInfo);
+        screen?.FindChild(ScenePaths.YachtCard)?.SetActive(Yacht is not null);
+        screen?.FindChild(ScenePaths.FarkleCard)?.SetActive(Farkle is not null);
     }
 
     private void RefreshFamilyPanel()
@@ -70,10 +72,9 @@ public sealed partial class Game
         setLabelText(ScenePaths.FarkleTitleLabel, FillIn(Localize("FarkleTitle"), farkle.Rules.Target.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)));
         for (int seat = 0; seat < FamilySeat.MaxSeats; seat++)
         {
-            string line = seat < farkle.Seats.Count
-                ? (seat == farkle.Current && !farkle.IsOver ? "▸ " : "   ") + farkle.Seats[seat].Name + ":  " + farkle.Totals[seat]
-                : "";
-            setLabelText(ScenePaths.FarkleSeatLine(seat + 1), line);
+            if (Find(ScenePaths.FarkleSeatLine(seat + 1))?.GetComponent<Label>() is not { } line) continue;
+            line.Text = seat < farkle.Seats.Count ? farkle.Seats[seat].Name + ":  " + farkle.Totals[seat] : "";
+            line.Color = seat == farkle.Current && !farkle.IsOver ? PotentialInk : ScoredInk;
         }
         var chosen = ChosenPlaces();
         int? chosenPoints = farkle.Phase == FarklePhase.SetAside ? farkle.Points(chosen) : null;
@@ -115,6 +116,30 @@ public sealed partial class Game
                 person && yacht.CanScore(category));
         }
     }
+
+    /// <summary>Where the dice line up clear of the family card (world x and depth): left of it in a wide window, above it in a portrait one.</summary>
+    private System.Numerics.Vector2 FamilyLineUpShift()
+    {
+        if (!FamilyMode || Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>() is not { ActiveHeight: > 0 } root) return default;
+        string cardName = Yacht is not null ? ScenePaths.YachtCard : ScenePaths.FarkleCard;
+        if (Find(ScenePaths.FamilyInfo + "/" + cardName) is not { } card) return default;
+        // The view is two world units high: half the interface's height is one unit.
+        float unit = root.ActiveHeight / 2f;
+        var screen = Scene.Services.Get<Engine.Hosting.Screen>() ?? new Engine.Hosting.Screen();
+        var at = card.Transform.LocalPosition;
+        float scale = card.Transform.LocalScale.X;
+        if (root.ActiveHeight * screen.Aspect >= SceneContent.NarrowLayoutBelow)
+        {
+            float left = at.X - scale * SceneContent.FamilyCardWidth / 2f;
+            float feltLeft = -root.ActiveHeight * screen.Aspect / 2f + SceneContent.FeltMargin * root.ActiveHeight;
+            return new System.Numerics.Vector2((left + feltLeft) / 2f / unit, 0f);
+        }
+        float top = at.Y + scale * SceneContent.YachtCardHeight / 2f;
+        return new System.Numerics.Vector2(0f, MathF.Max(0f, top / unit + FamilyLineUpClearance));
+    }
+
+    // The first row of dice keeps this far above a portrait window's card, so that a second row still clears it.
+    private const float FamilyLineUpClearance = 0.5f;
 
     // Texts with several blanks, "{0}", "{1}", ...; as FillIn, a plain replace.
     private static string FillAll(string text, params string[] values)

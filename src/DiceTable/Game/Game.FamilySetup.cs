@@ -5,6 +5,7 @@ using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Family;
 using DiceTable.Family.Farkle;
+using DiceTable.Family.Saving;
 using DiceTable.Family.Yacht;
 using DiceTable.Ui;
 
@@ -21,22 +22,62 @@ public sealed partial class Game
     /// <summary>Who sits at the family games' seats, as the names screen shows it.</summary>
     internal SeatChoices Seats { get; } = new();
 
+    private const string ResumeQuestionKey = "ResumeFamilyQuestion";
+    private const string FamilySeatsHintKey = "FamilySeatsHint";
+    private const string PlayerNamesHintKey = "PlayerNamesHint";
+
+    // The kept game the player was offered, and the mode whose button offered it.
+    private SavedFamilyGame? _restored;
+    private PlayMode _familyModeAsked = PlayMode.Yacht;
+
     private bool _seatsFilled;
     private bool _fieldsNarrow;
 
     internal bool FamilyMode => gameMode is PlayMode.Yacht or PlayMode.Farkle;
 
-    public void startYacht()
+    /// <summary>Yacht's menu button: the names screen, or first the offer to go on with a kept game of Yacht.</summary>
+    public void startYacht() => OfferOrStart(PlayMode.Yacht);
+
+    /// <summary>Farkle's menu button: the names screen, or first the offer to go on with a kept game of Farkle.</summary>
+    public void startFarkle() => OfferOrStart(PlayMode.Farkle);
+
+    private void OfferOrStart(PlayMode mode)
     {
-        setAntDices(YachtScoring.DiceCount);
-        selectPlayMode(nameof(PlayMode.Yacht));
+        if (yesNoAction != YesNoQuestion.None || gameStarted) return;
+        _familyModeAsked = mode;
+        var saved = FamilySave.Load(Log.Info);
+        _restored = mode == PlayMode.Yacht ? (saved?.Yacht is not null ? saved : null) : (saved?.Farkle is not null ? saved : null);
+        if (_restored is null)
+        {
+            StartNewFamilyGame();
+            return;
+        }
+        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = ResumeQuestionKey;
+        showHideItem(ScenePaths.YesNo, true);
+        _questionsAsked++;
+        SetQuestion(YesNoQuestion.ResumeFamilyGame);
     }
 
-    public void startFarkle()
+    // The names screen of the mode asked for; a kept game offered and refused is forgotten.
+    private void StartNewFamilyGame()
     {
-        setAntDices(FarkleScoring.DiceCount);
-        selectPlayMode(nameof(PlayMode.Farkle));
+        if (_restored is not null) FamilySave.Clear();
+        _restored = null;
+        setAntDices(DiceOf(_familyModeAsked));
+        selectPlayMode(_familyModeAsked.ToString());
     }
+
+    private void ResumeFamilyGame()
+    {
+        gameMode = _familyModeAsked;
+        setAntDices(DiceOf(gameMode));
+        PlaySound(sndButton);
+        mainMenuDices?.SetActive(false);
+        SendLanguageSelection(false);
+        startGame();
+    }
+
+    private static int DiceOf(PlayMode mode) => mode == PlayMode.Yacht ? YachtScoring.DiceCount : FarkleScoring.DiceCount;
 
     /// <summary>The names screen's button of a seat: the next choice of who sits there.</summary>
     public void seatKind_button(GameObject button)
@@ -60,6 +101,7 @@ public sealed partial class Game
     private void LayOutSeats()
     {
         NarrowNameFields(true);
+        SetNamesHint(FamilySeatsHintKey);
         for (int seat = 1; seat <= maxPlayers; seat++)
         {
             bool sits = seat <= Seats.Count;
@@ -78,11 +120,17 @@ public sealed partial class Game
     private void HideSeatKinds()
     {
         NarrowNameFields(false);
+        SetNamesHint(PlayerNamesHintKey);
         for (int seat = 1; seat <= maxPlayers; seat++)
         {
             showHideItem(ScenePaths.SeatKindRow(seat), false);
             showHideItem(ScenePaths.PlayerInput(seat), true);
         }
+    }
+
+    private void SetNamesHint(string key)
+    {
+        if (Find(ScenePaths.PlayerNames + "/" + ScenePaths.PlayerNamesHint)?.GetComponent<Label>() is { } hint) hint.LocalizationKey = key;
     }
 
     private void NarrowNameFields(bool narrow)
@@ -116,7 +164,7 @@ public sealed partial class Game
         var seats = Seats.Seats(
             seat =>
             {
-                Names.Take(seat, readLabelText(NameLabelPath(seat)), FillIn(Localize(DefaultPlayerNameKey), Number(seat)), prefs);
+                Names.Take(seat, readLabelText(NameLabelPath(seat)), Seats.GivenName(seat) ?? FillIn(Localize(DefaultPlayerNameKey), Number(seat)), prefs);
                 return Names[seat];
             },
             ComputerNameOf);

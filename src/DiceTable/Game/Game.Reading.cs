@@ -70,13 +70,14 @@ public sealed partial class Game
         if (antDices <= 0) return;
         int onTable = antDices - antDiceOnHold;
         int slot = 0;
+        var shift = FamilyLineUpShift();
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (diceOnHold[id]) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
-            Tweens.MoveTo(dice[id], new Vector3(x, 0f, z), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
+            Tweens.MoveTo(dice[id], new Vector3(x + shift.X, 0f, z + shift.Y), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
         }
     }

@@ -312,7 +312,6 @@ public sealed partial class Game : Component, ISendsMessages
         if (FamilyMode)
         {
             BeginFamilyGame();
-            ShowFamilyCards();
             return;
         }
         nextPlayer();

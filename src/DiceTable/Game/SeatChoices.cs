@@ -13,12 +13,13 @@ public enum SeatKind
 
 /// <summary>
 /// The family games' seats as the names screen sets them: how many (1 to 4) and who sits at each, seats numbered
-/// from 1. A computer seat keeps the name the settings gave it until the player changes who sits there.
+/// from 1. A seat keeps the name the settings gave it (a person's stands in for an empty name field) until the
+/// player changes who sits there.
 /// </summary>
 public sealed class SeatChoices
 {
     private readonly SeatKind[] _kinds = new SeatKind[FamilySeat.MaxSeats + 1];
-    private readonly string?[] _computerNames = new string?[FamilySeat.MaxSeats + 1];
+    private readonly string?[] _givenNames = new string?[FamilySeat.MaxSeats + 1];
 
     public int Count { get; private set; } = SeatEntries.Default.Count;
 
@@ -29,12 +30,13 @@ public sealed class SeatChoices
     {
         Count = Math.Clamp(seats.Count, FamilySeat.MinSeats, FamilySeat.MaxSeats);
         Array.Clear(_kinds);
-        Array.Clear(_computerNames);
+        Array.Clear(_givenNames);
         for (int seat = 1; seat <= Count; seat++)
         {
             var given = seats[seat - 1];
             _kinds[seat] = KindOf(given.Level);
-            if (given.IsComputer) _computerNames[seat] = given.Name;
+            // A name the entries made up is no name given: the table's default follows the language.
+            if (given.Name != SeatEntries.DefaultName(given.IsComputer, seat)) _givenNames[seat] = given.Name;
         }
     }
 
@@ -42,7 +44,7 @@ public sealed class SeatChoices
     public void Cycle(int seat)
     {
         _kinds[seat] = (SeatKind)(((int)_kinds[seat] + 1) % (Enum.GetValues<SeatKind>().Length));
-        _computerNames[seat] = null;
+        _givenNames[seat] = null;
     }
 
     /// <summary>One seat more or less, within 1 to 4; false at a limit.</summary>
@@ -65,12 +67,12 @@ public sealed class SeatChoices
         for (int seat = 1; seat <= Count; seat++)
         {
             seats.Add(LevelOf(_kinds[seat]) is { } level
-                ? FamilySeat.Computer(level, _computerNames[seat] ?? computerName(seat))
+                ? FamilySeat.Computer(level, _givenNames[seat] ?? computerName(seat))
                 : FamilySeat.Person(personName(seat)));
         }
         return seats;
     }
 
-    /// <summary>What a computer seat is called on the names screen before the game starts.</summary>
-    public string? GivenName(int seat) => _computerNames[seat];
+    /// <summary>The name the settings gave the seat, while the player has not changed who sits there.</summary>
+    public string? GivenName(int seat) => _givenNames[seat];
 }

@@ -153,13 +153,14 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
     /// <summary>
     /// Hears every throw start (the dice sound is played as the dice leave the hand) and notes what was on the
     /// table then: a panel that covers it, or the previous throw still going. A throw ends when the turn passes
-    /// or a toss again is granted; leaving the game ends it too.
+    /// or a toss again is granted, in a family game when it is judged; leaving the game ends it too.
     /// </summary>
     private sealed class ThrowStarts : IAudioPlayer
     {
         private TableFixture? _run;
         private int _lastPlayer;
         private bool _lastTossAgain;
+        private int _lastFamilyThrows;
 
         public bool UnderWay { get; private set; }
         public int Count { get; private set; }
@@ -193,8 +194,10 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
         private void Sample()
         {
             var game = _run!.Game;
-            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.Flow.KeptForTossAgain && !_lastTossAgain)) UnderWay = false;
+            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.Flow.KeptForTossAgain && !_lastTossAgain)
+                || game.FamilyJudgedThrows != _lastFamilyThrows) UnderWay = false;
             _lastPlayer = game.Round.Current;
+            _lastFamilyThrows = game.FamilyJudgedThrows;
             _lastTossAgain = game.Flow.KeptForTossAgain;
         }
 
