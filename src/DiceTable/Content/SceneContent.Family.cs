@@ -11,12 +11,14 @@ namespace DiceTable.Content;
 public static partial class SceneContent
 {
     internal const float FamilyCardWidth = 460f;
-    internal const float YachtCardHeight = 540f;
+    internal const float YachtCardHeight = 616f;
     private const float FarkleCardHeight = 420f;
-    private const float YachtRowStep = 32f;
-    private const float YachtCategoryWidth = 146f;
-    private const float YachtColumnStep = 72f;
+    private const float YachtRowStep = 38f;
+    private const float YachtCategoryWidth = 160f;
+    private const float YachtColumnStep = 68f;
     private const float FamilyCardRightGap = 8f;
+    private const float FamilyCardRaise = 34f;
+    private const float YachtHeaderMinSize = 11f;
 
     /// <summary>In a portrait window the cards stand this far above the felt's lower edge, over the bottom row of buttons.</summary>
     internal const float FamilyCardNarrowLift = 96f;
@@ -34,7 +36,8 @@ public static partial class SceneContent
     // A card at the felt's right edge, shrunk where the window is too narrow or too low for it.
     private static GameObject FamilyCard(Scene scene, GameObject screen, string name, float height)
     {
-        var card = OnFelt(Anchored(Node(scene, name, screen), AnchorSide.Right, -FamilyCardWidth / 2f - FamilyCardRightGap, 0f));
+        // A little above the middle, clear of the bottom row's buttons.
+        var card = OnFelt(Anchored(Node(scene, name, screen), AnchorSide.Right, -FamilyCardWidth / 2f - FamilyCardRightGap, FamilyCardRaise));
         // A portrait window has no room beside the dice: the card stands under them, over the bottom buttons.
         var narrow = card.AddComponent<NarrowAnchor>();
         narrow.anchor = card.GetComponent<Anchor>();
@@ -44,7 +47,7 @@ public static partial class SceneContent
         narrow.RimShare = FeltMargin;
         var shrink = card.AddComponent<ShrinkToWidth>();
         shrink.Width = InterfaceNarrowWidth;
-        shrink.Height = height + 2f * CardEdge + 40f;
+        shrink.Height = height + 2f * CardEdge + 2f * FamilyCardRaise + 8f;
         shrink.RimShare = FeltMargin;
         AddCard(scene, card, FamilyCardWidth, height, ScreenDepth);
         return card;
@@ -77,7 +80,7 @@ public static partial class SceneContent
         if (category is { } c)
         {
             var button = AddButton(scene, row, ScenePaths.YachtCategoryButton, "Yacht" + c, game, nameof(Game.Game.scoreYacht), captionX, 0f,
-                YachtCategoryWidth, YachtRowStep - 3f, d, ButtonStyle.Quiet, fontSize: CaptionSize - 2f, clickSound: false);
+                YachtCategoryWidth, YachtRowStep, d, ButtonStyle.Quiet, fontSize: MinFittedSize, clickSound: false);
             button.GetComponent<Button>()!.PassSelf = true;
         }
         else if (name == ScenePaths.YachtTotalRow)
@@ -88,10 +91,10 @@ public static partial class SceneContent
         bool header = name == ScenePaths.YachtHeaderRow;
         for (int seat = 1; seat <= Family.FamilySeat.MaxSeats; seat++)
         {
-            // The seats' names may take two short lines over their columns.
-            var cell = AddLabel(scene, row, ScenePaths.SeatCell(seat), YachtColumnX(seat), header ? -4f : 0f, header ? YachtColumnStep : YachtColumnStep - 4f,
-                header ? 2f * YachtRowStep - 10f : YachtRowStep, header ? MinFittedSize - 1f : CaptionSize, d, bold: category is null && !header);
-            if (!header) FitOnOneLine(cell);
+            var cell = FitOnOneLine(AddLabel(scene, row, ScenePaths.SeatCell(seat), YachtColumnX(seat), 0f, YachtColumnStep - 2f, YachtRowStep,
+                header ? MinFittedSize : CaptionSize, d, bold: category is null && !header));
+            // A seat's name over its narrow column is set smaller before it is cut.
+            if (header) cell.MinFontSize = YachtHeaderMinSize;
         }
     }
 

@@ -104,15 +104,16 @@ public static partial class SceneContent
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
         // The four modes in two rows of two: the dice and the coin game, then the family games.
-        const float mode = 143f, modeWidth = 272f;
+        // Four to a card take a smaller type, so that the longest translations keep their size.
+        const float mode = 144f, modeWidth = 284f, modeText = SmallButtonTextSize;
         AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), -mode, -10f, modeWidth, 72f, d + 2,
-            clickSound: false, icon: IconNames.Throw);
+            fontSize: modeText, clickSound: false, icon: IconNames.Throw);
         AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), mode, -10f, modeWidth, 72f, d + 2,
-            clickSound: false, icon: IconNames.CoinGame);
+            fontSize: modeText, clickSound: false, icon: IconNames.CoinGame);
         AddButton(scene, card, ScenePaths.YachtButton, "Yacht", game, nameof(Game.Game.startYacht), -mode, -96f, modeWidth, 72f, d + 2,
-            clickSound: false, icon: IconNames.Throw);
+            fontSize: modeText, clickSound: false, icon: IconNames.Throw);
         AddButton(scene, card, ScenePaths.FarkleButton, "Farkle", game, nameof(Game.Game.startFarkle), mode, -96f, modeWidth, 72f, d + 2,
-            clickSound: false, icon: IconNames.Throw);
+            fontSize: modeText, clickSound: false, icon: IconNames.Throw);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
         const float column = 188f, width = 182f;
