@@ -141,7 +141,7 @@ public sealed partial class Game
     private bool FamilyTakesSwipe(bool byComputer)
     {
         if (FamilyOver || ComputerPlays != byComputer) return false;
-        if (Yacht is { } yacht) return yacht.Turn.Throws < YachtTurn.MaxThrows && antDiceOnHold < YachtScoring.DiceCount;
+        if (Yacht is { } yacht) return yacht.Turn.Throws < YachtTurn.MaxThrows && Hold.Count < YachtScoring.DiceCount;
         if (Farkle is not { } farkle) return false;
         if (farkle.Phase == FarklePhase.SetAside && !SetAsideChosen()) return false;
         if (farkle.HotDice) ReleaseSetAside();
@@ -155,14 +155,14 @@ public sealed partial class Game
         var thrown = new List<int>();
         for (int rank = 0; rank < antDices; rank++)
         {
-            if (!diceOnHold[diceOrder[rank]]) thrown.Add(diceOrder[rank]);
+            if (!Hold.IsHeld(diceOrder[rank])) thrown.Add(diceOrder[rank]);
         }
         int[] faces = [.. thrown.Select(judged.Face)];
         try
         {
             if (Yacht is { } yacht)
             {
-                if (yacht.Turn.CanHold) yacht.Hold([.. Enumerable.Range(0, YachtScoring.DiceCount).Select(p => diceOnHold[_placeDie[p]])]);
+                if (yacht.Turn.CanHold) yacht.Hold([.. Enumerable.Range(0, YachtScoring.DiceCount).Select(p => Hold.IsHeld(_placeDie[p]))]);
                 int next = 0;
                 for (int place = 0; place < YachtScoring.DiceCount; place++)
                 {
@@ -211,7 +211,7 @@ public sealed partial class Game
     private int[] ChosenPlaces()
     {
         if (Farkle is not { } farkle) return [];
-        return [.. Enumerable.Range(0, farkle.Thrown.Count).Where(p => diceOnHold[_placeDie[p]] && !_setAside[_placeDie[p]])];
+        return [.. Enumerable.Range(0, farkle.Thrown.Count).Where(p => Hold.IsHeld(_placeDie[p]) && !_setAside[_placeDie[p]])];
     }
 
     // Sets the chosen dice aside; false (and says so) when they do not all score.
@@ -232,12 +232,8 @@ public sealed partial class Game
     // Hot dice: every die comes back from the hold row to be thrown again.
     private void ReleaseSetAside()
     {
-        for (int die = 0; die < antDices; die++)
-        {
-            diceOnHold[die] = false;
-            _setAside[die] = false;
-        }
-        antDiceOnHold = 0;
+        Hold.Clear();
+        Array.Clear(_setAside);
         showHideItem(ScenePaths.HoldClose, false);
     }
 

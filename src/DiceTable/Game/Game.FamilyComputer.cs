@@ -88,7 +88,7 @@ public sealed partial class Game
             for (int place = 0; place < YachtScoring.DiceCount; place++)
             {
                 int die = _placeDie[place];
-                if (diceOnHold[die] != decision.Hold[place]) ToggleHold(die);
+                if (Hold.IsHeld(die) != decision.Hold[place]) ToggleHold(die);
             }
             yield return Wait.ForSeconds(computerPace);
             yield break;
@@ -99,7 +99,7 @@ public sealed partial class Game
         foreach (int place in choice.SetAside)
         {
             int die = _placeDie[place];
-            if (!diceOnHold[die]) ToggleHold(die);
+            if (!Hold.IsHeld(die)) ToggleHold(die);
         }
         RefreshFamilyPanel();
         yield return Wait.ForSeconds(computerPace * 2f);

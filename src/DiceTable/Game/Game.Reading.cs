@@ -7,7 +7,8 @@ using DiceTable.Engine.Tweens;
 
 namespace DiceTable.Game;
 
-// Reading a finished throw: collecting the faces, ordering, lining up and the result labels.
+// Reading a finished throw: collecting the faces, ordering, lining up and the result labels. A full reading goes on
+// to the judgement (Game.CoinGame.cs), which ThrowFlow.Judged tells.
 public sealed partial class Game
 {
     private const int ReadingTries = 3;
@@ -68,13 +69,13 @@ public sealed partial class Game
     public void moveDiceToMiddle()
     {
         if (antDices <= 0) return;
-        int onTable = antDices - antDiceOnHold;
+        int onTable = antDices - Hold.Count;
         int slot = 0;
         var shift = FamilyLineUpShift();
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
-            if (diceOnHold[id]) continue;
+            if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
             Tweens.MoveTo(dice[id], new Vector3(x + shift.X, 0f, z + shift.Y), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
@@ -100,7 +101,7 @@ public sealed partial class Game
             text.Append(diceValue[id]);
             if (i < antDices - 1) text.Append('-');
             diceScore += diceValue[id];
-            if (diceOnHold[id]) diceScoreHold += diceValue[id];
+            if (Hold.IsHeld(id)) diceScoreHold += diceValue[id];
         }
         setLabelText(ScenePaths.DiceModeResult, text.ToString());
         setLabelText(ScenePaths.ScoreAmount, diceScore + " (" + diceScoreHold + ")");

@@ -19,7 +19,7 @@ public sealed class FarkleTableTests
     // A throw that came to rest with these faces on the dice still in play (the others stay set aside).
     private static void Judged(TableFixture table, params int[] faces)
     {
-        var free = Enumerable.Range(0, 6).Where(d => !table.Game.diceOnHold[d]).ToArray();
+        var free = Enumerable.Range(0, 6).Where(d => !table.Game.Hold.IsHeld(d)).ToArray();
         Assert.Equal(free.Length, faces.Length);
         for (int i = 0; i < faces.Length; i++) table.LayDie(free[i], faces[i], new System.Numerics.Vector3(-0.9f + 0.35f * i, 0.1f, -0.3f));
         table.Game.diceOnTable = true;
@@ -34,7 +34,7 @@ public sealed class FarkleTableTests
         var taken = new List<int>();
         foreach (int face in faces)
         {
-            int die = Enumerable.Range(0, 6).First(d => !taken.Contains(d) && !table.Game.diceOnHold[d] && table.Game.getDiceValue(d) == face);
+            int die = Enumerable.Range(0, 6).First(d => !taken.Contains(d) && !table.Game.Hold.IsHeld(d) && table.Game.getDiceValue(d) == face);
             taken.Add(die);
             table.Game.PressTableDie(die);
         }
@@ -83,11 +83,11 @@ public sealed class FarkleTableTests
         var farkle = table.Game.Farkle!;
         Judged(table, 1, 1, 1, 1, 5, 5);
         Choose(table, 1, 1, 1, 1, 5, 5);
-        Assert.Equal(6, table.Game.antDiceOnHold);
+        Assert.Equal(6, table.Game.Hold.Count);
         table.ThrowUp();
         Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 5f));
         // All six were thrown again: none is left in the hold row.
-        Assert.Equal(0, table.Game.antDiceOnHold);
+        Assert.Equal(0, table.Game.Hold.Count);
         Assert.Equal(2100, farkle.TurnPoints);
         Assert.True(table.Logged("Farkle: Ann sets aside 1-1-1-1-5-5 for 2100"));
     }
@@ -100,7 +100,7 @@ public sealed class FarkleTableTests
         Judged(table, 2, 2, 3, 3, 4, 6);
         Assert.True(table.RunUntil(() => farkle.Current == 1, 5f));
         Assert.True(table.Logged("Farkle: Ann farkles, loses 0"));
-        Assert.Equal(0, table.Game.antDiceOnHold);
+        Assert.Equal(0, table.Game.Hold.Count);
         Assert.Equal(FarklePhase.Throw, farkle.Phase);
         Assert.Equal([0, 0], farkle.Totals);
     }

@@ -27,7 +27,7 @@ public sealed class PersonTurnsTests : IDisposable
             .FindIndex(d => d.GetComponent<DiceTable.Game.Die_d6>()!.value == yacht.Turn.Dice[p])).Distinct().ToList();
         foreach (int die in highest) table.Game.PressTableDie(die);
         table.Frames(2);
-        int held = table.Game.antDiceOnHold;
+        int held = table.Game.Hold.Count;
         Assert.Equal(highest.Count, held);
         table.ThrowUp();
         Assert.True(table.RunUntil(() => yacht.Turn.Throws == 2 && !table.Game.Table.Locked, 30f), "the second throw was not judged");
