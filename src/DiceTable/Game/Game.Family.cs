@@ -33,7 +33,8 @@ public sealed partial class Game
 
     /// <summary>Every judged throw of the family games this run: each ends a throw, as a passed turn does in the other modes.</summary>
     internal int FamilyJudgedThrows { get; private set; }
-    private bool _farkled;
+    // The seat whose throw was a farkle, until the turn has passed on the table; the model has passed it already.
+    private string? _farkledBy;
     private FamilySaveFile? _familySave;
 
     private IReadOnlyList<FamilySeat> FamilySeats => (IReadOnlyList<FamilySeat>?)Yacht?.Seats ?? Farkle?.Seats ?? [];
@@ -81,7 +82,7 @@ public sealed partial class Game
         _familyTurn++;
         _turnThrows = 0;
         Array.Clear(_setAside);
-        _farkled = false;
+        _farkledBy = null;
         RefreshFamilyPanel();
         if (FamilyOver)
         {
@@ -173,7 +174,8 @@ public sealed partial class Game
             else if (Farkle is { } farkle)
             {
                 thrown.CopyTo(_placeDie);
-                _farkled = !farkle.Throw(faces);
+                string seat = farkle.Seats[farkle.Current].Name;
+                if (!farkle.Throw(faces)) _farkledBy = seat;
             }
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
@@ -188,9 +190,9 @@ public sealed partial class Game
     private IEnumerator AfterFamilyThrow()
     {
         RefreshFamilyPanel();
-        if (_farkled)
+        if (_farkledBy is { } seat)
         {
-            _farkled = false;
+            Announce(FillIn(Localize("FarkleFarkled"), Engine.Localization.BidiIsolate.Of(seat)), FarklePause);
             yield return Wait.ForSeconds(FarklePause);
             NextFamilyTurn();
             yield break;
@@ -226,6 +228,7 @@ public sealed partial class Game
         }
         farkle.SetAside(chosen);
         foreach (int place in chosen) _setAside[_placeDie[place]] = true;
+        if (farkle.HotDice) Announce(Localize("FarkleHotDice"), TurnBannerSeconds);
         return true;
     }
 

@@ -28,19 +28,24 @@ public sealed partial class Game
     private const float ComputerSwipeMinSpeed = 2600f;
     private const float ComputerSwipeMaxSpeed = 3400f;
 
+    /// <summary>With reduced motion the computer's steps follow each other at this share of the pace.</summary>
+    private const float ReducedMotionPaceShare = 0.5f;
+
+    private float Pace => Settings.MotionPreference.IsReduced(Scene) ? computerPace * ReducedMotionPaceShare : computerPace;
+
     private readonly Dictionary<ComputerLevel, IYachtComputer> _yachtComputers = [];
     private readonly Dictionary<ComputerLevel, IFarkleComputer> _farkleComputers = [];
 
     private IEnumerator ComputerTurn(int turn)
     {
-        yield return Wait.ForSeconds(computerPace);
+        yield return Wait.ForSeconds(Pace);
         int decidedAt = -1;
         while (turn == _familyTurn && gameStarted && ComputerPlays)
         {
             if (requesterFunc == nameof(tossAgain))
             {
                 // The computer answers the toss again itself, after a moment to read it.
-                yield return Wait.ForSeconds(computerPace);
+                yield return Wait.ForSeconds(Pace);
                 if (requesterFunc == nameof(tossAgain)) yield return requester_OK();
                 continue;
             }
@@ -57,7 +62,7 @@ public sealed partial class Game
                 continue;
             }
             ComputerSwipe();
-            yield return Wait.ForSeconds(computerPace);
+            yield return Wait.ForSeconds(Pace);
         }
     }
 
@@ -81,7 +86,7 @@ public sealed partial class Game
             if (decision.Category is { } category)
             {
                 ShowYachtChoice(category);
-                yield return Wait.ForSeconds(computerPace * 2f);
+                yield return Wait.ForSeconds(Pace * 2f);
                 if (turn == _familyTurn) ScoreYacht(category);
                 yield break;
             }
@@ -90,7 +95,7 @@ public sealed partial class Game
                 int die = _placeDie[place];
                 if (Hold.IsHeld(die) != decision.Hold[place]) ToggleHold(die);
             }
-            yield return Wait.ForSeconds(computerPace);
+            yield return Wait.ForSeconds(Pace);
             yield break;
         }
         if (Farkle is not { } farkle) yield break;
@@ -102,7 +107,7 @@ public sealed partial class Game
             if (!Hold.IsHeld(die)) ToggleHold(die);
         }
         RefreshFamilyPanel();
-        yield return Wait.ForSeconds(computerPace * 2f);
+        yield return Wait.ForSeconds(Pace * 2f);
         if (turn != _familyTurn) yield break;
         if (choice.Bank && FarkleMayBank()) BankFarkle();
     }

@@ -80,7 +80,7 @@ public sealed partial class Game
         int? chosenPoints = farkle.Phase == FarklePhase.SetAside ? farkle.Points(chosen) : null;
         setLabelText(ScenePaths.FarkleTurnLabel, farkle.IsOver ? "" : FillIn(Localize("FarkleTurnPoints"), (farkle.TurnPoints + (chosenPoints ?? 0)).ToString()));
         setLabelText(ScenePaths.FarkleWhyLabel, farkle.Phase == FarklePhase.SetAside ? Why(farkle, chosen) : "");
-        string status = _farkled ? FillIn(Localize("FarkleFarkled"), farkle.Seats[farkle.Current].Name)
+        string status = _farkledBy is { } farkled ? FillIn(Localize("FarkleFarkled"), farkled)
             : farkle.HotDice ? Localize("FarkleHotDice")
             : farkle.FinalRoundBy is { } by && !farkle.IsOver ? FillIn(Localize("FarkleLastRound"), farkle.Seats[by].Name)
             : "";

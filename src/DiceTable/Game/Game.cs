@@ -279,6 +279,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (settingsActive) closeSettings();
         EndThrowOfLeftGame();
         LeaveFamilyGame();
+        if (_resetAfterCoinGame) ResetCoinGameNumbers();
         ClearBanner();
         showHideItem(ScenePaths.NextPlayer, false);
         showHideItem(ScenePaths.GameMenu, false);

@@ -302,7 +302,7 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
         private void WatchQuestion(Game.Game game, string where)
         {
             bool shown = run.Shown(ScenePaths.YesNo);
-            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion && game.Table.Locked, where + ": the exit question is shown but dead");
+            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion or YesNoQuestion.ResumeFamilyGame && game.Table.Locked, where + ": the exit question is shown but dead");
             if (game.yesNoAction == YesNoQuestion.None) Assert.False(shown, where + ": the exit question is shown with no question open");
         }
 
@@ -323,7 +323,7 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
                 Assert.True(run.Text(ScenePaths.ThrowAmount) == "0", where + ": a new game shows a throw count it did not make");
                 Assert.True(run.Text(ScenePaths.DiceModeResult) == "", where + ": a new game shows a result");
             }
-            else Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
+            else if (game.gameMode == PlayMode.Game) Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
         }
 
         // A locked table with nothing open must come free within the limit, or the player is stuck.
