@@ -12,7 +12,7 @@ public static partial class SceneContent
 {
     internal const float FamilyCardWidth = 460f;
     internal const float YachtCardHeight = 616f;
-    private const float FarkleCardHeight = 420f;
+    internal const float FarkleCardHeight = 420f;
     private const float YachtRowStep = 38f;
     private const float YachtCategoryWidth = 160f;
     private const float YachtColumnStep = 68f;

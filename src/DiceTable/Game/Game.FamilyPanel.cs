@@ -134,12 +134,16 @@ public sealed partial class Game
             float feltLeft = -root.ActiveHeight * screen.Aspect / 2f + SceneContent.FeltMargin * root.ActiveHeight;
             return new System.Numerics.Vector2((left + feltLeft) / 2f / unit, 0f);
         }
-        float top = at.Y + scale * SceneContent.YachtCardHeight / 2f;
-        return new System.Numerics.Vector2(0f, MathF.Max(0f, top / unit + FamilyLineUpClearance));
+        float height = Yacht is not null ? SceneContent.YachtCardHeight : SceneContent.FarkleCardHeight;
+        float top = at.Y + scale * height / 2f;
+        // The last row of the line-up keeps a die's depth clear of the card's top edge.
+        int onTable = antDices - Hold.Count;
+        int rows = (onTable + LineUpLayout.Columns(myScreenWidth / 2f, onTable) - 1) / LineUpLayout.Columns(myScreenWidth / 2f, onTable);
+        return new System.Numerics.Vector2(0f, MathF.Max(0f, top / unit + (rows - 1) * LineUpLayout.Spacing + FamilyLineUpClearance));
     }
 
-    // The first row of dice keeps this far above a portrait window's card, so that a second row still clears it.
-    private const float FamilyLineUpClearance = 0.5f;
+    // A lined-up die's half depth and a little air.
+    private const float FamilyLineUpClearance = 0.16f;
 
     // Texts with several blanks, "{0}", "{1}", ...; as FillIn, a plain replace.
     private static string FillAll(string text, params string[] values)

@@ -124,4 +124,22 @@ public sealed class PersonTurnsTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, DiceTable.Family.Saving.FamilySaveFile.FileName)));
         Assert.Contains(table.Log.Lines, l => l.Level == DiceTable.Engine.Logging.LogLevel.Warning && l.Text.Contains("Saved family game"));
     }
+
+    [Fact]
+    public void Escape_asks_before_leaving_a_family_game_and_its_yes_forgets_the_kept_game()
+    {
+        using var table = FamilyTableFixture.WithSeats(["person:Ann", "computer:easy:Eve"], dataDirectory: _dir);
+        FamilyTableFixture.Start(table, nameof(GameController.startFarkle));
+        string kept = Path.Combine(_dir, DiceTable.Family.Saving.FamilySaveFile.FileName);
+        Assert.True(File.Exists(kept));
+        table.Send(nameof(GameController.OnBackKey));
+        table.Frames(1);
+        Assert.True(table.Shown(ScenePaths.YesNo));
+        Assert.NotNull(table.Game.Farkle);
+        table.Send(nameof(GameController.btn_Yes));
+        table.Frames(1);
+        Assert.Null(table.Game.Farkle);
+        Assert.True(table.Shown(ScenePaths.MainMenu));
+        Assert.False(File.Exists(kept));
+    }
 }
