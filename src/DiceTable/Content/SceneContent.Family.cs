@@ -17,11 +17,11 @@ public static partial class SceneContent
     private const float YachtCategoryWidth = 160f;
     private const float YachtColumnStep = 68f;
     private const float FamilyCardRightGap = 8f;
-    private const float FamilyCardRaise = 34f;
     private const float YachtHeaderMinSize = 11f;
 
-    /// <summary>In a portrait window the cards stand this far above the felt's lower edge, over the bottom row of buttons.</summary>
-    internal const float FamilyCardNarrowLift = 96f;
+    /// <summary>The cards keep this far above the felt's lower edge, over the bottom row of buttons.</summary>
+    private const float FamilyCardBottomReserve = 84f;
+    private const float FamilyCardPortraitBottomReserve = 150f;
 
     /// <summary>The scorecard's column of seat <paramref name="seat"/> (from 1), across the card.</summary>
     internal static float YachtColumnX(int seat) => -FamilyCardWidth / 2f + 12f + YachtCategoryWidth + 10f + YachtColumnStep * (seat - 0.5f);
@@ -36,19 +36,14 @@ public static partial class SceneContent
     // A card at the felt's right edge, shrunk where the window is too narrow or too low for it.
     private static GameObject FamilyCard(Scene scene, GameObject screen, string name, float height)
     {
-        // A little above the middle, clear of the bottom row's buttons.
-        var card = OnFelt(Anchored(Node(scene, name, screen), AnchorSide.Right, -FamilyCardWidth / 2f - FamilyCardRightGap, FamilyCardRaise));
-        // A portrait window has no room beside the dice: the card stands under them, over the bottom buttons.
-        var narrow = card.AddComponent<NarrowAnchor>();
-        narrow.anchor = card.GetComponent<Anchor>();
-        narrow.NarrowBelow = NarrowLayoutBelow;
-        narrow.NarrowSide = AnchorSide.Bottom;
-        narrow.NarrowOffset = new System.Numerics.Vector2(0f, FamilyCardNarrowLift + YachtCardHeight / 2f);
-        narrow.RimShare = FeltMargin;
-        var shrink = card.AddComponent<ShrinkToWidth>();
-        shrink.Width = InterfaceNarrowWidth;
-        shrink.Height = height + 2f * CardEdge + 2f * FamilyCardRaise + 8f;
-        shrink.RimShare = FeltMargin;
+        var card = Anchored(Node(scene, name, screen), AnchorSide.TopRight, 0f, 0f);
+        var place = card.AddComponent<CardBesideDice>();
+        place.anchor = card.GetComponent<Anchor>();
+        place.Size = new System.Numerics.Vector2(FamilyCardWidth, height) + new System.Numerics.Vector2(2f * CardEdge);
+        place.BottomReserve = FamilyCardBottomReserve;
+        place.PortraitBottomReserve = FamilyCardPortraitBottomReserve;
+        place.Gap = FamilyCardRightGap;
+        place.RimShare = FeltMargin;
         AddCard(scene, card, FamilyCardWidth, height, ScreenDepth);
         return card;
     }

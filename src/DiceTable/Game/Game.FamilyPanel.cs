@@ -4,6 +4,7 @@ using DiceTable.Engine.Ui;
 using DiceTable.Family;
 using DiceTable.Family.Farkle;
 using DiceTable.Family.Yacht;
+using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
@@ -128,7 +129,7 @@ public sealed partial class Game
         var screen = Scene.Services.Get<Engine.Hosting.Screen>() ?? new Engine.Hosting.Screen();
         var at = card.Transform.LocalPosition;
         float scale = card.Transform.LocalScale.X;
-        if (root.ActiveHeight * screen.Aspect >= SceneContent.NarrowLayoutBelow)
+        if (!CardBesideDice.IsPortrait(screen))
         {
             float left = at.X - scale * SceneContent.FamilyCardWidth / 2f;
             float feltLeft = -root.ActiveHeight * screen.Aspect / 2f + SceneContent.FeltMargin * root.ActiveHeight;

@@ -113,7 +113,8 @@ public sealed partial class Game
         }
         showHideItem(ScenePaths.AddPlayerOffset, Seats.Count < FamilySeat.MaxSeats);
         showHideItem(ScenePaths.DelPlayerOffset, Seats.Count > FamilySeat.MinSeats);
-        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * Math.Max(2, Seats.Count));
+        // One row under the last seat, and never higher than under the second, where the title's hint leaves room.
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, Content.Layouts.NameRows.Y(Math.Max(CoinRound.MinPlayers, Seats.Count)));
     }
 
     // The coin game's names screen has no seat choices.
