@@ -43,10 +43,27 @@ public sealed partial class Game
         }
     }
 
-    // The held dice follow the view: a window of another shape, or corner boxes laid out anew, places them again.
-    private void KeepHoldRowInView()
+    // The held and the lined-up dice follow the view: a window of another shape, or corner boxes laid out anew,
+    // places them again, and the lesson's arrow at a die with them. The line-up only while none of the table's dice
+    // is in flight: a throw or a re-throw under way keeps its dice, and its reading lines them up anew. Nothing is
+    // measured while no die stands in either.
+    private void KeepDiceInView()
     {
-        if (Hold.Count > 0 && Hold.View != HoldRowView()) placeDicesInHold();
+        bool linedUp = LineUp.Complete(antDices, Hold);
+        if (Hold.Count == 0 && !linedUp) return;
+        var view = HoldRowView();
+        bool moved = false;
+        if (Hold.Count > 0 && Hold.View != view)
+        {
+            placeDicesInHold();
+            moved = true;
+        }
+        if (linedUp && LineUp.View != view)
+        {
+            moveDiceToMiddle();
+            moved = true;
+        }
+        if (moved) PointArrowAtDice();
     }
 
     private HoldRowLayout.View HoldRowView() => new(aspect, antDices, HoldRowCorner());
@@ -89,7 +106,8 @@ public sealed partial class Game
     private void ToggleHold(int id)
     {
         PlaySound(sndButton2);
-        if (!Hold.Toggle(id))
+        if (Hold.Toggle(id)) LineUp.Leave(id);
+        else
         {
             var p = dice[id].Transform.LocalPosition;
             dice[id].Transform.LocalPosition = p with { Y = 0f };

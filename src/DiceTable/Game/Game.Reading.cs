@@ -16,6 +16,8 @@ public sealed partial class Game
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
 
+    internal LinedUpDice LineUp { get; } = new();
+
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
 
     public IEnumerator showPlayerResults() => Flow.Bind(ReadThrow());
@@ -72,13 +74,16 @@ public sealed partial class Game
         int onTable = antDices - Hold.Count;
         int slot = 0;
         var shift = FamilyLineUpShift();
+        LineUp.Begin(HoldRowView());
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
-            Tweens.MoveTo(dice[id], new Vector3(x + shift.X, 0f, z + shift.Y), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
+            var place = new Vector3(x + shift.X, 0f, z + shift.Y);
+            LineUp.Stand(id, place);
+            Tweens.MoveTo(dice[id], place, LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
         }
     }

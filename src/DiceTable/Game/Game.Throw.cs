@@ -167,6 +167,7 @@ public sealed partial class Game
         diceOnTable = false;
         Flow.ReleaseKept();
         Hold.Clear();
+        LineUp.Clear();
         Array.Clear(_releasedSinceJudged);
         showHideItem(ScenePaths.HoldClose, false);
     }
@@ -244,6 +245,7 @@ public sealed partial class Game
     private void Release(int die)
     {
         MarkReleased(die);
+        LineUp.Leave(die);
         dice[die].GetComponent<Die>()?.forgetValue();
     }
 

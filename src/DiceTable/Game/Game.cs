@@ -135,13 +135,13 @@ public sealed partial class Game : Component, ISendsMessages
         if (Lesson.StepDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         RefreshControlStates();
-        // The window may change shape: the hold row and the throw's start point follow the view.
+        // The window may change shape: the held and lined-up dice and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
         {
             aspect = _camera.Aspect;
             myScreenWidth = _camera.OrthographicSize * 2f * aspect;
         }
-        KeepHoldRowInView();
+        KeepDiceInView();
     }
 
     public override void FixedUpdate()
@@ -166,6 +166,7 @@ public sealed partial class Game : Component, ISendsMessages
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         Hold.Reset(maxAntDices);
+        LineUp.Reset(maxAntDices);
         Flow.Deal(maxAntDices);
         inputScreenActive = false;
         requesterFunc = "";

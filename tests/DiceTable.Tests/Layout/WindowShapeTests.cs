@@ -14,7 +14,7 @@ using GameController = DiceTable.Game.Game;
 namespace DiceTable.Tests.Layout;
 
 /// <summary>The table screens at every window shape: buttons and boxes on the felt, apart, and clear of the held dice.</summary>
-public sealed class WindowShapeTests
+public sealed partial class WindowShapeTests
 {
     public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 800, 800 }, { 768, 1024 }, { 540, 960 }, { 480, 480 } };
 
