@@ -98,6 +98,8 @@ public static class ScenePaths
     public const string FarkleTurnPoints = "Label-TurnPoints";
     public const string FarkleWhy = "Label-Why";
     public const string BankButton = "Button-Bank";
+    /// <summary>The icon button in a family card's top corner that opens that game's rules.</summary>
+    public const string FamilyRulesButton = "Button-Rules";
     public const string SeatKindButton = "Button-SeatKind";
     public const string YachtCategoryButton = "Button-Category";
 
@@ -119,6 +121,8 @@ public static class ScenePaths
     public const string BankButtonPath = FamilyInfo + "/" + FarkleCard + "/" + BankButton;
     public const string YachtTitleLabel = FamilyInfo + "/" + YachtCard + "/" + FamilyTitle;
     public const string FarkleTitleLabel = FamilyInfo + "/" + FarkleCard + "/" + FamilyTitle;
+    public const string YachtRulesButtonPath = FamilyInfo + "/" + YachtCard + "/" + FamilyRulesButton;
+    public const string FarkleRulesButtonPath = FamilyInfo + "/" + FarkleCard + "/" + FamilyRulesButton;
     public const string YachtCurrentColumn = "Column-Current";
     public const string YachtCurrentColumnPath = FamilyInfo + "/" + YachtCard + "/" + YachtCurrentColumn;
 
