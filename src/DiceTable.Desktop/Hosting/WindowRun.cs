@@ -1,3 +1,4 @@
+using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Desktop.Audio;
 using DiceTable.Desktop.Platform;
@@ -41,11 +42,15 @@ internal static class WindowRun
             var shown = window.Placement() with { Fullscreen = placement.Fullscreen };
             log.Info("Window placed as last time: " + placement + (shown == placement ? "" : "; fitted to its monitor: " + shown));
         }
+        // The window would only wait for the game here. A start after the first (the player's consent recorded)
+        // shows the table at once, under the main menu: its programs are compiled meanwhile.
+        var scene = new SceneRenderer(painting.GetAwaiter().GetResult());
+        if (dataDirectory is not null && File.Exists(Path.Combine(dataDirectory, ConsentRecord.FileName))) TableWarmUp.Run(scene, log);
         var loaded = loading.GetAwaiter().GetResult();
         using var audio = loaded.Audio;
         using var text = loaded.Text;
         using var runtime = loaded.Runtime;
-        using var host = new DesktopHost(window, runtime, text, log, painting.GetAwaiter().GetResult()) { QuitAfterDrawnFrames = quitAfterFrames };
+        using var host = new DesktopHost(window, runtime, text, log, scene) { QuitAfterDrawnFrames = quitAfterFrames };
         var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
         host.BeforeFrame += h =>
         {
@@ -69,6 +74,8 @@ internal static class WindowRun
             services.Set<IFolderOpener>(new DesktopFolderOpener(log));
             services.Set<IClipboard>(new RaylibClipboard());
         });
+        // After the game's set-up, which the line-break rules loaded beside: the first shaping of each script.
+        text.Renderer.WarmUp();
         // As the window's first frame runs it: before any input, a sixtieth of a second long.
         runtime.Frame(1f / 60f);
         return (audio, text, runtime);
