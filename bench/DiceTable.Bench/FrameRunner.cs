@@ -19,16 +19,19 @@ internal sealed record FrameCost(int Frames, double BytesPerFrame, double FrameM
 /// </summary>
 internal sealed class FrameRunner
 {
-    // Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.
-    private const int WarmUpFrames = 900;
+    /// <summary>Long enough for the idle table's swipe hint, which comes back every few seconds, to have played once.</summary>
+    public const int DefaultWarmUpFrames = 900;
 
     // Frames just after a swipe play the throw's sounds and start its tweens; the roll itself follows.
     private const int ThrowLeadFrames = 10;
 
-    // The results history as full as its page: every line of it shown.
-    private const int HistoryLines = 12;
+    /// <summary>The results history as full as its page: every line of it shown.</summary>
+    public const int DefaultHistoryLines = 12;
 
     private readonly int _count;
+    private readonly int _warmUpFrames;
+    private readonly bool _settleJit;
+    private readonly int _historyLines;
     private readonly IFrameHost _host;
     private readonly GameRuntime _runtime;
     private readonly GameController _game;
@@ -36,9 +39,12 @@ internal sealed class FrameRunner
     private readonly Random _swipes = new(5);
     private InputField? _field;
 
-    public FrameRunner(int count, IFrameHost host)
+    public FrameRunner(FrameOptions options, IFrameHost host)
     {
-        _count = count;
+        _count = options.Count;
+        _warmUpFrames = options.WarmUpFrames;
+        _settleJit = options.SettleJit;
+        _historyLines = options.HistoryLines;
         _host = host;
         _runtime = host.Runtime;
         _screen = host.Screen;
@@ -81,7 +87,7 @@ internal sealed class FrameRunner
                 break;
             case FrameScene.History:
                 StartDiceMode();
-                for (int i = 0; i < HistoryLines; i++)
+                for (int i = 0; i < _historyLines; i++)
                 {
                     Swipe();
                     WaitUntilReady();
@@ -91,7 +97,7 @@ internal sealed class FrameRunner
             default:
                 throw new ArgumentOutOfRangeException(nameof(scene));
         }
-        RunFrames(WarmUpFrames);
+        RunFrames(_warmUpFrames);
     }
 
     /// <summary>Leaves what <see cref="Enter"/> opened that the next scene would not close itself.</summary>
@@ -100,7 +106,7 @@ internal sealed class FrameRunner
         if (scene == FrameScene.History)
         {
             _game.closeDiceResults();
-            RunFrames(WarmUpFrames / 10);
+            RunFrames(_warmUpFrames / 10);
             return;
         }
         if (scene != FrameScene.Field || _field is not { } field) return;
@@ -116,7 +122,7 @@ internal sealed class FrameRunner
     {
         ToMenu();
         _game.showSettings();
-        RunFrames(WarmUpFrames);
+        RunFrames(_warmUpFrames);
     }
 
     public void LeaveCoinSettings()
@@ -136,7 +142,7 @@ internal sealed class FrameRunner
     {
         ToMenu();
         _runtime.Scene.Messages.Send("Game", nameof(GameController.playMode_PlayGame));
-        RunFrames(WarmUpFrames);
+        RunFrames(_warmUpFrames);
         var field = FirstShownField() ?? throw new InvalidOperationException("the player names screen shows no text field");
         _runtime.Ui.Focus(field);
         _runtime.Ui.TextInput("Anna");
@@ -177,12 +183,12 @@ internal sealed class FrameRunner
             RunFrames(ThrowLeadFrames);
             while (frames < count && _game.isRolling())
             {
-                bool watching = _game.waitToss;
+                bool watching = _game.Flow.Watching;
                 long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
                 Frame();
                 long t1 = Stopwatch.GetTimestamp(), b1 = GC.GetAllocatedBytesForCurrentThread();
                 if (!_game.isRolling()) break;
-                if (_game.waitToss != watching) continue;
+                if (_game.Flow.Watching != watching) continue;
                 bytes += b1 - b0;
                 ticks += t1 - t0;
                 frames++;
@@ -213,13 +219,13 @@ internal sealed class FrameRunner
         RunFrames(ThrowLeadFrames);
     });
 
-    private void SettleJit(Action beforeFrame) => JitSettled &= JitWarmUp.Settle(() =>
+    private void SettleJit(Action beforeFrame) => JitSettled &= _settleJit && JitWarmUp.Settle(() =>
     {
         beforeFrame();
         Frame();
     });
 
-    /// <summary>False when some state's warm-up ran into its limit with the JIT still compiling.</summary>
+    /// <summary>False when some state's warm-up ran into its limit with the JIT still compiling, or was told not to wait for it.</summary>
     public bool JitSettled { get; private set; } = true;
 
     private static FrameCost Cost(int frames, long bytes, long ticks) =>
@@ -244,10 +250,10 @@ internal sealed class FrameRunner
     private void WaitUntilReady()
     {
         float deadline = _runtime.Scene.Clock.Time + 120f;
-        while (!(_game.gameStarted && !_game.lockDice && !_game.waitToss && !_game.tossAgainLock))
+        while (!(_game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching && !_game.Flow.KeptForTossAgain))
         {
             if (_game.requesterFunc == nameof(GameController.tossAgain)) _runtime.Scene.Messages.Send("Game", "requester_OK");
-            if (_game.gameStarted && !_game.lockDice && !_game.waitToss && _game.tossAgainLock) Swipe();
+            if (_game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching && _game.Flow.KeptForTossAgain) Swipe();
             if (_runtime.Scene.Clock.Time > deadline) throw new InvalidOperationException("the table did not come back to ready");
             Frame();
         }

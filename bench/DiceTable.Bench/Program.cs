@@ -1,9 +1,9 @@
 using System.Text.Json;
 using DiceTable.Bench;
 
-// Plays throws, or runs steady frames, through the game headless, or times the game's start-up, and prints one
-// JSON object of the figures.
-const string usage = BenchOptions.Usage + "\n" + FrameOptions.Usage + "\n" + StartupOptions.Usage;
+// Plays throws, or runs steady frames, through the game headless, or times the game's start-up, or plays the family
+// games' computer seats, and prints one JSON object of the figures.
+const string usage = BenchOptions.Usage + "\n" + FrameOptions.Usage + "\n" + StartupOptions.Usage + "\n" + FamilyOptions.Usage;
 try
 {
     switch (args.FirstOrDefault())
@@ -11,6 +11,9 @@ try
         case "throws": return Throws(BenchOptions.Parse(args));
         case "frames": return Frames(FrameOptions.Parse(args));
         case "startup": return Startup(StartupOptions.Parse(args));
+        case "family":
+            Print(new FamilyRunner(FamilyOptions.Parse(args)).Run());
+            return 0;
         case BareFirstFrame.Mode: return BareFirstFrame.Run();
         case BareServer.Mode: return BareServer.Run();
         default:
@@ -62,7 +65,7 @@ static int Frames(FrameOptions options)
         return 0;
     }
     var headless = new HeadlessFrames();
-    var runner = new FrameRunner(options.Count, headless);
+    var runner = new FrameRunner(options, headless);
     var scenes = new Dictionary<string, object>();
     foreach (var scene in options.Scenes)
     {

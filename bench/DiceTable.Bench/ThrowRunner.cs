@@ -113,7 +113,7 @@ internal sealed class ThrowRunner
         _host.Frame();
     }
 
-    private bool Ready => _game.gameStarted && !_game.lockDice && !_game.waitToss;
+    private bool Ready => _game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching;
 
     private void PlayThrow()
     {
@@ -133,8 +133,8 @@ internal sealed class ThrowRunner
         {
             _host.Frame();
             // The watch is armed between fixed steps and may end in its very first one.
-            if (_game.waitToss) _watched = true;
-            locked |= _game.lockDice;
+            if (_game.Flow.Watching) _watched = true;
+            locked |= _game.Table.Locked;
             if (_game.autoReTossCounter > 0) rethrown = true;
             if (!answered && _game.requesterFunc == nameof(GameController.tossAgain))
             {
@@ -142,12 +142,12 @@ internal sealed class ThrowRunner
                 _runtime.Scene.Messages.Send("Game", "requester_OK");
                 answered = rethrown = true;
             }
-            if (answered && Ready && _game.tossAgainLock)
+            if (answered && Ready && _game.Flow.KeptForTossAgain)
             {
                 answered = false;
                 Swipe(keepWatching: true);
             }
-            if (locked && Ready && !_game.tossAgainLock) break;
+            if (locked && Ready && !_game.Flow.KeptForTossAgain) break;
             if (_runtime.Scene.Clock.Time > deadline)
             {
                 Console.Error.WriteLine("Throw " + Throws + " did not come back to a ready table; starting Dice mode again");
@@ -247,7 +247,7 @@ internal sealed class ThrowRunner
                 || p.Y > SceneContent.LidHeight + HalfEdge) _off[i] = true;
         }
 
-        if (_game.waitToss) _watched = true;
+        if (_game.Flow.Watching) _watched = true;
         else if (_watched && _fullFirst is null)
         {
             // The watch has just ended: the reading that follows sees these values first.

@@ -20,8 +20,8 @@ internal sealed class WindowFrameRunner(FrameOptions options)
     {
         using var window = new WindowFrames();
         using var bare = new BareProcess();
-        _bareSettled &= bare.SettleJit();
-        var runner = new FrameRunner(options.Count, window);
+        _bareSettled &= options.SettleJit && bare.SettleJit();
+        var runner = new FrameRunner(options, window);
         var scenes = new Dictionary<string, object>();
         foreach (var scene in options.Scenes)
         {
@@ -104,7 +104,7 @@ internal sealed class WindowFrameRunner(FrameOptions options)
         window.Timed = true;
         enter();
         window.Timed = false;
-        CpuShare.RunFor(window.Frame, StillSettle);
+        if (options.SettleJit) CpuShare.RunFor(window.Frame, StillSettle);
         long frames = window.FrameIndex, skipped = window.StillFrames;
         var wall = System.Diagnostics.Stopwatch.StartNew();
         double cpu = CpuShare.While(window.Frame, TimeSpan.FromSeconds(options.StillSeconds));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Engine.Rendering;
 using Raylib_cs;
 
 namespace DiceTable.Desktop.Rendering;
@@ -14,14 +15,14 @@ internal sealed class BakedTable : IDisposable
     private Key? _key;
 
     /// <summary>Everything the baked picture depends on.</summary>
-    public readonly record struct Key(int Width, int Height, Camera3D Camera, Vector3 Position, Vector3 Scale, Color Color, Color Background)
+    public readonly record struct Key(int Width, int Height, Camera3D Camera, Vector3 Position, Vector3 Scale, Color Color, SurfacePattern Pattern, Color Background)
     {
         // Raylib's camera and colour are not equatable: the generated equality would box them, every frame.
         public bool Equals(Key other) =>
             Width == other.Width && Height == other.Height && Position == other.Position && Scale == other.Scale
             && Camera.Position == other.Camera.Position && Camera.Target == other.Camera.Target && Camera.Up == other.Camera.Up
             && Camera.FovY == other.Camera.FovY && Camera.Projection == other.Camera.Projection
-            && Same(Color, other.Color) && Same(Background, other.Background);
+            && Same(Color, other.Color) && Pattern == other.Pattern && Same(Background, other.Background);
 
         public override int GetHashCode() => HashCode.Combine(Width, Height, Camera.Position, Camera.Target, Position, Scale);
 

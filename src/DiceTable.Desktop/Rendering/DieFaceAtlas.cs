@@ -4,8 +4,9 @@ namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
 /// The six faces of a die in one picture, three cells across and two down (face n in cell n − 1). Red holds
-/// the pip coverage, green a shade that makes each pip read as a hollow; the shader mixes the die's body and
-/// pip colours with them.
+/// the pip coverage; green and blue the way out of a pip's middle along the face's right and up, 0 to 1 from the
+/// middle to the rim (stored as 128 ± 127): the shader mixes the die's body and pip colours by the one and
+/// lights each pip as a round hollow by the other, its walls steepest at the rim.
 /// </summary>
 public static class DieFaceAtlas
 {
@@ -53,7 +54,7 @@ public static class DieFaceAtlas
             {
                 float s = ((x + 0.5f - CellInset) / (cellSize - CellInset * 2f)) * 2f - 1f;
                 float t = 1f - ((y + 0.5f - CellInset) / (cellSize - CellInset * 2f)) * 2f;
-                float coverage = 0f, shade = 1f;
+                float coverage = 0f, gs = 0f, gt = 0f;
                 foreach (var c in pips)
                 {
                     float dx = s - c.X, dy = t - c.Y;
@@ -61,13 +62,14 @@ public static class DieFaceAtlas
                     float cov = Math.Clamp((radius - d) / (texel * 1.5f) + 0.5f, 0f, 1f);
                     if (cov <= coverage) continue;
                     coverage = cov;
-                    // A hollow: dark where the light from the upper left meets the far wall, brighter at the bottom.
-                    float r = Math.Clamp(d / radius, 0f, 1f);
-                    float lit = (dx - dy) / (radius * 1.41421f);
-                    shade = Math.Clamp(0.72f + 0.22f * lit * r - 0.18f * r * r, 0.35f, 1f);
+                    float r = MathF.Min(d, radius);
+                    float toRim = d > 0f ? r / (radius * d) : 0f;
+                    (gs, gt) = (dx * toRim, dy * toRim);
                 }
-                image.Set(ox + x, oy + y, (byte)(coverage * 255f + 0.5f), (byte)(shade * 255f + 0.5f), 0, 255);
+                image.Set(ox + x, oy + y, (byte)(coverage * 255f + 0.5f), Signed(gs), Signed(gt), 255);
             }
         }
     }
+
+    private static byte Signed(float value) => (byte)MathF.Round(128f + 127f * Math.Clamp(value, -1f, 1f));
 }

@@ -34,6 +34,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Whether the last frame drew something that moves by the clock alone (sparkles).</summary>
     public bool IsAnimating => _scene.IsAnimating;
 
+    /// <inheritdoc cref="SceneRenderer.TableBakes"/>
+    public int TableBakes => _scene.TableBakes;
+
     /// <summary>
     /// Whether the last <see cref="Draw"/> put its frame on screen itself (a part of the window shown in place):
     /// then no swap may follow, since a swap would leave the window's back buffer without the frame.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using DiceTable.Desktop.Text;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
+using DiceTable.Engine.Files;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Ui;
@@ -10,8 +12,8 @@ namespace DiceTable.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface's visible widgets in the interface system's order: sprites (nine-sliced where asked, see
-/// <see cref="NineSlice"/>),
-/// labels, image widgets, and the caret of the focused field.
+/// <see cref="NineSlice"/>), labels, icons (drawn at the size they are shown, see <see cref="IconPictures"/>), image
+/// widgets, and the caret of the focused field.
 /// </summary>
 public sealed class InterfaceRenderer : IDisposable
 {
@@ -23,12 +25,15 @@ public sealed class InterfaceRenderer : IDisposable
 
     private readonly SpriteLibrary _sprites;
     private readonly ImageTextures _images = new();
+    private readonly IconTextures _icons;
+    private readonly UsageCache<(int Width, int Height, int Radius, int Thickness), Texture2D> _rings = new(Raylib.UnloadTexture);
     private readonly TextRenderer _text;
     private readonly CaretMeasure _caret;
 
     public InterfaceRenderer(Log log, TextRenderer text)
     {
         _sprites = new SpriteLibrary(log);
+        _icons = new IconTextures(log, AssetFolder.Of(IconNames.Folder));
         _text = text;
         _caret = new CaretMeasure(text);
     }
@@ -76,6 +81,9 @@ public sealed class InterfaceRenderer : IDisposable
                     break;
                 case ImageWidget image:
                     hash.Add(image.Version);
+                    break;
+                case Icon icon:
+                    hash.Add(icon.IconName);
                     break;
             }
         }
@@ -150,12 +158,17 @@ public sealed class InterfaceRenderer : IDisposable
                 case ImageWidget image when _images.Get(image) is { } texture:
                     DrawStretched(texture, centre, size, rotation, RaylibConvert.ToColor(color));
                     break;
+                case Icon icon:
+                    DrawIcon(icon.IconName, color, centre, size, rotation);
+                    break;
             }
         }
         between?.Invoke();
-        if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(UiLayout.ScreenRect(focusedWidget, screen), screen.Height / 720f);
+        if (ui.KeyFocus?.TargetWidget is { } focusedWidget) DrawFocusRing(focusedWidget, screen);
         if (ui.Focused is { Label: { } focusedLabel } field && UiSystem.CaretShown(realTime)) DrawCaret(field, focusedLabel, fonts, screen);
         _images.EndFrame();
+        _icons.EndFrame();
+        _rings.EndFrame();
     }
 
     // The index of the topmost widget that hides all under it, or −1.
@@ -195,6 +208,16 @@ public sealed class InterfaceRenderer : IDisposable
             Raylib.DrawTexturePro(tex.Texture, new Rectangle(source.X, source.Y, source.Width, source.Height),
                 new Rectangle(centre.X, centre.Y, target.Width, target.Height), origin, rotation, tint);
         }
+    }
+
+    // Square, in the middle of its box, from a texture drawn at exactly the pixels it covers.
+    private void DrawIcon(string name, Engine.Rendering.Color32 color, Vector2 centre, Vector2 size, float rotation)
+    {
+        int pixels = (int)MathF.Round(MathF.Min(size.X, size.Y));
+        if (_icons.Get(name, pixels) is not { } texture) return;
+        // An unturned icon starts on a whole pixel, so that its texels meet the screen's one to one.
+        if (rotation == 0f) centre = new Vector2(MathF.Round(centre.X - pixels / 2f) + pixels / 2f, MathF.Round(centre.Y - pixels / 2f) + pixels / 2f);
+        DrawStretched(texture, centre, new Vector2(pixels, pixels), rotation, RaylibConvert.ToColor(color));
     }
 
     private static void DrawStretched(Texture2D texture, Vector2 centre, Vector2 size, float rotation, Color tint) =>
@@ -267,23 +290,34 @@ public sealed class InterfaceRenderer : IDisposable
         Raylib.DrawRectangleRec(new Rectangle(start + before, centre.Y - height * 0.5f, MathF.Max(2f, size * 0.07f), height), RaylibConvert.ToColor(label.DrawColor.WithAlpha(255)));
     }
 
-    // A bright frame a little outside the control, in step with the window's height; drawn from the plain
-    // sprite, as every other interface shape is.
-    private void DrawFocusRing(System.Drawing.RectangleF r, float scale)
+    // A bright line a little outside the control that follows its shape (see FocusRing), drawn once per shape.
+    private void DrawFocusRing(Widget widget, Screen screen)
     {
-        float gap = MathF.Max(3f, 6f * scale), t = MathF.Max(2f, 4f * scale);
-        float left = r.X - gap - t, top = r.Y - gap - t, width = r.Width + 2f * (gap + t), height = r.Height + 2f * (gap + t);
-        var white = _sprites.Get("white").Texture;
-        var color = new Color(255, 214, 64, 255);
-        DrawStretched(white, new Vector2(left + width * 0.5f, top + t * 0.5f), new Vector2(width, t), 0f, color);
-        DrawStretched(white, new Vector2(left + width * 0.5f, top + height - t * 0.5f), new Vector2(width, t), 0f, color);
-        DrawStretched(white, new Vector2(left + t * 0.5f, top + height * 0.5f), new Vector2(t, height), 0f, color);
-        DrawStretched(white, new Vector2(left + width - t * 0.5f, top + height * 0.5f), new Vector2(t, height), 0f, color);
+        var r = UiLayout.ScreenRect(widget, screen);
+        float corner = 0f;
+        if (widget is Sprite sprite)
+        {
+            var tex = _sprites.Get(sprite.SpriteName);
+            corner = FocusRing.CornerOnScreen(SpritePictures.CornerRadius(sprite.SpriteName), tex.Texture.Width, tex.Border, sprite.Sliced, r.Width, r.Height);
+        }
+        var shape = FocusRing.Around(r, corner, screen.Height / 720f);
+        var key = shape.Key;
+        if (!_rings.TryGet(key, out var texture))
+        {
+            texture = Gpu.Upload(FocusRing.Paint(shape));
+            _rings.Add(key, texture);
+        }
+        // On whole pixels, as drawn.
+        var size = new Vector2(key.Width, key.Height);
+        var centre = new Vector2(MathF.Round(shape.Outer.X), MathF.Round(shape.Outer.Y)) + size * 0.5f;
+        DrawStretched(texture, centre, size, 0f, Color.White);
     }
 
     public void Dispose()
     {
         _images.Dispose();
+        _icons.Dispose();
+        _rings.Clear();
         _sprites.Dispose();
     }
 }

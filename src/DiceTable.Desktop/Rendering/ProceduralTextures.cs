@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace DiceTable.Desktop.Rendering;
 
-/// <summary>Pictures of the 3D scene: felt fibres, the soft shadow under a die, a spark.</summary>
+/// <summary>Pictures of the 3D scene: felt fibres, the soft shadows under a die, a spark.</summary>
 public static class ProceduralTextures
 {
     /// <summary>Tileable noise; red and green are independent fields.</summary>
@@ -13,8 +13,17 @@ public static class ProceduralTextures
         canvas.DrawRect(0, 0, size, size, paint);
     });
 
-    /// <summary>A soft dark rounded square, white with the darkness in alpha.</summary>
-    public static PixelImage Shadow(int size = 128)
+    /// <summary>A soft dark rounded square, black with the darkness in alpha: the wide shadow a die throws.</summary>
+    public static PixelImage Shadow(int size = 128) => SoftSquare(size, 0.22f, -0.3f, 0.5f);
+
+    /// <summary>
+    /// The dark rim a die resting on the felt leaves right along its edges, where the light cannot reach: dark
+    /// out to about three quarters of the way from the middle, gone at the picture's edge.
+    /// </summary>
+    public static PixelImage ContactShadow(int size = 64) => SoftSquare(size, 0.58f, -0.05f, 0.25f);
+
+    // Signed distance to a rounded square of half-size core + 0.2 (corner 0.2), blurred from blurFrom to blurTo.
+    private static PixelImage SoftSquare(int size, float core, float blurFrom, float blurTo)
     {
         var image = new PixelImage(size, size);
         for (int y = 0; y < size; y++)
@@ -22,11 +31,10 @@ public static class ProceduralTextures
             for (int x = 0; x < size; x++)
             {
                 float u = (x + 0.5f) / size * 2f - 1f, v = (y + 0.5f) / size * 2f - 1f;
-                // Signed distance to a rounded square of half-size 0.42, corner 0.2, blurred over 0.5.
-                float qx = MathF.Abs(u) - 0.22f, qy = MathF.Abs(v) - 0.22f;
+                float qx = MathF.Abs(u) - core, qy = MathF.Abs(v) - core;
                 float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
                 float dist = outside + MathF.Min(MathF.Max(qx, qy), 0f) - 0.2f;
-                float a = 1f - Smooth(-0.3f, 0.5f, dist);
+                float a = 1f - Smooth(blurFrom, blurTo, dist);
                 image.Set(x, y, 0, 0, 0, (byte)(a * a * 255f));
             }
         }

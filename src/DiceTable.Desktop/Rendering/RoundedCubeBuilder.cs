@@ -12,7 +12,7 @@ public static class RoundedCubeBuilder
 
     // Two steps round a die's edge within half a pixel of the true curve at its size on a 1280 × 720 table (the
     // shading follows the smooth normals anyway); more cost a software renderer more small triangles every frame.
-    public static MeshData Build(float edgeRadius = 0.08f, int curveSteps = 2, int cellSize = 256)
+    public static MeshData Build(float edgeRadius = 0.1f, int curveSteps = 2, int cellSize = 256)
     {
         var lines = GridLines(edgeRadius / Half, curveSteps);
         int n = lines.Length;

@@ -10,10 +10,10 @@ internal sealed unsafe class SceneGpu : IDisposable
     public readonly LitShader Lit;
     public readonly TableShader TableShader;
     public readonly Mesh DieMesh, CubeMesh, PlaneMesh, ArrowMesh;
-    public readonly Texture2D Noise, Shadow, Spark, White;
+    public readonly Texture2D Noise, Shadow, ContactShadow, Spark, White;
     public Texture2D Atlas;
     private bool _mipmapped;
-    public readonly Material DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial;
+    public readonly Material DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial, ContactShadowMaterial;
     public readonly Rectangle SparkSource;
 
     public SceneGpu(ScenePictures pictures, Vector3 lightDirection)
@@ -28,14 +28,15 @@ internal sealed unsafe class SceneGpu : IDisposable
         Atlas = Gpu.Upload(pictures.Atlas);
         Noise = Gpu.Upload(pictures.Noise, TextureWrap.Repeat);
         Shadow = Gpu.Upload(pictures.Shadow);
+        ContactShadow = Gpu.Upload(pictures.ContactShadow);
         Spark = Gpu.Upload(pictures.Spark);
         White = Gpu.Upload(pictures.White);
         SparkSource = new Rectangle(0, 0, Spark.Width, Spark.Height);
         DieMaterial = MakeMaterial(Lit.Shader, Atlas);
         PlainMaterial = MakeMaterial(Lit.Shader, White);
         TableMaterial = MakeMaterial(TableShader.Shader, Noise);
-        ShadowMaterial = Raylib.LoadMaterialDefault();
-        ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = Shadow;
+        ShadowMaterial = ShadowOf(Shadow);
+        ContactShadowMaterial = ShadowOf(ContactShadow);
     }
 
     /// <summary>
@@ -49,6 +50,13 @@ internal sealed unsafe class SceneGpu : IDisposable
         Gpu.AddMipmapsByDriver(ref Atlas);
     }
 
+    private static Material ShadowOf(Texture2D texture)
+    {
+        var m = Raylib.LoadMaterialDefault();
+        m.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        return m;
+    }
+
     private static Material MakeMaterial(Shader shader, Texture2D texture)
     {
         var m = Raylib.LoadMaterialDefault();
@@ -59,8 +67,8 @@ internal sealed unsafe class SceneGpu : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in new[] { DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial }) Raylib.MemFree(m.Maps);
-        foreach (var t in new[] { Atlas, Noise, Shadow, Spark, White }) Raylib.UnloadTexture(t);
+        foreach (var m in new[] { DieMaterial, PlainMaterial, TableMaterial, ShadowMaterial, ContactShadowMaterial }) Raylib.MemFree(m.Maps);
+        foreach (var t in new[] { Atlas, Noise, Shadow, ContactShadow, Spark, White }) Raylib.UnloadTexture(t);
         Raylib.UnloadMesh(DieMesh);
         Raylib.UnloadMesh(CubeMesh);
         Raylib.UnloadMesh(PlaneMesh);

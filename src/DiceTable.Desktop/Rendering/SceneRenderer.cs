@@ -73,9 +73,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (_table is { } table)
         {
             var key = new BakedTable.Key(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), _view, table.Transform.Position,
-                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), _background);
+                table.Transform.LossyScale, RaylibConvert.ToColor(table.Material.Color), table.Material.Pattern, _background);
             if (!_bakedTable.Holds(key))
             {
+                TableBakes++;
                 _bakedTable.Begin(key);
                 Raylib.BeginMode3D(_view);
                 Rlgl.DisableBackfaceCulling();
@@ -191,6 +192,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         return false;
     }
 
+    /// <summary>How often the table's picture has been drawn anew: once per change of the window, view or felt.</summary>
+    public int TableBakes { get; private set; }
+
     /// <summary>The interface depth the pointers of the last drawn frame lie at (the lowest, when several).</summary>
     public int PointerDepth { get; private set; } = int.MaxValue;
 
@@ -264,7 +268,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (maxX <= minX || maxZ <= minZ) return;
         var centre = new Vector2((minX + maxX) * 0.5f, (minZ + maxZ) * 0.5f);
         var size = new Vector2(maxX - minX, maxZ - minZ);
-        Uploaded.TableShader.SetTable(centre, size, RimWidth);
+        Uploaded.TableShader.SetTable(centre, size, RimWidth, r.Material.Pattern == SurfacePattern.Wood);
         Uploaded.TableMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
         var model = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, pos.Y, centre.Y);
         Raylib.DrawMesh(Uploaded.PlaneMesh, Uploaded.TableMaterial, Matrix4x4.Transpose(model));
@@ -279,8 +283,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawDie(MeshRenderer r)
     {
-        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(r.Material.MarkColor), r.Material.Shininess, marks: true);
-        Uploaded.DieMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(r.Material.Color);
+        var material = r.Material;
+        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(material.MarkColor), material.Shininess, marks: true, material.Pattern == SurfacePattern.Marbled);
+        Uploaded.DieMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(material.Color);
         Raylib.DrawMesh(Uploaded.DieMesh, Uploaded.DieMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
     }
 
@@ -295,12 +300,28 @@ public sealed unsafe class SceneRenderer : IDisposable
             float alpha = ShadowAlpha(t, tableY);
             if (alpha < FaintestShadow) continue;
             float yaw = FootprintYaw(t.Rotation);
-            var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, tableY + 0.002f, centre.Y);
-            Uploaded.ShadowMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(alpha * 255f));
-            Raylib.DrawMesh(Uploaded.PlaneMesh, Uploaded.ShadowMaterial, Matrix4x4.Transpose(model));
+            DrawShadow(Uploaded.ShadowMaterial, centre, size, yaw, tableY, alpha);
+            // Right under a die that rests or nearly so, the felt is darker still along its edges.
+            float contact = r.Mesh == MeshKind.Die ? ContactAlpha(t, tableY) : 0f;
+            if (contact >= FaintestShadow)
+            {
+                var pos = RaylibConvert.ToRaylib(t.Position);
+                DrawShadow(Uploaded.ContactShadowMaterial, new Vector2(pos.X, pos.Z), Extent(t) * 1.24f, yaw, tableY, contact);
+            }
         }
         Rlgl.EnableDepthMask();
     }
+
+    private void DrawShadow(Material material, Vector2 centre, float size, float yaw, float tableY, float alpha)
+    {
+        var model = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(centre.X, tableY + 0.002f, centre.Y);
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(alpha * 255f));
+        Raylib.DrawMesh(Uploaded.PlaneMesh, material, Matrix4x4.Transpose(model));
+    }
+
+    // Faint once the die is a tenth of its edge over the felt; always fainter than the wide shadow, so that it
+    // lies within the place that shadow marks for drawing again.
+    private static float ContactAlpha(Transform t, float tableY) => 0.6f / (1f + HeightOverTable(t, tableY) / Extent(t) * 24f);
 
     private static bool CastsShadow(MeshRenderer r) => r.CastShadow && r.Mesh is MeshKind.Die or MeshKind.Box;
 

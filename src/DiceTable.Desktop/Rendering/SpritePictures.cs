@@ -31,13 +31,34 @@ public static class SpritePictures
         _ => FlagPictures.Paint(name) is { } flag ? (flag, 0) : null,
     };
 
+    // Corner radii of the rounded shapes, in their pictures' pixels: the pictures and the focus ring share them.
+    private const float PanelRadius = 22f;
+    private const float ButtonRadius = 20f;
+    private const float InputRadius = 14f;
+    private const float CheckboxRadius = 16f;
+    private const float RoundRadius = 62f;
+
+    /// <summary>
+    /// The radius of a sprite's corners in its picture's pixels (the nine-slice keeps them; an unsliced picture
+    /// scales them with it); 0 for a square one.
+    /// </summary>
+    public static float CornerRadius(string name) => name switch
+    {
+        "panel" => PanelRadius,
+        "button" or "button-outline" => ButtonRadius,
+        "input" => InputRadius,
+        "checkbox-on" or "checkbox-off" => CheckboxRadius,
+        "round" => RoundRadius,
+        _ => 0f,
+    };
+
     private static PixelImage Solid() => SkiaPictures.Paint(4, 4, c => c.Clear(SKColors.White));
 
     private static PixelImage Panel() => SkiaPictures.Paint(96, 96, c =>
     {
         var rect = new SKRect(1, 1, 95, 95);
         using var fill = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 96), [new SKColor(255, 255, 255), new SKColor(226, 226, 230)], SKShaderTileMode.Clamp) };
-        c.DrawRoundRect(rect, 22, 22, fill);
+        c.DrawRoundRect(rect, PanelRadius, PanelRadius, fill);
         using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 170) };
         c.DrawRoundRect(new SKRect(3, 3, 93, 93), 20, 20, edge);
     });
@@ -46,9 +67,9 @@ public static class SpritePictures
     {
         // A darker lip at the bottom makes the face look raised.
         using var lip = new SKPaint { IsAntialias = true, Color = new SKColor(168, 168, 172) };
-        c.DrawRoundRect(new SKRect(2, 5, 94, 94), 20, 20, lip);
+        c.DrawRoundRect(new SKRect(2, 5, 94, 94), ButtonRadius, ButtonRadius, lip);
         using var face = new SKPaint { IsAntialias = true, Shader = SKShader.CreateLinearGradient(new SKPoint(0, 2), new SKPoint(0, 88), [new SKColor(255, 255, 255), new SKColor(222, 222, 226)], SKShaderTileMode.Clamp) };
-        c.DrawRoundRect(new SKRect(2, 2, 94, 89), 20, 20, face);
+        c.DrawRoundRect(new SKRect(2, 2, 94, 89), ButtonRadius, ButtonRadius, face);
         using var shine = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2, Color = new SKColor(255, 255, 255, 200) };
         c.DrawRoundRect(new SKRect(4, 4, 92, 86), 18, 18, shine);
     });
@@ -70,7 +91,7 @@ public static class SpritePictures
     private static PixelImage Round() => SkiaPictures.Paint(128, 128, c =>
     {
         using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        c.DrawCircle(64, 64, 62, paint);
+        c.DrawCircle(64, 64, RoundRadius, paint);
     });
 
     // A soft-edged circle line that marks something without hiding it.
@@ -108,7 +129,7 @@ public static class SpritePictures
     private static PixelImage Input() => SkiaPictures.Paint(80, 80, c =>
     {
         using var fill = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        c.DrawRoundRect(new SKRect(1, 1, 79, 79), 14, 14, fill);
+        c.DrawRoundRect(new SKRect(1, 1, 79, 79), InputRadius, InputRadius, fill);
         using var inner = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 2.5f, Color = new SKColor(190, 190, 196) };
         c.DrawRoundRect(new SKRect(2.5f, 2.5f, 77.5f, 77.5f), 13, 13, inner);
     });
@@ -117,9 +138,9 @@ public static class SpritePictures
     {
         var rect = new SKRect(6, 6, 90, 90);
         using var fill = new SKPaint { IsAntialias = true, Color = on ? SKColors.White : new SKColor(255, 255, 255, 70) };
-        c.DrawRoundRect(rect, 16, 16, fill);
+        c.DrawRoundRect(rect, CheckboxRadius, CheckboxRadius, fill);
         using var border = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = SKColors.White };
-        c.DrawRoundRect(rect, 16, 16, border);
+        c.DrawRoundRect(rect, CheckboxRadius, CheckboxRadius, border);
         if (!on) return;
         using var tick = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 12, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round, Color = new SKColor(40, 40, 44) };
         using var builder = new SKPathBuilder();

@@ -6,7 +6,7 @@ namespace DiceTable.Desktop.Rendering;
 /// <summary>The table's felt-and-rim shader with its uniform locations looked up once.</summary>
 internal sealed class TableShader : IDisposable
 {
-    private readonly int _centre, _size, _rim;
+    private readonly int _centre, _size, _rim, _wooden;
 
     public TableShader(Vector3 lightDirection)
     {
@@ -14,13 +14,15 @@ internal sealed class TableShader : IDisposable
         _centre = Raylib.GetShaderLocation(Shader, "tableCentre");
         _size = Raylib.GetShaderLocation(Shader, "tableSize");
         _rim = Raylib.GetShaderLocation(Shader, "rimWidth");
+        _wooden = Raylib.GetShaderLocation(Shader, "wooden");
         Raylib.SetShaderValue(Shader, Raylib.GetShaderLocation(Shader, "lightDir"), lightDirection, ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }
 
-    public void SetTable(Vector2 centre, Vector2 size, float rimWidth)
+    public void SetTable(Vector2 centre, Vector2 size, float rimWidth, bool wooden)
     {
+        Raylib.SetShaderValue(Shader, _wooden, wooden ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _centre, centre, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _size, size, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, _rim, rimWidth, ShaderUniformDataType.Float);

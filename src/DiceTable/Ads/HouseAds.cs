@@ -102,7 +102,7 @@ public sealed class HouseAds : Component, IAdService
 
     // A card covers no throw under way, no lesson, no question of the table and no other layer that holds the input.
     private bool MustWait =>
-        game is { throwUnderWay: true } or { Lesson.Running: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
+        game is { Flow.UnderWay: true } or { Lesson.Running: true } or { questionOpen: true } || Scene.Services.Get<UiSystem>()?.ActiveModal is not null;
 
     private bool? DecisionFromSettings => consentDecision switch
     {

@@ -57,7 +57,7 @@ public static partial class SceneContent
         ads.interstitialCard = card;
         ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 150f, 580f, 100f, HeadingSize, d, bold: true);
         ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -10f, 560f, 200f, BodySize - 4f, d);
-        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), 0f, -195f, 260f, 68f, d);
+        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), 0f, -195f, 260f, 68f, d, icon: IconNames.Close);
         AddBackKey(card, layer, nameof(HouseAds.closeInterstitial));
     }
 
@@ -69,7 +69,7 @@ public static partial class SceneContent
         AddLabel(scene, card, "Label-Title", 0f, 150f, 580f, 100f, HeadingSize, d, key: "RewardTitle", bold: true);
         AddLabel(scene, card, "Label-Text", 0f, 30f, 560f, 130f, BodySize - 4f, d, key: "RewardText");
         ads.rewardCountdown = AddLabel(scene, card, "Label-Countdown", 0f, -80f, 560f, 56f, HeadingSize, d, color: PrimaryButton, bold: true);
-        AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeRewarded), 0f, -195f, 260f, 68f, d, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeRewarded), 0f, -195f, 260f, 68f, d, ButtonStyle.Quiet, icon: IconNames.Close);
         AddBackKey(card, layer, nameof(HouseAds.closeRewarded));
     }
 

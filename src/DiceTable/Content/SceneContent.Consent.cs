@@ -62,7 +62,7 @@ public static partial class SceneContent
         // Five points in up to eight languages: the box takes the room between the header and the links.
         AddLabel(scene, learn, "Label-Text", 0f, 36f, ConsentTextWidth, 372f, CaptionSize - 1f, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
         AddLinks(scene, learn, panel, -170f);
-        AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
         AddBackKey(learn, panel, nameof(GDPR_Controller.buttonBack));
         AddButton(scene, learn, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -262f, 300f, 64f,
             d + 3, ButtonStyle.Secondary);
@@ -79,14 +79,14 @@ public static partial class SceneContent
         AddLabel(scene, settings, "Label-AnalyticsNote", 20f, -50f, ConsentTextWidth - 40f, 90f, CaptionSize - 2f, d + 3, key: "ConsentAnalyticsNote",
             color: SoftTextColor, alignment: TextAlignment.Left);
         AddLinks(scene, settings, panel, -150f);
-        AddButton(scene, settings, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddButton(scene, settings, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
         AddBackKey(settings, panel, nameof(GDPR_Controller.buttonBack));
         AddButton(scene, settings, "Button-Accept", "ConsentAcceptSettings", panel, nameof(GDPR_Controller.acceptClicked), 160f, -262f, 300f, 64f, d + 3);
 
         var document = ConsentPage(scene, panel, ScenePaths.ConsentDocumentPage);
         gdpr.documentPanel = document;
         gdpr.documents = BuildDocumentView(scene, document, d + 3);
-        AddButton(scene, document, "Button-Back", "Back", panel, nameof(GDPR_Controller.documentBack), 0f, -272f, 300f, 64f, d + 3, ButtonStyle.Quiet);
+        AddButton(scene, document, "Button-Back", "Back", panel, nameof(GDPR_Controller.documentBack), 0f, -272f, 300f, 64f, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
         AddBackKey(document, panel, nameof(GDPR_Controller.documentBack));
     }
 
@@ -120,17 +120,23 @@ public static partial class SceneContent
         return checkbox;
     }
 
-    // The shipped terms and privacy texts, a screenful at a time.
+    // The shipped terms and privacy texts, a screenful at a time, set from the top of the card down to the back button.
     private static LegalDocuments BuildDocumentView(Scene scene, GameObject page, int d)
     {
-        var text = Node(scene, "Document", page, -40f, 20f);
+        var text = Node(scene, "Document", page, -40f, 0f);
         var source = AddLabel(scene, text, "Label-Source", 0f, 0f, 560f, 500f, CaptionSize - 2f, d);
         source.Enabled = false;
-        var view = AddLabel(scene, text, "Label-View", 0f, 0f, 560f, 500f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
+        var view = AddLabel(scene, text, "Label-View", 0f, 36f, 560f, 528f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
         view.Wrap = false;
+        var typeset = text.AddComponent<TypesetLines>();
+        typeset.Box = view;
+        typeset.HeadingColor = PrimaryButton;
+        typeset.TitleSize = HeadingSize - 12f;
+        typeset.HeadingSize = CaptionSize;
         var scroll = text.AddComponent<Game.HistoryScroll>();
         scroll.Source = source;
         scroll.View = view;
+        scroll.Typeset = typeset;
         scroll.VisibleLines = 17;
         var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), 292f, 200f, 72f, 60f, d, ButtonStyle.Secondary);
         var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), 292f, -160f, 72f, 60f, d,

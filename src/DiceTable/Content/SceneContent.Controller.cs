@@ -14,10 +14,14 @@ public static partial class SceneContent
         gameObject.AddComponent<SceneBehaviours.GestureTest>().Enabled = false;
         // Fails the game on purpose when settings switch it on, to try out the crash report.
         gameObject.AddComponent<Crash.CrashTest>();
+        // The seats of Yacht and Farkle, which settings fill.
+        gameObject.AddComponent<Family.FamilyGames>();
         var game = gameObject.AddComponent<Game.Game>();
         game.dice = dice;
         game.maxAntDices = dice.Length;
         game.diceMaterials = [.. DiceMaterials];
+        game.diceSets = [.. DiceSets.Select(set => set.Look)];
+        game.feltThemes = [.. FeltThemes.Select(felt => felt.Look)];
         game.adController = ads;
         game.hand = ui.Hand;
         game.holdRowCorner = ui.HoldRowCorner;

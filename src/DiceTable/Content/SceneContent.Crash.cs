@@ -23,6 +23,6 @@ public static partial class SceneContent
         const float y = -170f;
         AddButton(scene, card, "Button-Folder", "CrashOpenFolder", panel, nameof(CrashNotice.openCrashFolder), -270f, y, 250f, 64f, d);
         AddButton(scene, card, "Button-Copy", "CrashCopy", panel, nameof(CrashNotice.copyCrashReport), 0f, y, 250f, 64f, d, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Close", "Close", panel, nameof(CrashNotice.closeCrashNotice), 270f, y, 250f, 64f, d, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Close", "Close", panel, nameof(CrashNotice.closeCrashNotice), 270f, y, 250f, 64f, d, ButtonStyle.Quiet, icon: IconNames.Close);
     }
 }

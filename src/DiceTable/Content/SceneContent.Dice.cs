@@ -7,25 +7,12 @@ using DiceTable.Game;
 
 namespace DiceTable.Content;
 
-// The six table dice and the colours the dice settings offer.
+// The six table dice.
 public static partial class SceneContent
 {
     public const int DiceCount = 6;
     public const float DieEdge = 0.2f;
     internal const float DieFriction = 0f;
-
-    /// <summary>Index 1 is the colour the dice wear until the player picks another.</summary>
-    public static readonly Material[] DiceMaterials =
-    [
-        new("white", new Color32(244, 240, 228), new Color32(24, 24, 28), 0.45f),
-        new("red", new Color32(196, 30, 42), new Color32(250, 248, 240), 0.55f),
-        new("blue", new Color32(34, 84, 196), new Color32(250, 248, 240), 0.55f),
-        new("green", new Color32(24, 150, 84), new Color32(250, 248, 240), 0.5f),
-        new("black", new Color32(30, 30, 34), new Color32(236, 236, 236), 0.6f),
-        new("yellow", new Color32(246, 196, 40), new Color32(36, 30, 20), 0.45f),
-        new("purple", new Color32(120, 56, 170), new Color32(250, 240, 200), 0.55f),
-        new("orange", new Color32(238, 118, 30), new Color32(255, 255, 255), 0.5f),
-    ];
 
     private static GameObject[] BuildDice(Scene scene)
     {

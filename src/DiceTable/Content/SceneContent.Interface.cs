@@ -103,9 +103,9 @@ public static partial class SceneContent
 
         AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
         AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
-            clickSound: false);
+            clickSound: false, icon: IconNames.Throw);
         AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
-            clickSound: false);
+            clickSound: false, icon: IconNames.CoinGame);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
         const float column = 188f, width = 182f;
@@ -187,8 +187,8 @@ public static partial class SceneContent
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
         AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
             0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -115f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
-            nameof(Game.Game.chooseDiceColors), 0f, 0f, 200f, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
+            nameof(Game.Game.chooseDiceColors), 0f, 0f, 232f, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
         var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
@@ -201,8 +201,8 @@ public static partial class SceneContent
         wrap.ColumnStep = 184f;
         wrap.RowStep = 74f;
         wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
-        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary);
-        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary);
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
         AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
@@ -212,9 +212,9 @@ public static partial class SceneContent
         var holdClose = Panel(scene, ScenePaths.HoldClose, root);
         // Just under the held dice, whose rows are a share of the screen's height rather than of the interface.
         const float releaseHeight = 54f, belowDice = 16f;
-        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 110f, -belowDice - releaseHeight / 2f));
+        var release = OnFelt(Anchored(Node(scene, "HoldClose-Offset", holdClose), AnchorSide.TopLeft, 120f, -belowDice - releaseHeight / 2f));
         AddButton(scene, release, ScenePaths.HoldCloseButton, "ReleaseAll", game,
-            nameof(Game.Game.holdClose), 0f, 0f, 190f, releaseHeight, MenuDepth, ButtonStyle.Secondary, clickSound: false);
+            nameof(Game.Game.holdClose), 0f, 0f, 210f, releaseHeight, MenuDepth, ButtonStyle.Secondary, clickSound: false, icon: IconNames.Release);
         ClearOfHoldRow(release);
     }
 

@@ -75,7 +75,7 @@ public static partial class SceneContent
             0f, 0f, 234f, 58f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 122f, 0f), "Button-DelPlayer", "DelPlayer", game, nameof(Game.Game.delPlayer_button),
             0f, 0f, 234f, 58f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.setPlayerNames_Back), -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet);
+        AddButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.setPlayerNames_Back), -150f, -280f, 250f, 72f, d + 2, ButtonStyle.Quiet, icon: IconNames.Back);
         AsDefault(AddButton(scene, screen, "Button-Start", "StartGame", game, nameof(Game.Game.setPlayerNames_OK), 150f, -280f, 250f, 72f, d + 2));
     }
 
@@ -129,6 +129,7 @@ public static partial class SceneContent
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         AddTickBox(scene, row, ScenePaths.AutoReTossCheckbox, "AutoReToss", -220f, -208f, 440f, CaptionSize + 2f, d + 2).Checked = true;
+        BuildThemeRow(scene, ui, game, d + 2);
     }
 
     /// <summary>Where the dice settings' OK button stands; Cancel stands as far to the left.</summary>
@@ -193,7 +194,7 @@ public static partial class SceneContent
         var title = FitOnOneLine(AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true));
         var text = AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
         float backX = withTutorial ? -170f : 0f;
-        var back = AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet);
+        var back = AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet, IconNames.Back);
         var tutorial = withTutorial
             ? AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, nameof(Game.Game.exitInfo), 170f, -285f, 280f, 72f, d + 2)
             : null;
@@ -253,7 +254,7 @@ public static partial class SceneContent
             ButtonStyle.Secondary);
         scroll.NewerButton = newer.GetComponent<Button>();
         scroll.OlderButton = older.GetComponent<Button>();
-        AsDefault(AddButton(scene, panel, ScenePaths.CloseButton, "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3));
+        AsDefault(AddButton(scene, panel, ScenePaths.CloseButton, "Close", game, nameof(Game.Game.closeDiceResults), 0f, -285f, 240f, 68f, d + 3, icon: IconNames.Close));
         scroll.Position = AddLabel(scene, panel, ScenePaths.HistoryPositionName, 232f, 10f, 150f, 60f, CaptionSize, d + 3, color: SoftTextColor);
         scroll.Position.FitOnOneLine = true;
     }

@@ -35,9 +35,9 @@ public static partial class SceneContent
 
     /// <summary>A button whose press passes the button itself, for handlers that ask which one was pressed.</summary>
     internal static GameObject AddSelfButton(Scene scene, GameObject parent, string name, string key, GameObject? target, string method,
-        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary)
+        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, string? icon = null)
     {
-        var node = AddButton(scene, parent, name, key, target, method, x, y, width, height, depth, style);
+        var node = AddButton(scene, parent, name, key, target, method, x, y, width, height, depth, style, icon: icon);
         node.GetComponent<Button>()!.PassSelf = true;
         return node;
     }

@@ -54,7 +54,7 @@ public static partial class SceneContent
             ButtonStyle.Secondary);
         dialog.folderButton = AddButton(scene, card, "Button-Folder", "ShareFolder", panel, nameof(ShareDialog.openShareFolder), 102f, y, 190f, 64f,
             DialogDepth + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Close", "Close", panel, nameof(ShareDialog.closeShare), 306f, y, 190f, 64f, DialogDepth + 2, ButtonStyle.Quiet);
+        AddButton(scene, card, "Button-Close", "Close", panel, nameof(ShareDialog.closeShare), 306f, y, 190f, 64f, DialogDepth + 2, ButtonStyle.Quiet, icon: IconNames.Close);
     }
 
     // A card over a darkened screen that takes all input while it is shown; Escape does what its cancel button does.

@@ -45,7 +45,7 @@ public static partial class SceneContent
         statistics.basisLabel = AddLabel(scene, card, "Label-Basis", 0f, -191f, StatisticsTextWidth, 32f, CaptionSize, DialogDepth + 2, color: SoftTextColor);
         AddButton(scene, card, "Button-Reset", "StatsReset", panel, nameof(DiceStatistics.askResetDiceStatistics), -130f, -250f, 220f, 64f, DialogDepth + 2,
             ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Close", "Close", panel, nameof(DiceStatistics.closeDiceStatistics), 130f, -250f, 220f, 64f, DialogDepth + 2);
+        AddButton(scene, card, "Button-Close", "Close", panel, nameof(DiceStatistics.closeDiceStatistics), 130f, -250f, 220f, 64f, DialogDepth + 2, icon: IconNames.Close);
         AddBackKey(layer, panel, nameof(DiceStatistics.closeDiceStatistics));
         layer.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(layer);
@@ -60,6 +60,6 @@ public static partial class SceneContent
 
         var right = scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset) ?? root;
         AddButton(scene, right, ScenePaths.StatisticsButton, "StatsButton", game, nameof(Game.Game.showDiceStatistics), -552f, 0f, DiceRowButtonWidth, 60f, MenuDepth,
-            ButtonStyle.Secondary);
+            ButtonStyle.Secondary, icon: IconNames.Statistics);
     }
 }

@@ -132,9 +132,21 @@ public static partial class SceneContent
     // Every button clicks, except those whose handler plays a sound of its own.
     private static readonly SoundClip ButtonClick = new("button");
 
-    /// <summary>A button that sends <paramref name="method"/> to <paramref name="target"/>, with its text under "Label".</summary>
+    // A button's icon beside its text: a share of the button's height, and the room it takes from the text. A
+    // narrow button keeps more room for its word: a smaller icon, closer to it.
+    private const float IconShare = 0.46f;
+    private const float IconGap = 10f;
+    private const float NarrowButton = 180f;
+    private const float NarrowIconShare = 0.34f;
+    private const float NarrowIconGap = 6f;
+
+    /// <summary>
+    /// A button that sends <paramref name="method"/> to <paramref name="target"/>, with its text under "Label" and,
+    /// when <paramref name="icon"/> names one (see <see cref="IconNames"/>), that icon just before the text.
+    /// </summary>
     internal static GameObject AddButton(Scene scene, GameObject parent, string name, string key, GameObject? target, string method,
-        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, float? fontSize = null, bool clickSound = true)
+        float x, float y, float width, float height, int depth, ButtonStyle style = ButtonStyle.Primary, float? fontSize = null, bool clickSound = true,
+        string? icon = null)
     {
         var node = Node(scene, name, parent, x, y);
         var (face, ink) = style switch
@@ -152,18 +164,44 @@ public static partial class SceneContent
         button.Method = method;
         button.ClickSound = clickSound ? ButtonClick : null;
         node.AddComponent<Ui.PressSquash>();
+        bool narrow = width < NarrowButton;
+        float iconSize = icon is null ? 0f : MathF.Round(height * (narrow ? NarrowIconShare : IconShare));
+        float gap = narrow ? NarrowIconGap : IconGap;
+        float iconRoom = icon is null ? 0f : iconSize + gap;
         // A button's word stays whole in every language: a long one is set smaller rather than broken.
-        var text = FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, 0f, 0f, width - 16f, height, fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize),
-            depth + 1, key: key, color: ink, bold: true));
+        var text = FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, iconRoom / 2f, 0f, width - 16f - iconRoom, height,
+            fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize), depth + 1, key: key, color: ink, bold: true));
         var look = node.AddComponent<Ui.DisabledLook>();
         look.Text = text;
         look.Outline = outline;
         look.Ink = ink;
         look.OffInk = DisabledText;
+        if (icon is not null)
+        {
+            var glyph = AddIcon(Node(scene, ScenePaths.IconName, node), icon, iconSize, ink, depth + 1);
+            look.Glyph = glyph;
+            var beside = node.AddComponent<Ui.IconBesideText>();
+            beside.Text = text;
+            beside.Glyph = glyph;
+            beside.Gap = gap;
+        }
         return node;
     }
 
+    /// <summary>An icon (see <see cref="IconNames"/>) <paramref name="size"/> units square that taps pass through.</summary>
+    internal static Icon AddIcon(GameObject node, string iconName, float size, Color32 color, int depth)
+    {
+        var icon = node.AddComponent<Icon>();
+        icon.IconName = iconName;
+        icon.Size = new Vector2(size, size);
+        icon.Color = color;
+        icon.Depth = depth;
+        icon.Pickable = false;
+        return icon;
+    }
+
     internal const float TickBoxSize = 52f;
+    internal const float TickBoxTextGap = 16f;
 
     /// <summary>
     /// A tick box at (x, y), the same on every screen, with its text <paramref name="textWidth"/> wide starting a little
@@ -177,7 +215,7 @@ public static partial class SceneContent
         var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, TickBoxSize, TickBoxSize, TickColor, depth + 1, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
-        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + 16f + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
+        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + TickBoxTextGap + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
         return checkbox;
     }
 

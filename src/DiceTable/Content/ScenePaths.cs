@@ -48,6 +48,7 @@ public static class ScenePaths
 
     // ---- Names shared by many widgets ----
     public const string Label = "Label";
+    public const string IconName = "Icon";
     public const string Background = "Background";
     public const string ErrorLabel = "Label-Error";
     public const string Offset = "Offset";
@@ -179,6 +180,11 @@ public static class ScenePaths
     public const string NumDiceName = "Label-NumDice";
     public const string NumDiceLabel = ChooseDiceAndNum + "/" + NumDiceName;
     public const string AutoReTossRow = "AutoReToss-Row";
+    public const string ThemeRow = "Themes-Row";
+    public const string FeltThemeButton = "Button-FeltTheme";
+    public const string DiceSetButton = "Button-DiceSet";
+    public const string FeltThemeButtonPath = ThemeRow + "/" + FeltThemeButton + "-Choice/" + FeltThemeButton;
+    public const string DiceSetButtonPath = ThemeRow + "/" + DiceSetButton + "-Choice/" + DiceSetButton;
     public const string AutoReTossCheckbox = "Checkbox-AutoReToss";
 
     // ---- Rules screens ----

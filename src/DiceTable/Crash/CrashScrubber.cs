@@ -54,7 +54,7 @@ public sealed partial class CrashScrubber
     {
         foreach (var field in scene.Components.OfType<InputField>()) yield return field.Text;
         if (scene.FindComponent<Game.Game>() is not { } game) yield break;
-        foreach (var name in game.playerNames) yield return name;
+        foreach (var name in game.Names) yield return name;
         var prefs = ScenePrefs.Of(scene);
         for (int i = 1; i <= game.maxPlayers; i++)
         {

@@ -26,12 +26,12 @@ public sealed partial class Game
             StartSequence(requester_OK());
             return;
         }
-        if (_historyOpen)
+        if (Table.Holds(TableHold.History))
         {
             closeDiceResults();
             return;
         }
-        if (_coinSettingsOpen)
+        if (Table.Holds(TableHold.CoinSettings))
         {
             cancelCoinSettings();
             return;

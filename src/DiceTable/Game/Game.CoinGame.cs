@@ -20,11 +20,11 @@ public sealed partial class Game
     private const float NoWinPause = 1f;
 
     /// <summary>Judges a fully read throw; runs while the table is locked.</summary>
-    public IEnumerator checkWin() => _games.Bind(JudgeThrow());
+    public IEnumerator checkWin() => Flow.Bind(JudgeThrow());
 
     private IEnumerator JudgeThrow()
     {
-        SetThrowUnderWay(true);
+        Flow.SetUnderWay(true);
         bool diceOK = true;
         yield return Wait.ForSeconds(JudgeDelay);
         setDicesValueAndOrder();
@@ -54,7 +54,7 @@ public sealed partial class Game
             yield break;
         }
 
-        CountJudgedFaces();
+        Flow.Judge(new JudgedThrow(diceValue, diceOrder, antDices));
         if (gameMode == PlayMode.Dice)
         {
             History.CountThrow();
@@ -107,7 +107,7 @@ public sealed partial class Game
         if (previous != 0) TintPlayerField(previous, OtherPlayerTint);
         TintPlayerField(Round.Current, CurrentPlayerTint);
         AnnounceTurn();
-        SetThrowUnderWay(false);
+        Flow.SetUnderWay(false);
     }
 
     public void btnNextPlayer()
@@ -119,7 +119,7 @@ public sealed partial class Game
 
     public void setPlayerGUI(int player)
     {
-        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), playerNames[player]);
+        setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerName), Names[player]);
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerCoins), gameMode == PlayMode.Game ? Round[player].ToString() : "");
         setLabelText(ScenePaths.PlayerPart(player, ScenePaths.PlayerResult), "");
         showHideItem(ScenePaths.PlayerPanel(player), true);
@@ -146,7 +146,7 @@ public sealed partial class Game
     public void diceTurnOverBtn()
     {
         if (!Lesson.Take(nameof(diceTurnOverBtn))) return;
-        if (lockDice || tossAgainLock) return;
+        if (Table.Locked || Flow.KeptForTossAgain) return;
         addDiceResults(true);
         diceTurnOver();
     }

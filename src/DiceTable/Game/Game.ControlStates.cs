@@ -12,14 +12,14 @@ public sealed partial class Game
     private void RefreshControlStates()
     {
         if (!gameStarted) return;
-        foreach (string path in TableButtonsRefusedWhileLocked) SetInteractable(path, !lockDice);
-        SetInteractable(ScenePaths.NewSeriesButtonPath, !lockDice && !tossAgainLock);
+        foreach (string path in TableButtonsRefusedWhileLocked) SetInteractable(path, !Table.Locked);
+        SetInteractable(ScenePaths.NewSeriesButtonPath, !Table.Locked && !Flow.KeptForTossAgain);
     }
 
     private void RefreshNumDiceButtons()
     {
-        SetInteractable(ScenePaths.AddNumDicesButtonPath, tempNumDices < maxAntDices);
-        SetInteractable(ScenePaths.DelNumDicesButtonPath, tempNumDices > 1);
+        SetInteractable(ScenePaths.AddNumDicesButtonPath, DiceCount.CanAdd);
+        SetInteractable(ScenePaths.DelNumDicesButtonPath, DiceCount.CanRemove);
     }
 
     // Set only on a change, so that a hover or press tint is not reset every frame.

@@ -3,8 +3,8 @@ using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Game;
 
-// Dumps showed the lesson, the open question, the seats and the history's counts as fields of the controller;
-// they still do.
+// Dumps showed the lesson, the open question, the seats, the history's counts, the table's lock, the throw's
+// course and the setup screens' values as fields of the controller; they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
     // The old field names of the seats and the history's counts: a settings file naming one is still told it is
@@ -14,6 +14,15 @@ public sealed partial class Game : IDumpsMoreFields
     internal IReadOnlyList<int> coins => Round.Coins;
     internal int throwAmount => History.SeriesThrows;
     internal int diceHistorySize => History.Size;
+    internal bool lockDice => Table.Locked;
+    internal bool waitToss => Flow.Watching;
+    internal float waitTossTimer => Flow.WatchEnds;
+    internal int autoReTossCounter => Flow.ReThrows;
+    internal bool tossAgainLock => Flow.KeptForTossAgain;
+    internal IReadOnlyList<bool> diceOnTableLock => Flow.Kept;
+    internal IReadOnlyList<string> playerNames => Names;
+    internal int tempNumDices => DiceCount.Shown;
+    internal int gameTurnsCounter => Pacing.Throws;
 
     public void AddDumpFields(JsonObject fields)
     {
@@ -26,5 +35,18 @@ public sealed partial class Game : IDumpsMoreFields
         fields[nameof(coins)] = new JsonArray(coins.Select(c => (JsonNode?)c).ToArray());
         fields[nameof(throwAmount)] = throwAmount;
         fields[nameof(diceHistorySize)] = diceHistorySize;
+        fields[nameof(lockDice)] = lockDice;
+        fields[nameof(waitToss)] = waitToss;
+        fields[nameof(waitTossTimer)] = waitTossTimer;
+        fields[nameof(autoReTossCounter)] = autoReTossCounter;
+        fields[nameof(tossAgainLock)] = tossAgainLock;
+        fields[nameof(diceOnTableLock)] = new JsonArray(diceOnTableLock.Select(k => (JsonNode?)k).ToArray());
+        fields[nameof(settingsActive)] = settingsActive;
+        fields[nameof(playerNames)] = new JsonArray(playerNames.Select(n => (JsonNode?)n).ToArray());
+        fields[nameof(tempNumDices)] = tempNumDices;
+        fields[nameof(gameTurnsCounter)] = gameTurnsCounter;
+        fields["_throwUnderWay"] = Flow.UnderWay;
+        fields["_historyOpen"] = Table.Holds(TableHold.History);
+        fields["_coinSettingsOpen"] = Table.Holds(TableHold.CoinSettings);
     }
 }

@@ -28,10 +28,10 @@ public sealed partial class Game
 
     private void AnnounceTurn()
     {
-        if (gameMode == PlayMode.Game && Round.Current >= 1 && Round.Current < playerNames.Length)
+        if (gameMode == PlayMode.Game && Round.Current >= 1 && Round.Current < Names.Count)
         {
             // Isolated, so that a right-to-left name keeps its letters together and the sentence its order.
-            Announce(FillIn(Localize("PlayerTurn"), BidiIsolate.Of(playerNames[Round.Current])), TurnBannerSeconds);
+            Announce(FillIn(Localize("PlayerTurn"), BidiIsolate.Of(Names[Round.Current])), TurnBannerSeconds);
         }
     }
 

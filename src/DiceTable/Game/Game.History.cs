@@ -49,7 +49,7 @@ public sealed partial class Game
             Tweens.MoveTo(panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, local: true, axes: Axes.Y);
         }
         ScrollHistoryToTop();
-        SetHistoryOpen(true);
+        Table.Set(TableHold.History, true);
     }
 
     public void closeDiceResults()
@@ -59,7 +59,7 @@ public sealed partial class Game
         {
             Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
         }
-        SetHistoryOpen(false);
+        Table.Set(TableHold.History, false);
     }
 
     public void hideDiceHistory()

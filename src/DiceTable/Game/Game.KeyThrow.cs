@@ -15,7 +15,7 @@ public sealed partial class Game
     internal IEnumerator ThrowByKey()
     {
         // Only a throw the table takes moves its start point, so a refused key leaves the next swipe's alone.
-        if (lockDice || waitToss || !gameStarted) yield break;
+        if (!Flow.TakesThrow || !gameStarted) yield break;
         var screen = Scene.Services.Get<Screen>() ?? new Screen();
         setDiceStartPos(screen.Width * 0.5f, screen.Height * 0.5f);
         float angle = Scene.Random.Range(-KeyThrowMaxAngleDegrees, KeyThrowMaxAngleDegrees) * MathF.PI / 180f;

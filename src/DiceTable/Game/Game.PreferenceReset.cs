@@ -12,13 +12,10 @@ public sealed partial class Game
         setLabelText(StartAmountLabelPath, coinsStartAmount.ToString());
         setLabelText(WinAmountLabelPath, coinsWinAmount.ToString());
         diceColor = PrefKeys.DiceColor.Default;
-        setDiceMaterial();
+        ResetThemes();
         antDicesOnlyDices = PrefKeys.AntDicesOnlyDices.Default;
-        for (int i = 1; i <= maxPlayers && i < playerNames.Length; i++)
-        {
-            playerNames[i] = "";
-            setLabelText(NameLabelPath(i), NamePlaceholder);
-        }
+        Names.Forget();
+        for (int i = 1; i <= maxPlayers && i < Names.Count; i++) setLabelText(NameLabelPath(i), NamePlaceholder);
         Log.Info("Settings back to their defaults");
     }
 }

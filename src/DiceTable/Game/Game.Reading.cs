@@ -17,11 +17,11 @@ public sealed partial class Game
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
 
-    public IEnumerator showPlayerResults() => _games.Bind(ReadThrow());
+    public IEnumerator showPlayerResults() => Flow.Bind(ReadThrow());
 
     private IEnumerator ReadThrow()
     {
-        SetThrowUnderWay(true);
+        Flow.SetUnderWay(true);
         int retry = ReadingTries;
         bool diceOK = false;
         while (retry >= 1)

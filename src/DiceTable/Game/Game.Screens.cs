@@ -151,9 +151,8 @@ public sealed partial class Game
         Lesson.Complete();
         if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = ExitQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = YesNoQuestion.ExitGame;
         _questionsAsked++;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.ExitGame);
     }
 
     public void btn_Yes()
@@ -165,8 +164,7 @@ public sealed partial class Game
             exitGame();
         }
         showHideItem(ScenePaths.YesNo, false);
-        yesNoAction = YesNoQuestion.None;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.None);
     }
 
     public IEnumerator btn_No()
@@ -179,8 +177,7 @@ public sealed partial class Game
             // A question opened meanwhile is not this answer's to close.
             if (question != _questionsAsked) yield break;
         }
-        yesNoAction = YesNoQuestion.None;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.None);
     }
 
     private string Localize(string key) => Scene.Services.Get<Engine.Localization.Localization>()?.Get(key) ?? key;

@@ -1,43 +1,28 @@
-using System.Globalization;
-using System.Numerics;
 using DiceTable.Content;
-using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
-using DiceTable.Engine.Tweens;
 using DiceTable.Engine.Ui;
 using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
-// The setup screens: player names, coin amounts, dice settings, rules, and the interstitial pacing.
+// The setup screens before a coin game: the player names (their rules in PlayerNames) and the coin amounts (in
+// CoinAmountsEntry).
 public sealed partial class Game
 {
-    internal const string NamePlaceholder = "Type name here";
+    internal const string NamePlaceholder = PlayerNames.Placeholder;
     private const string DefaultPlayerNameKey = "DefaultPlayerName";
-    internal const int ThrowsPerInterstitial = 26;
 
-    // The colour dice rows wait this far to the side and slide in when the dice settings open.
-    private const float ColorRowAsideX = 10f;
-    private const float ColorRowSlideSeconds = 0.7f;
-    internal const string NumDiceLabelPath = ScenePaths.NumDiceLabel;
     internal const string StartAmountLabelPath = ScenePaths.StartAmountLabel;
     internal const string WinAmountLabelPath = ScenePaths.WinAmountLabel;
     internal static readonly Color32 FieldTint = Color32.White;
     internal static readonly Color32 FieldErrorTint = new(235, 90, 80);
 
+    /// <summary>The players' names by seat.</summary>
+    internal PlayerNames Names { get; } = new();
+
     // ---- Player names ----
 
-    public void loadPlayerNames()
-    {
-        for (int i = 1; i <= maxPlayers; i++)
-        {
-            if (!PrefKeys.PlayerName(i).TryRead(Prefs, out string stored)) continue;
-            string name = SetupFields.AsNameFieldTakesIt(stored);
-            if (name != stored) Log.Warning("Stored name of player " + i + " is not one the name field takes (" + stored.Length + " characters); using \"" + name + "\"");
-            playerNames[i] = name;
-            setLabelText(NameLabelPath(i), name);
-        }
-    }
+    public void loadPlayerNames() => Names.Load(Prefs, Log, (seat, name) => setLabelText(NameLabelPath(seat), name));
 
     /// <summary>Lays the names screen out for <see cref="CoinRound.Players"/> and remembers the count.</summary>
     public void changePlayerNum()
@@ -81,17 +66,9 @@ public sealed partial class Game
         var prefs = Prefs;
         for (int i = 1; i <= Round.Players; i++)
         {
-            string text = readLabelText(NameLabelPath(i));
-            if (text == NamePlaceholder || text == "")
-            {
-                // Not stored, so it may follow the language: the banners read it in a sentence of that language.
-                playerNames[i] = FillIn(Localize(DefaultPlayerNameKey), i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                continue;
-            }
-            playerNames[i] = text;
-            string key = PrefKeys.PlayerName(i).Key;
-            // A one- or two-letter entry is likely a slip; it only replaces a name stored before.
-            if (prefs.HasKey(key) || text.Length > 2) prefs.SetString(key, text);
+            // A default name is not stored, so it may follow the language: the banners read it in a sentence of that language.
+            string defaultName = FillIn(Localize(DefaultPlayerNameKey), i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Names.Take(i, readLabelText(NameLabelPath(i)), defaultName, prefs);
         }
         prefs.Save();
     }
@@ -112,6 +89,8 @@ public sealed partial class Game
         }
     }
 
+    private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);
+
     // ---- Coin settings ----
 
     public void showSettings()
@@ -124,17 +103,15 @@ public sealed partial class Game
     /// <summary>Applies the coin amounts; a text that is not a whole number keeps the screen open and says so.</summary>
     public void settings_OK()
     {
-        // Both fields are checked so that the player sees every mistake at once; a failed press changes nothing.
-        bool startOk = ParseAmount(StartAmountLabelPath, out int start);
-        bool winOk = ParseAmount(WinAmountLabelPath, out int win);
-        if (!startOk || !winOk) return;
-        coinsStartAmount = start;
-        coinsWinAmount = win;
+        // A failed press changes nothing.
+        var entry = CoinAmountsEntry.Of(readLabelText(StartAmountLabelPath), readLabelText(WinAmountLabelPath));
+        PointOutAmount(StartAmountLabelPath, entry.StartOk);
+        PointOutAmount(WinAmountLabelPath, entry.WinOk);
+        if (!entry.Applies) return;
+        coinsStartAmount = entry.Start;
+        coinsWinAmount = entry.Win;
         Log.Info("Changes made: coinsStartAmount=" + coinsStartAmount + " , coinsWinAmount=" + coinsWinAmount);
-        var prefs = Prefs;
-        prefs.SetInt(PrefKeys.CoinsStartAmount.Key, coinsStartAmount);
-        prefs.SetInt(PrefKeys.CoinsWinAmount.Key, coinsWinAmount);
-        prefs.Save();
+        entry.Store(Prefs);
         showHideItem(ScenePaths.Backdrop, false);
         setMenu("");
         SetCoinSettingsOpen(false);
@@ -154,205 +131,11 @@ public sealed partial class Game
         }
     }
 
-    // ---- Dice settings ----
-
-    public void chooseDiceColors()
+    // An amount that is not a whole number is logged and pointed out in its field; a right one clears the mark.
+    private void PointOutAmount(string labelPath, bool ok)
     {
-        if (!Lesson.Take(nameof(chooseDiceColors))) return;
-        if (lockDice) return;
-        settingsActive = true;
-        RefreshLock();
-        mainMenuDices?.SetActive(true);
-        gameDices?.SetActive(false);
-        string panel;
-        if (gameMode == PlayMode.Game)
-        {
-            panel = ScenePaths.ChooseDice;
-        }
-        else
-        {
-            tempNumDices = antDices;
-            setLabelText(NumDiceLabelPath, tempNumDices.ToString());
-            RefreshNumDiceButtons();
-            panel = ScenePaths.ChooseDiceAndNum;
-        }
-        showHideItem(panel, true);
-        // A portrait window's dice screen boxes stand lower, in the gap the colour dice are seen through.
-        if (gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, false);
-        setCheckBox(ScenePaths.AutoReTossCheckbox, autoReToss);
-        showHideItem(ScenePaths.HoldClose, false);
-        SlideColorRowIn(ScenePaths.ColorRow1, -ColorRowAsideX);
-        SlideColorRowIn(ScenePaths.ColorRow2, ColorRowAsideX);
-    }
-
-    public void addNumDices()
-    {
-        if (!Lesson.Take(nameof(addNumDices))) return;
-        if (tempNumDices < maxAntDices) tempNumDices++;
-        setLabelText(NumDiceLabelPath, tempNumDices.ToString());
-        RefreshNumDiceButtons();
-    }
-
-    public void delNumDices()
-    {
-        if (!Lesson.Take(nameof(delNumDices))) return;
-        if (tempNumDices > 1) tempNumDices--;
-        setLabelText(NumDiceLabelPath, tempNumDices.ToString());
-        RefreshNumDiceButtons();
-    }
-
-    public void chooseNumDices()
-    {
-        if (!Lesson.Take(nameof(chooseNumDices))) return;
-        setDiceColor();
-    }
-
-    /// <summary>Applies and stores the dice settings and closes the panel.</summary>
-    public void setDiceColor()
-    {
-        if (!gameStarted) return;
-        var prefs = Prefs;
-        if (gameMode == PlayMode.Dice && tempNumDices != antDices)
-        {
-            diceTurnOver();
-            if (int.TryParse(readLabelText(NumDiceLabelPath), NumberStyles.Integer, CultureInfo.InvariantCulture, out int count))
-            {
-                setAntDices(count);
-                antDicesOnlyDices = antDices;
-                prefs.SetInt(PrefKeys.AntDicesOnlyDices.Key, antDicesOnlyDices);
-            }
-            else
-            {
-                Log.Warning("Dice count label does not hold a number; keeping " + antDices);
-            }
-        }
-        setDiceMaterial();
-        RequestInterstitial();
-        autoReToss = readCheckBox(ScenePaths.AutoReTossCheckbox);
-        prefs.SetInt(PrefKeys.AutoReToss.Key, autoReToss ? 1 : 0);
-        prefs.SetInt(PrefKeys.DiceColor.Key, diceColor);
-        prefs.Save();
-        closeSettings();
-    }
-
-    public void setDiceMaterial()
-    {
-        if (diceColor < 0 || diceColor >= diceMaterials.Length)
-        {
-            Log.Warning("No dice material " + diceColor + "; the dice keep theirs");
-            return;
-        }
-        for (int i = 0; i < maxAntDices && i < dice.Length; i++)
-        {
-            if (dice[i].GetComponentInChildren<MeshRenderer>() is { } renderer) renderer.Material = diceMaterials[diceColor];
-        }
-    }
-
-    /// <summary>Closes the dice settings panel without storing anything.</summary>
-    public void closeSettings()
-    {
-        gameDices?.SetActive(true);
-        if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
-        if (gameStarted && gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, true);
-        if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
-        {
-            Tweens.Stop(set2);
-            set2.Transform.LocalPosition = set2.Transform.LocalPosition with { X = ColorRowAsideX };
-        }
-        mainMenuDices?.SetActive(false);
-        settingsActive = false;
-        RefreshLock();
-        showHideItem(ScenePaths.ChooseDice, false);
-        showHideItem(ScenePaths.ChooseDiceAndNum, false);
-    }
-
-    // ---- Rules, promotion, sharing ----
-
-    public void showInfo()
-    {
-        showHideItem(ScenePaths.Backdrop, true);
-        setMenu(ScenePaths.Info);
-    }
-
-    public void showInfoDice()
-    {
-        showHideItem(ScenePaths.Backdrop, true);
-        setMenu(ScenePaths.InfoDice);
-    }
-
-    public void exitInfo(GameObject? obj)
-    {
-        showHideItem(ScenePaths.Backdrop, false);
-        if (obj?.Name == ScenePaths.TutorialButton)
-        {
-            Lesson.Running = TutorialIsPlayable();
-            playMode_PlayDice();
-        }
-        else
-        {
-            setMenu(ScenePaths.MainMenu);
-        }
-    }
-
-    // The language selector belongs to the main menu: other screens and a promotion put its panels out of sight,
-    // and it comes back where it rests on its side of the screen.
-    private void PlaceLanguageSelector(bool shown)
-    {
-        float resting = Find(ScenePaths.LanguageSelector)?.GetComponent<Language.SelectLanguage>()?.restingPanelY ?? PanelPlacement.ShownY;
-        foreach (var path in LanguagePanels)
-        {
-            if (Find(path) is { } panel) PanelPlacement.SetLocalY(panel, shown ? resting : PanelPlacement.HiddenY);
-        }
-    }
-
-    private static readonly string[] LanguagePanels = [ScenePaths.SelectLanguage, ScenePaths.LanguageListPanel];
-
-    /// <summary>Hides the shown screen while a promotion covers it.</summary>
-    public void showPromo(bool show)
-    {
-        Log.Info("showPromo=" + Engine.Logging.Log.Bool(show));
-        if (activeMenu is null) return;
-        if (activeMenu.Name == ScenePaths.MainMenu) PlaceLanguageSelector(!show);
-        showHideItem(activeMenu.Name, !show);
-    }
-
-    public void showSocial()
-    {
-        if (Find(OpenShareSheet.Path!) is { } functions) OpenShareSheet.Send(Scene, functions, requireReceiver: false);
-        else Log.Warning("Share: no GameFunctions object");
-    }
-
-    /// <summary>Answers the social panel's message; nothing to do.</summary>
-    public void panelSocialAction(GameObject actionObj)
-    {
-    }
-
-    /// <summary>Counts throws; every 26th asks the ad controller for an interstitial.</summary>
-    public void actionsInGame()
-    {
-        gameTurnsCounter++;
-        if (gameTurnsCounter < ThrowsPerInterstitial) return;
-        gameTurnsCounter = 0;
-        RequestInterstitial();
-    }
-
-    private static string NameLabelPath(int player) => ScenePaths.PlayerNameLabel(player);
-
-    private void SlideColorRowIn(string row, float fromX)
-    {
-        if (mainMenuDices?.FindChild(row) is not { } set) return;
-        set.Transform.LocalPosition = set.Transform.LocalPosition with { X = fromX };
-        Tweens.MoveTo(set, Vector3.Zero, ColorRowSlideSeconds, Ease.OutQuad, local: true, axes: Axes.X);
-    }
-
-    // Whole decimal numbers of 32 bits, sign and surrounding spaces allowed; anything else is pointed out in the field.
-    private bool ParseAmount(string labelPath, out int value)
-    {
-        string text = readLabelText(labelPath);
-        bool ok = SetupFields.IsWholeAmount(text, out value);
-        if (!ok) Log.Warning("Coin amount is not a whole number: \"" + text + "\"");
+        if (!ok) Log.Warning("Coin amount is not a whole number: \"" + readLabelText(labelPath) + "\"");
         MarkFieldError(labelPath, !ok);
-        return ok;
     }
 
     // The field's own error line tells what is wrong, and its frame turns red until the entry is right.

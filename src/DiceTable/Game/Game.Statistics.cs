@@ -15,14 +15,14 @@ public sealed partial class Game
         _releasedSinceJudged[die] = true;
     }
 
-    private void CountJudgedFaces()
+    private void CountJudgedFaces(JudgedThrow judged)
     {
-        Span<int> faces = stackalloc int[Math.Min(antDices, _releasedSinceJudged.Length)];
+        Span<int> faces = stackalloc int[Math.Min(judged.Count, _releasedSinceJudged.Length)];
         int n = 0;
         for (int i = 0; i < faces.Length; i++)
         {
             if (!_releasedSinceJudged[i]) continue;
-            faces[n++] = diceValue[i];
+            faces[n++] = judged.Face(i);
         }
         Array.Clear(_releasedSinceJudged);
         if (n > 0) Find(ScenePaths.DiceStatistics)?.GetComponent<DiceStatistics>()?.countThrow(faces[..n]);

@@ -2,69 +2,56 @@ using DiceTable.Content;
 
 namespace DiceTable.Game;
 
-// When the table takes a throw: no throw is under way and no panel that covers the table is open. Only this file
-// decides `lockDice`, from both conditions, so that the end of one never frees the table while the other holds.
+// The table's lock (TableLock) and the throw's course (ThrowFlow) belong to the controller; the panels and questions
+// that cover the table hold the lock through here.
 public sealed partial class Game
 {
-    // From the swipe until the table is ready again: in the air, watched, re-thrown, read, judged or asking.
-    private bool _throwUnderWay;
-    private bool _historyOpen;
-    private bool _coinSettingsOpen;
+    internal TableLock Table { get; } = new();
 
-    // A throw and the watch, re-throw, reading and win check that follow it are bound to the game that threw.
-    private readonly GameScope _games = new();
+    internal ThrowFlow Flow { get; }
 
-    /// <summary>A throw is under way (see above); an ad card waits until it is over.</summary>
-    internal bool throwUnderWay => _throwUnderWay;
+    public Game()
+    {
+        Flow = new ThrowFlow(Table);
+        // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
+        Table.Changed += RefreshControlStates;
+        Flow.Judged += CountJudgedFaces;
+    }
 
     /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>
     internal bool questionOpen => yesNoAction != YesNoQuestion.None || requesterFunc != "";
 
-    private void SetThrowUnderWay(bool underWay)
-    {
-        _throwUnderWay = underWay;
-        RefreshLock();
-    }
-
-    private void SetHistoryOpen(bool open)
-    {
-        _historyOpen = open;
-        RefreshLock();
-    }
+    /// <summary>The dice settings are open over the table.</summary>
+    internal bool settingsActive => Table.Holds(TableHold.DiceSettings);
 
     private void SetCoinSettingsOpen(bool open)
     {
-        _coinSettingsOpen = open;
         SetColorDiceTurning(!open);
-        RefreshLock();
+        Table.Set(TableHold.CoinSettings, open);
     }
 
-    // The open exit question (also during its late unlock after No) and the dice settings lock the table too.
-    private void RefreshLock()
+    // The open exit question (also during its late unlock after No) locks the table.
+    private void SetQuestion(YesNoQuestion question)
     {
-        lockDice = _throwUnderWay || _historyOpen || _coinSettingsOpen || settingsActive || yesNoAction != YesNoQuestion.None;
-        // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
-        RefreshControlStates();
+        yesNoAction = question;
+        Table.Set(TableHold.Question, question != YesNoQuestion.None);
     }
 
     // Leaving ends the game's throw: the watch stops, its timed steps find a new number, its question closes.
     private void EndThrowOfLeftGame()
     {
-        _games.Leave();
-        waitToss = false;
-        _throwUnderWay = false;
+        Flow.Leave();
         if (requesterFunc == nameof(tossAgain))
         {
             showHideItem(ScenePaths.Requester, false);
             requesterFunc = "";
             requesterObject = "";
         }
-        if (_historyOpen)
+        if (Table.Holds(TableHold.History))
         {
             if (Find(ScenePaths.DiceResults) is { } history) Tweens.Stop(history);
             hideDiceHistory();
-            _historyOpen = false;
+            Table.Set(TableHold.History, false);
         }
-        RefreshLock();
     }
 }

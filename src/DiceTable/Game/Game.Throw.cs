@@ -15,7 +15,6 @@ public sealed partial class Game
     private const float ReTossForce = 20f;
     internal const float HiddenDieHeight = 100f;
     private const float OffTableHeight = -2f;
-    private const int RequestsBeforeAsking = 3;
 
     // Each die takes a share of the swipe's power drawn from this range, so the dice of one throw fly apart.
     private const float MinPowerShare = 0.7f;
@@ -28,9 +27,6 @@ public sealed partial class Game
     private const float ReTossStagger = 0.2f;
     private const float ReTossMessageWait = 1f;
     private const float ReTossWatchShare = 0.5f;
-
-    /// <summary>From this re-throw of a set on, its unread dice start again from the start point.</summary>
-    private const int ReTossesBeforeRestart = 2;
 
     // What the OK of the toss-again requester calls.
     private static readonly (string Object, string Method) TossAgainRequest = (ScenePaths.Controller, nameof(tossAgain));
@@ -47,13 +43,13 @@ public sealed partial class Game
     public IEnumerator OnSwipe(SwipeGesture gesture) => ThrowDice(gesture.Move, gesture.Velocity);
 
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
-    internal IEnumerator ThrowDice(Vector2 move, float speed) => _games.Bind(Throw(move, speed));
+    internal IEnumerator ThrowDice(Vector2 move, float speed) => Flow.Bind(Throw(move, speed));
 
     private IEnumerator Throw(Vector2 move, float speed)
     {
         if (!Lesson.Allows(TutorialSwipe)) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
-        if (lockDice || waitToss || !gameStarted) yield break;
+        if (!Flow.TakesThrow || !gameStarted) yield break;
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
         {
             // Without a direction or a strength there is no throw; forces of no number would leave the dice nowhere.
@@ -74,8 +70,7 @@ public sealed partial class Game
 
         if (antDices <= antDiceOnHold)
         {
-            Array.Fill(diceOnTableLock, false);
-            tossAgainLock = false;
+            Flow.ReleaseKept();
             yield break;
         }
 
@@ -84,7 +79,7 @@ public sealed partial class Game
 
         for (int d = 0; d < antDices; d++)
         {
-            if (diceOnHold[d] || diceOnTableLock[d]) continue;
+            if (diceOnHold[d] || Flow.Kept[d]) continue;
             Release(d);
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + ThrowPlan.StackOffset(d, diceStartPos.Z);
@@ -93,17 +88,14 @@ public sealed partial class Game
             body?.AddForce(plan.Force(powerChange[d]));
         }
 
-        SetThrowUnderWay(true);
+        Flow.Thrown();
         diceOnTable = true;
-        autoReTossCounter = 0;
         PlaySound(sndDice);
         yield return Wait.ForSeconds(WatchDelay);
 
-        waitToss = true;
-        waitTossTimer = Time.RealTime + diceWaitPeriod;
+        Flow.Watch(Time.RealTime, diceWaitPeriod);
         actionsInGame();
-        Array.Fill(diceOnTableLock, false);
-        tossAgainLock = false;
+        Flow.ReleaseKept();
     }
 
     // Where setDiceStartPos puts a finger inside the view: across its width, and from -1 to +1 deep.
@@ -126,10 +118,9 @@ public sealed partial class Game
             SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
             if (i < diceOnHold.Length) diceOnHold[i] = false;
-            if (i < diceOnTableLock.Length) diceOnTableLock[i] = false;
         }
         diceOnTable = false;
-        tossAgainLock = false;
+        Flow.ReleaseKept();
         antDiceOnHold = 0;
         Array.Clear(_releasedSinceJudged);
         showHideItem(ScenePaths.HoldClose, false);
@@ -147,28 +138,18 @@ public sealed partial class Game
 
     public void showTossAgainRequester()
     {
-        if (autoReToss)
+        if (Flow.Unread(autoReToss, Lesson.Running) == UnreadAnswer.ReThrow)
         {
-            autoReTossCounter++;
-            if (autoReTossCounter < RequestsBeforeAsking || Lesson.Running)
-            {
-                StartSequence(reToss());
-                return;
-            }
-        }
-        else if (Lesson.Running)
-        {
-            autoReTossCounter++;
             StartSequence(reToss());
             return;
         }
-        SetThrowUnderWay(true);
+        Flow.SetUnderWay(true);
         PlaySound(sndPopup);
         (requesterObject, requesterFunc) = TossAgainRequest;
         showRequesterOK(Localize("TossAgain"));
     }
 
-    public IEnumerator reToss() => _games.Bind(ThrowUnreadAgain());
+    public IEnumerator reToss() => Flow.Bind(ThrowUnreadAgain());
 
     private IEnumerator ThrowUnreadAgain()
     {
@@ -180,7 +161,7 @@ public sealed partial class Game
             var t = dice[i].Transform;
             if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) RestartLostDie(i);
             if (t.Position.Y < OffTableHeight) t.LocalPosition = diceStartPos;
-            if (autoReTossCounter >= ReTossesBeforeRestart) t.LocalPosition = diceStartPos;
+            if (Flow.ReThrowRestarts) t.LocalPosition = diceStartPos;
             // A game left meanwhile has hidden its dice; bound to its game, this stops here and they stay out of sight.
             yield return Wait.ForSeconds(ReTossStagger);
             var local = t.LocalPosition;
@@ -200,8 +181,7 @@ public sealed partial class Game
             Log.Info("Re-throw found no unread die; reading the dice again");
             yield return null;
         }
-        waitToss = true;
-        waitTossTimer = Time.RealTime + diceWaitPeriod * ReTossWatchShare;
+        Flow.Watch(Time.RealTime, diceWaitPeriod * ReTossWatchShare);
     }
 
     public void tossAgain()
@@ -209,11 +189,10 @@ public sealed partial class Game
         for (int d = 0; d < antDices; d++)
         {
             if (getDiceValue(d) <= 0) continue;
-            diceOnTableLock[d] = true;
+            Flow.Keep(d);
             SetKinematic(d, true);
         }
-        SetThrowUnderWay(false);
-        tossAgainLock = true;
+        Flow.KeepReadDice();
     }
 
     // A die leaving for a throw: its face from before must never be read as this throw's.

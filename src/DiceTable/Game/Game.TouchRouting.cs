@@ -29,7 +29,7 @@ public sealed partial class Game
     }
 
     /// <summary>Dice mode's dice lie still and can be held or released (by a tap or a number key).</summary>
-    internal bool TableDiceTakePresses => gameMode == PlayMode.Dice && !waitToss && !lockDice && !tossAgainLock && gameStarted;
+    internal bool TableDiceTakePresses => gameMode == PlayMode.Dice && !Flow.Watching && !Table.Locked && !Flow.KeptForTossAgain && gameStarted;
 
     /// <summary>A press on die <paramref name="id"/>, as a tap on it gives: held or released; the hint waits again.</summary>
     internal void PressTableDie(int id)

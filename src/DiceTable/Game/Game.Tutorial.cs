@@ -46,7 +46,7 @@ public sealed partial class Game
         // A step after a throw waits for the dice to come to rest, so that its arrow finds them where they lie.
         if (Lesson.Step > 0 && tutorialActions[Lesson.Step - 1] == TutorialSwipe)
         {
-            while (Lesson.Running && (_throwUnderWay || waitToss || tossAgainLock)) yield return null;
+            while (Lesson.Running && (Flow.UnderWay || Flow.Watching || Flow.KeptForTossAgain)) yield return null;
             if (!Lesson.Running) yield break;
         }
         int shown = ShownStep(Lesson.Step);
@@ -160,9 +160,8 @@ public sealed partial class Game
         if (yesNoAction != YesNoQuestion.None) return;
         if (Require<Label>(ScenePaths.YesNoLabel) is { } label) label.LocalizationKey = LeaveTutorialQuestionKey;
         showHideItem(ScenePaths.YesNo, true);
-        yesNoAction = YesNoQuestion.LeaveTutorialQuestion;
         _questionsAsked++;
-        RefreshLock();
+        SetQuestion(YesNoQuestion.LeaveTutorialQuestion);
     }
 
     private void HideTutorial()

@@ -38,8 +38,8 @@ public sealed partial class Game
     // happens only when one die at most may play.
     private bool CanBeDone(string action) => action switch
     {
-        nameof(addNumDices) => tempNumDices < maxAntDices,
-        nameof(delNumDices) => tempNumDices > 1,
+        nameof(addNumDices) => DiceCount.CanAdd,
+        nameof(delNumDices) => DiceCount.CanRemove,
         _ => true,
     };
 

@@ -10,9 +10,10 @@ using DiceTable.Engine.Rendering;
 namespace DiceTable.Game;
 
 /// <summary>
-/// The controller of the table: state of the dice, the players, the screens and the tutorial. Its operations
-/// are spread over partial files by concern; every public method can be reached by name as a message. State the
-/// controller owns is internal so that the game's tests can watch it.
+/// The controller of the table, the face the scene calls by name: every public method can be reached as a message.
+/// Its operations are spread over partial files by concern; the rules and state of the table lock, the throw's
+/// course, the seats, the names, the setup screens, the history and the lesson live in small types it owns
+/// (<see cref="TableLock"/>, <see cref="ThrowFlow"/>, <see cref="CoinRound"/>, <see cref="PlayerNames"/>, ...).
 /// </summary>
 public sealed partial class Game : Component, ISendsMessages
 {
@@ -24,7 +25,6 @@ public sealed partial class Game : Component, ISendsMessages
     public int antDicesOnlyDices = 4;
     [RangeKeptByComponent]
     public int maxAntDices = 6;
-    internal int tempNumDices;
     public Material[] diceMaterials = [];
     public GameObject? holyEffect;
     public GameObject? hand;
@@ -34,16 +34,10 @@ public sealed partial class Game : Component, ISendsMessages
 
     // Table state.
     internal bool[] diceOnHold = [];
-    internal bool[] diceOnTableLock = [];
-    internal bool tossAgainLock;
     internal int antDiceOnHold;
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
-    internal bool waitToss;
-    internal bool lockDice;
-    internal float waitTossTimer;
     public bool autoReToss = true;
-    internal int autoReTossCounter;
     internal int[] diceValue = [];
     internal int[] diceOrder = [];
     internal int diceColor;
@@ -54,11 +48,9 @@ public sealed partial class Game : Component, ISendsMessages
     internal bool diceOnTable;
     [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
-    internal int gameTurnsCounter;
     internal float aspect;
     internal int diceScore;
     internal int diceScoreHold;
-    internal bool settingsActive;
     internal bool gameInfoActive;
     internal float waitGameInfoTimer;
 
@@ -71,7 +63,6 @@ public sealed partial class Game : Component, ISendsMessages
     public float[] tutorialPause = [];
 
     // Players.
-    internal string[] playerNames = [];
     internal CoinRound Round { get; } = new();
     [RangeKeptByComponent]
     public int maxPlayers = 4;
@@ -130,10 +121,11 @@ public sealed partial class Game : Component, ISendsMessages
             diceColor = color;
             setDiceMaterial();
         }
+        LoadThemes();
         gameDices = Find(ScenePaths.Dice);
         arrow = Find(ScenePaths.Arrow);
         arrow?.SetActive(false);
-        playerNames = Enumerable.Repeat("", maxPlayers + 1).ToArray();
+        Names.Seat(maxPlayers);
         Round.Seat(maxPlayers);
         loadPlayerNames();
         initGame();
@@ -155,12 +147,12 @@ public sealed partial class Game : Component, ISendsMessages
 
     public override void FixedUpdate()
     {
-        if (waitToss)
+        if (Flow.Watching)
         {
             WatchThrow();
             return;
         }
-        if (!gameStarted || lockDice) return;
+        if (!gameStarted || Table.Locked) return;
         noSwipeTimer -= Time.FixedDeltaTime;
         if (noSwipeTimer >= 0f) return;
         if (!Lesson.Allows(TutorialSwipe)) return;
@@ -173,11 +165,11 @@ public sealed partial class Game : Component, ISendsMessages
     {
         if (!isRolling())
         {
-            waitToss = false;
+            Flow.StopWatch();
             StartSequence(showPlayerResults());
             return;
         }
-        if (waitTossTimer >= Time.RealTime)
+        if (!Flow.WatchTimedOut(Time.RealTime))
         {
             for (int i = 0; i < antDices; i++)
             {
@@ -191,7 +183,7 @@ public sealed partial class Game : Component, ISendsMessages
                 SetKinematic(i, true);
                 if (i == antDices - 1)
                 {
-                    waitToss = false;
+                    Flow.StopWatch();
                     Log.Info("Fail: Dice out of bounds");
                     showTossAgainRequester();
                 }
@@ -206,22 +198,20 @@ public sealed partial class Game : Component, ISendsMessages
             if (dice[i].GetComponent<Die>() is { rolling: true } moving) moving.forgetValue();
             if (getDiceValue(i) != 0) read++;
         }
-        waitToss = false;
+        Flow.StopWatch();
         if (read < antDices) showTossAgainRequester();
         else StartSequence(showPlayerResults());
     }
 
     public void initGame()
     {
-        waitToss = false;
-        _throwUnderWay = false;
-        RefreshLock();
+        Flow.StopWatch();
+        Flow.SetUnderWay(false);
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
         diceOnHold = new bool[maxAntDices];
-        diceOnTableLock = new bool[maxAntDices];
+        Flow.Deal(maxAntDices);
         inputScreenActive = false;
-        tossAgainLock = false;
         requesterFunc = "";
         requesterObject = "";
         hideDices();

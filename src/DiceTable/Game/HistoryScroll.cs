@@ -7,7 +7,7 @@ namespace DiceTable.Game;
 /// Shows the results history a page at a time. The game keeps the whole history in <see cref="Source"/> (not
 /// drawn); <see cref="View"/> shows <see cref="VisibleLines"/> of its lines from the scroll offset on, newest first,
 /// and <see cref="Position"/> says which ("1–12 of 57"). While the view is on screen the mouse wheel scrolls it by
-/// lines, Page Up and Page Down by pages, Home and End to either end.
+/// lines, the arrow keys by one line, Page Up and Page Down by pages, Home and End to either end.
 /// </summary>
 public sealed class HistoryScroll : Component
 {
@@ -21,6 +21,9 @@ public sealed class HistoryScroll : Component
 
     public Label? Source { get; set; }
     public Label? View { get; set; }
+
+    /// <summary>When set, sets each page in styled lines instead of <see cref="View"/>'s text; the view is then its box.</summary>
+    public Ui.TypesetLines? Typeset { get; set; }
     public Control? NewerButton { get; set; }
     public Control? OlderButton { get; set; }
 
@@ -51,6 +54,8 @@ public sealed class HistoryScroll : Component
         if (!IsOnScreen()) return;
         switch (key)
         {
+            case UiKey.Up: ScrollTo(Offset - 1); break;
+            case UiKey.Down: ScrollTo(Offset + 1); break;
             case UiKey.PageUp: ScrollNewer(); break;
             case UiKey.PageDown: ScrollOlder(); break;
             case UiKey.Home: ScrollToTop(); break;
@@ -110,8 +115,9 @@ public sealed class HistoryScroll : Component
         if (!textChanged && Offset == _shownOffset && !PositionFormatChanged()) return;
         _shownOffset = Offset;
         int count = Math.Max(0, Math.Min(VisibleLines, _lines.Length - Offset));
+        if (Typeset is not null) Typeset.Show(_lines, Offset, VisibleLines);
         // Labels centre their text; empty lines below a short page keep it at the top of the box.
-        View.Text = string.Join("\n", _lines, Offset, count) + new string('\n', Math.Max(0, VisibleLines - Math.Max(count, 1)));
+        else View.Text = string.Join("\n", _lines, Offset, count) + new string('\n', Math.Max(0, VisibleLines - Math.Max(count, 1)));
         if (NewerButton is not null) NewerButton.Interactable = Offset > 0;
         if (OlderButton is not null) OlderButton.Interactable = Offset + VisibleLines < _lines.Length;
         ShowPosition(count);

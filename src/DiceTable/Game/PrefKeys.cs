@@ -61,6 +61,8 @@ public static class PrefKeys
     public static readonly IntPref CoinsStartAmount = new("coinsStartAmount", 100);
     public static readonly IntPref CoinsWinAmount = new("coinsWinAmount", 5);
     public static readonly IntPref DiceColor = new("diceColor", 1);
+    public static readonly IntPref FeltTheme = new("feltTheme", 0);
+    public static readonly IntPref DiceSet = new("diceSet", 0);
     public static readonly IntPref AntDicesOnlyDices = new("antDicesOnlyDices", 4);
     public static readonly IntPref Tutorial = new("tutorial", 0);
 

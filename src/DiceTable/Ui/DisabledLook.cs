@@ -15,6 +15,9 @@ public sealed class DisabledLook : Component
 
     public Label? Text { get; set; }
     public Widget? Outline { get; set; }
+
+    /// <summary>The button's icon, inked as its text is.</summary>
+    public Icon? Glyph { get; set; }
     public Color32 Ink { get; set; } = Color32.White;
     public Color32 OffInk { get; set; } = Color32.White;
 
@@ -32,5 +35,6 @@ public sealed class DisabledLook : Component
         _shownOff = off;
         if (Outline is not null) Outline.Enabled = off;
         if (Text is not null) Text.Color = off ? OffInk : Ink;
+        if (Glyph is not null) Glyph.Color = off ? OffInk : Ink;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTable.Desktop.Rendering;
+using DiceTable.Engine.Rendering;
 using Raylib_cs;
 
 namespace DiceTable.Desktop.Tests.Rendering;
@@ -10,7 +11,7 @@ public sealed class BakedTableKeyTests
     private static readonly Camera3D Camera = new(new Vector3(0f, 10f, 0f), Vector3.Zero, -Vector3.UnitZ, 2f, CameraProjection.Orthographic);
 
     private static BakedTable.Key Key(Camera3D camera, Color felt) =>
-        new(1280, 720, camera, Vector3.Zero, new Vector3(4f, 1f, 3f), felt, Color.Black);
+        new(1280, 720, camera, Vector3.Zero, new Vector3(4f, 1f, 3f), felt, SurfacePattern.Plain, Color.Black);
 
     private static readonly Dictionary<string, BakedTable.Key> Changed = new()
     {
@@ -19,6 +20,7 @@ public sealed class BakedTableKeyTests
         ["view size"] = Key(Camera with { FovY = 2.5f }, Color.DarkGreen),
         ["projection"] = Key(Camera with { Projection = CameraProjection.Perspective }, Color.DarkGreen),
         ["felt colour"] = Key(Camera, Color.Green),
+        ["wooden table"] = Key(Camera, Color.DarkGreen) with { Pattern = SurfacePattern.Wood },
         ["background"] = Key(Camera, Color.DarkGreen) with { Background = Color.White },
     };
 

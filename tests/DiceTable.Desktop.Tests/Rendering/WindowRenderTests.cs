@@ -107,7 +107,9 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     public void A_turned_die_s_edges_blend_into_the_felt()
     {
         var log = new Log();
-        var (scene, _) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
+        var (scene, die) = FeltWithDie(log, new Vector3(0f, 0.15f, 0f), 0.5f, new Vector3(0f, 30f, 0f));
+        // Without the dark rim the die leaves on the felt: the edge is blended with the felt's own colour.
+        die.GetComponent<MeshRenderer>()!.CastShadow = false;
 
         var image = Capture(scene, 640, 360);
 
@@ -143,28 +145,8 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         Assert.Equal(0, differing);
     }
 
-    // The last of the frames drawn.
-    private ImageData Capture(Scene scene, int width, int height, bool warmUp = false, int frames = 1)
-    {
-        var path = Path.Combine(Path.GetTempPath(), "dicetable-edge-" + Guid.NewGuid().ToString("N"), "frame.png");
-        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = width, Height = height, MinWidth = width, MinHeight = height, Resizable = false }))
-        {
-            using var text = new Desktop.Text.TextRenderer(fonts.Layout, scene.Log);
-            var table = new SceneRenderer(ScenePictures.Paint());
-            if (warmUp) TableWarmUp.Run(table, scene.Log);
-            using var renderer = new FrameRenderer(scene.Log, text, table);
-            for (int frame = 1; frame <= frames; frame++)
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(scene, window.Screen, 0f);
-                if (frame == frames) Assert.Null(ScreenCapture.Save(path));
-                Raylib.EndDrawing();
-            }
-        }
-        Assert.True(ImageData.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
-        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        return image!;
-    }
+    private ImageData Capture(Scene scene, int width, int height, bool warmUp = false, int frames = 1) =>
+        RenderedFrame.Capture(fonts, scene, width, height, warmUp, frames);
 
     // A frame where only a die moved is drawn over the kept copy of the last one, in the die's old and new
     // places only: it must show what a frame drawn whole shows, with no trace of where the die was. The second

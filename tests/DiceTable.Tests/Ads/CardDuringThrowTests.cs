@@ -14,14 +14,15 @@ public class CardDuringThrowTests
         table.HouseAds().closeByItself = false;
         table.StartDiceMode();
         table.RunFor(31f);
-        table.Game.gameTurnsCounter = Game.Game.ThrowsPerInterstitial - 1;
+        // The throws before the 26th.
+        for (int i = 1; i < 26; i++) Assert.False(table.Game.Pacing.CountThrow());
 
         table.ThrowUp();
         bool cardDuringThrow = false;
         Assert.True(table.RunUntil(() =>
         {
-            if (table.Game.throwUnderWay && table.InterstitialOpen()) cardDuringThrow = true;
-            return !table.Game.throwUnderWay;
+            if (table.Game.Flow.UnderWay && table.InterstitialOpen()) cardDuringThrow = true;
+            return !table.Game.Flow.UnderWay;
         }, 20f));
         Assert.False(cardDuringThrow);
         Assert.True(table.Logged("Show Interstitial"));

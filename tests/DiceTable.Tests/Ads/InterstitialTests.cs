@@ -155,28 +155,29 @@ public class InterstitialTests
     [Fact]
     public void The_timer_asks_every_period_and_a_refused_turn_waits_a_whole_period()
     {
+        // Short periods on the virtual clock: the same turns as the default 240 s against a 300 s spacing.
         var settings = new JsonObject
         {
-            ["AdsController"] = new JsonObject { ["timedInterstitial"] = true, ["timedInterstitialDelay"] = 240, ["minDelayBetweenAds"] = 300 },
+            ["AdsController"] = new JsonObject { ["timedInterstitial"] = true, ["timedInterstitialDelay"] = 70, ["minDelayBetweenAds"] = 100 },
         };
         using var table = new TableFixture(settings: settings);
-        table.RunFor(239f);
+        table.RunFor(69f);
         Assert.Equal(0, table.Count(Shown));
         table.RunFor(2f);
         Assert.Equal(1, table.Count(Shown));
-        // 480 s: within 300 s of the one shown at 240 s, so that turn is lost.
-        table.RunFor(240f);
+        // 140 s: within 100 s of the one shown at 70 s, so that turn is lost.
+        table.RunFor(70f);
         Assert.Equal(1, table.Count(Shown));
         Assert.Equal(2, table.Count(Refused));
-        table.RunFor(240f);
+        table.RunFor(70f);
         Assert.Equal(2, table.Count(Shown));
 
         // A reset starts a full period again.
-        table.RunFor(200f);
+        table.RunFor(50f);
         table.SendAds(nameof(AdsController.resetTimedAdsTimer));
-        table.RunFor(200f);
+        table.RunFor(60f);
         Assert.Equal(2, table.Count(Shown));
-        table.RunFor(41f);
+        table.RunFor(11f);
         Assert.Equal(3, table.Count(Shown));
     }
 

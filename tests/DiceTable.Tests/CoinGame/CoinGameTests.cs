@@ -1,6 +1,7 @@
 using DiceTable.Content;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
 
@@ -36,16 +37,16 @@ public sealed class CoinGameTests
 
         Assert.Equal(["120", "90", "90"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
         Assert.True(run.Shown(ScenePaths.NextPlayer));
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         run.RunFor(5f);
         Assert.Equal(1, run.Game.Round.Current);
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
 
         run.Host.Press(ScenePaths.NextPlayerButton);
 
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.Equal(2, run.Game.Round.Current);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         Assert.Equal(Green, run.SpriteColor(Field(2)));
         Assert.Equal(Grey, run.SpriteColor(Field(1)));
         // After a win the next player starts with the dice off the table.
@@ -79,13 +80,13 @@ public sealed class CoinGameTests
         run.RunFor(1.5f);
         Assert.Equal(1, run.Game.Round.Current);
         Assert.Equal(Green, run.SpriteColor(Field(1)));
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
 
         run.RunFor(1.0f);
         Assert.Equal(2, run.Game.Round.Current);
         Assert.Equal(Green, run.SpriteColor(Field(2)));
         Assert.Equal(Grey, run.SpriteColor(Field(1)));
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         Assert.Equal(["100", "100", "100"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         // The dice stay lined up for the next player's swipe.
@@ -191,7 +192,7 @@ public sealed class CoinGameTests
         Assert.All(run.Game.Round.Coins, c => Assert.Equal(0, c));
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.Equal(effects, run.Scene.AllObjects().Count(o => o.Name == ScenePaths.WinEffect));
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
     }
 
     [Fact]
@@ -202,15 +203,15 @@ public sealed class CoinGameTests
         run.JudgeAndWait(1, 2, 3, 4);
         string history = run.Text(Game.Game.HistoryLabelPath);
 
-        run.Game.lockDice = true;
+        run.Game.Table.Set(TableHold.Throw, true);
         run.Send(nameof(GameController.diceTurnOverBtn));
-        run.Game.lockDice = false;
-        run.Game.tossAgainLock = true;
+        run.Game.Table.Set(TableHold.Throw, false);
+        run.Game.Flow.KeepReadDice();
         run.Send(nameof(GameController.diceTurnOverBtn));
         Assert.Equal(1, run.Game.History.SeriesThrows);
         Assert.Equal(history, run.Text(Game.Game.HistoryLabelPath));
 
-        run.Game.tossAgainLock = false;
+        run.Game.Flow.ReleaseKept();
         run.Send(nameof(GameController.diceTurnOverBtn));
         Assert.Equal(0, run.Game.History.SeriesThrows);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));

@@ -11,6 +11,7 @@ using DiceTable.Game;
 using DiceTable.Social;
 using DiceTable.Tests.Ads;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.Consent;
 
@@ -198,11 +199,11 @@ public sealed class ConsentFlowTests : IDisposable
         runtime.Scene.Messages.Send(panelObject, nameof(GDPR_Controller.showGDPRPanel), ads);
         host.Swipe(640, 600, 700, 250, 0.15f);
         host.RunFrames(30);
-        Assert.False(game.throwUnderWay);
+        Assert.False(game.Flow.UnderWay);
         panel.acceptClicked();
         host.Swipe(640, 600, 700, 250, 0.15f);
         host.RunFrames(2);
-        Assert.True(game.throwUnderWay);
+        Assert.True(game.Flow.UnderWay);
         // Only the receivers still being built are missing.
         Assert.Empty(runtime.Scene.Log.Lines.Where(l => l.Level == LogLevel.Error || (l.Level == LogLevel.Warning && !l.Text.StartsWith("Scene wiring", StringComparison.Ordinal)))
             .Select(l => l.Text));
@@ -229,10 +230,10 @@ public sealed class ConsentFlowTests : IDisposable
         Assert.True(PageOpen(table, ScenePaths.ConsentDocumentPage));
         Assert.False(PageOpen(table, ScenePaths.ConsentFirstPage));
         table.Frames(1);
-        Assert.StartsWith("DiceTable - Terms of use", view.View!.Text, StringComparison.Ordinal);
+        Assert.Equal(("DiceTable - Terms of use", LineStyle.Title), view.Typeset!.Shown[0]);
         view.ScrollOlder();
         table.Frames(1);
-        Assert.DoesNotContain("Terms of use", view.View.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(view.Typeset.Shown, l => l.Words.Contains("Terms of use", StringComparison.Ordinal));
         panel.documentBack();
         Assert.True(PageOpen(table, ScenePaths.ConsentFirstPage));
 
@@ -240,7 +241,7 @@ public sealed class ConsentFlowTests : IDisposable
         panel.buttonPrivacySettings();
         panel.privacyClicked();
         table.Frames(1);
-        Assert.StartsWith("DiceTable - Privacy policy", view.View.Text, StringComparison.Ordinal);
+        Assert.Equal(("DiceTable - Privacy policy", LineStyle.Title), view.Typeset.Shown[0]);
         // Escape is the page's back button: from the text to the settings, from there to the first page.
         table.Host.Key(UiKey.Escape);
         Assert.True(PageOpen(table, ScenePaths.ConsentSettingsPage));
@@ -254,7 +255,7 @@ public sealed class ConsentFlowTests : IDisposable
         table.Scene.Services.Get<Engine.Localization.Localization>()!.Language = "DE";
         panel.privacyClicked();
         table.Frames(1);
-        Assert.StartsWith("DiceTable - Datenschutzerklärung", view.View.Text, StringComparison.Ordinal);
+        Assert.Equal(("DiceTable - Datenschutzerklärung", LineStyle.Title), view.Typeset.Shown[0]);
         panel.documentBack();
 
         var opener = new Opener();
@@ -304,6 +305,11 @@ public sealed class ConsentFlowTests : IDisposable
         { "wheel-1", "3" },
         { "wheel-1 wheel-1 wheel+1", "3" },
         { "PageDown wheel+2", "10" },
+        { "Down", "1" },
+        { "Down Down Up", "1" },
+        { "Up", "0" },
+        { "End Down", "end" },
+        { "PageDown Up Up", "14" },
     };
 
     // The pages are modal layers: the keys and the wheel reach their text, as they reach the history on the table.

@@ -79,4 +79,35 @@ public sealed class ControllerDumpTests
         run.Send(nameof(GameController.playMode_PlayDice));
         Assert.Equal(0, (int)ControllerFields(run)["diceHistorySize"]!);
     }
+
+    [Fact]
+    public void The_table_lock_and_the_throw_s_course_dump_under_their_old_names_through_a_throw_a_toss_again_and_the_history()
+    {
+        using var run = new TableFixture();
+        run.StartDiceMode();
+        var ready = ControllerFields(run);
+        Assert.False((bool)ready["lockDice"]!);
+        Assert.False((bool)ready["waitToss"]!);
+        Assert.False((bool)ready["_throwUnderWay"]!);
+
+        run.ThrowUp();
+        Assert.True(run.RunUntil(() => run.Game.Flow.Watching, 3f));
+        var watched = ControllerFields(run);
+        Assert.True((bool)watched["lockDice"]!);
+        Assert.True((bool)watched["waitToss"]!);
+        Assert.True((bool)watched["_throwUnderWay"]!);
+        Assert.Equal(run.Game.Flow.WatchEnds, (float)watched["waitTossTimer"]!);
+        Assert.Equal(0, (int)watched["autoReTossCounter"]!);
+
+        Assert.True(run.WaitForTableFree());
+        run.Send(nameof(GameController.tossAgain));
+        Assert.True((bool)ControllerFields(run)["tossAgainLock"]!);
+
+        run.Send(nameof(GameController.showDiceResults));
+        var history = ControllerFields(run);
+        Assert.True((bool)history["_historyOpen"]!);
+        Assert.True((bool)history["lockDice"]!);
+        Assert.False((bool)history["settingsActive"]!);
+        Assert.False((bool)history["_coinSettingsOpen"]!);
+    }
 }

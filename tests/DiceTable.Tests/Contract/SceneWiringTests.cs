@@ -143,6 +143,8 @@ public class SceneWiringTests
         [
             "Scene wiring: ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-ChooseDise",
             "Scene wiring: ShowWithAny on UI Root (2D)/AutoReToss-Row Panels: no object Panel-Nowhere",
+            "Scene wiring: ShowWithAny on UI Root (2D)/" + ScenePaths.ThemeRow + " Panels: no object Panel-ChooseDise",
+            "Scene wiring: ShowWithAny on UI Root (2D)/" + ScenePaths.ThemeRow + " Panels: no object Panel-Nowhere",
         ], wiring);
     }
 }

@@ -78,11 +78,11 @@ public sealed class ControlStateTests
         run.Frames(2);
         Assert.False(Able(run, NewSeries));
         Assert.False(Able(run, SettingsButton));
-        Assert.True(run.RunUntil(() => !run.Game.lockDice, 20f));
+        Assert.True(run.WaitForTableFree(20f));
         run.Frames(1);
         Assert.True(Able(run, NewSeries));
 
-        run.Game.tossAgainLock = true;
+        run.Game.Flow.KeepReadDice();
         run.Frames(1);
         Assert.False(Able(run, NewSeries));
         Assert.True(Able(run, SettingsButton));

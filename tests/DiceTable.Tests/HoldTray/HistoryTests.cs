@@ -74,17 +74,17 @@ public sealed class HistoryTests
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));
 
         run.Host.Press(ScenePaths.HistoryButton);
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         run.Host.Frame();
         Assert.InRange(run.LocalY(Panel), PanelPlacement.HistorySlideY, -1f);
         run.RunFor(0.5f);
         Assert.Equal(0f, run.LocalY(Panel));
 
         run.Host.Press(ScenePaths.CloseButton);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         // A swipe throws at once, while the panel is still on its way out.
         run.Host.Swipe(900, 400, 300, 380, 0.1f);
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         Assert.InRange(run.LocalY(Panel), PanelPlacement.HistorySlideY, -1f);
         run.RunFor(0.5f);
         Assert.Equal(PanelPlacement.HistoryHiddenY, run.LocalY(Panel));

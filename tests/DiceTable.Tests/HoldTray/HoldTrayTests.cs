@@ -1,5 +1,6 @@
 using System.Numerics;
 using DiceTable.Content;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using GameController = DiceTable.Game.Game;
 
@@ -130,15 +131,15 @@ public sealed class HoldTrayTests
     public void Taps_on_dice_count_only_in_dice_mode_on_an_unlocked_table()
     {
         using var run = FourDiceOnTable();
-        run.Game.waitToss = true;
+        run.Game.Flow.Watch(run.Scene.Clock.RealTime, run.Game.diceWaitPeriod);
         run.TapObject(run.Game.dice[1]);
-        run.Game.waitToss = false;
-        run.Game.lockDice = true;
+        run.Game.Flow.StopWatch();
+        run.Game.Table.Set(TableHold.Throw, true);
         run.TapObject(run.Game.dice[1]);
-        run.Game.lockDice = false;
-        run.Game.tossAgainLock = true;
+        run.Game.Table.Set(TableHold.Throw, false);
+        run.Game.Flow.KeepReadDice();
         run.TapObject(run.Game.dice[1]);
-        run.Game.tossAgainLock = false;
+        run.Game.Flow.ReleaseKept();
         Assert.Equal(0, run.Game.antDiceOnHold);
 
         run.TapObject(run.Game.dice[1]);
@@ -162,7 +163,7 @@ public sealed class HoldTrayTests
         var held = run.Game.dice[1].Transform.Position;
 
         run.Host.Swipe(900, 400, 300, 380, 0.15f);
-        Assert.True(run.RunUntil(() => !run.Game.lockDice && !run.Game.waitToss, 20f));
+        Assert.True(run.RunUntil(() => !run.Game.Table.Locked && !run.Game.Flow.Watching, 20f));
 
         AssertAt(held, run.Game.dice[1].Transform.Position);
         Assert.True(run.Game.diceOnHold[1]);

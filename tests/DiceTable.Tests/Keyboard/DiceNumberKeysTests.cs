@@ -23,8 +23,8 @@ public sealed class DiceNumberKeysTests
     {
         t.Host.Key(UiKey.Space);
         t.Frames(2);
-        Assert.True(t.Game.throwUnderWay);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 30f), "the throw was never read");
+        Assert.True(t.Game.Flow.UnderWay);
+        Assert.True(t.WaitForTableFree(30f), "the throw was never read");
         // The dice slide into their rows.
         t.RunFor(0.7f);
     }

@@ -37,6 +37,11 @@ public sealed class HistoryPagingTests
         { "wheel-1 wheel-1 wheel+1", "4–15 of 57", "line 4" },
         { "End wheel-1", "46–57 of 57", "line 46" },
         { "wheel+1", "1–12 of 57", "line 1" },
+        { "Down", "2–13 of 57", "line 2" },
+        { "Down Down Up", "2–13 of 57", "line 2" },
+        { "Up", "1–12 of 57", "line 1" },
+        { "End Down", "46–57 of 57", "line 46" },
+        { "PageDown Up", "11–22 of 57", "line 11" },
     };
 
     [Theory]

@@ -222,7 +222,7 @@ public sealed class KeyboardTests
         Assert.Equal(start, t.Game.coinsStartAmount);
         Assert.Equal(start.ToString(), t.Text(ScenePaths.StartAmountLabel));
         Assert.Equal("", t.Text(ScenePaths.StartAmountField + "/" + ScenePaths.ErrorLabel));
-        Assert.False(t.Game.lockDice);
+        Assert.False(t.Game.Table.Locked);
     }
 
     [Fact]
@@ -232,17 +232,17 @@ public sealed class KeyboardTests
         Open(t, "table");
         t.Host.Key(UiKey.Space);
         t.Frames(2);
-        Assert.True(t.Game.throwUnderWay);
+        Assert.True(t.Game.Flow.UnderWay);
         // A second Space while the dice roll is no throw of its own.
         t.Host.Key(UiKey.Space);
         t.Frames(2);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         Assert.Equal(1, t.Game.History.SeriesThrows);
 
         t.Host.Key(UiKey.Space);
         t.Frames(2);
-        Assert.True(t.Game.throwUnderWay);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.Game.Flow.UnderWay);
+        Assert.True(t.WaitForTableFree(20f));
         Assert.Equal(2, t.Game.History.SeriesThrows);
         Assert.Equal(2, t.Text(ScenePaths.HistoryLabel).Split('\n').Length);
     }
@@ -284,7 +284,7 @@ public sealed class KeyboardTests
             case "table":
                 Assert.True(g.gameStarted);
                 Assert.Equal(YesNoQuestion.None, g.yesNoAction);
-                Assert.False(g.lockDice);
+                Assert.False(g.Table.Locked);
                 break;
             case "exit question":
                 Assert.True(g.gameStarted);
@@ -301,7 +301,7 @@ public sealed class KeyboardTests
                 break;
             case "history closed":
                 Assert.NotEqual(0f, t.LocalY(ScenePaths.DiceResults));
-                Assert.False(g.lockDice);
+                Assert.False(g.Table.Locked);
                 Assert.True(g.gameStarted);
                 break;
             case "ads off":

@@ -36,7 +36,7 @@ public sealed class PadGameTests
             wait 10
             """);
         Assert.Equal(2, g.throwAmount);
-        Assert.False(g.lockDice);
+        Assert.False(g.Table.Locked);
 
         // On the table Start goes back as Escape does: the exit question, and B answers no.
         Play(t, "pad Start\nwait 0.5");
@@ -114,7 +114,7 @@ public sealed class PadGameTests
             t.Host.Stick(0f, -1f, seconds);
             // The throw's push shows in the velocity one physics step after it was given.
             t.RunFor(0.1f);
-            Assert.True(t.Game.throwUnderWay);
+            Assert.True(t.Game.Flow.UnderWay);
             Assert.True(body.Velocity.Z > 0f, "thrown towards " + body.Velocity);
             return body.Velocity.Length();
         }
@@ -130,7 +130,7 @@ public sealed class PadGameTests
         t.RunFor(0.5f);
         t.Host.Stick(0.3f, -0.3f, 0.1f);
         t.RunFor(1f);
-        Assert.False(t.Game.throwUnderWay);
+        Assert.False(t.Game.Flow.UnderWay);
         Assert.Equal(0, t.Game.throwAmount);
     }
 
@@ -170,16 +170,16 @@ public sealed class PadGameTests
         pad.Plugged = true;
         t.Frames(1);
         PressOn(t, pad, PadButton.X);
-        Assert.True(t.Game.throwUnderWay);
+        Assert.True(t.Game.Flow.UnderWay);
         pad.Plugged = false;
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 30f));
+        Assert.True(t.WaitForTableFree(30f));
         PressOn(t, pad, PadButton.X);
         Assert.Equal(1, t.Game.throwAmount);
 
         pad.Plugged = true;
         t.Frames(1);
         PressOn(t, pad, PadButton.X);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 30f));
+        Assert.True(t.WaitForTableFree(30f));
         Assert.Equal(2, t.Game.throwAmount);
         Assert.Equal(["Gamepad connected: Sofa Pad", "Gamepad disconnected: Sofa Pad", "Gamepad connected: Sofa Pad"],
             t.Log.Lines.Select(l => l.Text).Where(text => text.StartsWith("Gamepad", StringComparison.Ordinal)));

@@ -24,7 +24,7 @@ public sealed class TranslatedPlaceholderTests
         run.Host.Type("Jörg");
         run.Host.Press("Button-Start");
         Assert.True(run.Game.gameStarted);
-        Assert.Equal(["Jörg", "Spieler 2"], run.Game.playerNames[1..3]);
+        Assert.Equal(["Jörg", "Spieler 2"], run.Game.Names.ToArray()[1..3]);
         Assert.False(run.Prefs.HasKey(Game.PrefKeys.PlayerName(2).Key));
 
         // Back at the names screen in another language, the empty field follows it.
@@ -37,7 +37,7 @@ public sealed class TranslatedPlaceholderTests
 
         // The second game takes its default name in the language of now.
         run.Host.Press("Button-Start");
-        Assert.Equal(["Jörg", "プレイヤー2"], run.Game.playerNames[1..3]);
+        Assert.Equal(["Jörg", "プレイヤー2"], run.Game.Names.ToArray()[1..3]);
         Assert.Equal("プレイヤー2", run.Text(Content.ScenePaths.PlayerPart(2, Content.ScenePaths.PlayerName)));
     }
 }

@@ -59,7 +59,7 @@ public sealed class LineUpShapeTests
             if (t.Game.requesterFunc == "") break;
             Assert.True(attempt < 5, "no throw could be read");
             t.Send(nameof(GameController.requester_OK));
-            Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+            Assert.True(t.WaitForTableFree(20f));
         }
         t.RunFor(1f);
         AssertOnFeltAndApart(t, rows);

@@ -59,7 +59,7 @@ public sealed class WindowShapeTests
         t.StartDiceMode();
         // Space throws from the middle, wherever the window puts it.
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         for (int i = 0; i < 6; i++) t.Send(nameof(GameController.dicePressed), i);
         t.RunFor(1.5f);
         Assert.Equal(6, t.Game.antDiceOnHold);
@@ -93,7 +93,7 @@ public sealed class WindowShapeTests
         using var t = SixDice(width, height);
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         var felt = Felt(t);
         float near = 0.04f * t.Runtime.Ui.Screen.Height;
         var before = CornerBoxes(t);
@@ -123,7 +123,7 @@ public sealed class WindowShapeTests
         using var t = SixDice(width, height);
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => !t.Game.lockDice, 20f));
+        Assert.True(t.WaitForTableFree(20f));
         var screen = t.Runtime.Ui.Screen;
         float half = screen.Height / 2f;
         float side = 0.2f * half;

@@ -85,11 +85,11 @@ public class ReadingTests
         using var table = new TableFixture();
         table.StartDiceMode();
         SetReadings(table, 2, 0, 5);
-        table.Game.autoReTossCounter = 0;
+        Assert.Equal(0, table.Game.Flow.ReThrows);
         table.Scene.Sequences.Start(table.Game.GameObject, table.Game.showPlayerResults());
         float start = table.Now;
-        Assert.True(table.Game.lockDice);
-        Assert.True(table.RunUntil(() => table.Game.autoReTossCounter > 0, 3f));
+        Assert.True(table.Game.Table.Locked);
+        Assert.True(table.RunUntil(() => table.Game.Flow.ReThrows > 0, 3f));
         Assert.InRange(table.Now - start, 1.5f - 0.02f, 1.5f + 0.04f);
     }
 }

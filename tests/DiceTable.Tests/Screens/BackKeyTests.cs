@@ -23,7 +23,7 @@ public class BackKeyTests
         table.RunFor(0.5f);
         Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         Assert.False(table.Shown(ScenePaths.YesNo));
-        Assert.False(table.Game.lockDice);
+        Assert.False(table.Game.Table.Locked);
         Assert.True(table.Game.gameStarted);
     }
 

@@ -28,7 +28,7 @@ public sealed class ExitQuestionRaceTests
 
         bool shown = run.Shown(ScenePaths.YesNo);
         Assert.Equal(shown ? YesNoQuestion.ExitGame : YesNoQuestion.None, run.Game.yesNoAction);
-        Assert.Equal(shown, run.Game.lockDice);
+        Assert.Equal(shown, run.Game.Table.Locked);
         run.ThrowUp();
         Assert.Equal(!shown, run.Game.diceOnTable);
         if (!shown) return;

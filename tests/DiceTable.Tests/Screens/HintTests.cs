@@ -1,4 +1,5 @@
 using DiceTable.Content;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
 using DiceTable.Ui;
 
@@ -36,8 +37,8 @@ public class HintTests
         table.ThrowUp();
         Assert.Equal(PanelPlacement.HiddenY, HandY(table));
         Assert.Equal(12f, table.Game.noSwipeTimer);
-        table.Game.lockDice = true;
-        table.Game.waitToss = false;
+        table.Game.Table.Set(TableHold.Throw, true);
+        table.Game.Flow.StopWatch();
         table.Scene.Sequences.StopAll(table.Game.GameObject);
         table.RunFor(13f);
         Assert.Equal(12f, table.Game.noSwipeTimer);

@@ -121,14 +121,14 @@ public class ScreenTests
         table.StartDiceMode();
         table.Game.gameExitButton();
         Assert.Equal(0f, Y(table, ScenePaths.YesNo));
-        Assert.True(table.Game.lockDice);
+        Assert.True(table.Game.Table.Locked);
         table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.btn_No));
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));
         table.RunFor(0.1f);
         table.ThrowUp();
         Assert.False(table.Game.diceOnTable);
         table.RunFor(0.15f);
-        Assert.False(table.Game.lockDice);
+        Assert.False(table.Game.Table.Locked);
         Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         table.ThrowUp();
         Assert.True(table.Game.diceOnTable);
@@ -144,7 +144,7 @@ public class ScreenTests
         table.Game.gameExitButton();
         table.Game.btn_Yes();
         Assert.False(table.Game.gameStarted);
-        Assert.False(table.Game.lockDice);
+        Assert.False(table.Game.Table.Locked);
         Assert.Equal(0f, Y(table, ScenePaths.MainMenu));
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.DiceMenu));
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));

@@ -52,7 +52,7 @@ public sealed class NamesThatFitTests
             p.SetString("Player2", "Li\nna\u0007");
             p.SetString("Player3", "Bea");
         });
-        Assert.Equal(["", huge[..14], "Lina", "Bea", ""], run.Game.playerNames);
+        Assert.Equal(["", huge[..14], "Lina", "Bea", ""], run.Game.Names);
         Assert.Equal(2, run.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored name of player", StringComparison.Ordinal)));
         Assert.DoesNotContain(run.Log.Lines, l => l.Text.Length > 500);
 

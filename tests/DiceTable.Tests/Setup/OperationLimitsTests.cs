@@ -83,7 +83,7 @@ public class OperationLimitsTests
             if (table.Game.requesterFunc != "")
             {
                 table.Send(nameof(GameController.requester_OK));
-                Assert.True(table.RunUntil(() => !table.Game.lockDice, 20f));
+                Assert.True(table.WaitForTableFree(20f));
                 continue;
             }
             counted++;

@@ -71,7 +71,7 @@ public sealed class PlayerNamesTests
         run.Host.Press("Button-Start");
 
         Assert.True(run.Game.gameStarted);
-        Assert.Equal(["Al", "Player 2", "Cid", "Di"], run.Game.playerNames.Skip(1));
+        Assert.Equal(["Al", "Player 2", "Cid", "Di"], run.Game.Names.Skip(1));
         Assert.False(run.Prefs.HasKey("Player1"));
         Assert.Equal("Bea", run.Prefs.GetString("Player2"));
         Assert.Equal("Cid", run.Prefs.GetString("Player3"));
@@ -90,7 +90,7 @@ public sealed class PlayerNamesTests
 
         run.Send(nameof(GameController.playMode_PlayGame));
         run.Host.Press("Button-Start");
-        Assert.Equal(["Player 1", "Player 2"], run.Game.playerNames.Skip(1).Take(2));
+        Assert.Equal(["Player 1", "Player 2"], run.Game.Names.Skip(1).Take(2));
         Assert.DoesNotContain(run.Prefs.Values.Keys, k => k.StartsWith("Player", StringComparison.Ordinal) && k != "Players");
     }
 

@@ -24,7 +24,7 @@ public sealed class SettingsTests
         run.Host.Press("Button-Settings");
         Assert.True(run.Shown(ScenePaths.CoinSettings));
         Assert.True(run.Shown(ScenePaths.Backdrop));
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         Assert.Equal("100", run.Text(ScenePaths.StartAmountLabel));
 
         Retype(run, ScenePaths.StartAmountField, "-40");
@@ -33,7 +33,7 @@ public sealed class SettingsTests
 
         Assert.True(run.Shown(ScenePaths.MainMenu));
         Assert.False(run.Shown(ScenePaths.Backdrop));
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         Assert.Equal(-40, run.Prefs.GetInt("coinsStartAmount"));
         Assert.Equal(0, run.Prefs.GetInt("coinsWinAmount"));
         Assert.Contains(run.Log.Lines, l => l.Text == "Changes made: coinsStartAmount=-40 , coinsWinAmount=0");
@@ -52,7 +52,7 @@ public sealed class SettingsTests
         run.Host.Press("Panel-Settings/Button-OK");
 
         Assert.True(run.Shown(ScenePaths.CoinSettings));
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         Assert.False(run.Prefs.HasKey("coinsStartAmount"));
         Assert.False(run.Prefs.HasKey("coinsWinAmount"));
         Assert.Equal((100, 5), (run.Game.coinsStartAmount, run.Game.coinsWinAmount));
@@ -111,7 +111,7 @@ public sealed class SettingsTests
         Assert.Equal(5, run.Prefs.GetInt("antDicesOnlyDices"));
         Assert.Equal([true, true, true, true, true, false], run.Game.dice.Select(d => d.ActiveSelf));
         Assert.False(run.Game.settingsActive);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class SettingsTests
         Assert.Equal("6", run.Text(ScenePaths.NumDiceLabel));
         for (int i = 0; i < 8; i++) run.Send(nameof(GameController.delNumDices));
         Assert.Equal("1", run.Text(ScenePaths.NumDiceLabel));
-        Assert.Equal(1, run.Game.tempNumDices);
+        Assert.Equal(1, run.Game.DiceCount.Shown);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class SettingsTests
 
         run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Shown(ScenePaths.HoldClose));
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         run.Send(nameof(GameController.addNumDices));
         // The table's Exit button lies under the settings' bottom sheet; the exit path reaches it by Escape.
         run.Host.Key(UiKey.Escape);
@@ -190,7 +190,7 @@ public sealed class SettingsTests
         Assert.True(run.Shown(ScenePaths.HoldClose));
         Assert.False(run.Shown(ScenePaths.YesNo));
         Assert.False(run.Game.settingsActive);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         Assert.Equal(4, run.Game.antDices);
         Assert.False(run.Prefs.HasKey("diceColor"));
     }
@@ -230,7 +230,7 @@ public sealed class SettingsTests
             Assert.False(run.Game.settingsActive);
             Assert.False(run.Shown(panel));
             Assert.False(run.Shown(ScenePaths.YesNo));
-            Assert.False(run.Game.lockDice);
+            Assert.False(run.Game.Table.Locked);
             Assert.Equal(dicePlaying, run.Game.antDices);
             Assert.True(run.Game.autoReToss);
             Assert.False(run.Prefs.HasKey("autoReToss") || run.Prefs.HasKey("antDicesOnlyDices") || run.Prefs.HasKey("diceColor"));
@@ -279,10 +279,10 @@ public sealed class SettingsTests
     {
         using var run = new TableFixture();
         run.StartDiceMode();
-        run.Game.lockDice = true;
+        run.Game.Table.Set(TableHold.Throw, true);
         run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Game.settingsActive);
-        run.Game.lockDice = false;
+        run.Game.Table.Set(TableHold.Throw, false);
 
         run.Send(nameof(GameController.exitGame));
         run.Send(nameof(GameController.setDiceColor));
@@ -310,12 +310,12 @@ public sealed class SettingsTests
         for (int throws = 1; throws <= 26; throws++)
         {
             run.Host.Swipe(950, 420, 250, 360, 0.12f);
-            Assert.True(run.RunUntil(() => !run.Game.lockDice, 30f), "throw " + throws + " never ended");
+            Assert.True(run.WaitForTableFree(30f), "throw " + throws + " never ended");
             if (run.Shown(ScenePaths.Requester)) run.Send(nameof(GameController.requester_OK));
-            run.RunUntil(() => !run.Game.lockDice, 30f);
+            run.WaitForTableFree(30f);
             Assert.Equal(throws == 26 ? 1 : 0, recorder.Interstitials);
         }
-        Assert.Equal(0, run.Game.gameTurnsCounter);
+        Assert.Equal(0, run.Game.Pacing.Throws);
 
         run.Send(nameof(GameController.chooseDiceColors));
         run.Send(nameof(GameController.chooseNumDices));

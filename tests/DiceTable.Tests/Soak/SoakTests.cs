@@ -15,17 +15,16 @@ namespace DiceTable.Tests.Soak;
 /// <summary>
 /// Thousands of random player actions on the virtual clock: swipes, taps on dice, clicks on whatever buttons the
 /// shown screen offers, typing into fields, bursts of Escape, leaving a game mid-throw for a new one. After every
-/// step the table's invariants must hold, and every throw must start on a free table.
+/// step the table's invariants must hold, and every throw must start on a free table. Each window has a class of its
+/// own, so that the two long runs go side by side (each test class is a collection of its own).
 /// </summary>
-public sealed class SoakTests
+public abstract class SoakTests(int seed, int width, int height, int steps)
 {
     private const float LockLimit = 30f;
     private static readonly string[] Typed = ["Ann", "Bo", "Cleopatra", "7", "-", "12x", "99999999999", "250", "0", "-15"];
 
-    [Theory]
-    [InlineData(101, 1280, 720, 1500)]
-    [InlineData(202, 960, 720, 1500)]
-    public void Random_play_keeps_the_table_consistent(int seed, int width, int height, int steps)
+    [Fact]
+    public void Random_play_keeps_the_table_consistent()
     {
         var throws = new ThrowStarts();
         // A Quit the random player answers with yes is counted, and the play goes on.
@@ -78,7 +77,7 @@ public sealed class SoakTests
         Swipe(run, random);
         float after = (float)random.NextDouble() * 3.5f;
         run.RunFor(after);
-        bool midThrow = run.Game.lockDice && !run.Game.settingsActive && run.Game.yesNoAction == YesNoQuestion.None;
+        bool midThrow = run.Game.Table.Locked && !run.Game.settingsActive && run.Game.yesNoAction == YesNoQuestion.None;
         run.Send(nameof(GameController.gameExitButton));
         if (run.Game.yesNoAction != YesNoQuestion.ExitGame) return "no exit question";
         run.Send(nameof(GameController.btn_Yes));
@@ -194,9 +193,9 @@ public sealed class SoakTests
         private void Sample()
         {
             var game = _run!.Game;
-            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.tossAgainLock && !_lastTossAgain)) UnderWay = false;
+            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.Flow.KeptForTossAgain && !_lastTossAgain)) UnderWay = false;
             _lastPlayer = game.Round.Current;
-            _lastTossAgain = game.tossAgainLock;
+            _lastTossAgain = game.Flow.KeptForTossAgain;
         }
 
         /// <summary>A game left and a new one begun between two frames: the old throw went with the old game.</summary>
@@ -231,7 +230,7 @@ public sealed class SoakTests
             throws.NewGame();
             _freshUntilThrow = throws.Count;
             var game = run.Game;
-            Assert.True(!game.lockDice && !game.waitToss, "a game begun after leaving one mid-throw cannot throw at once");
+            Assert.True(!game.Table.Locked && !game.Flow.Watching, "a game begun after leaving one mid-throw cannot throw at once");
         }
 
         public int Throws { get; private set; }
@@ -282,8 +281,8 @@ public sealed class SoakTests
             }
             _wasStarted = game.gameStarted;
             // Every throw that leaves the hand is counted for the interstitial pacing.
-            if (game.gameTurnsCounter != _lastTurns) Throws++;
-            _lastTurns = game.gameTurnsCounter;
+            if (game.Pacing.Throws != _lastTurns) Throws++;
+            _lastTurns = game.Pacing.Throws;
         }
 
         // The exit question on screen (or, during the tutorial, the question whether to leave it) is a live one:
@@ -291,7 +290,7 @@ public sealed class SoakTests
         private void WatchQuestion(Game.Game game, string where)
         {
             bool shown = run.Shown(ScenePaths.YesNo);
-            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion && game.lockDice, where + ": the exit question is shown but dead");
+            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion && game.Table.Locked, where + ": the exit question is shown but dead");
             if (game.yesNoAction == YesNoQuestion.None) Assert.False(shown, where + ": the exit question is shown with no question open");
         }
 
@@ -300,7 +299,7 @@ public sealed class SoakTests
         {
             Assert.True(game.History.SeriesThrows == 0, where + ": a new game counts a throw it did not make");
             Assert.True(game.History.Size == 0, where + ": a new game has history lines");
-            Assert.False(game.waitToss, where + ": a new game watches dice it did not throw");
+            Assert.False(game.Flow.Watching, where + ": a new game watches dice it did not throw");
             Assert.False(run.Shown(ScenePaths.NextPlayer), where + ": a new game waits for the next player");
             Assert.False(run.Shown(ScenePaths.Requester), where + ": a new game asks for a toss again");
             for (int i = 0; i < game.antDices; i++)
@@ -321,7 +320,7 @@ public sealed class SoakTests
             bool questionOrPanel = run.Shown(ScenePaths.YesNo) || run.Shown(ScenePaths.Requester) || game.settingsActive
                 || run.LocalY(ScenePaths.DiceResults) > PanelPlacement.HistoryHiddenY || run.Shown(ScenePaths.NextPlayer) || run.Shown(ScenePaths.CoinSettings);
             float now = run.Scene.Clock.Time;
-            if (!game.gameStarted || !game.lockDice || questionOrPanel)
+            if (!game.gameStarted || !game.Table.Locked || questionOrPanel)
             {
                 _lockedSince = float.NaN;
                 return;
@@ -331,3 +330,9 @@ public sealed class SoakTests
         }
     }
 }
+
+/// <summary>The reference landscape window.</summary>
+public sealed class WideWindowSoakTests() : SoakTests(101, 1280, 720, 1500);
+
+/// <summary>A window narrower than the reference.</summary>
+public sealed class NarrowWindowSoakTests() : SoakTests(202, 960, 720, 1500);

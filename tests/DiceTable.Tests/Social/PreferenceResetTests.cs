@@ -66,7 +66,7 @@ public class PreferenceResetTests
         table.Send(nameof(DiceTable.Game.Game.settings_OK));
         Assert.Equal(100, table.Prefs.GetInt("coinsStartAmount"));
         table.StartCoinGame();
-        Assert.Equal("Player 1", table.Game.playerNames[1]);
+        Assert.Equal("Player 1", table.Game.Names[1]);
         Assert.False(table.Prefs.HasKey("Player1"));
     }
 

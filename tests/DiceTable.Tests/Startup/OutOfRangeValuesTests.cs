@@ -123,7 +123,7 @@ public class OutOfRangeValuesTests
         Assert.Equal(6, table.Game.antDices);
         table.Send(nameof(GameController.chooseDiceColors));
         table.Send(nameof(GameController.addNumDices));
-        Assert.Equal(6, table.Game.tempNumDices);
+        Assert.Equal(6, table.Game.DiceCount.Shown);
         Assert.Empty(table.Errors);
     }
 

@@ -59,11 +59,11 @@ public sealed class DiceStatisticsTests : IDisposable
 
         // While the first throw is watched, die 2 is stopped on an edge: the reading finds no face and throws it again.
         run.ThrowUp();
-        Assert.True(run.RunUntil(() => run.Game.waitToss, 5f));
+        Assert.True(run.RunUntil(() => run.Game.Flow.Watching, 5f));
         run.Place(2, new System.Numerics.Vector3(0.3f, 0.1f, 0f), new System.Numerics.Vector3(45f, 45f, 45f));
-        Assert.True(run.RunUntil(() => run.Game.autoReTossCounter > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
+        Assert.True(run.RunUntil(() => run.Game.Flow.ReThrows > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
         if (run.Game.requesterFunc != "") run.Send(nameof(Game.Game.requester_OK));
-        Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1 && !run.Game.lockDice, 30f), "the throw was not judged");
+        Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1 && !run.Game.Table.Locked, 30f), "the throw was not judged");
 
         Assert.Equal(1, stats.ThisRun.Throws);
         Assert.Equal(dice, stats.ThisRun.Dice);

@@ -133,11 +133,14 @@ public sealed class TableFixture : IDisposable
     public void ThrowUp(float speed = 3000f) => Swipe(new Vector2(640, 200), new Vector2(40, 300), speed);
 
     /// <summary>Waits until the thrown dice are watched, then until the watch has ended.</summary>
-    public bool WaitForWatch(float maxSeconds = 15f) => RunUntil(() => Game.waitToss, 3f) && RunUntil(() => !Game.waitToss, maxSeconds);
+    public bool WaitForWatch(float maxSeconds = 15f) => RunUntil(() => Game.Flow.Watching, 3f) && RunUntil(() => !Game.Flow.Watching, maxSeconds);
+
+    /// <summary>Waits until the table is free again: the throw read and judged and nothing else holding the table.</summary>
+    public bool WaitForTableFree(float maxSeconds = 30f) => RunUntil(() => !Game.Table.Locked, maxSeconds);
 
     /// <summary>Waits until a throw is over: the table takes the next one, the toss-again question asks, or a coin win waits for Next Player.</summary>
     public bool WaitForThrowEnd(float maxSeconds) =>
-        RunUntil(() => !Game.lockDice || Game.requesterFunc != "" || Shown(ScenePaths.NextPlayer), maxSeconds);
+        RunUntil(() => !Game.Table.Locked || Game.requesterFunc != "" || Shown(ScenePaths.NextPlayer), maxSeconds);
 
     public bool Logged(string text) => Log.Lines.Any(l => l.Text == text);
 
@@ -180,7 +183,7 @@ public sealed class TableFixture : IDisposable
     public void JudgeAndWait(params int[] faces)
     {
         Judge(faces);
-        if (!RunUntil(() => !Game.lockDice || Shown(ScenePaths.NextPlayer), 10f)) throw new InvalidOperationException("the win check did not end");
+        if (!RunUntil(() => !Game.Table.Locked || Shown(ScenePaths.NextPlayer), 10f)) throw new InvalidOperationException("the win check did not end");
     }
 
     /// <summary>Where a point of the table is seen, in the 1280×720 reference pixels of scripts (origin top-left).</summary>

@@ -31,8 +31,8 @@ public sealed class LeftMidThrowTests
 
         run.RunFor(5f);
         var game = run.Game;
-        Assert.False(game.lockDice, "the new game is locked");
-        Assert.False(game.waitToss);
+        Assert.False(game.Table.Locked, "the new game is locked");
+        Assert.False(game.Flow.Watching);
         Assert.False(game.diceOnTable);
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.False(run.Shown(ScenePaths.Requester));
@@ -78,7 +78,7 @@ public sealed class LeftMidThrowTests
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.All(Enumerable.Range(1, run.Game.Round.Players), p => Assert.Equal(run.Game.coinsStartAmount, run.Game.Round[p]));
         Assert.Equal(0, run.Scene.AllObjects().Count(o => o.Name.StartsWith(ScenePaths.WinEffect, StringComparison.Ordinal) && o.ActiveSelf));
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
     }
 
     private static void Start(TableFixture run, string mode)
@@ -105,7 +105,7 @@ public sealed class LeftMidThrowTests
                 break;
             case "watch":
                 run.ThrowUp();
-                Assert.True(run.RunUntil(() => game.waitToss, 2f));
+                Assert.True(run.RunUntil(() => game.Flow.Watching, 2f));
                 run.RunFor(0.1f);
                 break;
             case "reading":
@@ -132,7 +132,7 @@ public sealed class LeftMidThrowTests
             case "re-throw":
                 LayWithOneTilted(run);
                 run.Scene.Sequences.Start(game.GameObject, game.showPlayerResults());
-                Assert.True(run.RunUntil(() => game.autoReTossCounter > 0, 3f));
+                Assert.True(run.RunUntil(() => game.Flow.ReThrows > 0, 3f));
                 run.RunFor(0.1f);
                 break;
         }

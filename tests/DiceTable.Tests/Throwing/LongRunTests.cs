@@ -22,12 +22,12 @@ public class LongRunTests
         for (int t = 1; t <= 3; t++)
         {
             table.ThrowUp();
-            Assert.True(table.Game.lockDice);
-            Assert.True(Within(30 * 60, () => !table.Game.lockDice || table.Game.requesterFunc != ""), "throw " + t + " never ended");
+            Assert.True(table.Game.Table.Locked);
+            Assert.True(Within(30 * 60, () => !table.Game.Table.Locked || table.Game.requesterFunc != ""), "throw " + t + " never ended");
             if (table.Game.requesterFunc != "")
             {
                 table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
-                Assert.True(Within(3 * 60, () => !table.Game.lockDice));
+                Assert.True(Within(3 * 60, () => !table.Game.Table.Locked));
                 continue;
             }
             table.Frames(60);

@@ -90,7 +90,7 @@ public class MovingAtTheDeadlineTests
         table.ThrowUp();
         if (readInFlight) Assert.True(table.RunUntil(() => table.Game.getDiceValue(0) == inFlight, 1f), "the die read a face in flight");
         Assert.True(table.RunUntil(() => table.Scene.Clock.RealTimeAsDouble > swipe + 4.5, 5f));
-        Assert.True(table.Game.waitToss);
+        Assert.True(table.Game.Flow.Watching);
         Assert.False(table.Body(1).Velocity.LengthSquared() >= 0.1f, "the other die has come to rest");
         // Land well away from the other die.
         var other = table.Die(1).Transform.Position;

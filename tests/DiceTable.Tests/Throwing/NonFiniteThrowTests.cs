@@ -26,7 +26,7 @@ public sealed class NonFiniteThrowTests
         run.Game.setDiceStartPos(float.NaN, float.PositiveInfinity);
         run.RunFor(1.5f);
         Assert.False(run.Game.diceOnTable);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         Assert.True(float.IsFinite(run.Game.diceStartPos.X) && float.IsFinite(run.Game.diceStartPos.Z));
 
         run.ThrowUp();
@@ -54,7 +54,7 @@ public sealed class NonFiniteThrowTests
             Assert.True(run.WaitForThrowEnd(20f));
             if (run.Game.requesterFunc == "") break;
             run.Send(nameof(GameController.requester_OK));
-            Assert.True(run.RunUntil(() => !run.Game.lockDice, 2f));
+            Assert.True(run.WaitForTableFree(2f));
             run.ThrowUp();
         }
 

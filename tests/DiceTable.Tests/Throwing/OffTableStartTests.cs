@@ -19,13 +19,13 @@ public sealed class OffTableStartTests
         else run.Swipe(new Vector2(-90000f, -90000f), new Vector2(40f, 300f), 3000f);
         run.RunFor(8f);
         Assert.False(run.Game.diceOnTable, "the dice were thrown from " + run.Game.diceStartPos);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         Assert.DoesNotContain(run.Log.Lines, l => l.Text == "Fail: Dice out of bounds");
 
         run.Host.Swipe(640f, 600f, 680f, 250f, 0.15f);
         Assert.True(run.Game.diceOnTable, "the good throw was refused");
         Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1, 30f), "the good throw was not read");
         Assert.All(run.Game.diceValue.Take(run.Game.antDices), v => Assert.InRange(v, 1, 6));
-        Assert.True(run.RunUntil(() => !run.Game.lockDice, 10f), "the table stayed locked after the good throw");
+        Assert.True(run.WaitForTableFree(10f), "the table stayed locked after the good throw");
     }
 }

@@ -43,13 +43,13 @@ public class PlayTests
             var down = new Vector2(random.Next(100, 1180), random.Next(60, 660));
             float angle = (float)(random.NextDouble() * Math.PI * 2);
             table.Swipe(down, new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * random.Next(80, 500), random.Next(300, 7000));
-            Assert.True(table.Game.lockDice);
+            Assert.True(table.Game.Table.Locked);
             bool back = table.WaitForThrowEnd(30f);
             Assert.True(back, "throw " + t + " left the table locked");
             if (table.Game.requesterFunc != "")
             {
                 table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
-                Assert.True(table.RunUntil(() => !table.Game.lockDice, 2f));
+                Assert.True(table.WaitForTableFree(2f));
             }
             for (int i = 0; i < 6; i++) Assert.True(table.Die(i).Transform.Position.Y > -2f, "die " + i + " left the table");
         }

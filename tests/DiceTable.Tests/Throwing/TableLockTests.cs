@@ -17,10 +17,10 @@ public sealed class TableLockTests
         run.RunFor(0.1f);
         Close(run, panel);
 
-        Assert.True(run.Game.lockDice, "the first throw is still under way");
+        Assert.True(run.Game.Table.Locked, "the first throw is still under way");
         run.ThrowUp();
         Assert.True(run.WaitForThrowEnd(15f));
-        Assert.Equal(1, run.Game.gameTurnsCounter);
+        Assert.Equal(1, run.Game.Pacing.Throws);
     }
 
     [Theory]
@@ -31,19 +31,19 @@ public sealed class TableLockTests
         Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1, 15f), "the throw was not read");
         run.RunFor(0.5f);
 
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         run.ThrowUp();
         run.RunFor(1.2f);
-        Assert.Equal(1, run.Game.gameTurnsCounter);
+        Assert.Equal(1, run.Game.Pacing.Throws);
         run.Send(nameof(GameController.chooseDiceColors));
         Assert.False(run.Game.settingsActive, "the dice settings opened over the " + panel);
 
         Close(run, panel);
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         run.ThrowUp();
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         run.RunFor(1.2f);
-        Assert.Equal(2, run.Game.gameTurnsCounter);
+        Assert.Equal(2, run.Game.Pacing.Throws);
     }
 
     [Fact]
@@ -54,12 +54,12 @@ public sealed class TableLockTests
         Open(run, "history");
         Open(run, "exit question");
         Close(run, "history");
-        Assert.True(run.Game.lockDice);
+        Assert.True(run.Game.Table.Locked);
         run.ThrowUp();
         Assert.False(run.Game.diceOnTable);
 
         Close(run, "exit question");
-        Assert.False(run.Game.lockDice);
+        Assert.False(run.Game.Table.Locked);
         run.ThrowUp();
         Assert.True(run.Game.diceOnTable);
     }

@@ -13,15 +13,15 @@ public class ThrowTests
     {
         using var table = new TableFixture();
         table.StartDiceMode();
-        Assert.False(table.Game.lockDice);
+        Assert.False(table.Game.Table.Locked);
         table.ThrowUp();
         float thrown = table.Now;
-        Assert.True(table.Game.lockDice);
+        Assert.True(table.Game.Table.Locked);
         Assert.True(table.Game.diceOnTable);
         Assert.All(Enumerable.Range(0, table.Game.antDices), i => Assert.False(table.Body(i).IsKinematic));
-        Assert.True(table.RunUntil(() => table.Game.waitToss, 2f));
+        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 2f));
         Assert.InRange(table.Now - thrown, 1f, 1f + 0.02f);
-        Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod, table.Game.waitTossTimer, 3);
+        Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod, table.Game.Flow.WatchEnds, 3);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class ThrowTests
             Assert.InRange(MathF.Abs(p.Z), 0f, 1f);
             Assert.InRange(MathF.Abs(p.X), 0f, table.Game.myScreenWidth / 2f);
         }
-        Assert.True(table.Game.lockDice, "the reading holds the table");
+        Assert.True(table.Game.Table.Locked, "the reading holds the table");
     }
 
     [Fact]
@@ -125,13 +125,13 @@ public class ThrowTests
         int n = table.Game.antDices;
         for (int i = 0; i < n; i++) table.Game.diceOnHold[i] = true;
         table.Game.antDiceOnHold = n;
-        table.Game.tossAgainLock = true;
-        table.Game.diceOnTableLock[0] = true;
+        table.Game.Flow.KeepReadDice();
+        table.Game.Flow.Keep(0);
         table.Game.noSwipeTimer = 1f;
         table.ThrowUp();
-        Assert.False(table.Game.lockDice);
-        Assert.False(table.Game.tossAgainLock);
-        Assert.False(table.Game.diceOnTableLock[0]);
+        Assert.False(table.Game.Table.Locked);
+        Assert.False(table.Game.Flow.KeptForTossAgain);
+        Assert.False(table.Game.Flow.Kept[0]);
         Assert.Equal(table.Game.diceWaitPeriod * 3f, table.Game.noSwipeTimer);
         Assert.All(Enumerable.Range(0, n), i => Assert.True(table.Body(i).IsKinematic));
     }
@@ -143,7 +143,7 @@ public class ThrowTests
         table.ThrowUp();
         Assert.False(table.Game.diceOnTable);
         table.StartDiceMode();
-        table.Game.lockDice = true;
+        table.Game.Table.Set(TableHold.Throw, true);
         table.ThrowUp();
         Assert.False(table.Game.diceOnTable);
     }

@@ -15,7 +15,7 @@ public class WatchTests
         table.StartDiceMode();
         table.Game.setAntDices(dice);
         table.ThrowUp();
-        Assert.True(table.RunUntil(() => table.Game.waitToss, 2f));
+        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 2f));
         return table;
     }
 
@@ -37,7 +37,7 @@ public class WatchTests
         var expected = Vector3.Transform(Vector3.UnitY, EulerAngles.ToQuaternion(new Vector3(45, 45, 45)));
         Assert.True(Vector3.Distance(up, expected) < 1e-4f);
         Assert.False(table.Logged("Fail: Dice out of bounds"));
-        Assert.True(table.Game.waitToss || !table.Game.isRolling());
+        Assert.True(table.Game.Flow.Watching || !table.Game.isRolling());
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public class WatchTests
         table.Frames(1);
         Assert.True(table.Logged("Fail: Dice out of bounds"));
         Assert.True(table.Body(2).IsKinematic);
-        Assert.Equal(1, table.Game.autoReTossCounter);
+        Assert.Equal(1, table.Game.Flow.ReThrows);
     }
 
     [Fact]
@@ -60,20 +60,20 @@ public class WatchTests
         table.Game.showTossAgainRequester();
         Assert.Equal("", table.Game.requesterFunc);
         table.Game.showTossAgainRequester();
-        Assert.Equal(3, table.Game.autoReTossCounter);
+        Assert.Equal(3, table.Game.Flow.ReThrows);
         Assert.Equal("tossAgain", table.Game.requesterFunc);
         Assert.Equal("Game", table.Game.requesterObject);
         Assert.Equal(0f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalPosition.Y);
         Assert.Equal(table.Scene.Services.Get<DiceTable.Engine.Localization.Localization>()!.Get("TossAgain"),
             table.Game.readLabelText(ScenePaths.RequesterLabel));
-        Assert.True(table.Game.lockDice);
+        Assert.True(table.Game.Table.Locked);
 
         table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
         table.RunFor(0.5f);
-        Assert.True(table.Game.tossAgainLock);
-        Assert.False(table.Game.lockDice);
+        Assert.True(table.Game.Flow.KeptForTossAgain);
+        Assert.False(table.Game.Table.Locked);
         table.ThrowUp();
-        Assert.Equal(0, table.Game.autoReTossCounter);
+        Assert.Equal(0, table.Game.Flow.ReThrows);
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public class WatchTests
         Assert.True(table.WaitForWatch());
         table.Game.showTossAgainRequester();
         Assert.Equal("tossAgain", table.Game.requesterFunc);
-        Assert.Equal(0, table.Game.autoReTossCounter);
+        Assert.Equal(0, table.Game.Flow.ReThrows);
     }
 
     [Fact]
@@ -98,11 +98,11 @@ public class WatchTests
         table.Place(2, new Vector3(0.4f, 0.1f, 0.2f), new Vector3(90, 0, 0));
         table.Frames(1);
         Assert.Equal(new[] { 5, 0, 6 }, Enumerable.Range(0, 3).Select(table.Game.getDiceValue));
-        table.Game.lockDice = true;
+        table.Game.Table.Set(TableHold.Throw, true);
 
         table.Game.tossAgain();
-        Assert.False(table.Game.lockDice);
-        Assert.True(table.Game.tossAgainLock);
+        Assert.False(table.Game.Table.Locked);
+        Assert.True(table.Game.Flow.KeptForTossAgain);
         var kept0 = table.Die(0).Transform.Position;
         var kept2 = table.Die(2).Transform.Position;
         table.ThrowUp();
@@ -111,8 +111,8 @@ public class WatchTests
         table.RunFor(1.1f);
         Assert.Equal(kept0, table.Die(0).Transform.Position);
         Assert.Equal(kept2, table.Die(2).Transform.Position);
-        Assert.False(table.Game.tossAgainLock);
-        Assert.All(table.Game.diceOnTableLock, Assert.False);
+        Assert.False(table.Game.Flow.KeptForTossAgain);
+        Assert.All(table.Game.Flow.Kept, Assert.False);
     }
 
     [Fact]
@@ -124,20 +124,21 @@ public class WatchTests
         table.Place(0, new Vector3(-0.8f, 0.1f, 0.5f), Vector3.Zero);
         table.Place(1, new Vector3(0.8f, 0.1f, 0.5f), new Vector3(45, 45, 45));
         table.Frames(1);
-        table.Game.lockDice = true;
-        table.Game.autoReTossCounter = 1;
+        table.Game.Table.Set(TableHold.Throw, true);
+        // One automatic re-throw given already: the unread die is pushed from where it lies.
+        table.Game.Flow.Unread(autoReThrow: true, lessonRunning: false);
         table.Scene.Sequences.Start(table.Game.GameObject, table.Game.reToss());
         Assert.True(table.Body(0).IsKinematic);
         table.RunFor(0.21f);
         Assert.False(table.Body(1).IsKinematic);
         Assert.True(table.Body(0).IsKinematic, "a die that reads stays where it is");
         Assert.True(table.Game.gameInfoActive);
-        Assert.False(table.Game.waitToss);
+        Assert.False(table.Game.Flow.Watching);
         float pushed = table.Now;
-        Assert.True(table.RunUntil(() => table.Game.waitToss, 2f));
+        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 2f));
         Assert.InRange(table.Now - pushed, 0.98f, 1.04f);
-        Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod * 0.5f, table.Game.waitTossTimer, 3);
-        Assert.True(table.Game.lockDice);
+        Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod * 0.5f, table.Game.Flow.WatchEnds, 3);
+        Assert.True(table.Game.Table.Locked);
     }
 
     [Fact]
@@ -149,7 +150,7 @@ public class WatchTests
         table.Place(0, new Vector3(0.7f, 0.1f, -0.5f), new Vector3(45, 45, 45));
         table.Frames(1);
         table.Game.setDiceStartPos(300, 500);
-        table.Game.autoReTossCounter = 2;
+        for (int given = 0; given < 2; given++) table.Game.Flow.Unread(autoReThrow: true, lessonRunning: false);
         table.Scene.Sequences.Start(table.Game.GameObject, table.Game.reToss());
         Assert.Equal(table.Game.diceStartPos, table.Die(0).Transform.LocalPosition);
     }
@@ -167,6 +168,6 @@ public class WatchTests
         Assert.True(table.Logged("Re-throw found no unread die; reading the dice again"));
         Assert.True(table.RunUntil(() => table.Die(2).Transform.Position.Y > -2f && !table.Body(2).IsKinematic, 6f),
             "the fallen die is thrown again from the start point");
-        Assert.True(table.RunUntil(() => table.Game.waitToss, 3f));
+        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 3f));
     }
 }

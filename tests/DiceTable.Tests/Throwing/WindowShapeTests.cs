@@ -26,12 +26,12 @@ public class WindowShapeTests
         for (int i = 0; i < 3; i++)
         {
             table.Swipe(new Vector2(1279, 100), new Vector2(300, 400), 5000f);
-            Assert.True(table.RunUntil(() => !table.Game.lockDice || table.Game.tossAgainLock, 20f));
+            Assert.True(table.RunUntil(() => !table.Game.Table.Locked || table.Game.Flow.KeptForTossAgain, 20f));
             for (int d = 0; d < table.Game.antDices; d++)
             {
                 Assert.InRange(table.Die(d).Transform.Position.X, -aspect, aspect);
             }
-            if (table.Game.tossAgainLock) break;
+            if (table.Game.Flow.KeptForTossAgain) break;
         }
     }
 }

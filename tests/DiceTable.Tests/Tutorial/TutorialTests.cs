@@ -215,7 +215,7 @@ public sealed class TutorialTests
         run.RunFor(1f);
 
         Assert.Equal("dicePressedTable", game.Lesson.Action);
-        Assert.False(game.waitToss || game.lockDice || game.settingsActive);
+        Assert.False(game.Flow.Watching || game.Table.Locked || game.settingsActive);
         Assert.NotEqual(0f, run.LocalY(ScenePaths.DiceResults));
         Assert.Equal(before, game.dice.Select(d => d.Transform.Position));
         Assert.Equal(1, game.History.SeriesThrows);

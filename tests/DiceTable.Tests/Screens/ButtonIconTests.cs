@@ -1,0 +1,51 @@
+using DiceTable.Content;
+using DiceTable.Engine.Files;
+using DiceTable.Engine.Ui;
+using DiceTable.Tests.Support;
+
+namespace DiceTable.Tests.Screens;
+
+/// <summary>The icons the scene declares: each one shipped, and set just before its button's text in every language.</summary>
+public sealed class ButtonIconTests
+{
+    [Fact]
+    public void Every_icon_of_the_scene_is_one_the_game_ships()
+    {
+        using var table = new TableFixture();
+        var named = table.Scene.Components.OfType<Icon>().Select(i => i.IconName).ToHashSet();
+        Assert.NotEmpty(named);
+        Assert.Subset(IconNames.All.ToHashSet(), named);
+        foreach (var name in IconNames.All) Assert.True(File.Exists(Path.Combine(AssetFolder.Of(IconNames.Folder), name + ".svg")), name);
+    }
+
+    public static TheoryData<string> Languages => ["EN", "DE", "JP", "TH"];
+
+    // After a change of language the icon follows its text: a gap before the text's left edge, the pair centred
+    // on the button, and the icon inside the button.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void An_icon_stands_just_before_its_text_and_the_two_are_centred_on_the_button(string language)
+    {
+        using var table = new TableFixture();
+        table.Frames(1);
+        table.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), language);
+        table.Frames(2);
+        var measurer = table.Scene.Services.Get<ITextMeasurer>()!;
+        // A page not opened yet sets its icons when it first shows.
+        var beside = table.Scene.Components.OfType<Ui.IconBesideText>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(beside);
+        foreach (var pair in beside)
+        {
+            var text = pair.Text!;
+            var icon = pair.Glyph!;
+            var button = pair.GameObject.GetComponent<Sprite>()!;
+            float textWidth = MathF.Min(text.Size.X, measurer.Measure(text.ShownText, text.Font, text.ShownFontSize, 0f, text.Bold, text.RichText).X);
+            float textLeft = text.Transform.LocalPosition.X - textWidth / 2f;
+            float iconLeft = icon.Transform.LocalPosition.X - icon.Size.X / 2f, iconRight = iconLeft + icon.Size.X;
+            string where = language + " " + pair.GameObject.Path;
+            Assert.True(MathF.Abs(textLeft - iconRight - pair.Gap) < 0.5f, where + ": icon ends at " + iconRight + ", text starts at " + textLeft);
+            Assert.True(MathF.Abs(iconLeft + (textLeft + textWidth) ) < 1f, where + ": the pair is not centred");
+            Assert.True(iconLeft >= -button.Size.X / 2f, where + ": the icon leaves the button");
+        }
+    }
+}
