@@ -1,4 +1,3 @@
-using DiceTable.Ads;
 using DiceTable.Boot;
 using DiceTable.Desktop.Audio;
 using DiceTable.Desktop.Platform;
@@ -42,15 +41,11 @@ internal static class WindowRun
             var shown = window.Placement() with { Fullscreen = placement.Fullscreen };
             log.Info("Window placed as last time: " + placement + (shown == placement ? "" : "; fitted to its monitor: " + shown));
         }
-        // The window would only wait for the game here. A start after the first (the player's consent recorded)
-        // shows the table at once, under the main menu: its programs are compiled meanwhile.
-        var scene = new SceneRenderer(painting.GetAwaiter().GetResult());
-        if (dataDirectory is not null && File.Exists(Path.Combine(dataDirectory, ConsentRecord.FileName))) TableWarmUp.Run(scene, log);
         var loaded = loading.GetAwaiter().GetResult();
         using var audio = loaded.Audio;
         using var text = loaded.Text;
         using var runtime = loaded.Runtime;
-        using var host = new DesktopHost(window, runtime, text, log, scene) { QuitAfterDrawnFrames = quitAfterFrames };
+        using var host = new DesktopHost(window, runtime, text, log, painting.GetAwaiter().GetResult()) { QuitAfterDrawnFrames = quitAfterFrames };
         var session = new RunSession(new WindowScriptHost(host, screen), script?.Commands, quitAfter);
         host.BeforeFrame += h =>
         {

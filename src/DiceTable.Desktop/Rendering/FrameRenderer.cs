@@ -19,10 +19,10 @@ public sealed class FrameRenderer : IDisposable
     private Camera? _camera;
     private int? _look;
 
-    /// <summary>Draws the table with <paramref name="scene"/> made beforehand (it is this renderer's now), or makes one.</summary>
-    public FrameRenderer(Log log, Text.TextRenderer text, SceneRenderer? scene = null)
+    /// <summary>Draws with <paramref name="pictures"/> painted beforehand, or paints them now.</summary>
+    public FrameRenderer(Log log, Text.TextRenderer text, ScenePictures? pictures = null)
     {
-        _scene = scene ?? new SceneRenderer(ScenePictures.Paint());
+        _scene = new SceneRenderer(pictures ?? ScenePictures.Paint());
         _interface = new InterfaceRenderer(log, text);
         // Made once: a frame allocates nothing.
         _drawPointers = () =>

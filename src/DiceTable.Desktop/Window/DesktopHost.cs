@@ -31,16 +31,16 @@ public sealed class DesktopHost : IDisposable, IAppQuit
 
     /// <summary>
     /// Hosts <paramref name="runtime"/> in <paramref name="window"/>. <paramref name="text"/> is the same one whose
-    /// <see cref="DesktopText.Register"/> went into the runtime's services; the host does not dispose it. The table's
-    /// <paramref name="scene"/> renderer, when given, was made beforehand; the host disposes it.
+    /// <see cref="DesktopText.Register"/> went into the runtime's services; the host does not dispose it. The scene's
+    /// <paramref name="pictures"/>, when given, were painted beforehand.
     /// </summary>
-    public DesktopHost(DesktopWindow window, GameRuntime runtime, DesktopText text, Log log, SceneRenderer? scene = null)
+    public DesktopHost(DesktopWindow window, GameRuntime runtime, DesktopText text, Log log, ScenePictures? pictures = null)
     {
         _window = window;
         Runtime = runtime;
         _log = log;
         _text = text;
-        _renderer = new FrameRenderer(log, text.Renderer, scene);
+        _renderer = new FrameRenderer(log, text.Renderer, pictures);
         _still = new StillScreen(runtime.Loop, runtime.Ui);
         Input = new WindowKeys(new UiInput(runtime.Ui), window.ToggleFullscreen, RequestQuit);
         _pads = [new PadInput(runtime.Ui, new RaylibGamepad()), new PadInput(runtime.Ui, ScriptPad)];

@@ -10,23 +10,17 @@ namespace DiceTable.Desktop.Tests.Rendering;
 /// <summary>A scene drawn by the window's renderer in a window of its own and read back as pixels.</summary>
 internal static class RenderedFrame
 {
-    /// <summary>The last of <paramref name="frames"/> drawn, after the table's start-up warm-up when <paramref name="warmUp"/>.</summary>
-    public static ImageData Capture(FontFixture fonts, Scene scene, int width, int height, bool warmUp = false, int frames = 1)
+    public static ImageData Capture(FontFixture fonts, Scene scene, int width, int height)
     {
         var path = Path.Combine(Path.GetTempPath(), "dicetable-edge-" + Guid.NewGuid().ToString("N"), "frame.png");
         using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = width, Height = height, MinWidth = width, MinHeight = height, Resizable = false }))
         {
             using var text = new Desktop.Text.TextRenderer(fonts.Layout, scene.Log);
-            var table = new SceneRenderer(ScenePictures.Paint());
-            if (warmUp) TableWarmUp.Run(table, scene.Log);
-            using var renderer = new FrameRenderer(scene.Log, text, table);
-            for (int frame = 1; frame <= frames; frame++)
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(scene, window.Screen, 0f);
-                if (frame == frames) Assert.Null(ScreenCapture.Save(path));
-                Raylib.EndDrawing();
-            }
+            using var renderer = new FrameRenderer(scene.Log, text);
+            Raylib.BeginDrawing();
+            renderer.Draw(scene, window.Screen, 0f);
+            Assert.Null(ScreenCapture.Save(path));
+            Raylib.EndDrawing();
         }
         return Read(path);
     }

@@ -125,28 +125,23 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         Assert.InRange(blended, 2, 12);
     }
 
-    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default) =>
-        TableWarmUp.FeltWithDie(log, position, size, euler);
-
-    // The warm-up draws a table of its own before the game's first frame: nothing of it may show in that frame,
-    // which looks as a later frame does (the die faces' smaller copies are made by then).
-    [DisplayFact]
-    public void The_first_frame_after_the_table_s_warm_up_shows_what_it_shows_without_one()
+    // A felt seen from above with one white die on it, as the window's table draws them.
+    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default)
     {
-        var log = new Log();
-        var (scene, _) = FeltWithDie(log, new Vector3(0.5f, 0.15f, -0.3f), 0.4f, new Vector3(0f, 50f, 0f));
-        var cold = Capture(scene, 640, 360, frames: 2);
-        var warmed = Capture(scene, 640, 360, warmUp: true);
-        int differing = 0;
-        for (int p = 0; p < cold.Pixels.Length; p++)
-        {
-            if (Math.Abs(cold.Pixels[p] - warmed.Pixels[p]) > 2) differing++;
-        }
-        Assert.Equal(0, differing);
+        var scene = new Scene(log);
+        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
+        var table = scene.Create("Table");
+        table.Transform.LocalScale = new Vector3(4, 1, 2);
+        table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 120, 60), Color32.Black) });
+        var die = scene.Create("Die");
+        die.Transform.LocalPosition = position;
+        die.Transform.LocalScale = new Vector3(size);
+        die.Transform.LocalEulerAngles = euler;
+        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        return (scene, die);
     }
 
-    private ImageData Capture(Scene scene, int width, int height, bool warmUp = false, int frames = 1) =>
-        RenderedFrame.Capture(fonts, scene, width, height, warmUp, frames);
+    private ImageData Capture(Scene scene, int width, int height) => RenderedFrame.Capture(fonts, scene, width, height);
 
     // A frame where only a die moved is drawn over the kept copy of the last one, in the die's old and new
     // places only: it must show what a frame drawn whole shows, with no trace of where the die was. The second
