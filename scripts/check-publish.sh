@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Tests scripts/publish.sh: builds every platform's archive, checks that each holds the program, its native
-# libraries and the assets (the Windows program its icon and version information, the macOS bundle its
+# libraries and the assets (the Windows program its icon, its version information and the windowed subsystem, the macOS bundle its
 # Info.plist and icon), checks the Linux package's contents, then plays a script headless with the unpacked
 # Linux archive and with the package installed into a folder of its own.
 #   scripts/check-publish.sh [RID...]      default: all four
@@ -15,8 +15,8 @@ fail() { echo "check-publish: $*" >&2; failures=$((failures + 1)); }
 
 # Files every archive must hold, by platform, relative to its top folder.
 expected() {
-    local assets=(Assets/Fonts/NotoSans-Regular.ttf Assets/Localization/Localization.csv Assets/Sounds/click.wav)
-    local program=(DiceTable.Game.dll DiceTable.Engine.dll dicetable.dll)
+    local assets=(Assets/Fonts/NotoSans-Regular.ttf Assets/Localization/Localization.csv Assets/Sounds/click.wav Assets/Icons/settings.svg Assets/Icons/LICENSE-lucide.txt)
+    local program=(DiceTable.Game.dll DiceTable.Engine.dll dicetable.dll Svg.Skia.dll)
     case "$1" in
         linux-x64) echo "${assets[@]}" "${program[@]}" dicetable libraylib.so libSkiaSharp.so libHarfBuzzSharp.so libcoreclr.so dicetable.desktop dicetable.svg install-desktop-entry.sh ;;
         win-x64) echo "${assets[@]}" "${program[@]}" dicetable.exe raylib.dll libSkiaSharp.dll libHarfBuzzSharp.dll coreclr.dll ;;
@@ -35,9 +35,21 @@ deb_expected=(./usr/lib/dicetable/dicetable ./usr/lib/dicetable/libraylib.so ./u
 
 icons() { dotnet run --project "$root/tools/DiceTable.Icons" -c Release -v quiet -- "$@"; }
 
+# The subsystem field of a PE file's optional header (2: a windowed program, 3: a console one), 68 bytes into
+# that header, which follows the "PE\0\0" mark and the 20-byte file header at the offset kept at 0x3C.
+pe_subsystem() {
+    local at
+    at=$(od -An -t u4 -j 60 -N 4 "$1" | tr -d ' ')
+    [[ $(head -c $((at + 4)) "$1" | tail -c 4 | od -An -c | tr -d ' ') == 'PE\0\0' ]] || { echo none; return; }
+    od -An -t u2 -j $((at + 4 + 20 + 68)) -N 2 "$1" | tr -d ' '
+}
+
 check_windows_program() {
     local archive=$1 top=$2 version=$3
     unzip -p "$archive" "$top/dicetable.exe" >"$work/dicetable.exe"
+    local subsystem
+    subsystem=$(pe_subsystem "$work/dicetable.exe")
+    [[ $subsystem == 2 ]] || fail "dicetable.exe is no windowed program (subsystem $subsystem, 2 wanted): a console window would open beside the game"
     local shown
     shown=$(icons check-exe "$work/dicetable.exe") || fail "dicetable.exe carries no icon or no version information"
     grep -Eq '^icon: .*16x16.*256x256|^icon: .*256x256.*16x16' <<<"$shown" || fail "dicetable.exe's icon lacks the 16 or 256 pixel image: $(head -1 <<<"$shown")"

@@ -135,7 +135,7 @@ internal sealed class ThrowRunner
             // The watch is armed between fixed steps and may end in its very first one.
             if (_game.Flow.Watching) _watched = true;
             locked |= _game.Table.Locked;
-            if (_game.autoReTossCounter > 0) rethrown = true;
+            if (_game.Flow.ReThrows > 0) rethrown = true;
             if (!answered && _game.requesterFunc == nameof(GameController.tossAgain))
             {
                 // The player taps OK on the toss-again question, then swipes the unread dice.

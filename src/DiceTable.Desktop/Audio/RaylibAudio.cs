@@ -32,7 +32,7 @@ public sealed class RaylibAudio : IAudioPlayer, IDisposable
         }
     }
 
-    public bool Ready => _ready;
+    public bool HasDevice => _ready;
 
     public void PlayOneShot(SoundClip clip, float volume = 1f)
     {

@@ -62,6 +62,8 @@ public static class Launcher
         var dataDirectory = options.DataDirectory ?? DataFolder.DefaultPath();
         if (dataDirectory is null) log.Warning("The system names no local data folder; preferences stay in memory");
         var screen = new Screen();
+        // Asked now, answered by the time the game starts; a headless run moves fully unless the player chose.
+        var systemMotion = options.Headless ? null : new Platform.SystemMotionSetting();
         // Kept for the crash report, which leaves out the names typed into it.
         GameRuntime? current = null;
         GameRuntime Create(IAudioPlayer audio, Action<ServiceRegistry>? registerServices) => current = GameRuntime.Create(new GameRuntimeOptions
@@ -74,6 +76,7 @@ public static class Launcher
             Audio = audio,
             RegisterServices = registerServices,
             Windowed = !options.Headless,
+            SystemMotion = systemMotion,
         });
         string? failure;
         try

@@ -6,7 +6,7 @@ namespace DiceTable.Desktop.Rendering;
 /// <summary>The lit surface shader with its uniform locations looked up once.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly int _markColor, _lightDir, _shininess, _useMarks, _marbled;
+    private readonly int _markColor, _lightDir, _shininess, _useMarks, _marbling;
 
     public LitShader(Vector3 lightDirection)
     {
@@ -15,15 +15,16 @@ internal sealed class LitShader : IDisposable
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _shininess = Raylib.GetShaderLocation(Shader, "shininess");
         _useMarks = Raylib.GetShaderLocation(Shader, "useMarks");
-        _marbled = Raylib.GetShaderLocation(Shader, "marbled");
+        _marbling = Raylib.GetShaderLocation(Shader, "marbling");
         Raylib.SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
     }
 
     public Shader Shader { get; }
 
-    public void SetSurface(Vector4 markColor, float shininess, bool marks, bool marbled = false)
+    /// <param name="marbling">0 for a plain body; above 0 a marbled one, the value shifting its swirls so that dice differ.</param>
+    public void SetSurface(Vector4 markColor, float shininess, bool marks, float marbling = 0f)
     {
-        Raylib.SetShaderValue(Shader, _marbled, marbled ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _marbling, marbling, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _markColor, markColor, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(Shader, _shininess, shininess, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _useMarks, marks ? 1f : 0f, ShaderUniformDataType.Float);

@@ -164,6 +164,8 @@ public sealed unsafe class SceneRenderer : IDisposable
                 // Half the diagonal of the unit cube, whichever way it turns.
                 MeshKind.Die or MeshKind.Box when meshes => extent * 0.87f,
                 MeshKind.Sparkle when meshes => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * SparkleBurst.Reach,
+                // Half the diagonal of the unit square: a flat thing that moves is drawn again where it was and is.
+                MeshKind.Plane when meshes => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)) * 0.71f,
                 _ => 0f,
             };
             var reach = radius > 0f && !(r.Mesh != MeshKind.Arrow && Hidden(area.Pixels(centre, radius), covered))
@@ -284,7 +286,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawDie(MeshRenderer r)
     {
         var material = r.Material;
-        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(material.MarkColor), material.Shininess, marks: true, material.Pattern == SurfacePattern.Marbled);
+        // Each marbled die its own swirls, the same all its life.
+        float marbling = material.Pattern == SurfacePattern.Marbled ? 1f + (RuntimeHelpers.GetHashCode(r) & 63) * 0.29f : 0f;
+        Uploaded.Lit.SetSurface(RaylibConvert.ToVector(material.MarkColor), material.Shininess, marks: true, marbling);
         Uploaded.DieMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToColor(material.Color);
         Raylib.DrawMesh(Uploaded.DieMesh, Uploaded.DieMaterial, RaylibConvert.ModelMatrix(r.Transform.WorldMatrix));
     }

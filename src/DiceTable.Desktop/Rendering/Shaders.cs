@@ -44,17 +44,17 @@ internal static class Shaders
         uniform vec3 lightDir;
         uniform float shininess;
         uniform float useMarks;
-        uniform float marbled;
+        uniform float marbling;
         out vec4 finalColor;
         void main()
         {
             vec4 t = texture(texture0, fragTexCoord);
             float mark = t.r * useMarks;
             vec3 body = colDiffuse.rgb;
-            if (marbled > 0.5)
+            if (marbling > 0.0)
             {
                 // Soft swirls of the body's colour drawn towards the pips', with a thin vein along each swirl's edge.
-                vec3 p = fragLocal * 4.0;
+                vec3 p = (fragLocal + vec3(marbling, marbling * 0.61, marbling * 1.37)) * 4.0;
                 float warp = sin(p.y * 1.7 + p.z * 1.1) * 1.1 + sin(p.z * 2.3 - p.x * 1.3) * 0.7 + sin(p.x * 3.7 + p.y * 2.9) * 0.3;
                 float band = sin(p.x * 1.1 + p.y * 0.7 - p.z * 0.5 + warp);
                 float fade = 0.5 + 0.5 * sin(p.z * 1.3 - p.y * 0.9 + warp * 0.7);

@@ -9,7 +9,8 @@ namespace DiceTable.Desktop.Rendering;
 public static class SpritePictures
 {
     public static readonly IReadOnlyList<string> Names =
-        ["white", "panel", "button", "button-outline", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring", "die-1", "die-2", "die-3", "die-4", "die-5", "die-6"];
+        ["white", "panel", "button", "button-outline", "glow", "round", "input", "checkbox-on", "checkbox-off", "hand", "arrow", "coin", "ring", "die-1", "die-2", "die-3", "die-4", "die-5", "die-6",
+         "die-blank", "pips-1", "pips-2", "pips-3", "pips-4", "pips-5", "pips-6"];
 
     /// <summary>The picture for a known sprite name; null for a name it does not know.</summary>
     public static (PixelImage Image, int Border)? Paint(string name) => name switch
@@ -28,6 +29,8 @@ public static class SpritePictures
         "coin" => (Coin(), 0),
         "ring" => (Ring(), 0),
         ['d', 'i', 'e', '-', >= '1' and <= '6'] => (DieFace(name[4] - '0'), 0),
+        "die-blank" => (DieBody(), 0),
+        ['p', 'i', 'p', 's', '-', >= '1' and <= '6'] => (DiePips(name[5] - '0'), 0),
         _ => FlagPictures.Paint(name) is { } flag ? (flag, 0) : null,
     };
 
@@ -118,13 +121,29 @@ public static class SpritePictures
     // A die seen from above for the rules screens: ivory with dark pips.
     private static PixelImage DieFace(int face) => SkiaPictures.Paint(96, 96, c =>
     {
-        using var body = new SKPaint { IsAntialias = true, Color = new SKColor(246, 242, 232) };
-        c.DrawRoundRect(new SKRect(4, 4, 92, 92), 18, 18, body);
-        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = new SKColor(170, 160, 140) };
-        c.DrawRoundRect(new SKRect(5, 5, 91, 91), 17, 17, edge);
-        using var pip = new SKPaint { IsAntialias = true, Color = new SKColor(30, 30, 34) };
-        foreach (var (x, y) in Pips[face - 1]) c.DrawCircle(24 + x * 24, 24 + y * 24, face == 1 ? 13 : 9, pip);
+        PaintDieBody(c, new SKColor(246, 242, 232), new SKColor(170, 160, 140));
+        PaintPips(c, face, new SKColor(30, 30, 34));
     });
+
+    // The same die in white and light grey, and its pips alone in white, so that two sprites tinted with a dice
+    // set's body and pip colours show a die of that set.
+    private static PixelImage DieBody() => SkiaPictures.Paint(96, 96, c => PaintDieBody(c, SKColors.White, new SKColor(205, 205, 205)));
+
+    private static PixelImage DiePips(int face) => SkiaPictures.Paint(96, 96, c => PaintPips(c, face, SKColors.White));
+
+    private static void PaintDieBody(SKCanvas c, SKColor fill, SKColor line)
+    {
+        using var body = new SKPaint { IsAntialias = true, Color = fill };
+        c.DrawRoundRect(new SKRect(4, 4, 92, 92), 18, 18, body);
+        using var edge = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = line };
+        c.DrawRoundRect(new SKRect(5, 5, 91, 91), 17, 17, edge);
+    }
+
+    private static void PaintPips(SKCanvas c, int face, SKColor color)
+    {
+        using var pip = new SKPaint { IsAntialias = true, Color = color };
+        foreach (var (x, y) in Pips[face - 1]) c.DrawCircle(24 + x * 24, 24 + y * 24, face == 1 ? 13 : 9, pip);
+    }
 
     private static PixelImage Input() => SkiaPictures.Paint(80, 80, c =>
     {

@@ -14,7 +14,7 @@ namespace DiceTable.Desktop.Window;
 /// Runs the game in the window: each frame measures real time, polls input, keeps the screen and camera in
 /// step with the window, advances the game, draws it, then serves hooks (injected input, a screenshot, quit).
 /// </summary>
-public sealed class DesktopHost : IDisposable, IAppQuit
+public sealed class DesktopHost : IDisposable, IAppQuit, IDisplayMode
 {
     private readonly DesktopWindow _window;
     private readonly Log _log;
@@ -46,6 +46,8 @@ public sealed class DesktopHost : IDisposable, IAppQuit
         _pads = [new PadInput(runtime.Ui, new RaylibGamepad()), new PadInput(runtime.Ui, ScriptPad)];
         // The game's Quit ends the window as its close button does.
         runtime.Scene.Services.Set<IAppQuit>(this);
+        // The settings screen's fullscreen switch is F11's.
+        runtime.Scene.Services.Set<IDisplayMode>(this);
     }
 
     /// <summary>The gamepad scripts hold; read each frame after <see cref="BeforeFrame"/>, as the system's pad is.</summary>
@@ -90,6 +92,13 @@ public sealed class DesktopHost : IDisposable, IAppQuit
     public void RequestQuit() => _quit = true;
 
     void IAppQuit.Quit() => RequestQuit();
+
+    bool IDisplayMode.IsFullscreen => _window.IsFullscreen;
+
+    void IDisplayMode.SetFullscreen(bool fullscreen)
+    {
+        if (_window.IsFullscreen != fullscreen) _window.ToggleFullscreen();
+    }
 
     /// <summary>Runs frames until the window closes or a quit is requested.</summary>
     public void Run()

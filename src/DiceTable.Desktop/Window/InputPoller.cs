@@ -21,6 +21,7 @@ public sealed class InputPoller
         (KeyboardKey.One, UiKey.Digit1), (KeyboardKey.Kp1, UiKey.Digit1), (KeyboardKey.Two, UiKey.Digit2), (KeyboardKey.Kp2, UiKey.Digit2),
         (KeyboardKey.Three, UiKey.Digit3), (KeyboardKey.Kp3, UiKey.Digit3), (KeyboardKey.Four, UiKey.Digit4), (KeyboardKey.Kp4, UiKey.Digit4),
         (KeyboardKey.Five, UiKey.Digit5), (KeyboardKey.Kp5, UiKey.Digit5), (KeyboardKey.Six, UiKey.Digit6), (KeyboardKey.Kp6, UiKey.Digit6),
+        (KeyboardKey.M, UiKey.M),
     ];
 
     private readonly StringBuilder _typed = new();

@@ -24,6 +24,9 @@ public sealed class Anchor : Component
     [SettingRange(-1, 1)]
     public Vector2 HeightFractionOffset { get; set; }
 
+    /// <summary>The <see cref="Offset"/> shrinks and grows with the object's own scale, so a shrunk object keeps its share of the corner.</summary>
+    public bool OffsetFollowsScale { get; set; }
+
     /// <summary>The side by its exact, case-sensitive name ("TopLeft" … "BottomRight"); false for anything else.</summary>
     public static bool TryParseSide(string name, out AnchorSide side)
     {
@@ -51,7 +54,8 @@ public sealed class Anchor : Component
         float halfHeight = root.ActiveHeight / 2f;
         float halfWidth = halfHeight * screen.Aspect;
         var (sx, sy) = SideFactors(Side);
-        var target = new Vector2(sx * halfWidth, sy * halfHeight) + Offset + HeightFractionOffset * root.ActiveHeight;
+        var offset = OffsetFollowsScale ? Offset * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y) : Offset;
+        var target = new Vector2(sx * halfWidth, sy * halfHeight) + offset + HeightFractionOffset * root.ActiveHeight;
         // Parent scale relative to the root, so the result does not depend on whether the root already rescaled this frame.
         var parentScale = GameObject.Parent?.Transform.LossyScale ?? Vector3.One;
         var ratio = parentScale / root.Transform.LossyScale;

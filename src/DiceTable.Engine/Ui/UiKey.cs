@@ -29,4 +29,6 @@ public enum UiKey
     Digit6,
     // Quits at once, as the window's close button does.
     CtrlQ,
+    // Mutes and unmutes the sound on any screen (a focused field takes it as a letter instead).
+    M,
 }

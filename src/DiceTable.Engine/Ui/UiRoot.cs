@@ -50,8 +50,19 @@ public sealed class UiRoot : Component
     [SettingRange(0, SettingLimits.Extent)]
     public int MaxHeight { get; set; }
 
+    /// <summary>
+    /// How much larger everything on the interface is drawn: the screen spans this many times fewer units, so the
+    /// layouts that measure the units they have (shrinkers, wrapped rows, narrow layouts) reflow for the room left.
+    /// The game's text size sets it; below 1 counts as 1.
+    /// </summary>
+    [RuntimeOwned]
+    public float Zoom { get; set; } = 1f;
+
     /// <summary>Interface units between the bottom and the top of the screen.</summary>
-    public int ActiveHeight
+    public int ActiveHeight => Math.Max(1, (int)MathF.Ceiling(UnzoomedHeight / Math.Max(1f, Zoom)));
+
+    /// <summary>The units the screen would span at a <see cref="Zoom"/> of 1.</summary>
+    public int UnzoomedHeight
     {
         get
         {

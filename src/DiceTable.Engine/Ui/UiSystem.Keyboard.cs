@@ -11,6 +11,9 @@ public sealed partial class UiSystem
     /// <summary>Broadcast with the <see cref="UiKey"/> for a key that no field or focus used (Space, Page Up …).</summary>
     public const string KeyMessage = "OnKeyPressed";
 
+    /// <summary>Broadcast to the whole scene, whatever layer is open, with a key that acts on every screen (M: mute).</summary>
+    public const string AnywhereKeyMessage = "OnAnywhereKey";
+
     // Centres this close in height read as one row.
     private const float RowTolerancePixels = 12f;
 
@@ -47,6 +50,12 @@ public sealed partial class UiSystem
     public void Wheel(float notches)
     {
         if (float.IsFinite(notches) && notches != 0f) Scene.Messages.Broadcast(WheelMessage, notches, within: ActiveModal);
+    }
+
+    /// <summary>Puts the focus ring away, as a click does: the next Enter presses the screen's default, or is offered on.</summary>
+    public void ClearKeyFocus()
+    {
+        if (KeyFocus is not InputField) KeyFocus = null;
     }
 
     private bool MoveKeyFocus(int step)

@@ -142,6 +142,7 @@ public sealed partial class UiSystem : ISystem
         SetHovered(null);
         Pressed = control;
         control.SetState(ControlState.Pressed);
+        if (control is Slider slider) slider.PointAt(pixel, Screen);
     }
 
     public void PointerMove(Vector2 pixel)
@@ -149,6 +150,12 @@ public sealed partial class UiSystem : ISystem
         _pointer = pixel;
         if (Pressed is { } pressed)
         {
+            // A slider follows the drag wherever it goes; anything else only shows whether a release would click it.
+            if (pressed is Slider slider)
+            {
+                slider.PointAt(pixel, Screen);
+                return;
+            }
             pressed.SetState(ReferenceEquals(ControlAt(pixel), pressed) ? ControlState.Pressed : ControlState.Normal);
             return;
         }
@@ -190,7 +197,18 @@ public sealed partial class UiSystem : ISystem
     public bool KeyPressed(UiKey key)
     {
         var modal = ActiveModal;
+        if (key == UiKey.M)
+        {
+            if (Focused is not null) return false;
+            Scene.Messages.Broadcast(AnywhereKeyMessage, key);
+            return true;
+        }
         if (key is UiKey.Tab or UiKey.ShiftTab) return MoveKeyFocus(key == UiKey.Tab ? 1 : -1);
+        if (key is UiKey.Left or UiKey.Right && KeyFocus is Slider slider && IsTabStop(slider, modal))
+        {
+            slider.StepBy(key == UiKey.Right ? 1 : -1);
+            return true;
+        }
         if (modal is not null && (Focused is null || !Focused.GameObject.IsWithin(modal)))
         {
             if (key == UiKey.Enter) PressFocusedOrDefault();

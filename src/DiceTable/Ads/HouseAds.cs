@@ -18,6 +18,7 @@ namespace DiceTable.Ads;
 /// the next promotion in turn that is not, and none is offered while there is no such promotion. With
 /// <see cref="closeByItself"/> (runs without a window) a card closes as if the player had closed it once its close
 /// button would appear, and a rewarded card once its countdown ends.
+/// Each promotion shows a small picture of its feature and, beside Close, a button that opens that feature.
 /// The consent decision lives in its own file (<see cref="ConsentRecord"/>).
 /// </summary>
 public sealed class HouseAds : Component, IAdService
@@ -34,6 +35,15 @@ public sealed class HouseAds : Component, IAdService
     private const int TutorialPromo = 1;
     private const int LanguagePromo = 2;
     private const int DiceSettingsPromo = 3;
+
+    // What each promotion's button says and shows.
+    private static readonly (string Key, string Icon)[] PromoActions =
+    [
+        ("GameMode", Content.IconNames.CoinGame),
+        ("Tutorial", Content.IconNames.Rules),
+        ("HouseAdLanguages", Content.IconNames.Language),
+        ("DiceColors", Content.IconNames.DiceSettings),
+    ];
 
     private const string Granted = "granted";
     private const string Declined = "declined";
@@ -59,6 +69,15 @@ public sealed class HouseAds : Component, IAdService
     public GameObject? interstitialClose;
     public Label? promoTitle;
     public Label? promoText;
+
+    /// <summary>A picture for each promotion, in their order; the card shows the one of the promotion it shows.</summary>
+    public GameObject[] promoPictures = [];
+    public GameObject? promoAction;
+    public Label? promoActionText;
+    public Icon? promoActionIcon;
+
+    /// <summary>The language list: while it is open the player has the languages in hand.</summary>
+    public GameObject? languageList;
     public GameObject? rewardedCard;
     public Label? rewardCountdown;
     public GameObject? bannerStrip;
@@ -77,6 +96,7 @@ public sealed class HouseAds : Component, IAdService
     private float _timeScaleBefore = 1f;
     private readonly double[] _lastInHand = [double.NegativeInfinity, double.NegativeInfinity, double.NegativeInfinity, double.NegativeInfinity];
     private string? _language;
+    private bool _takingUp;
 
     /// <summary>Settings that start a run with the player's answer already given (tests, demos, benchmarks).</summary>
     public static JsonObject DecidedSettings(bool granted = true) =>
@@ -91,7 +111,8 @@ public sealed class HouseAds : Component, IAdService
 
     public bool Debug => debug;
 
-    public bool IsInterstitialReady => _initialized && interstitialsAvailable && !CardPending && NextPromo() >= 0;
+    // None while a card's feature opens: leaving a game for it asks for a card that the player has just had.
+    public bool IsInterstitialReady => _initialized && interstitialsAvailable && !CardPending && !_takingUp && NextPromo() >= 0;
 
     // A rewarded card already on its way serves a second request too: its outcome goes to the latest requester.
     public bool IsRewardedVideoReady => _initialized && rewardedAvailable && _interstitialOpen is null && _interstitialWaiting is null;
@@ -183,13 +204,39 @@ public sealed class HouseAds : Component, IAdService
     }
 
     /// <summary>The interstitial's close button.</summary>
-    public void closeInterstitial()
+    public void closeInterstitial() => CloseInterstitial();
+
+    /// <summary>The interstitial's other button: closes the card and opens the feature it promotes.</summary>
+    public void openPromoted()
     {
-        if (_interstitialOpen is not { } closed || Time.RealTime < _openedAt + closeDelay) return;
+        if (!CloseInterstitial() || game is null) return;
+        Log.Info("House card taken up: " + PromoKey(_promo, ""));
+        _takingUp = true;
+        try
+        {
+            switch (_promo)
+            {
+                case CoinGamePromo: game.openCoinGame(); break;
+                case TutorialPromo: game.openTutorial(); break;
+                case LanguagePromo: game.openLanguageList(); break;
+                default: game.openDiceColors(); break;
+            }
+        }
+        finally
+        {
+            _takingUp = false;
+        }
+    }
+
+    // Only once its buttons have appeared; true when it closed.
+    private bool CloseInterstitial()
+    {
+        if (_interstitialOpen is not { } closed || Time.RealTime < _openedAt + closeDelay) return false;
         _interstitialOpen = null;
         interstitialCard?.SetActive(false);
         Time.TimeScale = _timeScaleBefore;
         closed(Advertiser);
+        return true;
     }
 
     /// <summary>The rewarded card's button: early it gives the reward up, after the countdown it collects it.</summary>
@@ -212,7 +259,11 @@ public sealed class HouseAds : Component, IAdService
         _promo = promo;
         if (promoTitle is not null) promoTitle.LocalizationKey = PromoKey(_promo, "Title");
         if (promoText is not null) promoText.LocalizationKey = PromoKey(_promo, "Text");
+        for (int i = 0; i < promoPictures.Length; i++) promoPictures[i].SetActive(i == _promo);
+        if (promoActionText is not null) promoActionText.LocalizationKey = PromoActions[_promo].Key;
+        if (promoActionIcon is not null) promoActionIcon.IconName = PromoActions[_promo].Icon;
         interstitialClose?.SetActive(false);
+        promoAction?.SetActive(false);
         interstitialCard?.SetActive(true);
         PauseGameTime();
         Log.Info("House card shown: " + PromoKey(_promo, ""));
@@ -222,6 +273,7 @@ public sealed class HouseAds : Component, IAdService
     {
         if (Time.RealTime < _openedAt + closeDelay) return;
         interstitialClose?.SetActive(true);
+        promoAction?.SetActive(true);
         if (closeByItself) closeInterstitial();
     }
 
@@ -265,6 +317,7 @@ public sealed class HouseAds : Component, IAdService
             if (table.Lesson.Running) _lastInHand[TutorialPromo] = now;
             if (table.settingsActive) _lastInHand[DiceSettingsPromo] = now;
         }
+        if (languageList is { ActiveInHierarchy: true } list && Ui.PanelPlacement.IsShown(list)) _lastInHand[LanguagePromo] = now;
         string? language = Scene.Services.Get<Engine.Localization.Localization>()?.Language;
         if (_language is not null && language != _language) _lastInHand[LanguagePromo] = now;
         _language = language;

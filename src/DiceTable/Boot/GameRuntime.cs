@@ -2,6 +2,7 @@ using DiceTable.Ads;
 using DiceTable.Analytics;
 using DiceTable.Content;
 using DiceTable.Crash;
+using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Files;
 using DiceTable.Engine.Hosting;
@@ -12,6 +13,7 @@ using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Scripting;
 using DiceTable.Engine.Ui;
+using DiceTable.Settings;
 
 namespace DiceTable.Boot;
 
@@ -66,7 +68,11 @@ public sealed class GameRuntime : IDisposable
             : new PreferenceStore(Path.Combine(folder.Path, PreferencesFileName), log, folder.ReadOnly);
         scene.Services.Set(prefs);
         scene.Services.Set(options.Screen);
-        scene.Services.Set(options.Audio);
+        // Every sound goes through the player's volume and mute.
+        var sound = new SoundLevel(options.Audio);
+        scene.Services.Set(sound);
+        scene.Services.Set<IAudioPlayer>(sound);
+        scene.Services.Set(new MotionPreference(ReadSystemMotion(options.SystemMotion, log)));
         var loop = new EngineLoop(scene);
         var physics = new PhysicsWorld(scene);
         scene.Services.Set(physics);
@@ -88,6 +94,24 @@ public sealed class GameRuntime : IDisposable
         CrashTest.Arm(loop);
         SceneContent.CheckWiring(scene);
         return new GameRuntime(scene, loop, prefs, physics, ui, folder, logFile, instanceLock, analytics, downloads);
+    }
+
+    // Once, at start: a system that cannot say leaves full motion, and nothing of it may stop the start.
+    private static bool? ReadSystemMotion(ISystemMotionSetting? system, Log log)
+    {
+        if (system is null) return null;
+        bool? reduces;
+        try
+        {
+            reduces = system.ReducesMotion();
+        }
+        catch (Exception e)
+        {
+            log.Warning("The system's reduce-motion setting cannot be read (" + e.Message + "); full motion unless chosen");
+            return null;
+        }
+        log.Info("System reduce motion: " + (reduces is { } r ? Log.Bool(r) : "unknown"));
+        return reduces;
     }
 
     // Events stay on this machine unless the host brought another service.

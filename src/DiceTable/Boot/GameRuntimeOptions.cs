@@ -3,6 +3,7 @@ using DiceTable.Engine.Audio;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Timing;
 
 namespace DiceTable.Boot;
@@ -23,6 +24,9 @@ public sealed class GameRuntimeOptions
     public Log Log { get; init; } = new();
     public Screen Screen { get; init; } = new();
     public IAudioPlayer Audio { get; init; } = new SilentAudio();
+
+    /// <summary>The system's reduce-motion setting, read once at start; none: the game moves fully unless the player chooses.</summary>
+    public ISystemMotionSetting? SystemMotion { get; init; }
 
     /// <summary>Overrides of the values the scene sets on its components: <c>{ "ComponentType": { "field": value } }</c>.</summary>
     public JsonObject? Settings { get; init; }

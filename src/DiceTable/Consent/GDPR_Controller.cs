@@ -53,6 +53,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     public string learnHeaderKey = "";
 
     private GameObject? _documentReturn;
+    private bool _settingsOnly;
     private Engine.Localization.Localization? _texts;
 
     public bool IsOpen => Pages().Any(p => p is { ActiveSelf: true }) || documentPanel is { ActiveSelf: true };
@@ -100,6 +101,20 @@ public sealed class GDPR_Controller : Component, ISendsMessages
         gdprPanelNew?.SetActive(true);
     }
 
+    /// <summary>
+    /// From the settings screen: the page with the two switches alone, so that a player can change their answer
+    /// without resetting everything. Its Back and Accept close it; nobody waits for an answer.
+    /// </summary>
+    public void showPrivacySettings()
+    {
+        GDPRAdsControllerGO = null;
+        _settingsOnly = true;
+        ShowHideObjects(false);
+        SendPause(true);
+        HidePanels();
+        settingSharingPanel?.SetActive(true);
+    }
+
     public void toggleAcceptGDPR(bool state)
     {
         if (state && startButton is not null)
@@ -133,6 +148,11 @@ public sealed class GDPR_Controller : Component, ISendsMessages
     /// <summary>From the learn-more or settings page back to the first page.</summary>
     public void buttonBack()
     {
+        if (_settingsOnly)
+        {
+            Exit();
+            return;
+        }
         HidePanels();
         gdprPanelNew?.SetActive(true);
     }
@@ -173,6 +193,7 @@ public sealed class GDPR_Controller : Component, ISendsMessages
 
     private void Exit()
     {
+        _settingsOnly = false;
         ShowHideObjects(true);
         SendPause(false);
         HidePanels();

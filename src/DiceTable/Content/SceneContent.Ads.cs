@@ -55,10 +55,57 @@ public static partial class SceneContent
         const int d = CardDepth + 3;
         var card = HouseCard(scene, layer, ScenePaths.InterstitialCard);
         ads.interstitialCard = card;
-        ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 150f, 580f, 100f, HeadingSize, d, bold: true);
-        ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -10f, 560f, 200f, BodySize - 4f, d);
-        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), 0f, -195f, 260f, 68f, d, icon: IconNames.Close);
+        ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 178f, 580f, 64f, HeadingSize, d, bold: true);
+        ads.promoPictures = BuildPromoPictures(scene, Node(scene, "Pictures", card, 0f, 84f), d);
+        ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -64f, 560f, 140f, BodySize - 4f, d);
+        ads.promoAction = AddButton(scene, card, "Button-Open", "GameMode", layer, nameof(HouseAds.openPromoted), -150f, -195f, 280f, 68f, d,
+            icon: IconNames.CoinGame);
+        ads.promoActionText = ads.promoAction.FindChild(ScenePaths.Label)!.GetComponent<Label>();
+        ads.promoActionIcon = ads.promoAction.FindChild(ScenePaths.IconName)!.GetComponent<Icon>();
+        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), 150f, -195f, 280f, 68f, d,
+            ButtonStyle.Quiet, icon: IconNames.Close);
+        ads.languageList = scene.Find(ScenePaths.LanguageList);
         AddBackKey(card, layer, nameof(HouseAds.closeInterstitial));
+    }
+
+    // Small pictures of the promoted features, from the game's own: the coin table, a die under the tutorial's
+    // hand, the flags of the languages and dice in their colours. One at a time is on; each starts off.
+    private static GameObject[] BuildPromoPictures(Scene scene, GameObject parent, int depth)
+    {
+        var coinTable = Node(scene, "Picture-CoinGame", parent);
+        var felt = FeltThemes[0].Look;
+        AddSprite(coinTable, SpritePanel, 268f, 104f, felt.MarkColor, depth, pickable: false);
+        AddSprite(Node(scene, "Felt", coinTable), SpritePanel, 252f, 88f, felt.Color, depth + 1, pickable: false);
+        PromoDie(scene, coinTable, -70f, 0f, 56f, DiceMaterials[0], 5, depth + 2);
+        PromoDie(scene, coinTable, 0f, 4f, 56f, DiceMaterials[0], 3, depth + 2);
+        AddSprite(Node(scene, "Coin", coinTable, 72f, -6f), "coin", 52f, 52f, Color32.White, depth + 2, sliced: false, pickable: false);
+
+        var tutorial = Node(scene, "Picture-Tutorial", parent);
+        PromoDie(scene, tutorial, -24f, 6f, 76f, DiceMaterials[0], 6, depth);
+        AddSprite(Node(scene, "Hand", tutorial, 34f, -20f), SpriteHand, 84f, 84f, Color32.White, depth + 2, sliced: false, pickable: false);
+
+        var languages = Node(scene, "Picture-Languages", parent);
+        string[] flags = ["EN", "TH", "JP", "DE", "ES"];
+        for (int i = 0; i < flags.Length; i++)
+        {
+            AddSprite(Node(scene, flags[i], languages, (i - 2) * 92f, 0f), flags[i], 82f, 56f, Color32.White, depth, sliced: false, pickable: false);
+        }
+
+        var colours = Node(scene, "Picture-DiceColors", parent);
+        int[] shown = [1, 2, 3, 5];
+        for (int i = 0; i < shown.Length; i++) PromoDie(scene, colours, (i - 1.5f) * 84f, 0f, 68f, DiceMaterials[shown[i]], i + 2, depth);
+
+        GameObject[] pictures = [coinTable, tutorial, languages, colours];
+        foreach (var picture in pictures) picture.SetActive(false);
+        return pictures;
+    }
+
+    // A die seen from above in a colour of a dice set: the body in the set's colour, the pips in its pips' colour.
+    private static void PromoDie(Scene scene, GameObject parent, float x, float y, float size, Material material, int face, int depth)
+    {
+        var die = Node(scene, "Die-" + material.Name, parent, x, y);
+        AddSprite(die, SpriteDieBlank, size, size, material.Color, depth, sliced: false, pickable: false);
+        AddSprite(Node(scene, "Pips", die), SpriteDiePips(face), size, size, material.MarkColor, depth + 1, sliced: false, pickable: false);
     }
 
     private static void BuildRewardedCard(Scene scene, GameObject layer, HouseAds ads)

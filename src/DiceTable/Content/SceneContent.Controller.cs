@@ -31,6 +31,5 @@ public static partial class SceneContent
         game.sndButton2 = new SoundClip("button2");
         game.sndSpellBuy = new SoundClip("spell");
         gameObject.AddComponent<Game.DiceNumberKeys>();
-        gameObject.AddComponent<Game.PadStartButton>();
     }
 }

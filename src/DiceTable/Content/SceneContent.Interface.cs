@@ -26,14 +26,26 @@ public static partial class SceneContent
     private const float PlayerRowWidth = 1100f;
     private const float BottomRowWidth = 1150f;
 
+    // The coin game's bottom corners: Exit with the gear beside it (to 235 from the left edge) and the dice colours
+    // button (to 247 from the right one), with a gap between.
+    private const float CoinRowWidth = 235f + 247f + 18f;
+
     // Rows wrap only where the interface is narrower than a square window's (portrait): wide shapes keep one row.
     private const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
 
     // Below this many units across, the dice screen's corner boxes shrink (to 0.82 on a 9:16 window).
     private const float DiceInfoCornerWidth = 880f;
 
-    // The dice screen's buttons along the bottom, 184 units apart.
+    // The dice screen's buttons along the bottom, built leftwards from their corner a step apart.
     internal const float DiceRowButtonWidth = 174f;
+    private const float DiceRowStep = DiceRowButtonWidth + 10f;
+
+    /// <summary>Where the dice screen's button at <paramref name="place"/> (0 at the right) stands in its row.</summary>
+    internal static float DiceRowX(int place) => -place * DiceRowStep;
+
+    // The table screens' bottom corners: the buttons' height over the felt's edge, and Exit's place from the left.
+    private const float TableButtonsY = 44f;
+    private const float ExitX = 90f;
 
     // The same row with its right-hand buttons in two rows of two (see WrapIntoRows).
     private const float WrappedBottomRowWidth = 660f;
@@ -53,13 +65,6 @@ public static partial class SceneContent
     private const float MenuCornerLowY = 58f;
     private const float MenuCornerHighY = 122f;
 
-    /// <summary>Tab reaches a menu corner's small button after the menu card's.</summary>
-    private static GameObject InMenuCorner(GameObject buttonNode)
-    {
-        if (buttonNode.GetComponent<Button>() is { } button) button.TabGroup = 1;
-        return buttonNode;
-    }
-
     internal sealed record InterfaceObjects(GameObject Root, GameObject Hand, GameObject HoldRowCorner);
 
     private const int ScreenDepth = 10;
@@ -77,6 +82,7 @@ public static partial class SceneContent
         uiRoot.NarrowMinimumWidth = InterfaceNarrowWidth;
         uiRoot.MaxHeight = InterfaceMaxHeight;
         uiRoot.Apply();
+        root.AddComponent<TextSize>();
 
         // The coin screen's panels come before the dice screen's: both hold a "Player1", and a path finds the
         // first one that has the asked-for children (see the player panels below).
@@ -89,34 +95,86 @@ public static partial class SceneContent
         return new InterfaceObjects(root, hand, corner);
     }
 
+    private const string MainMenuCard = "MainMenu-Offset";
+
+    /// <summary>
+    /// The screens the colour dice lie among (the main menu, the dice settings) and the menu's corner buttons shrink
+    /// alike where the felt is smaller than the menu needs, so the dice, which follow the menu's fit, stay between
+    /// their cards and the corner buttons clear of them. The menu needs its cards with the corner buttons' columns
+    /// beside them, or (a portrait window) their rows under them, top and bottom alike since it shrinks about its middle.
+    /// </summary>
+    private static void FitAmongColorDice(GameObject screen)
+    {
+        // The header's top lies farther from the middle than the body's bottom.
+        float cardWidth = MenuHeader.Width + 2f * CardEdge, cardHeight = 2f * (MenuHeader.Top + CardEdge);
+        const float gap = 8f;
+        var fit = screen.AddComponent<ShrinkToWidth>();
+        fit.Width = cardWidth + 2f * (MenuCornerWidth + gap);
+        fit.Height = cardHeight;
+        fit.OrWidth = cardWidth;
+        fit.OrHeight = cardHeight + 2f * (MenuCornerHighY + MenuCornerHeight / 2f + gap);
+        fit.RimShare = FeltMargin;
+    }
+
     // A title card at the top and a button card below, with the row of colour dice lying on the felt between them.
     private static void BuildMainMenu(Scene scene, GameObject root, GameObject game)
     {
         const int d = ScreenDepth;
         var menu = Panel(scene, ScenePaths.MainMenu, root);
-        var card = Node(scene, "MainMenu-Offset", menu);
+        var card = Node(scene, MainMenuCard, menu);
+        FitAmongColorDice(card);
         // The header's edge stays under the rim's inner edge at the top of a 720-unit screen. The title stands
         // low enough in it for the marks that Thai and Japanese set above their letters.
-        AddCard(scene, Node(scene, "Header", card), 580f, 122f, d, y: 261f);
+        AddCard(scene, Node(scene, "Header", card), MenuHeader.Width, MenuHeader.Height, d, y: MenuHeader.Y);
         AddLabel(scene, card, "Label-Title", 0f, 279f, 520f, 76f, MenuTitleSize, d + 2, key: TitleKey, bold: true);
         AddLabel(scene, card, "Label-Subtitle", 0f, 224f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
-        AddCard(scene, Node(scene, "Body", card), 580f, 370f, d, y: -133f);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, -10f, 400f, 72f, d + 2,
+        AddCard(scene, Node(scene, "Body", card), MenuBody.Width, MenuBody.Height, d, y: MenuBody.Y);
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, MenuModeRows.Y(0), 400f, 72f, d + 2,
             clickSound: false, icon: IconNames.Throw);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, -96f, 400f, 72f, d + 2,
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, MenuModeRows.Y(1), 400f, 72f, d + 2,
             clickSound: false, icon: IconNames.CoinGame);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
-        const float column = 188f, width = 182f;
-        AddButton(scene, card, "Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), -column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Info", "GameRules", game, nameof(Game.Game.showInfo), 0f, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), column, -186f, width, 60f, d + 2, ButtonStyle.Secondary);
-
         var functions = scene.Find(ScenePaths.GameFunctions);
-        AddButton(scene, card, "Button-Share", "Share", game, nameof(Game.Game.showSocial), -column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), 0f, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
-        AddButton(scene, card, "Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), column, -260f, width, 60f, d + 2, ButtonStyle.Quiet);
+        (string Name, string Key, GameObject? Target, string Method, ButtonStyle Style, string? Icon)[] small =
+        [
+            ("Button-Settings", "CoinSettings", game, nameof(Game.Game.showSettings), ButtonStyle.Secondary, null),
+            ("Button-Info", "GameRules", game, nameof(Game.Game.showInfo), ButtonStyle.Secondary, null),
+            ("Button-InfoDice", "DiceRules", game, nameof(Game.Game.showInfoDice), ButtonStyle.Secondary, null),
+            ("Button-Share", "Share", game, nameof(Game.Game.showSocial), ButtonStyle.Quiet, IconNames.Share),
+            ("Button-Rate", "Rate", functions, nameof(Social.Social.rateButton), ButtonStyle.Quiet, null),
+            ("Button-MoreGames", "MoreGames", functions, nameof(Social.Social.moreGames), ButtonStyle.Quiet, null),
+        ];
+        for (int i = 0; i < small.Length; i++)
+        {
+            var (name, key, target, method, style, icon) = small[i];
+            int column = i % MenuSmallColumns.Count, row = i / MenuSmallColumns.Count;
+            AddButton(scene, card, name, key, target, method, MenuSmallColumns.X(column), MenuSmallRows.Y(row), MenuSmallWidth, 60f, d + 2, style, icon: icon);
+        }
+    }
+
+    // The main menu's cards and rows of buttons.
+    private static readonly UiRect MenuHeader = new(0f, 261f, 580f, 122f);
+    private static readonly UiRect MenuBody = new(0f, -133f, 580f, 370f);
+    private static readonly RowStack MenuModeRows = new(FirstY: -10f, Step: 86f);
+    private static readonly RowStack MenuSmallRows = new(FirstY: -186f, Step: 74f);
+    private static readonly ColumnRow MenuSmallColumns = new(Count: 3, Step: 188f);
+    private const float MenuSmallWidth = 182f;
+
+    /// <summary>
+    /// A small button in a corner of the main menu: Tab reaches it after the menu card's, and its anchored node (the
+    /// button's own scale gives under the pointer) shrinks with the menu, its distance from the corner too.
+    /// </summary>
+    private static GameObject InMenuCorner(GameObject buttonNode)
+    {
+        if (buttonNode.GetComponent<Button>() is { } button) button.TabGroup = 1;
+        if (buttonNode.Parent?.GetComponent<Anchor>() is { } anchor)
+        {
+            anchor.OffsetFollowsScale = true;
+            FitAmongColorDice(anchor.GameObject);
+        }
+        return buttonNode;
     }
 
     // The coin game's table screen: one panel per player along the top edge.
@@ -143,8 +201,10 @@ public static partial class SceneContent
             row.panels[p - 1] = offset.GetComponent<Anchor>()!;
             var field = Node(scene, ScenePaths.PlayerField, offset);
             AddSprite(field, SpriteField, width, 92f, new Color32(0, 0, 0, 150), ScreenDepth, pickable: false);
-            FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p,
-                bold: true));
+            // Shown round the current player's panel, whose name turns bold (see Game.MarkPlayer).
+            var marker = AddSprite(Node(scene, ScenePaths.PlayerMarker, offset), SpriteButtonOutline, width + 10f, 102f, PrimaryButton, ScreenDepth + 1, pickable: false);
+            marker.Enabled = false;
+            FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerName, 0f, 18f, width - 20f, 40f, BodySize, ScreenDepth + 1, text: "Player " + p));
             FitOnOneLine(AddLabel(scene, offset, ScenePaths.PlayerCoins, 0f, -22f, width - 20f, 36f, BodySize - 2f, ScreenDepth + 1,
                 color: PrimaryButton, bold: true));
             // Player 1's result label lives on the dice screen: a path to it must pass this panel by.
@@ -185,25 +245,40 @@ public static partial class SceneContent
     private static void BuildTableMenus(Scene scene, GameObject root, GameObject game)
     {
         var gameMenu = Panel(scene, ScenePaths.GameMenu, root);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, 90f, 44f)), ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton),
-            0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        AddButton(scene, OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, 44f)), ScenePaths.DiceColorsButton, "DiceColors", game,
+        var gameExit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, gameMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
+        AddButton(scene, gameExit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet,
+            icon: IconNames.Exit);
+        var colors = OnFelt(Anchored(Node(scene, ScenePaths.DiceColorsOffset, gameMenu), AnchorSide.BottomRight, -131f, TableButtonsY));
+        AddButton(scene, colors, ScenePaths.DiceColorsButton, "DiceColors", game,
             nameof(Game.Game.chooseDiceColors), 0f, 0f, 232f, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        // Where a larger text size leaves fewer units across than Exit, the gear beside it and this button take,
+        // both shrink about their corners.
+        foreach (var corner in new[] { gameExit, colors })
+        {
+            var fit = corner.AddComponent<ShrinkToWidth>();
+            fit.Width = CoinRowWidth;
+            fit.RimShare = FeltMargin;
+            corner.GetComponent<Anchor>()!.OffsetFollowsScale = true;
+        }
 
         var diceMenu = Panel(scene, ScenePaths.DiceMenu, root);
-        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, 90f, 44f));
-        AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet);
-        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, 44f));
+        var exit = OnFelt(Anchored(Node(scene, ScenePaths.ExitOffset, diceMenu), AnchorSide.BottomLeft, ExitX, TableButtonsY));
+        AddButton(scene, exit, ScenePaths.ExitButton, "Exit", game, nameof(Game.Game.gameExitButton), 0f, 0f, 150f, 60f, MenuDepth, ButtonStyle.Quiet,
+            icon: IconNames.Exit);
+        var right = OnFelt(Anchored(Node(scene, ScenePaths.DiceMenuButtonsOffset, diceMenu), AnchorSide.BottomRight, -100f, TableButtonsY));
         var wrap = right.AddComponent<WrapIntoRows>();
         wrap.Width = BottomRowWidth;
         wrap.WrapBelow = NarrowLayoutBelow;
         wrap.WrappedWidth = WrappedBottomRowWidth;
-        wrap.ColumnStep = 184f;
+        wrap.ColumnStep = DiceRowStep;
         wrap.RowStep = 74f;
         wrap.Shrinkers = [exit.AddComponent<ShrinkToWidth>(), right.AddComponent<ShrinkToWidth>()];
-        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), 0f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
-        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), -184f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
-        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), -368f, 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary);
+        // The row's width to fit counts the corners' offsets, so they shrink with it.
+        exit.GetComponent<Anchor>()!.OffsetFollowsScale = true;
+        right.GetComponent<Anchor>()!.OffsetFollowsScale = true;
+        AddButton(scene, right, ScenePaths.DiceSettingsButton, "DiceSettings", game, nameof(Game.Game.chooseDiceColors), DiceRowX(0), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.DiceSettings);
+        AddButton(scene, right, ScenePaths.HistoryButton, "History", game, nameof(Game.Game.showDiceResults), DiceRowX(1), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Secondary, icon: IconNames.History);
+        AddButton(scene, right, ScenePaths.NewSeriesButton, "NewSeries", game, nameof(Game.Game.diceTurnOverBtn), DiceRowX(2), 0f, DiceRowButtonWidth, 60f, MenuDepth, ButtonStyle.Primary, icon: IconNames.Throw);
 
         var next = Panel(scene, ScenePaths.NextPlayer, root);
         AsDefault(AddButton(scene, Anchored(Node(scene, "NextPlayer-Offset", next), AnchorSide.Bottom, 0f, 130f), ScenePaths.NextPlayerButton, "NextPlayer", game,

@@ -42,20 +42,21 @@ public static partial class SceneContent
         AddSprite(backdrop, SpritePlain, 6000f, 1600f, BackdropColor, ScreenDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
     }
 
-    // One field a row from the top; the add and delete buttons sit a row below the last field shown.
+    // One field a row from the top; the add and delete buttons sit a row below the last field shown (see Layouts).
     private static void BuildPlayerNames(Scene scene, GameObject ui, GameObject game)
     {
         const int d = SetupDepth;
         var screen = Panel(scene, ScenePaths.PlayerNames, ui);
-        KeepOnFelt(screen, 640f, 680f);
-        AddCard(scene, screen, 640f, 680f, d);
+        AddFittedCard(scene, screen, UiRect.Sized(640f, 680f), d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
         AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
-        for (int i = 1; i <= 4; i++)
+        // The fields stand a little right of the middle, so that their numbers fit at their left.
+        const float fieldX = 20f;
+        for (int i = 1; i <= Layouts.NameFields; i++)
         {
             // Shown and hidden by moving the field itself, so its place is its offset's.
             var field = Node(scene, ScenePaths.PlayerInput(i), screen);
-            var offset = Node(scene, ScenePaths.Offset, field, 20f, 256f - 80f * i);
+            var offset = Node(scene, ScenePaths.Offset, field, fieldX, Layouts.NameRows.Y(i - 1));
             AddSprite(Node(scene, ScenePaths.InputGlow, offset), SpriteField, 460f, 78f, new Color32(255, 214, 120, 120), d + 1, pickable: false);
             AddSprite(Node(scene, ScenePaths.Background, offset), SpriteField, 440f, 62f, FieldColor, d + 2);
             var label = AddLabel(scene, offset, ScenePaths.Label, 0f, 0f, 416f, 54f, BodySize, d + 3, text: Game.Game.NamePlaceholder, color: FieldTextColor);
@@ -68,9 +69,10 @@ public static partial class SceneContent
             input.MaxLength = Game.SetupFields.PlayerNameMaxLength;
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
-        // The group's height is set for the number of players; this parent puts it one row under the last field.
-        var rows = Node(scene, "AddDelete-Anchor", screen, 0f, -124f);
-        var group = Node(scene, ScenePaths.AddDeleteOffset, rows, 0f, 140f);
+        // The group's height is set for the number of players (see Game.changePlayerNum); the game's default of two
+        // until then.
+        var rows = Node(scene, "AddDelete-Anchor", screen);
+        var group = Node(scene, ScenePaths.AddDeleteOffset, rows, 0f, Layouts.NameRows.Y(Game.PrefKeys.Players.Default));
         AddButton(scene, Node(scene, ScenePaths.AddPlayerOffset, group, -122f, 0f), "Button-AddPlayer", "AddPlayer", game, nameof(Game.Game.addPlayer_button),
             0f, 0f, 234f, 58f, d + 2, ButtonStyle.Secondary);
         AddButton(scene, Node(scene, ScenePaths.DelPlayerOffset, group, 122f, 0f), "Button-DelPlayer", "DelPlayer", game, nameof(Game.Game.delPlayer_button),
@@ -83,8 +85,7 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, ScenePaths.CoinSettings, ui);
-        KeepOnFelt(screen, 660f, 644f);
-        AddCard(scene, screen, 660f, 644f, d);
+        AddFittedCard(scene, screen, UiRect.Sized(660f, 644f), d);
         AddLabel(scene, screen, "Label-Title", 0f, 262f, 600f, 56f, HeadingSize, d + 2, key: "CoinSettingsTitle", bold: true);
         AddAmountRow(scene, screen, ScenePaths.StartAmountName, "StartAmountCaption", 140f, d);
         AddAmountRow(scene, screen, ScenePaths.WinAmountName, "WinAmountCaption", -30f, d);
@@ -113,10 +114,12 @@ public static partial class SceneContent
     {
         const int d = MenuDepth + 2;
         var colorOnly = Panel(scene, ScenePaths.ChooseDice, ui);
+        FitAmongColorDice(colorOnly);
         AddDiceSettingsSheets(scene, colorOnly, "ChooseDiceTitle", d, bottomTop: -160f);
         AddDiceSettingsButtons(scene, colorOnly, game, "Button-Done", nameof(Game.Game.setDiceColor), d + 2);
 
         var withNumber = Panel(scene, ScenePaths.ChooseDiceAndNum, ui);
+        FitAmongColorDice(withNumber);
         AddDiceSettingsSheets(scene, withNumber, "ChooseDiceAndNumTitle", d, bottomTop: -92f);
         AddLabel(scene, withNumber, "Label-NumDiceCaption", -150f, -132f, 260f, 50f, BodySize - 2f, d + 2, key: "NumDice",
             alignment: TextAlignment.Right);
@@ -127,6 +130,7 @@ public static partial class SceneContent
 
         // One checkbox serves both panels: it shows itself whenever either is shown.
         var row = Panel(scene, ScenePaths.AutoReTossRow, ui);
+        FitAmongColorDice(row);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         AddTickBox(scene, row, ScenePaths.AutoReTossCheckbox, "AutoReToss", -220f, -208f, 440f, CaptionSize + 2f, d + 2).Checked = true;
         BuildThemeRow(scene, ui, game, d + 2);
@@ -151,13 +155,21 @@ public static partial class SceneContent
     internal const float CardMargin = 140f;
 
     /// <summary>A screen whose card is this large shrinks where the felt inside the rim is smaller, at any shape.</summary>
-    internal static void KeepOnFelt(GameObject screen, float width, float height)
+    /// <summary>A screen's card, <paramref name="card"/> large, that shrinks where the felt is smaller.</summary>
+    private static void AddFittedCard(Scene scene, GameObject screen, UiRect card, int depth)
+    {
+        KeepOnFelt(screen, card.Width, card.Height);
+        AddCard(scene, screen, card.Width, card.Height, depth, y: card.Y);
+    }
+
+    internal static ShrinkToWidth KeepOnFelt(GameObject screen, float width, float height)
     {
         const float gap = 8f;
         var shrink = screen.AddComponent<ShrinkToWidth>();
         shrink.Width = width + gap;
         shrink.Height = height + gap;
         shrink.RimShare = FeltMargin;
+        return shrink;
     }
     // The top of the tallest interface: a portrait window's screen reaches well past the 720 units of a wide one.
     private const float ScreenTop = InterfaceMaxHeight / 2f;
@@ -188,8 +200,7 @@ public static partial class SceneContent
     {
         const int d = SetupDepth;
         var screen = Panel(scene, name, ui);
-        KeepOnFelt(screen, 880f, 680f);
-        AddCard(scene, screen, 880f, 680f, d);
+        AddFittedCard(scene, screen, UiRect.Sized(880f, 680f), d);
         // One line in every shape and language: the narrow card sets a long title smaller.
         var title = FitOnOneLine(AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true));
         var text = AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
@@ -270,7 +281,9 @@ public static partial class SceneContent
         int firstRow = (count + 1) / 2;
         AddColorRow(scene, root, ScenePaths.ColorRow1, materials, 0, firstRow, 0f, 0.36f);
         AddColorRow(scene, root, ScenePaths.ColorRow2, materials, firstRow, count, 10f, -0.05f);
-        root.AddComponent<Ui.FollowInterfaceShrink>().root = scene.Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>();
+        var follow = root.AddComponent<Ui.FollowInterfaceShrink>();
+        follow.root = scene.Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>();
+        follow.screenFit = scene.Find(ScenePaths.MainMenu + "/" + MainMenuCard)?.GetComponent<ShrinkToWidth>();
         root.SetActive(false);
         if (controller is not null) controller.mainMenuDices = root;
     }

@@ -82,12 +82,6 @@ public static partial class SceneContent
         AddQuestion(scene, card, "Label", 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, "ResetQuestion");
         AsDefault(AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2));
         AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
-
-        var menu = scene.Find(ScenePaths.MainMenu) ?? root;
-        // Above the No ads button, in the menu's left margin.
-        InMenuCorner(AddButton(scene, OnFelt(Anchored(Node(scene, "Reset-Offset", menu), AnchorSide.BottomLeft, MenuCornerX, MenuCornerHighY)),
-            ScenePaths.ResetButton, "ResetSettings", panel, nameof(ResetQuestion.showResetQuestion), 0f, 0f, MenuCornerWidth, MenuCornerHeight,
-            ScreenDepth + 2, ButtonStyle.Quiet, MenuCornerTextSize));
     }
 
     private static void BuildQuitQuestion(Scene scene, GameObject root)

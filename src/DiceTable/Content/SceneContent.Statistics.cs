@@ -59,7 +59,7 @@ public static partial class SceneContent
         statistics.resetQuestion = question;
 
         var right = scene.Find(ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset) ?? root;
-        AddButton(scene, right, ScenePaths.StatisticsButton, "StatsButton", game, nameof(Game.Game.showDiceStatistics), -552f, 0f, DiceRowButtonWidth, 60f, MenuDepth,
+        AddButton(scene, right, ScenePaths.StatisticsButton, "StatsButton", game, nameof(Game.Game.showDiceStatistics), DiceRowX(3), 0f, DiceRowButtonWidth, 60f, MenuDepth,
             ButtonStyle.Secondary, icon: IconNames.Statistics);
     }
 }

@@ -85,11 +85,13 @@ public static partial class SceneContent
     private static void BuildThemeRow(Scene scene, GameObject ui, GameObject game, int d)
     {
         var row = Panel(scene, ScenePaths.ThemeRow, ui);
+        FitAmongColorDice(row);
         row.AddComponent<ShowWithAny>().Panels = [ScenePaths.ChooseDice, ScenePaths.ChooseDiceAndNum];
         var felt = AddThemeChoice(scene, row, game, ScenePaths.FeltThemeButton, "TableFelt", FeltThemes[0].NameKey, nameof(Game.Game.nextFeltTheme), -1f, d);
         var dice = AddThemeChoice(scene, row, game, ScenePaths.DiceSetButton, "DiceSet", DiceSets[0].NameKey, nameof(Game.Game.nextDiceSet), 1f, d);
         var narrow = row.AddComponent<NarrowLayout>();
         narrow.NarrowBelow = NarrowLayoutBelow;
+        narrow.ByWindowShape = true;
         narrow.Moves =
         [
             new(felt, new Vector2(-DiceSettingsOkX, NarrowThemeChoiceY)),

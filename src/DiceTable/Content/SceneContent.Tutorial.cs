@@ -56,7 +56,9 @@ public static partial class SceneContent
         // and the right end of the dice settings' OK button.
         var marks = Node(scene, ScenePaths.TutorialMarks, ui);
         Node(scene, ScenePaths.MarkFelt, marks, 0f, -150f);
-        Anchored(Node(scene, ScenePaths.MarkHoldRow, marks), AnchorSide.TopLeft, 126f, -54f);
+        // The hold row is placed in the view's units (its height is 2), so the mark's offset is a share of the height.
+        Anchored(Node(scene, ScenePaths.MarkHoldRow, marks), AnchorSide.TopLeft, 0f, 0f).GetComponent<Anchor>()!.HeightFractionOffset =
+            new Vector2(Game.HoldRowLayout.Inset, Game.HoldRowLayout.TopDepth - 1f) / 2f;
         if (scene.Find(ScenePaths.ChooseDiceAndNum) is { } diceSettings) Node(scene, ScenePaths.MarkOk, diceSettings, DiceSettingsOkX + 85f, DiceSettingsButtonsY);
 
         var arrow = scene.Create(ScenePaths.Arrow);

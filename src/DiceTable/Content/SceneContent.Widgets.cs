@@ -24,6 +24,11 @@ public static partial class SceneContent
     /// <summary>The picture of a die showing <paramref name="face"/> (1 to 6).</summary>
     internal static string SpriteDieFace(int face) => "die-" + face;
 
+    /// <summary>A die's body without pips, and the pips of <paramref name="face"/> alone, both white to be tinted.</summary>
+    internal const string SpriteDieBlank = "die-blank";
+
+    internal static string SpriteDiePips(int face) => "pips-" + face;
+
     // Opaque: nothing of the table shows through a card or a sheet.
     internal static readonly Color32 PanelColor = new(16, 26, 34);
     internal static readonly Color32 InfoColor = new(10, 18, 24, 170);
@@ -139,6 +144,7 @@ public static partial class SceneContent
     private const float NarrowButton = 180f;
     private const float NarrowIconShare = 0.34f;
     private const float NarrowIconGap = 6f;
+    private const float IconOnlyShare = 0.56f;
 
     /// <summary>
     /// A button that sends <paramref name="method"/> to <paramref name="target"/>, with its text under "Label" and,
@@ -165,12 +171,13 @@ public static partial class SceneContent
         button.ClickSound = clickSound ? ButtonClick : null;
         node.AddComponent<Ui.PressSquash>();
         bool narrow = width < NarrowButton;
-        float iconSize = icon is null ? 0f : MathF.Round(height * (narrow ? NarrowIconShare : IconShare));
+        bool iconOnly = icon is not null && key.Length == 0;
+        float iconSize = icon is null ? 0f : MathF.Round(height * (iconOnly ? IconOnlyShare : narrow ? NarrowIconShare : IconShare));
         float gap = narrow ? NarrowIconGap : IconGap;
-        float iconRoom = icon is null ? 0f : iconSize + gap;
+        float iconRoom = icon is null || iconOnly ? 0f : iconSize + gap;
         // A button's word stays whole in every language: a long one is set smaller rather than broken.
         var text = FitOnOneLine(AddLabel(scene, node, ScenePaths.Label, iconRoom / 2f, 0f, width - 16f - iconRoom, height,
-            fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize), depth + 1, key: key, color: ink, bold: true));
+            fontSize ?? (height >= 70f ? ButtonTextSize : SmallButtonTextSize), depth + 1, key: iconOnly ? null : key, color: ink, bold: true));
         var look = node.AddComponent<Ui.DisabledLook>();
         look.Text = text;
         look.Outline = outline;
@@ -180,13 +187,20 @@ public static partial class SceneContent
         {
             var glyph = AddIcon(Node(scene, ScenePaths.IconName, node), icon, iconSize, ink, depth + 1);
             look.Glyph = glyph;
+            if (iconOnly) return node;
             var beside = node.AddComponent<Ui.IconBesideText>();
             beside.Text = text;
             beside.Glyph = glyph;
             beside.Gap = gap;
+            beside.FullWidth = width - 16f;
         }
         return node;
     }
+
+    /// <summary>A button that shows only its icon, in its middle (a gear, where every language would draw the same sign).</summary>
+    internal static GameObject AddIconButton(Scene scene, GameObject parent, string name, string icon, GameObject? target, string method,
+        float x, float y, float size, int depth, ButtonStyle style = ButtonStyle.Quiet) =>
+        AddButton(scene, parent, name, "", target, method, x, y, size, size, depth, style, icon: icon);
 
     /// <summary>An icon (see <see cref="IconNames"/>) <paramref name="size"/> units square that taps pass through.</summary>
     internal static Icon AddIcon(GameObject node, string iconName, float size, Color32 color, int depth)
@@ -215,7 +229,13 @@ public static partial class SceneContent
         var mark = AddSprite(Node(scene, "Checkmark", box), SpriteCheckboxOn, TickBoxSize, TickBoxSize, TickColor, depth + 1, sliced: false, pickable: false);
         var checkbox = box.AddComponent<Checkbox>();
         checkbox.Checkmark = mark;
-        AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + TickBoxTextGap + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key, alignment: TextAlignment.Left);
+        var text = AddLabel(scene, box, ScenePaths.Label, TickBoxSize / 2f + TickBoxTextGap + textWidth / 2f, 0f, textWidth, textHeight, fontSize, depth, key: key,
+            alignment: TextAlignment.Left);
+        // A box that cannot be ticked now greys its text as well as its face.
+        var look = box.AddComponent<Ui.DisabledLook>();
+        look.Text = text;
+        look.Ink = TextColor;
+        look.OffInk = DisabledText;
         return checkbox;
     }
 

@@ -19,6 +19,7 @@ public static partial class SceneContent
         var table = BuildTable(scene, camera);
         scene.Services.Set<IWorldPicker>(new DicePicker(scene, table));
         var dice = BuildDice(scene);
+        BuildHoldRowTray(scene, table, dice.Length);
         // Buttons name their receivers, so those objects exist before the screens.
         var game = scene.Create(ScenePaths.Controller);
         scene.Create(ScenePaths.GameFunctions);
@@ -30,6 +31,8 @@ public static partial class SceneContent
         if (game.GetComponent<Game.Game>() is { } controller) BuildTutorial(scene, ui.Root, controller);
         BuildSocial(scene, ui.Root);
         BuildStatistics(scene, ui.Root, game);
+        BuildSettingsScreen(scene, ui.Root, game);
+        BuildPadPick(scene, ui.Root, game);
         BuildNews(scene, ui.Root);
         var banner = BuildAds(scene, ui.Root, game);
         BuildConsent(scene, ui.Root, [banner]);

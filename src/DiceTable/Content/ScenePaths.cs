@@ -23,6 +23,12 @@ public static class ScenePaths
     public const string ColorRow1 = "Set1";
     public const string ColorRow2 = "Set2";
 
+    /// <summary>The tray under the held dice, a child of the table.</summary>
+    public const string HoldRowTray = "HoldRow-Tray";
+
+    /// <summary>The tray's band under hold row <paramref name="row"/>: "Tray-Row0".</summary>
+    public static string HoldRowBand(int row) => "Tray-Row" + row;
+
     /// <summary>Between a colour die's index digit and its colour name.</summary>
     public const string ColorDieInfix = "dice-";
 
@@ -120,6 +126,8 @@ public static class ScenePaths
     public const string PlayerCoins = "Label-Coins";
     public const string PlayerResult = "Label-DiceResult";
     public const string PlayerField = "SlicedSprite (InputField-White)";
+    /// <summary>The frame round the current player's panel of the coin game.</summary>
+    public const string PlayerMarker = "Mark-CurrentPlayer";
 
     /// <summary>Dice mode's result box: the dice screen's "Player1", since the coin screen's has no result label.</summary>
     public const string DiceModeResult = PlayerPanelPrefix + "1/" + PlayerOffset + "/" + PlayerResult;
@@ -248,6 +256,47 @@ public static class ScenePaths
     public const string ResetQuestion = "Panel-ResetQuestion";
     public const string ResetCard = "ResetQuestion-Offset";
     public const string ResetButton = "Button-ResetPrefs";
+
+    // ---- The settings screen (sound, display, motion, language, privacy, reset) ----
+    public const string SettingsScreen = "Panel-SettingsScreen";
+    public const string SettingsCardName = "SettingsScreen-Offset";
+    public const string SettingsCard = SettingsScreen + "/" + SettingsCardName;
+    public const string SettingsMenuButton = "Button-SettingsScreen";
+    public const string SettingsGearButton = "Button-Gear";
+    public const string SettingsGearOffset = "Gear-Offset";
+    public const string SettingsSoundRow = "Row-Sound";
+    public const string SettingsDisplayRow = "Row-Display";
+    /// <summary>The Display section's row kept for the text size choice.</summary>
+    public const string SettingsTextSizeRow = "Row-TextSize";
+    /// <summary>The text size row's button for <paramref name="percent"/> %.</summary>
+    public static string TextSizeButton(int percent) => "Button-TextSize" + percent;
+    public const string SettingsMotionRow = "Row-Motion";
+    public const string SettingsMoreRow = "Row-More";
+    public const string VolumeDownButton = "Button-VolumeDown";
+    public const string VolumeUpButton = "Button-VolumeUp";
+    public const string VolumeBar = "Bar-Volume";
+    public const string VolumeLabel = "Label-Volume";
+    public const string MuteCheckbox = "Checkbox-Mute";
+    public const string NoSoundLabel = "Label-NoSound";
+    public const string FullscreenCheckbox = "Checkbox-Fullscreen";
+    public const string ReduceMotionCheckbox = "Checkbox-ReduceMotion";
+    public const string SettingsLanguageButton = "Button-Language";
+    public const string SettingsPrivacyButton = "Button-Privacy";
+    public const string SettingsCloseButton = "Button-Close";
+    public const string SettingsSoundPath = SettingsCard + "/" + SettingsSoundRow;
+    public const string VolumeLabelPath = SettingsSoundPath + "/" + VolumeLabel;
+    public const string MuteCheckboxPath = SettingsSoundPath + "/" + MuteCheckbox;
+    public const string FullscreenCheckboxPath = SettingsCard + "/" + SettingsDisplayRow + "/" + FullscreenCheckbox;
+    public const string SettingsTextSizePath = SettingsCard + "/" + SettingsDisplayRow + "/" + SettingsTextSizeRow;
+    public const string ReduceMotionCheckboxPath = SettingsCard + "/" + SettingsMotionRow + "/" + ReduceMotionCheckbox;
+    public const string SettingsMenuOffset = "Settings-Offset";
+    public const string SettingsMenuButtonPath = MainMenu + "/" + SettingsMenuOffset + "/" + SettingsMenuButton;
+    public const string GameMenuGearPath = GameMenu + "/" + ExitOffset + "/" + SettingsGearButton;
+    public const string DiceMenuGearPath = DiceMenu + "/" + ExitOffset + "/" + SettingsGearButton;
+
+    // ---- The die the pad picked ----
+    public const string PadPickMarks = "Panel-PadPick";
+    public const string PadPickRing = "Ring-PadPick";
 
     // ---- Quitting ----
     public const string QuitQuestion = "Panel-QuitQuestion";

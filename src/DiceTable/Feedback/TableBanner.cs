@@ -34,7 +34,7 @@ public sealed class TableBanner : Component
         _shownAt = Time.TimeAsDouble;
         _hideAt = _shownAt + seconds;
         Showing = true;
-        Place(ShownY, 0.85f);
+        Place(ShownY, Settings.MotionPreference.IsReduced(Scene) ? 1f : 0.85f);
     }
 
     public void Clear()
@@ -52,7 +52,12 @@ public sealed class TableBanner : Component
             Clear();
             return;
         }
-        // A short pop as it appears.
+        // A short pop as it appears; with reduced motion it stands at its size.
+        if (Settings.MotionPreference.IsReduced(Scene))
+        {
+            Place(ShownY, 1f);
+            return;
+        }
         float t = Math.Clamp((float)(Time.TimeAsDouble - _shownAt) / PopSeconds, 0f, 1f);
         Place(ShownY, 0.85f + 0.15f * (1f - (1f - t) * (1f - t)));
     }

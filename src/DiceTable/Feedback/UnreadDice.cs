@@ -56,7 +56,7 @@ public sealed class UnreadDice : Component
         for (int i = 0; i < game.antDices && i < game.dice.Length; i++)
         {
             var p = game.dice[i].Transform.Position;
-            if (p.Y < LowestOnTable || p.Y > HighestOnTable || game.diceOnHold.ElementAtOrDefault(i) || game.getDiceValue(i) != 0) continue;
+            if (p.Y < LowestOnTable || p.Y > HighestOnTable || game.Hold.IsHeld(i) || game.getDiceValue(i) != 0) continue;
             unread.Add(TableToInterface.Of(p, root));
         }
     }

@@ -4,6 +4,7 @@ using DiceTable.Content;
 using DiceTable.Engine.Audio;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Sequences;
+using DiceTable.Engine.Ui;
 
 namespace DiceTable.Game;
 
@@ -104,8 +105,8 @@ public sealed partial class Game
     public void nextPlayer()
     {
         int previous = Round.PassTurn();
-        if (previous != 0) TintPlayerField(previous, OtherPlayerTint);
-        TintPlayerField(Round.Current, CurrentPlayerTint);
+        if (previous != 0) MarkPlayer(previous, current: false);
+        MarkPlayer(Round.Current, current: true);
         AnnounceTurn();
         Flow.SetUnderWay(false);
     }
@@ -131,7 +132,7 @@ public sealed partial class Game
         for (int p = 1; p <= maxPlayers; p++)
         {
             showHideItem(ScenePaths.PlayerPanel(p), false);
-            TintPlayerField(p, OtherPlayerTint);
+            MarkPlayer(p, current: false);
         }
     }
 
@@ -167,12 +168,19 @@ public sealed partial class Game
     private static string PlayerField(int player) => ScenePaths.PlayerPart(player, ScenePaths.PlayerField);
 
     // A flash with pause 0 finishes in its first step: the tint stays.
-    private void TintPlayerField(int player, Color32 tint) => StartSequence(colorFlash(PlayerField(player), tint, 0f));
+    // The current player's panel is told apart by more than its green: a frame round it and the name in bold.
+    private void MarkPlayer(int player, bool current)
+    {
+        StartSequence(colorFlash(PlayerField(player), current ? CurrentPlayerTint : OtherPlayerTint, 0f));
+        if (Find(ScenePaths.PlayerPart(player, ScenePaths.PlayerMarker))?.GetComponent<Sprite>() is { } frame) frame.Enabled = current;
+        if (Find(ScenePaths.PlayerPart(player, ScenePaths.PlayerName))?.GetComponent<Label>() is { } name) name.Bold = current;
+    }
 
     // The template stays switched off in the scene so that its own self-removal never starts; each copy removes itself.
     private void SpawnWinEffect()
     {
-        if (holyEffect is null) return;
+        // Reduced motion keeps the sound and the coins, not the burst.
+        if (holyEffect is null || Settings.MotionPreference.IsReduced(Scene)) return;
         var effect = Scene.Instantiate(holyEffect);
         effect.Transform.Position = Vector3.Zero;
         effect.Transform.Rotation = Quaternion.Identity;

@@ -7,7 +7,7 @@ namespace DiceTable.Game;
 // while the table is locked (a throw under way, a win waiting for Next player, a panel open).
 public sealed partial class Game
 {
-    private static readonly string[] TableButtonsRefusedWhileLocked = [ScenePaths.DiceColorsButtonPath, ScenePaths.DiceSettingsButtonPath];
+    private static readonly string[] TableButtonsRefusedWhileLocked = [ScenePaths.DiceColorsButtonPath, ScenePaths.DiceSettingsButtonPath, ScenePaths.GameMenuGearPath, ScenePaths.DiceMenuGearPath];
 
     private void RefreshControlStates()
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using DiceTable.Content;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Tweens;
+using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
@@ -113,7 +114,7 @@ public sealed partial class Game
     public void closeSettings()
     {
         gameDices?.SetActive(true);
-        if (antDiceOnHold > 0) showHideItem(ScenePaths.HoldClose, true);
+        if (Hold.Count > 0) showHideItem(ScenePaths.HoldClose, true);
         if (gameStarted && gameMode != PlayMode.Game) showHideItem(ScenePaths.DiceInfo, true);
         if (mainMenuDices?.FindChild(ScenePaths.ColorRow2) is { } set2)
         {
@@ -130,6 +131,6 @@ public sealed partial class Game
     {
         if (mainMenuDices?.FindChild(row) is not { } set) return;
         set.Transform.LocalPosition = set.Transform.LocalPosition with { X = fromX };
-        Tweens.MoveTo(set, Vector3.Zero, ColorRowSlideSeconds, Ease.OutQuad, local: true, axes: Axes.X);
+        Motion.Slide(Scene, set, Vector3.Zero, ColorRowSlideSeconds, Ease.OutQuad, Axes.X);
     }
 }

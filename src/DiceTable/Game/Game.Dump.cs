@@ -3,17 +3,20 @@ using DiceTable.Engine.Scripting;
 
 namespace DiceTable.Game;
 
-// Dumps showed the lesson, the open question, the seats, the history's counts, the table's lock, the throw's
-// course and the setup screens' values as fields of the controller; they still do.
+// Dumps showed the lesson, the open question, the seats, the history's counts, the hold row, the table's lock, the
+// throw's course and the setup screens' values as fields of the controller; they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
-    // The old field names of the seats and the history's counts: a settings file naming one is still told it is
-    // the controller's own state.
+    // The old field names of the state that moved out of the controller: a settings file naming one is still told
+    // it is the controller's own state.
     internal int players => Round.Players;
     internal int curPlayer => Round.Current;
     internal IReadOnlyList<int> coins => Round.Coins;
     internal int throwAmount => History.SeriesThrows;
     internal int diceHistorySize => History.Size;
+    internal IReadOnlyList<bool> diceOnHold => Hold.Held;
+    internal int antDiceOnHold => Hold.Count;
+    internal int heldRows => Hold.Rows;
     internal bool lockDice => Table.Locked;
     internal bool waitToss => Flow.Watching;
     internal float waitTossTimer => Flow.WatchEnds;
@@ -35,6 +38,9 @@ public sealed partial class Game : IDumpsMoreFields
         fields[nameof(coins)] = new JsonArray(coins.Select(c => (JsonNode?)c).ToArray());
         fields[nameof(throwAmount)] = throwAmount;
         fields[nameof(diceHistorySize)] = diceHistorySize;
+        fields[nameof(diceOnHold)] = new JsonArray(diceOnHold.Select(h => (JsonNode?)h).ToArray());
+        fields[nameof(antDiceOnHold)] = antDiceOnHold;
+        fields[nameof(heldRows)] = heldRows;
         fields[nameof(lockDice)] = lockDice;
         fields[nameof(waitToss)] = waitToss;
         fields[nameof(waitTossTimer)] = waitTossTimer;

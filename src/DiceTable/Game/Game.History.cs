@@ -46,7 +46,7 @@ public sealed partial class Game
         if (panel is not null)
         {
             PanelPlacement.SetLocalY(panel, PanelPlacement.HistorySlideY);
-            Tweens.MoveTo(panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, local: true, axes: Axes.Y);
+            Motion.Slide(Scene, panel, Vector3.Zero, HistorySlideSeconds, Ease.OutCubic, Axes.Y);
         }
         ScrollHistoryToTop();
         Table.Set(TableHold.History, true);
@@ -57,7 +57,8 @@ public sealed partial class Game
         if (!Lesson.Take(nameof(closeDiceResults))) return;
         if (Find(ScenePaths.DiceResults) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, local: true, axes: Axes.Y, onComplete: (GameObject, nameof(hideDiceHistory)));
+            if (Motion.Slide(Scene, panel, new Vector3(0, PanelPlacement.HistorySlideY, 0), HistorySlideSeconds, Ease.InCubic, Axes.Y,
+                    onComplete: (GameObject, nameof(hideDiceHistory))) is null) hideDiceHistory();
         }
         Table.Set(TableHold.History, false);
     }

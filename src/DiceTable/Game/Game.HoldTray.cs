@@ -7,53 +7,77 @@ using DiceTable.Ui;
 
 namespace DiceTable.Game;
 
-// Dice mode's hold row.
+// Dice mode's hold row (which dice are held and where they lie in HoldRow): the presses, the tweens, the button.
 public sealed partial class Game
 {
-    internal const float HoldRowHeight = 7f;
-    internal const float HoldRowDepth = 0.85f;
-    internal const float HoldRowSpacing = 0.25f;
-
-    /// <summary>The first held die's distance from the view's left edge.</summary>
-    internal const float HoldRowInset = 0.35f;
-
     /// <summary>The boxes in the top right corner of the dice screen; the hold row keeps clear of them.</summary>
     public GameObject? holdRowCorner;
 
-    /// <summary>The rows of the hold row that its dice take now.</summary>
-    internal int heldRows;
+    internal HoldRow Hold { get; } = new();
 
     private const float HoldMoveSeconds = 0.4f;
+
+    // The corner's boxes and the screen they stand on, found once: the scene keeps them for good.
+    private Sprite[]? _cornerBoxes;
+    private GameObject? _cornerScreen;
 
     /// <summary>A tap on die <paramref name="id"/>: a die on the table is held, a held die goes back.</summary>
     public void dicePressed(int id)
     {
-        if (!Lesson.Take(diceOnHold[id] ? TutorialTapHeldDie : TutorialTapTableDie)) return;
+        if ((uint)id >= (uint)Hold.Held.Count)
+        {
+            Log.Warning("No die " + id + " to hold");
+            return;
+        }
+        if (!Lesson.Take(Hold.IsHeld(id) ? TutorialTapHeldDie : TutorialTapTableDie)) return;
         ToggleHold(id);
     }
 
     public void placeDicesInHold()
     {
-        var corner = HoldRowCorner();
-        int slot = 0;
-        for (int i = 0; i < antDices; i++)
+        var order = diceOrder.AsSpan(0, Math.Min(antDices, diceOrder.Length));
+        Hold.Arrange(order, HoldRowView());
+        foreach (int id in order)
         {
-            int id = diceOrder[i];
-            if (!diceOnHold[id]) continue;
-            var (x, z) = HoldRowLayout.Slot(slot++, aspect, antDices, corner);
-            Tweens.MoveTo(dice[id], new Vector3(x, HoldRowHeight, z), HoldMoveSeconds, Ease.OutQuad);
+            if (Hold.IsHeld(id)) Tweens.MoveTo(dice[id], Hold.PlaceOf(id), HoldMoveSeconds, Ease.OutQuad);
         }
-        heldRows = HoldRowLayout.Rows(slot, aspect, antDices, corner);
     }
+
+    // The held and the lined-up dice follow the view: a window of another shape, or corner boxes laid out anew,
+    // places them again, and the lesson's arrow at a die with them. The line-up only while none of the table's dice
+    // is in flight: a throw or a re-throw under way keeps its dice, and its reading lines them up anew. Nothing is
+    // measured while no die stands in either.
+    private void KeepDiceInView()
+    {
+        bool linedUp = LineUp.Complete(antDices, Hold);
+        if (Hold.Count == 0 && !linedUp) return;
+        var view = HoldRowView();
+        bool moved = false;
+        if (Hold.Count > 0 && Hold.View != view)
+        {
+            placeDicesInHold();
+            moved = true;
+        }
+        if (linedUp && LineUp.View != view)
+        {
+            moveDiceToMiddle();
+            moved = true;
+        }
+        if (moved) PointArrowAtDice();
+    }
+
+    private HoldRowLayout.View HoldRowView() => new(aspect, antDices, HoldRowCorner());
 
     // Where the boxes of the dice screen's top right corner stand, on the table (the interface's plane maps its
     // y to the table's depth), as they stand while the dice screen shows.
     private HoldRowLayout.Corner HoldRowCorner()
     {
         if (holdRowCorner is null) return HoldRowLayout.Corner.None;
-        float screenY = Find(ScenePaths.DiceInfo)?.Transform.Position.Y ?? 0f;
+        _cornerBoxes ??= [.. holdRowCorner.GetComponentsInChildren<Sprite>()];
+        _cornerScreen ??= Find(ScenePaths.DiceInfo);
+        float screenY = _cornerScreen?.Transform.Position.Y ?? 0f;
         float left = float.PositiveInfinity, bottom = float.PositiveInfinity;
-        foreach (var box in holdRowCorner.GetComponentsInChildren<Sprite>())
+        foreach (var box in _cornerBoxes)
         {
             var p = box.Transform.Position;
             var half = box.Size * new Vector2(MathF.Abs(box.Transform.LossyScale.X), MathF.Abs(box.Transform.LossyScale.Y)) / 2f;
@@ -69,9 +93,9 @@ public sealed partial class Game
         if (!Lesson.Take(nameof(holdClose))) return;
         for (int id = 0; id < maxAntDices; id++)
         {
-            if (diceOnHold[id]) ToggleHold(id);
+            if (Hold.IsHeld(id)) ToggleHold(id);
         }
-        antDiceOnHold = 0;
+        Hold.Clear();
         showHideItem(ScenePaths.HoldClose, false);
     }
 
@@ -79,21 +103,15 @@ public sealed partial class Game
     private void ToggleHold(int id)
     {
         PlaySound(sndButton2);
-        if (diceOnHold[id])
+        if (Hold.Toggle(id)) LineUp.Leave(id);
+        else
         {
-            antDiceOnHold--;
-            diceOnHold[id] = false;
             var p = dice[id].Transform.LocalPosition;
             dice[id].Transform.LocalPosition = p with { Y = 0f };
         }
-        else
-        {
-            antDiceOnHold++;
-            diceOnHold[id] = true;
-        }
         placeDicesInHold();
         moveDiceToMiddle();
-        showHideItem(ScenePaths.HoldClose, antDiceOnHold > 0);
+        showHideItem(ScenePaths.HoldClose, Hold.Count > 0);
         setDiceLabels();
     }
 }

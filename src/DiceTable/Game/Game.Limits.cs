@@ -25,14 +25,7 @@ public sealed partial class Game
         coinsWinAmount = Limited("Stored \"" + PrefKeys.CoinsWinAmount.Key + "\"", coinsWinAmount, SetupFields.AmountMin, SetupFields.AmountMax);
     }
 
-    private int Limited(string what, int value, int min, int max)
-    {
-        if (max < min) max = min;
-        if (value >= min && value <= max) return value;
-        int limited = Math.Clamp(value, min, max);
-        Log.Warning(what + "=" + value + " is outside " + min + ".." + max + "; using " + limited);
-        return limited;
-    }
+    private int Limited(string what, int value, int min, int max) => StoredRange.Limit(Log, what, value, min, max);
 
     // The coin screen holds one panel per possible player.
     private int PlayerPanelCount()

@@ -7,13 +7,16 @@ using DiceTable.Engine.Tweens;
 
 namespace DiceTable.Game;
 
-// Reading a finished throw: collecting the faces, ordering, lining up and the result labels.
+// Reading a finished throw: collecting the faces, ordering, lining up and the result labels. A full reading goes on
+// to the judgement (Game.CoinGame.cs), which ThrowFlow.Judged tells.
 public sealed partial class Game
 {
     private const int ReadingTries = 3;
     private const float ReadingRetryWait = 0.5f;
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
+
+    internal LinedUpDice LineUp { get; } = new();
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
 
@@ -68,15 +71,18 @@ public sealed partial class Game
     public void moveDiceToMiddle()
     {
         if (antDices <= 0) return;
-        int onTable = antDices - antDiceOnHold;
+        int onTable = antDices - Hold.Count;
         int slot = 0;
+        LineUp.Begin(HoldRowView());
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
-            if (diceOnHold[id]) continue;
+            if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
-            Tweens.MoveTo(dice[id], new Vector3(x, 0f, z), LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
+            var place = new Vector3(x, 0f, z);
+            LineUp.Stand(id, place);
+            Tweens.MoveTo(dice[id], place, LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);
         }
     }
@@ -99,7 +105,7 @@ public sealed partial class Game
             text.Append(diceValue[id]);
             if (i < antDices - 1) text.Append('-');
             diceScore += diceValue[id];
-            if (diceOnHold[id]) diceScoreHold += diceValue[id];
+            if (Hold.IsHeld(id)) diceScoreHold += diceValue[id];
         }
         setLabelText(ScenePaths.DiceModeResult, text.ToString());
         setLabelText(ScenePaths.ScoreAmount, diceScore + " (" + diceScoreHold + ")");

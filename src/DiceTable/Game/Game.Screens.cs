@@ -96,7 +96,7 @@ public sealed partial class Game
     {
         if (Require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.ShownY, 0f), MessageSlideSeconds, Ease.OutQuad, local: true, axes: Axes.Y);
+            Motion.Slide(Scene, panel, new Vector3(0f, PanelPlacement.ShownY, 0f), MessageSlideSeconds, Ease.OutQuad, Axes.Y);
         }
         setLabelText(ScenePaths.GameMessageLabel, text);
         gameInfoActive = true;
@@ -108,7 +108,7 @@ public sealed partial class Game
     {
         if (Require(ScenePaths.GameMessage) is { } panel)
         {
-            Tweens.MoveTo(panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), MessageSlideSeconds, Ease.InQuad, local: true, axes: Axes.Y);
+            Motion.Slide(Scene, panel, new Vector3(0f, PanelPlacement.MessageHiddenY, 0f), MessageSlideSeconds, Ease.InQuad, Axes.Y);
         }
         gameInfoActive = false;
     }
@@ -118,6 +118,12 @@ public sealed partial class Game
         setLabelText(ScenePaths.RequesterLabel, info);
         if (Require(ScenePaths.Requester) is not { } panel) return;
         PanelPlacement.SetLocalY(panel, PanelPlacement.ShownY);
+        // With reduced motion it appears whole instead of popping up.
+        if (Settings.MotionPreference.IsReduced(Scene))
+        {
+            panel.Transform.LocalScale = Vector3.One;
+            return;
+        }
         panel.Transform.LocalScale = new Vector3(RequesterSmallScale);
         Tweens.ScaleTo(panel, Vector3.One, RequesterPopSeconds, Ease.OutElastic);
     }
@@ -125,7 +131,7 @@ public sealed partial class Game
     public IEnumerator requester_OK()
     {
         var panel = Require(ScenePaths.Requester);
-        if (panel is not null) Tweens.ScaleTo(panel, new Vector3(RequesterSmallScale), RequesterCloseSeconds, Ease.InBack);
+        if (panel is not null && !Settings.MotionPreference.IsReduced(Scene)) Tweens.ScaleTo(panel, new Vector3(RequesterSmallScale), RequesterCloseSeconds, Ease.InBack);
         yield return Wait.ForSeconds(RequesterCloseSeconds);
         if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
         if (requesterFunc != "")

@@ -27,8 +27,7 @@ public sealed partial class Game
     /// <summary>Lays the names screen out for <see cref="CoinRound.Players"/> and remembers the count.</summary>
     public void changePlayerNum()
     {
-        showHideItem(ScenePaths.PlayerInput(4), Round.Players > 3);
-        showHideItem(ScenePaths.PlayerInput(3), Round.Players > 2);
+        for (int field = CoinRound.MinPlayers + 1; field <= Layouts.NameFields; field++) showHideItem(ScenePaths.PlayerInput(field), Round.Players >= field);
         if (Round.Players == maxPlayers)
         {
             showHideItem(ScenePaths.AddPlayerOffset, false);
@@ -42,7 +41,7 @@ public sealed partial class Game
         {
             showHideItem(ScenePaths.DelPlayerOffset, false);
         }
-        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, 300 - 80 * Round.Players);
+        if (Find(ScenePaths.AddDeleteOffset) is { } group) PanelPlacement.SetLocalY(group, Layouts.NameRows.Y(Round.Players));
         Log.Info("players=" + Round.Players);
         PrefKeys.Players.Write(Prefs, Round.Players);
     }

@@ -8,7 +8,8 @@ using DiceTable.Engine.Sequences;
 
 namespace DiceTable.Game;
 
-// Throwing the dice: the start point, the swipe, the re-throw and the toss again.
+// Throwing the dice: the start point, the swipe, the rest watch, the re-throw and the toss again (their states in
+// ThrowFlow).
 public sealed partial class Game
 {
     private const float StartHeight = 0.5f;
@@ -68,7 +69,7 @@ public sealed partial class Game
 
         var plan = ThrowPlan.FromSwipe(move, speed);
 
-        if (antDices <= antDiceOnHold)
+        if (antDices <= Hold.Count)
         {
             Flow.ReleaseKept();
             yield break;
@@ -79,7 +80,7 @@ public sealed partial class Game
 
         for (int d = 0; d < antDices; d++)
         {
-            if (diceOnHold[d] || Flow.Kept[d]) continue;
+            if (Hold.IsHeld(d) || Flow.Kept[d]) continue;
             Release(d);
             randomDiceRotation(d);
             dice[d].Transform.LocalPosition = diceStartPos + ThrowPlan.StackOffset(d, diceStartPos.Z);
@@ -96,6 +97,49 @@ public sealed partial class Game
         Flow.Watch(Time.RealTime, diceWaitPeriod);
         actionsInGame();
         Flow.ReleaseKept();
+    }
+
+    // One fixed step of the rest watch of a thrown set of dice.
+    private void WatchThrow()
+    {
+        if (!isRolling())
+        {
+            Flow.StopWatch();
+            StartSequence(showPlayerResults());
+            return;
+        }
+        if (!Flow.WatchTimedOut(Time.RealTime))
+        {
+            for (int i = 0; i < antDices; i++)
+            {
+                var die = dice[i];
+                if (die.Transform.Position.Y >= OffTableHeight)
+                {
+                    continue;
+                }
+                // No face points up in this pose, so the die's next reading is 0.
+                die.Transform.EulerAnglesWorld = new Vector3(45f, 45f, 45f);
+                SetKinematic(i, true);
+                if (i == antDices - 1)
+                {
+                    Flow.StopWatch();
+                    Log.Info("Fail: Dice out of bounds");
+                    showTossAgainRequester();
+                }
+            }
+            return;
+        }
+        Log.Info("Waiting timer is UP!");
+        int read = 0;
+        for (int i = 0; i < antDices; i++)
+        {
+            // A die still moving has not rested since the throw: a face it showed in flight is no reading.
+            if (dice[i].GetComponent<Die>() is { rolling: true } moving) moving.forgetValue();
+            if (getDiceValue(i) != 0) read++;
+        }
+        Flow.StopWatch();
+        if (read < antDices) showTossAgainRequester();
+        else StartSequence(showPlayerResults());
     }
 
     // Where setDiceStartPos puts a finger inside the view: across its width, and from -1 to +1 deep.
@@ -117,11 +161,11 @@ public sealed partial class Game
             Tweens.Stop(dice[i]);
             SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
-            if (i < diceOnHold.Length) diceOnHold[i] = false;
         }
         diceOnTable = false;
         Flow.ReleaseKept();
-        antDiceOnHold = 0;
+        Hold.Clear();
+        LineUp.Clear();
         Array.Clear(_releasedSinceJudged);
         showHideItem(ScenePaths.HoldClose, false);
     }
@@ -156,7 +200,7 @@ public sealed partial class Game
         bool doWaitDice = false;
         for (int i = 0; i < antDices; i++)
         {
-            if (getDiceValue(i) != 0 || diceOnHold[i]) continue;
+            if (getDiceValue(i) != 0 || Hold.IsHeld(i)) continue;
             doWaitDice = true;
             var t = dice[i].Transform;
             if (dice[i].GetComponent<Die>() is { hasFinitePose: false }) RestartLostDie(i);
@@ -199,6 +243,7 @@ public sealed partial class Game
     private void Release(int die)
     {
         MarkReleased(die);
+        LineUp.Leave(die);
         dice[die].GetComponent<Die>()?.forgetValue();
     }
 

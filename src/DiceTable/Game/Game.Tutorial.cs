@@ -63,7 +63,7 @@ public sealed partial class Game
         {
             PanelPlacement.SetLocalY(panel, -getGuiHeight() / 2f);
         }
-        placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[shown])), tutorialArrowDirections[shown]);
+        PointArrowAt(shown);
         if (Lesson.Action != TutorialSwipe) yield break;
         yield return Wait.ForSeconds(HandDelay);
         if (Lesson.Running && Lesson.Action == TutorialSwipe) showHelper();
@@ -170,10 +170,28 @@ public sealed partial class Game
         showHideItem(ScenePaths.TutorialPanel, false);
     }
 
-    // An interface object lies in the screen's plane already; a 3D object is seen from above, its depth up the screen.
-    private static Vector3 TargetPoint(Engine.Core.GameObject target)
+    private void PointArrowAt(int step) => placeArrow(TargetPoint(OnTableIfDie(tutorialObjects[step])), tutorialArrowDirections[step]);
+
+    // The dice were placed again for a new view: a step that waits for a tap on a die points at its new place.
+    private void PointArrowAtDice()
     {
-        var p = target.Transform.Position;
+        if (!Lesson.Running || arrow is not { ActiveSelf: true }) return;
+        if (Lesson.Action is TutorialTapTableDie or TutorialTapHeldDie) PointArrowAt(ShownStep(Lesson.Step));
+    }
+
+    // An interface object lies in the screen's plane already; a 3D object is seen from above, its depth up the screen;
+    // a lined-up die is pointed at where its line-up sends it, so an arrow shown while it slides finds it there. The
+    // hold row's mark is the row's first place, taken from the view itself: after a resize the mark's anchor follows
+    // only at the interface's next layout.
+    private Vector3 TargetPoint(Engine.Core.GameObject target)
+    {
+        if (target.Name == ScenePaths.MarkHoldRow)
+        {
+            var (x, z) = HoldRowLayout.Place(0, 0, aspect);
+            return new Vector3(x, z, 0f);
+        }
+        int die = Array.IndexOf(dice, target);
+        var p = LineUp.Holds(die) ? LineUp.PlaceOf(die) : target.Transform.Position;
         return IsInterfaceObject(target) ? p : new Vector3(p.X, p.Z, 0f);
     }
 

@@ -47,10 +47,10 @@ public sealed partial class Game
     private GameObject OnTableIfDie(GameObject target)
     {
         int named = Array.IndexOf(dice, target);
-        if (named < 0 || (named < antDices && !diceOnHold[named])) return target;
+        if (named < 0 || (named < antDices && !Hold.IsHeld(named))) return target;
         for (int i = 0; i < antDices; i++)
         {
-            if (!diceOnHold[i]) return dice[i];
+            if (!Hold.IsHeld(i)) return dice[i];
         }
         return target;
     }

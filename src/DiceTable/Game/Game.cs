@@ -33,8 +33,6 @@ public sealed partial class Game : Component, ISendsMessages
     internal GameObject? arrow;
 
     // Table state.
-    internal bool[] diceOnHold = [];
-    internal int antDiceOnHold;
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
     public bool autoReToss = true;
@@ -137,12 +135,13 @@ public sealed partial class Game : Component, ISendsMessages
         if (Lesson.StepDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         RefreshControlStates();
-        // The window may change shape: the hold row and the throw's start point follow the view.
+        // The window may change shape: the held and lined-up dice and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
         {
             aspect = _camera.Aspect;
             myScreenWidth = _camera.OrthographicSize * 2f * aspect;
         }
+        KeepDiceInView();
     }
 
     public override void FixedUpdate()
@@ -160,56 +159,14 @@ public sealed partial class Game : Component, ISendsMessages
         noSwipeTimer = diceWaitPeriod * 3f;
     }
 
-    // One fixed step of the rest watch of a thrown set of dice.
-    private void WatchThrow()
-    {
-        if (!isRolling())
-        {
-            Flow.StopWatch();
-            StartSequence(showPlayerResults());
-            return;
-        }
-        if (!Flow.WatchTimedOut(Time.RealTime))
-        {
-            for (int i = 0; i < antDices; i++)
-            {
-                var die = dice[i];
-                if (die.Transform.Position.Y >= OffTableHeight)
-                {
-                    continue;
-                }
-                // No face points up in this pose, so the die's next reading is 0.
-                die.Transform.EulerAnglesWorld = new Vector3(45f, 45f, 45f);
-                SetKinematic(i, true);
-                if (i == antDices - 1)
-                {
-                    Flow.StopWatch();
-                    Log.Info("Fail: Dice out of bounds");
-                    showTossAgainRequester();
-                }
-            }
-            return;
-        }
-        Log.Info("Waiting timer is UP!");
-        int read = 0;
-        for (int i = 0; i < antDices; i++)
-        {
-            // A die still moving has not rested since the throw: a face it showed in flight is no reading.
-            if (dice[i].GetComponent<Die>() is { rolling: true } moving) moving.forgetValue();
-            if (getDiceValue(i) != 0) read++;
-        }
-        Flow.StopWatch();
-        if (read < antDices) showTossAgainRequester();
-        else StartSequence(showPlayerResults());
-    }
-
     public void initGame()
     {
         Flow.StopWatch();
         Flow.SetUnderWay(false);
         diceValue = new int[maxAntDices];
         diceOrder = new int[maxAntDices];
-        diceOnHold = new bool[maxAntDices];
+        Hold.Reset(maxAntDices);
+        LineUp.Reset(maxAntDices);
         Flow.Deal(maxAntDices);
         inputScreenActive = false;
         requesterFunc = "";
@@ -270,7 +227,6 @@ public sealed partial class Game : Component, ISendsMessages
         if (gameInfoActive) hideGameInfo();
         History.NewSeries();
         Round.Begin();
-        antDiceOnHold = 0;
         hideDices();
         if (gameMode == PlayMode.Game)
         {

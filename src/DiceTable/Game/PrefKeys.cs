@@ -66,6 +66,12 @@ public static class PrefKeys
     public static readonly IntPref AntDicesOnlyDices = new("antDicesOnlyDices", 4);
     public static readonly IntPref Tutorial = new("tutorial", 0);
 
+    // The settings screen. "reduceMotion" absent: follow the system's setting.
+    public static readonly IntPref SoundVolume = new("soundVolume", Engine.Audio.SoundLevel.DefaultVolume);
+    public static readonly IntPref SoundMuted = new("soundMuted", 0);
+    public static readonly IntPref ReduceMotion = new("reduceMotion", 0);
+    public static readonly IntPref TextScale = new("textScale", 100);
+
     // Language.
     public static readonly StringPref Lang = new("Lang", "EN");
 

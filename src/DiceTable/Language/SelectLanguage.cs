@@ -278,8 +278,7 @@ public sealed class SelectLanguage : Component
             if (last) unlock();
             return;
         }
-        Tweens.MoveTo(part, new Vector3(0f, y, 0f), seconds, easing, local: true, axes: Axes.Y,
-            onComplete: last ? (GameObject, nameof(unlock)) : null);
+        if (Motion.Slide(Scene, part, new Vector3(0f, y, 0f), seconds, easing, Axes.Y, onComplete: last ? (GameObject, nameof(unlock)) : null) is null && last) unlock();
     }
 
     private static void Place(GameObject? part, float y, bool? active)

@@ -121,9 +121,11 @@ public sealed partial class GameNews
         Log.Info("gameNewsFinish");
     }
 
-    /// <summary>A copy of the effect template at the origin, unrotated.</summary>
+    /// <summary>A copy of the effect template at the origin, unrotated; none with reduced motion.</summary>
     public void showEffect()
     {
+        // Reduced motion leaves the burst out.
+        if (Settings.MotionPreference.IsReduced(Scene)) return;
         if (holyEffectPrefab is null)
         {
             Log.Warning("GameNews: no effect template");

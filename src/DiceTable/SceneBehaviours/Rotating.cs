@@ -9,7 +9,12 @@ public sealed class Rotating : Component
     private static readonly Vector3 DegreesPerSecond = new Vector3(1f, 0.9f, 0.8f) * 100f;
 
     // About its own axes: each step's turn is made in the object's frame, after what it has turned so far.
-    public override void FixedUpdate() => Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation * StepTurn(Time.FixedDeltaTime));
+    // With reduced motion it stands still where it is.
+    public override void FixedUpdate()
+    {
+        if (Settings.MotionPreference.IsReduced(Scene)) return;
+        Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation * StepTurn(Time.FixedDeltaTime));
+    }
 
     /// <summary>The turn of one step of <paramref name="stepSeconds"/>, as Euler angles in degrees.</summary>
     internal static Vector3 StepAngles(float stepSeconds) => DegreesPerSecond * stepSeconds;

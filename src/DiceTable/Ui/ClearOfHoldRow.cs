@@ -27,7 +27,7 @@ public sealed class ClearOfHoldRow : Component
     {
         if (anchor is null || _game is null) return;
         // The dice are placed from the view's top edge, not the felt's: only the sideways margin stays.
-        var offset = new Vector2(_base.X, -Game.HoldRowLayout.BottomShare(_game.heldRows));
+        var offset = new Vector2(_base.X, -Game.HoldRowLayout.BottomShare(_game.Hold.Rows));
         if (anchor.HeightFractionOffset != offset) anchor.HeightFractionOffset = offset;
     }
 }

@@ -9,7 +9,9 @@ namespace DiceTable.Ui;
 /// Switches a screen between the layout it was built with and a narrower, taller one while the interface is
 /// narrower than <see cref="NarrowBelow"/> units (a portrait window): the listed objects move, the listed widgets
 /// change size, the paragraphs take their narrow width, and the screen's shrinker fits the narrow card instead. The
-/// text then wraps into more lines at its own size rather than the whole wide card shrinking to fit.
+/// text then wraps into more lines at its own size rather than the whole wide card shrinking to fit. With a shrinker
+/// the narrow layout is taken only where it shows larger than the wide one: a larger text size leaves a landscape
+/// window few units across, but fewer still down.
 /// </summary>
 public sealed class NarrowLayout : Component
 {
@@ -19,6 +21,12 @@ public sealed class NarrowLayout : Component
 
     [SettingRange(0, SettingLimits.Extent)]
     public float NarrowBelow { get; set; }
+
+    /// <summary>
+    /// Measures the units across as at 100 % text: for objects of a screen that shrinks as a whole to fit, which keeps
+    /// its wide arrangement in a wide window at any text size.
+    /// </summary>
+    public bool ByWindowShape { get; set; }
     public Move[] Moves { get; set; } = [];
     public Resize[] Resizes { get; set; } = [];
     public Paragraphs? Text { get; set; }
@@ -52,7 +60,8 @@ public sealed class NarrowLayout : Component
     public override void Update()
     {
         if (_root is null || Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen) return;
-        bool narrow = _root.ActiveHeight * screen.Aspect < NarrowBelow;
+        bool narrow = (ByWindowShape ? _root.UnzoomedHeight : _root.ActiveHeight) * screen.Aspect < NarrowBelow
+            && (Shrink is null || ShrinkToWidth.Fit(_root, screen, NarrowFit.X, NarrowFit.Y, Shrink.RimShare) > ShrinkToWidth.Fit(_root, screen, _wideFit.X, _wideFit.Y, Shrink.RimShare));
         if (_narrow == narrow) return;
         _narrow = narrow;
         for (int i = 0; i < Moves.Length; i++)

@@ -9,7 +9,9 @@ namespace DiceTable.Ui;
 /// Scales its object down, evenly, when the window is narrower than <see cref="Width"/> interface units, so that a
 /// card laid out for a wide window still fits a tall one; and when the interface is lower than
 /// <see cref="Height"/> units (0: any height). With <see cref="RimShare"/> the room it measures leaves that share of
-/// the interface's height clear on every side, as the wooden rim takes. Never scales up.
+/// the interface's height clear on every side, as the wooden rim takes. With <see cref="OrWidth"/> and
+/// <see cref="OrHeight"/> the screen holds either of two arrangements (its corner buttons beside the card, or under
+/// it) and shrinks only as far as the one that fits larger needs. Never scales up.
 /// </summary>
 public sealed class ShrinkToWidth : Component
 {
@@ -19,6 +21,10 @@ public sealed class ShrinkToWidth : Component
     public float Height { get; set; }
     [SettingRange(0, 0.5)]
     public float RimShare { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
+    public float OrWidth { get; set; }
+    [SettingRange(0, SettingLimits.Extent)]
+    public float OrHeight { get; set; }
 
     private UiRoot? _root;
 
@@ -31,11 +37,19 @@ public sealed class ShrinkToWidth : Component
     public override void Update()
     {
         if (Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen || _root is null) return;
-        float unitsWide = _root.ActiveHeight * screen.Width / (float)screen.Height;
-        float rim = 2f * RimShare * _root.ActiveHeight;
-        float scale = MathF.Min(1f, (unitsWide - rim) / Width);
-        if (Height > 0f) scale = MathF.Min(scale, (_root.ActiveHeight - rim) / Height);
+        float scale = Fit(_root, screen, Width, Height, RimShare);
+        if (OrWidth > 0f) scale = MathF.Max(scale, Fit(_root, screen, OrWidth, OrHeight, RimShare));
         if (Transform.LocalScale.X != scale) Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// <summary>The scale, at most 1, at which <paramref name="width"/> × <paramref name="height"/> units (height 0: any) fit the screen.</summary>
+    public static float Fit(UiRoot root, Screen screen, float width, float height, float rimShare)
+    {
+        float unitsWide = root.ActiveHeight * screen.Width / (float)screen.Height;
+        float rim = 2f * rimShare * root.ActiveHeight;
+        float scale = MathF.Min(1f, (unitsWide - rim) / width);
+        if (height > 0f) scale = MathF.Min(scale, (root.ActiveHeight - rim) / height);
+        return scale;
     }
 
     private UiRoot? FindRoot()

@@ -13,6 +13,9 @@ namespace DiceTable.Ui;
 /// </summary>
 public sealed class TypesetLines : Component
 {
+    // The least share of its size a line too wide for the box is set at; past that it is cut.
+    private const float LeastShare = 0.85f;
+
     private readonly List<(Label Mark, Label Words)> _rows = [];
     private readonly List<(string Words, LineStyle Style)> _shown = [];
     private LineStyle[] _styles = [];
@@ -57,6 +60,8 @@ public sealed class TypesetLines : Component
             words.Enabled = shown && style != LineStyle.Blank;
             words.Text = shown ? LineStyles.Words(lines[index], style) : "";
             words.FontSize = style switch { LineStyle.Title => TitleSize, LineStyle.Heading => HeadingSize, _ => Box.FontSize };
+            // A line wider than the box (a translation wrapped by hand a little long) is set a little smaller.
+            words.MinFontSize = words.FontSize * LeastShare;
             words.Bold = style is LineStyle.Title or LineStyle.Heading;
             words.Color = style == LineStyle.Heading ? HeadingColor : Box.Color;
             words.Size = new Vector2(Box.Size.X - indent, pitch);
@@ -76,6 +81,7 @@ public sealed class TypesetLines : Component
         var label = Scene.Create(name, GameObject).AddComponent<Label>();
         label.Alignment = TextAlignment.Left;
         label.Wrap = false;
+        label.FitOnOneLine = true;
         label.Font = Box!.Font;
         label.Depth = Box.Depth;
         label.Pickable = false;

@@ -2,14 +2,9 @@ using System.Drawing;
 using System.Numerics;
 using DiceTable.Desktop.Rendering;
 using DiceTable.Desktop.Tests.Text;
-using DiceTable.Desktop.Window;
-using DiceTable.Engine.Core;
-using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Images;
-using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
-using Raylib_cs;
 
 namespace DiceTable.Desktop.Tests.Rendering;
 
@@ -39,30 +34,20 @@ public sealed class FocusRingTests(FontFixture fonts) : IClassFixture<FontFixtur
     [InlineData("white", false)]
     public void The_ring_round_a_focused_control_has_the_corners_of_its_shape(string spriteName, bool round)
     {
-        var log = new Log();
-        var scene = new Scene(log);
-        var screen = new Screen { Width = 640, Height = 360 };
-        scene.Services.Set(screen);
-        var loop = new EngineLoop(scene);
-        var ui = new UiSystem(scene, screen);
-        scene.Services.Set(ui);
-        loop.AddSystem(ui);
-        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
-        var root = scene.Create("UI Root");
-        root.AddComponent<UiRoot>().ManualHeight = 360;
-        var node = scene.Create("Button", root);
+        var bare = new InterfaceScene(640, 360);
+        var node = bare.Scene.Create("Button", bare.Root);
         var sprite = node.AddComponent<Sprite>();
         sprite.SpriteName = spriteName;
         sprite.Sliced = true;
         sprite.Size = new Vector2(200f, 60f);
         sprite.Color = new Color32(40, 60, 140);
         node.AddComponent<Button>();
-        loop.Frame(1f / 60f);
-        Assert.True(ui.KeyPressed(UiKey.Tab));
-        loop.Frame(1f / 60f);
-        Assert.Same(sprite, ui.KeyFocus?.TargetWidget);
+        bare.Frame();
+        Assert.True(bare.Ui.KeyPressed(UiKey.Tab));
+        bare.Frame();
+        Assert.Same(sprite, bare.Ui.KeyFocus?.TargetWidget);
 
-        var image = Capture(scene, screen);
+        var image = bare.Capture(fonts);
 
         // The middles of the four sides are ring.
         Assert.True(IsRing(image, 320, 146) && IsRing(image, 320, 213) && IsRing(image, 216, 180) && IsRing(image, 423, 180), "no ring along the sides");
@@ -90,22 +75,5 @@ public sealed class FocusRingTests(FontFixture fonts) : IClassFixture<FontFixtur
         Assert.Equal(expected, FocusRing.CornerOnScreen(pictureRadius, pictureSize, border, sliced, width, height), 3);
         var ring = FocusRing.Around(new RectangleF(0, 0, width, height), expected, 1f);
         Assert.Equal(expected > 0f ? MathF.Min(expected + 10f, ring.Outer.Height / 2f) : 0f, ring.Radius, 3);
-    }
-
-    private ImageData Capture(Scene scene, Screen screen)
-    {
-        var path = Path.Combine(Path.GetTempPath(), "dicetable-focus-" + Guid.NewGuid().ToString("N"), "frame.png");
-        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = 640, Height = 360, MinWidth = 640, MinHeight = 360, Resizable = false }, screen))
-        {
-            using var text = new Desktop.Text.TextRenderer(fonts.Layout, scene.Log);
-            using var renderer = new FrameRenderer(scene.Log, text);
-            Raylib.BeginDrawing();
-            renderer.Draw(scene, window.Screen, 0f);
-            Assert.Null(ScreenCapture.Save(path));
-            Raylib.EndDrawing();
-        }
-        Assert.True(ImageData.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
-        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        return image!;
     }
 }

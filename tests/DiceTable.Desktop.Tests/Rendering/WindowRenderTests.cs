@@ -61,42 +61,20 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
     [InlineData(255, 0.5f, true)]
     public void The_table_shows_unless_an_opaque_sheet_covers_the_whole_window(int alpha, float widthShare, bool feltSeen)
     {
-        var log = new Log();
-        var scene = new Scene(log);
-        var screen = new Screen { Width = 640, Height = 360 };
-        scene.Services.Set(screen);
-        var loop = new EngineLoop(scene);
-        var ui = new UiSystem(scene, screen);
-        scene.Services.Set(ui);
-        loop.AddSystem(ui);
-        scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
-        var table = scene.Create("Table");
+        var bare = new InterfaceScene(640, 360);
+        var table = bare.Scene.Create("Table");
         table.Transform.LocalScale = new Vector3(8, 1, 8);
         table.AddComponent(new MeshRenderer { Mesh = MeshKind.Table, Material = new Engine.Rendering.Material("felt", new Color32(30, 160, 60), Color32.Black) });
-        var root = scene.Create("UI Root");
-        root.AddComponent<UiRoot>().ManualHeight = 360;
         // Anchored at the left edge: a half-wide sheet leaves the right half of the window open.
-        var sheet = scene.Create("Sheet", root).AddComponent<Sprite>();
+        var sheet = bare.Scene.Create("Sheet", bare.Root).AddComponent<Sprite>();
         sheet.SpriteName = "white";
         sheet.Size = new Vector2(700f * widthShare, 400f);
         sheet.Transform.LocalPosition = new Vector3(-350f + 350f * widthShare, 0f, 0f);
         sheet.Color = new Color32(8, 14, 20, (byte)alpha);
-        loop.Frame(1f / 60f);
+        bare.Frame();
 
-        var path = Path.Combine(Path.GetTempPath(), "dicetable-cover-" + Guid.NewGuid().ToString("N"), "frame.png");
-        using (var window = DesktopWindow.Open(new DesktopWindowOptions { Width = 640, Height = 360, MinWidth = 640, MinHeight = 360, Resizable = false }, screen))
-        {
-            using var text = new Desktop.Text.TextRenderer(fonts.Layout, log);
-            using var renderer = new FrameRenderer(log, text);
-            Raylib.BeginDrawing();
-            renderer.Draw(scene, window.Screen, 0f);
-            Assert.Null(ScreenCapture.Save(path));
-            Raylib.EndDrawing();
-        }
-
-        Assert.True(ImageData.TryDecode(File.ReadAllBytes(path), out var image, out var error), error);
-        Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
-        int i = (180 * image!.Width + 480) * 4;
+        var image = bare.Capture(fonts);
+        int i = (180 * image.Width + 480) * 4;
         int green = image.Pixels[i + 1];
         if (feltSeen) Assert.True(green > 40, "no felt at the right of the window: green " + green);
         else Assert.Equal((8, 14, 20), (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2]));
@@ -125,8 +103,9 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         Assert.InRange(blended, 2, 12);
     }
 
-    // A felt seen from above with one white die on it, as the window's table draws them.
-    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default)
+    // A felt seen from above with one white die on it (or a dark translucent flat square, as the hold row's tray), as
+    // the window's table draws them.
+    private static (Scene Scene, GameObject Die) FeltWithDie(Log log, Vector3 position, float size, Vector3 euler = default, MeshKind kind = MeshKind.Die)
     {
         var scene = new Scene(log);
         scene.Create("Main Camera").AddComponent<Camera>().Aspect = 16f / 9f;
@@ -137,20 +116,23 @@ public sealed class WindowRenderTests(FontFixture fonts) : IClassFixture<FontFix
         die.Transform.LocalPosition = position;
         die.Transform.LocalScale = new Vector3(size);
         die.Transform.LocalEulerAngles = euler;
-        die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = new Engine.Rendering.Material("die", Color32.White, Color32.Black) });
+        var material = kind == MeshKind.Die ? new Engine.Rendering.Material("die", Color32.White, Color32.Black) : new Engine.Rendering.Material("tray", new Color32(0, 0, 0, 90), Color32.Black, 0f);
+        die.AddComponent(new MeshRenderer { Mesh = kind, Material = material });
         return (scene, die);
     }
 
     private ImageData Capture(Scene scene, int width, int height) => RenderedFrame.Capture(fonts, scene, width, height);
 
-    // A frame where only a die moved is drawn over the kept copy of the last one, in the die's old and new
-    // places only: it must show what a frame drawn whole shows, with no trace of where the die was. The second
-    // such frame in a row finds the window's back buffer holding the first where the window shows parts in place.
-    [DisplayFact]
-    public void Dice_moved_twice_over_the_kept_frame_show_as_whole_frames_would()
+    // A frame where only a die (or a flat square) moved is drawn over the kept copy of the last one, in its old and
+    // new places only: it must show what a frame drawn whole shows, with no trace of where it was. The second such
+    // frame in a row finds the window's back buffer holding the first where the window shows parts in place.
+    [DisplayTheory]
+    [InlineData(MeshKind.Die)]
+    [InlineData(MeshKind.Plane)]
+    public void Dice_moved_twice_over_the_kept_frame_show_as_whole_frames_would(MeshKind kind)
     {
         var log = new Log();
-        var (scene, die) = FeltWithDie(log, new Vector3(-0.5f, 0.15f, 0f), 0.3f);
+        var (scene, die) = FeltWithDie(log, new Vector3(-0.5f, 0.15f, 0f), 0.3f, kind: kind);
 
         var dir = Path.Combine(Path.GetTempPath(), "dicetable-kept-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

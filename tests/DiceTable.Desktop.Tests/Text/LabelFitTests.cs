@@ -1,5 +1,6 @@
 using System.Drawing;
 using DiceTable.Boot;
+using DiceTable.Content;
 using DiceTable.Desktop.Rendering;
 using DiceTable.Desktop.Text;
 using DiceTable.Engine.Core;
@@ -28,12 +29,12 @@ public sealed class LabelFitTests
     // An inked pixel of the drawn text.
     private const byte InkAlpha = 96;
 
-    private sealed class Translated : IDisposable
+    internal sealed class Translated : IDisposable
     {
         private readonly DesktopText _text;
         private readonly GameRuntime _runtime;
 
-        public Translated()
+        public Translated(int textScale = 100)
         {
             var log = new Log();
             _text = DesktopText.Load(log);
@@ -43,10 +44,13 @@ public sealed class LabelFitTests
                 Screen = Screen,
                 RegisterServices = _text.Register,
             });
-            _runtime.CreateHeadlessHost().RunFrames(2);
+            var host = _runtime.CreateHeadlessHost();
+            host.RunFrames(2);
+            Scene.Messages.Send(ScenePaths.UiRoot, nameof(TextSize.setTextScale), textScale);
+            host.RunFrames(1);
         }
 
-        // One interface unit is one pixel at this size.
+        // One interface unit is one pixel at this size and 100 %.
         public Screen Screen { get; } = new() { Width = 1280, Height = 720 };
         public Scene Scene => _runtime.Scene;
         public TextLayout Layout => _text.Layout;
@@ -107,11 +111,23 @@ public sealed class LabelFitTests
         Assert.True(overflows.Count == 0, string.Join("\n", overflows));
     }
 
-    [Theory]
-    [MemberData(nameof(Languages))]
-    public void Every_translated_label_keeps_its_letters_clear_of_the_edges_of_the_card_or_button_it_lies_on(string language)
+    // The letters are drawn at the screen's size of type, so a larger text size draws them anew (in units the
+    // boxes and texts are the same at every size: the box test above holds for all).
+    public static TheoryData<string, int> LanguagesAndSizes()
     {
-        using var scene = new Translated();
+        var data = new TheoryData<string, int>();
+        foreach (string language in Languages)
+        {
+            foreach (int percent in TextSize.Percents) data.Add(language, percent);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LanguagesAndSizes))]
+    public void Every_translated_label_keeps_its_letters_clear_of_the_edges_of_the_card_or_button_it_lies_on(string language, int textScale)
+    {
+        using var scene = new Translated(textScale);
         var screen = scene.Screen;
         var failures = new List<string>();
         var labels = scene.Labels(language);
@@ -120,14 +136,17 @@ public sealed class LabelFitTests
         foreach (var label in labels)
         {
             if (InkRect(scene, label) is not { } ink) continue;
+            // Margins in the label's own units, however large the text size or far its card is scaled.
+            float unit = MathF.Abs(label.Transform.LossyScale.Y) * screen.Height / 2f;
+            float margin = EdgeMargin * unit;
             var box = UiLayout.ScreenRect(label, screen);
             // Marks above and below a line may reach a little past a box as high as the line,
             // and a letter's overhang a little past its side.
-            var slack = RectangleF.Inflate(box, 3f, 2f);
+            var slack = RectangleF.Inflate(box, 3f * unit, 2f * unit);
             if (!slack.Contains(ink)) failures.Add(Name(language, label) + ": letters " + ink + " leave the box " + box);
-            if (Under(scene, label) is { } card && !RectangleF.Inflate(card.Rect, -EdgeMargin, -EdgeMargin).Contains(ink))
+            if (Under(scene, label) is { } card && !RectangleF.Inflate(card.Rect, -margin, -margin).Contains(ink))
             {
-                failures.Add(Name(language, label) + ": letters " + ink + " closer than " + EdgeMargin + " to the edge of " + card.Path + " " + card.Rect);
+                failures.Add(Name(language, label) + ": letters " + ink + " closer than " + margin + " px to the edge of " + card.Path + " " + card.Rect);
             }
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));

@@ -26,6 +26,24 @@ public class AnchorTests
         Assert.Equal(new Vector3(x + 10, y + 20, 0), anchor.Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(false, 1f, -590, -330)]
+    [InlineData(false, 0.5f, -590, -330)]
+    [InlineData(true, 1f, -590, -330)]
+    [InlineData(true, 0.5f, -615, -345)]
+    public void An_offset_that_follows_the_object_s_scale_shrinks_with_it(bool follows, float scale, float x, float y)
+    {
+        var ui = new UiFixture();
+        var anchor = ui.Add("Corner", Vector2.Zero).AddComponent<Anchor>();
+        anchor.Side = AnchorSide.BottomLeft;
+        anchor.Offset = new Vector2(50, 30);
+        anchor.OffsetFollowsScale = follows;
+        anchor.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        ui.Run();
+
+        Assert.Equal(new Vector3(x, y, 0), anchor.Transform.LocalPosition);
+    }
+
     [Fact]
     public void Resizing_the_window_moves_the_anchor_with_the_edge()
     {

@@ -66,4 +66,29 @@ public class ModalLayerTests
         Assert.Equal([2f], ui.Receiver.Received<float>(nameof(Recorder.OnScrollWheel)));
         Assert.Equal(2, page.Calls.Count);
     }
+
+    // M mutes on every screen: an open layer does not keep it from the rest of the scene; a field takes it as a letter.
+    [Fact]
+    public void The_anywhere_key_reaches_the_whole_scene_past_an_open_layer_but_not_past_a_focused_field()
+    {
+        var ui = new UiFixture();
+        var layer = ui.Add("Layer", Vector2.Zero);
+        var inside = ui.Add("Page", Vector2.Zero, layer).AddComponent<Recorder>();
+        ui.Ui.AddModal(layer);
+        ui.Run();
+
+        Assert.True(ui.Ui.KeyPressed(UiKey.M));
+        layer.SetActive(false);
+        Assert.True(ui.Ui.KeyPressed(UiKey.M));
+        Assert.Equal([UiKey.M, UiKey.M], ui.Receiver.Received<UiKey>(nameof(Recorder.OnAnywhereKey)));
+        Assert.Single(inside.Calls);
+        Assert.Empty(ui.Receiver.Received<UiKey>(nameof(Recorder.OnKeyPressed)));
+
+        var field = ui.Add("Field", new Vector2(0, 200)).AddComponent<InputField>();
+        ui.Run();
+        ui.Ui.Focus(field);
+        Assert.Same(field, ui.Ui.Focused);
+        Assert.False(ui.Ui.KeyPressed(UiKey.M));
+        Assert.Equal(2, ui.Receiver.Count(nameof(Recorder.OnAnywhereKey)));
+    }
 }

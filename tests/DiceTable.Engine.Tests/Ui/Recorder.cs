@@ -19,10 +19,12 @@ public sealed class Recorder : Component
     public void btn_No() => Calls.Add((nameof(btn_No), null));
     public void exitInfo(GameObject obj) => Calls.Add((nameof(exitInfo), obj));
     public void setAutoReToss(bool state) => Calls.Add((nameof(setAutoReToss), state));
+    public void volumeSlid(int value) => Calls.Add((nameof(volumeSlid), value));
     public void nameEntered(string text) => Calls.Add((nameof(nameEntered), text));
 
     public void OnBackKey() => Calls.Add((nameof(OnBackKey), null));
     public void OnKeyPressed(UiKey key) => Calls.Add((nameof(OnKeyPressed), key));
+    public void OnAnywhereKey(UiKey key) => Calls.Add((nameof(OnAnywhereKey), key));
     public void OnScrollWheel(float notches) => Calls.Add((nameof(OnScrollWheel), notches));
     public void OnPadButton(PadButton button) => Calls.Add((nameof(OnPadButton), button));
 

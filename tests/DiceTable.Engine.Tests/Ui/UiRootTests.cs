@@ -40,6 +40,26 @@ public class UiRootTests
         Assert.Equal(expectedHeight, ui.Root.ActiveHeight);
     }
 
+    [Theory]
+    // The zoom divides whatever height the shape asks for, the width's need included.
+    [InlineData(1280, 720, 1.25f, 576)]
+    [InlineData(1280, 720, 1.5f, 480)]
+    [InlineData(900, 900, 1.5f, 640)]
+    [InlineData(540, 960, 1.5f, 854)]
+    // Never below 1: a zoom under it is read as 1.
+    [InlineData(1280, 720, 0.5f, 720)]
+    public void A_zoom_spans_the_screen_with_fewer_units(int width, int height, float zoom, int expectedHeight)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Root.MinimumWidth = 960;
+        ui.Root.NarrowMinimumWidth = 720;
+        ui.Root.Zoom = zoom;
+        ui.Run();
+
+        Assert.Equal(expectedHeight, ui.Root.ActiveHeight);
+        Assert.Equal(2f / expectedHeight, ui.RootObject.Transform.LocalScale.X, 6);
+    }
+
     [Fact]
     public void Switching_to_a_fixed_height_rescales_on_the_next_frame()
     {

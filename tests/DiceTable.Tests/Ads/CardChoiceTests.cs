@@ -82,7 +82,7 @@ public class CardChoiceTests
         Assert.Empty(table.Errors);
     }
 
-    public static TheoryData<string> Questions => ["exit", "no ads", "reset settings"];
+    public static TheoryData<string> Questions => ["exit", "no ads", "reset settings", "quit"];
 
     // The card is granted while the question is open, waits for the answer, then opens over the screen beneath.
     [Theory]
@@ -97,12 +97,14 @@ public class CardChoiceTests
         {
             "exit" => () => table.Send(nameof(GameController.btn_No)),
             "no ads" => () => table.Host.Press(ScenePaths.NoAdsQuestion + "/Button-No"),
+            "quit" => () => table.Scene.FindComponent<SceneBehaviours.QuitQuestion>()!.quitNo(),
             _ => () => table.Scene.FindComponent<ResetQuestion>()!.resetNo(),
         };
         switch (question)
         {
             case "exit": table.Send(nameof(GameController.gameExitButton)); break;
             case "no ads": table.Host.Press(ScenePaths.MainMenu + "/" + ScenePaths.NoAdsButton + "/Button"); break;
+            case "quit": table.Scene.FindComponent<SceneBehaviours.QuitQuestion>()!.showQuitQuestion(); break;
             default: table.Scene.FindComponent<ResetQuestion>()!.showResetQuestion(); break;
         }
         table.Frames(1);

@@ -67,7 +67,7 @@ public class CardDuringThrowTests
 
         table.RunReal(ads.closeDelay);
         Assert.True(ads.interstitialClose.ActiveSelf);
-        table.Host.Tap(640, 360 + 195);
+        table.Host.Tap(640 + 150, 360 + 195);
         Assert.False(table.InterstitialOpen());
 
         // Once its close button shows, Escape closes a card too.

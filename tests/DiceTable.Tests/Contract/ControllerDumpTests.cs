@@ -91,7 +91,7 @@ public sealed class ControllerDumpTests
         Assert.False((bool)ready["_throwUnderWay"]!);
 
         run.ThrowUp();
-        Assert.True(run.RunUntil(() => run.Game.Flow.Watching, 3f));
+        Assert.True(run.WaitUntilWatched(3f));
         var watched = ControllerFields(run);
         Assert.True((bool)watched["lockDice"]!);
         Assert.True((bool)watched["waitToss"]!);

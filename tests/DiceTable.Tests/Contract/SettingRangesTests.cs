@@ -61,6 +61,29 @@ public sealed class SettingRangesTests
         Assert.True(outside.Count == 0, string.Join("\n", outside));
     }
 
+    // Names the controller's state had as fields before it moved into the types it owns.
+    [Theory]
+    [InlineData("lockDice", true)]
+    [InlineData("waitToss", true)]
+    [InlineData("waitTossTimer", 5)]
+    [InlineData("autoReTossCounter", 2)]
+    [InlineData("tossAgainLock", true)]
+    [InlineData("diceOnTableLock", true)]
+    [InlineData("settingsActive", true)]
+    [InlineData("tempNumDices", 3)]
+    [InlineData("gameTurnsCounter", 25)]
+    [InlineData("playerNames", "Ann")]
+    public void An_old_field_name_of_the_controller_s_state_is_still_refused_as_its_own_state(string name, object value)
+    {
+        var settings = new JsonObject { ["Game"] = new JsonObject { [name] = JsonValue.Create(value) } };
+        using var table = new TableFixture(settings: settings);
+
+        Assert.True(table.Logged("Settings: Game." + name + " is the component's own state, not a setting; ignored"), Warnings(table));
+        table.StartDiceMode();
+        Assert.False(table.Game.Table.Locked);
+        Assert.Equal(0, table.Game.Pacing.Throws);
+    }
+
     [Fact]
     public void The_runtime_s_own_members_are_refused_by_name_and_a_number_is_held_in_its_range()
     {
@@ -136,8 +159,8 @@ public sealed class SettingRangesTests
             for (int t = 1; t <= 2; t++)
             {
                 table.ThrowUp();
-                Assert.True(table.RunUntil(() => table.Game.History.SeriesThrows == t || table.Game.requesterFunc != "", 40f), "throw " + t + " did not end");
-                if (table.Game.requesterFunc != "") table.Send(nameof(GameController.btn_Yes));
+                Assert.True(table.RunUntil(() => table.Game.History.SeriesThrows == t || table.AsksTossAgain, 40f), "throw " + t + " did not end");
+                if (table.AsksTossAgain) table.Send(nameof(GameController.btn_Yes));
                 table.Frames(30);
             }
             table.Send(nameof(GameController.showDiceResults));

@@ -19,7 +19,7 @@ public sealed class HoldTrayTests
         return run;
     }
 
-    private static Vector3 HoldSlot(TableFixture run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.85f);
+    private static Vector3 HoldSlot(TableFixture run, int slot) => new(0.35f - run.Game.aspect + 0.25f * slot, 7f, 0.78f);
 
     private static void AssertAt(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, "expected " + expected + ", was " + actual);
@@ -40,7 +40,7 @@ public sealed class HoldTrayTests
         AssertAt(HoldSlot(run, 0), run.Game.dice[0].Transform.Position);
         AssertAt(HoldSlot(run, 1), run.Game.dice[3].Transform.Position);
         AssertAt(HoldSlot(run, 2), run.Game.dice[1].Transform.Position);
-        Assert.Equal(3, run.Game.antDiceOnHold);
+        Assert.Equal(3, run.Game.Hold.Count);
         Assert.Equal("12 (11)", run.Text(ScenePaths.ScoreAmount));
 
         // Releasing the middle one moves the third into its place; the released die returns to the table row.
@@ -48,13 +48,13 @@ public sealed class HoldTrayTests
         run.RunFor(0.6f);
         AssertAt(HoldSlot(run, 1), run.Game.dice[1].Transform.Position);
         Assert.InRange(run.Game.dice[3].Transform.Position.Y, -0.5f, 1f);
-        Assert.Equal(new[] { true, true, false, false }, run.Game.diceOnHold.Take(4));
+        Assert.Equal(new[] { true, true, false, false }, run.Game.Hold.Held.Take(4));
         Assert.True(run.Shown(HoldClose));
 
         run.TapObject(run.Game.dice[0]);
         run.TapObject(run.Game.dice[1]);
         Assert.False(run.Shown(HoldClose));
-        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
     }
 
     [Fact]
@@ -67,7 +67,33 @@ public sealed class HoldTrayTests
         run.TapObject(run.Game.dice[2]);
         run.RunFor(0.5f);
 
-        AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.85f), run.Game.dice[2].Transform.Position);
+        AssertAt(new Vector3(0.35f - 4f / 3f, 7f, 0.78f), run.Game.dice[2].Transform.Position);
+    }
+
+    private static int TrayBandsShown(TableFixture run) => run.Obj(ScenePaths.HoldRowTray).Children.Count(b => b.ActiveInHierarchy);
+
+    [Fact]
+    public void The_tray_lies_under_the_rows_of_held_dice_and_goes_with_them()
+    {
+        using var run = FourDiceOnTable();
+        Assert.Equal(0, TrayBandsShown(run));
+        run.TapObject(run.Game.dice[1]);
+        run.TapObject(run.Game.dice[0]);
+        run.Frames(1);
+        Assert.Equal(1, TrayBandsShown(run));
+
+        // The dice settings hide the table's dice, and the tray with them; closed, both come back.
+        run.Send(nameof(GameController.chooseDiceColors));
+        run.Frames(1);
+        Assert.Equal(0, TrayBandsShown(run));
+        run.Send(nameof(GameController.closeSettings));
+        run.Frames(1);
+        Assert.Equal(1, TrayBandsShown(run));
+
+        // A new series takes the dice off the table and out of the hold row: no tray is left.
+        run.Send(nameof(GameController.diceTurnOverBtn));
+        run.Frames(1);
+        Assert.Equal(0, TrayBandsShown(run));
     }
 
     [Fact]
@@ -81,8 +107,8 @@ public sealed class HoldTrayTests
         run.Host.Press(ScenePaths.HoldCloseButton);
         run.RunFor(0.6f);
 
-        Assert.Equal(0, run.Game.antDiceOnHold);
-        Assert.DoesNotContain(true, run.Game.diceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
+        Assert.DoesNotContain(true, run.Game.Hold.Held);
         Assert.False(run.Shown(HoldClose));
         Assert.All(run.Game.dice.Take(4), d => Assert.InRange(d.Transform.Position.Y, -0.5f, 1f));
     }
@@ -102,10 +128,10 @@ public sealed class HoldTrayTests
 
         run.Send(nameof(GameController.dicePressed), 2);
 
-        Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.diceOnHold[2]);
+        Assert.Equal(accepted ? !dieHeld : dieHeld, run.Game.Hold.IsHeld(2));
         Assert.Equal(accepted ? "Done" : step, run.Game.Lesson.Action);
-        Assert.Equal(run.Game.diceOnHold.Count(h => h), run.Game.antDiceOnHold);
-        Assert.Equal(run.Game.antDiceOnHold > 0, run.Shown(HoldClose));
+        Assert.Equal(run.Game.Hold.Held.Count(h => h), run.Game.Hold.Count);
+        Assert.Equal(run.Game.Hold.Count > 0, run.Shown(HoldClose));
     }
 
     [Fact]
@@ -118,11 +144,11 @@ public sealed class HoldTrayTests
         run.Game.Lesson.Action = "showDiceResults";
 
         run.Send(nameof(GameController.holdClose));
-        Assert.Equal(2, run.Game.antDiceOnHold);
+        Assert.Equal(2, run.Game.Hold.Count);
 
         run.Game.Lesson.Action = "holdClose";
         run.Send(nameof(GameController.holdClose));
-        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
         Assert.False(run.Shown(HoldClose));
         Assert.Equal("Done", run.Game.Lesson.Action);
     }
@@ -140,10 +166,10 @@ public sealed class HoldTrayTests
         run.Game.Flow.KeepReadDice();
         run.TapObject(run.Game.dice[1]);
         run.Game.Flow.ReleaseKept();
-        Assert.Equal(0, run.Game.antDiceOnHold);
+        Assert.Equal(0, run.Game.Hold.Count);
 
         run.TapObject(run.Game.dice[1]);
-        Assert.True(run.Game.diceOnHold[1]);
+        Assert.True(run.Game.Hold.IsHeld(1));
         // The hint countdown starts over (a fixed step may already have run since the tap).
         Assert.InRange(run.Game.noSwipeTimer, run.Game.diceWaitPeriod * 3f - 0.1f, run.Game.diceWaitPeriod * 3f);
 
@@ -151,7 +177,7 @@ public sealed class HoldTrayTests
         coins.StartCoinGame();
         coins.JudgeAndWait(1, 2, 6);
         coins.TapObject(coins.Game.dice[0]);
-        Assert.Equal(0, coins.Game.antDiceOnHold);
+        Assert.Equal(0, coins.Game.Hold.Count);
     }
 
     [Fact]
@@ -166,7 +192,7 @@ public sealed class HoldTrayTests
         Assert.True(run.RunUntil(() => !run.Game.Table.Locked && !run.Game.Flow.Watching, 20f));
 
         AssertAt(held, run.Game.dice[1].Transform.Position);
-        Assert.True(run.Game.diceOnHold[1]);
+        Assert.True(run.Game.Hold.IsHeld(1));
         Assert.Equal(2, run.Game.History.SeriesThrows);
     }
 }

@@ -32,7 +32,7 @@ public sealed class DiceNumberKeysTests
     // The values of the result box, left to right: what the player reads the places from.
     private static int[] Shown(TableFixture t) => t.Text(ScenePaths.DiceModeResult).Split('-').Select(int.Parse).ToArray();
 
-    private static bool[] Held(TableFixture t) => t.Game.diceOnHold.Take(Dice).ToArray();
+    private static bool[] Held(TableFixture t) => t.Game.Hold.Held.Take(Dice).ToArray();
 
     private static UiKey KeyOf(int place) => UiKey.Digit1 + (place - 1);
 
@@ -53,7 +53,7 @@ public sealed class DiceNumberKeysTests
     {
         foreach (bool held in new[] { true, false })
         {
-            var row = Enumerable.Range(0, Dice).Where(i => t.Game.diceOnHold[i] == held)
+            var row = Enumerable.Range(0, Dice).Where(i => t.Game.Hold.IsHeld(i) == held)
                 .OrderBy(i => t.Die(i).Transform.Position.X).Select(i => t.Game.getDiceValue(i)).ToArray();
             Assert.Equal(row.Order(), row);
         }
@@ -71,16 +71,16 @@ public sealed class DiceNumberKeysTests
         // Two dice held from the first throw: the second and the last place.
         var shown = Shown(t);
         int second = PressPlace(t, 2);
-        Assert.True(t.Game.diceOnHold[second]);
+        Assert.True(t.Game.Hold.IsHeld(second));
         Assert.Equal(shown[1], t.Game.getDiceValue(second));
         int last = PressPlace(t, Dice);
         Assert.Equal(shown[Dice - 1], t.Game.getDiceValue(last));
-        Assert.Equal(2, t.Game.antDiceOnHold);
+        Assert.Equal(2, t.Game.Hold.Count);
         AssertRowsInShownOrder(t);
 
         // The same key again releases the die it held: the places do not move while the player holds.
         Assert.Equal(second, PressPlace(t, 2));
-        Assert.False(t.Game.diceOnHold[second]);
+        Assert.False(t.Game.Hold.IsHeld(second));
         Assert.Equal(second, PressPlace(t, 2));
 
         int releasedAfterThrow = 0, heldAfterThrow = 0;
@@ -100,7 +100,7 @@ public sealed class DiceNumberKeysTests
             if (heldPlace > 0)
             {
                 int released = PressPlace(t, heldPlace);
-                Assert.False(t.Game.diceOnHold[released]);
+                Assert.False(t.Game.Hold.IsHeld(released));
                 Assert.Equal(shown[heldPlace - 1], t.Game.getDiceValue(released));
                 releasedAfterThrow++;
             }
@@ -109,7 +109,7 @@ public sealed class DiceNumberKeysTests
             if (tablePlace > 0)
             {
                 int taken = PressPlace(t, tablePlace);
-                Assert.True(t.Game.diceOnHold[taken]);
+                Assert.True(t.Game.Hold.IsHeld(taken));
                 Assert.Equal(shown[tablePlace - 1], t.Game.getDiceValue(taken));
                 heldAfterThrow++;
             }
@@ -127,7 +127,7 @@ public sealed class DiceNumberKeysTests
     private static bool? RowOfPlace(TableFixture t, int[] shown, int place)
     {
         var ofValue = Enumerable.Range(0, Dice).Where(i => t.Game.getDiceValue(i) == shown[place - 1]).ToArray();
-        int held = ofValue.Count(i => t.Game.diceOnHold[i]);
+        int held = ofValue.Count(i => t.Game.Hold.IsHeld(i));
         return held == 0 ? false : held == ofValue.Length ? true : null;
     }
 
@@ -155,11 +155,11 @@ public sealed class DiceNumberKeysTests
                 ThrowAndRead(t);
                 t.Host.Key(UiKey.Digit6);
                 t.RunFor(0.5f);
-                Assert.Equal(0, t.Game.antDiceOnHold);
+                Assert.Equal(0, t.Game.Hold.Count);
                 // Five dice: the fifth place is the last one.
                 t.Host.Key(UiKey.Digit5);
                 t.RunFor(0.5f);
-                Assert.Equal(1, t.Game.antDiceOnHold);
+                Assert.Equal(1, t.Game.Hold.Count);
                 return;
             case "while the dice roll":
                 t.Host.Key(UiKey.Space);
@@ -187,8 +187,8 @@ public sealed class DiceNumberKeysTests
         }
         for (int place = 1; place <= 6; place++) t.Host.Key(KeyOf(place));
         t.RunFor(0.5f);
-        Assert.Equal(0, t.Game.antDiceOnHold);
-        Assert.DoesNotContain(true, t.Game.diceOnHold);
+        Assert.Equal(0, t.Game.Hold.Count);
+        Assert.DoesNotContain(true, t.Game.Hold.Held);
     }
 
     [Fact]
@@ -204,6 +204,6 @@ public sealed class DiceNumberKeysTests
         t.Host.Key(UiKey.Digit1);
         t.Frames(2);
         Assert.EndsWith("1", t.Text(ScenePaths.PlayerNameLabel(1)));
-        Assert.Equal(0, t.Game.antDiceOnHold);
+        Assert.Equal(0, t.Game.Hold.Count);
     }
 }

@@ -47,6 +47,7 @@ public sealed class KeyboardTests
                 t.Host.Press(ScenePaths.MainMenu + "/" + ScenePaths.NoAdsButton + "/Button");
                 break;
             case "reset question":
+                t.Host.Press(ScenePaths.SettingsMenuButton);
                 t.Host.Press(ScenePaths.ResetButton);
                 break;
             case "next player":
@@ -79,9 +80,9 @@ public sealed class KeyboardTests
         { "menu", "Tab Tab Tab", "Button-Settings" },
         // The card's buttons first, then the small ones in the corners, top row first.
         { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.QuitButton },
-        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.ResetButton },
+        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.SettingsMenuButton },
         { "menu", "Tab Shift+Tab Shift+Tab", ScenePaths.LanguageButton },
-        { "menu", "Shift+Tab Shift+Tab Shift+Tab", ScenePaths.ResetButton },
+        { "menu", "Shift+Tab Shift+Tab Shift+Tab", ScenePaths.SettingsMenuButton },
         { "names", "Tab", ScenePaths.PlayerInput(1) },
         { "names", "Tab Tab", ScenePaths.PlayerInput(2) },
         { "names", "Tab Tab Tab", "Button-AddPlayer" },

@@ -16,6 +16,8 @@ public sealed class PadGameTests
         Assert.Null(t.Host.Run(parsed));
     }
 
+    private static bool SettingsOpen(TableFixture t) => t.Scene.Find(ScenePaths.SettingsCard) is not null;
+
     [Fact]
     public void A_scripted_pad_plays_a_whole_dice_game_from_the_main_menu_and_back()
     {
@@ -38,15 +40,17 @@ public sealed class PadGameTests
         Assert.Equal(2, g.throwAmount);
         Assert.False(g.Table.Locked);
 
-        // On the table Start goes back as Escape does: the exit question, and B answers no.
+        // On the table Start opens the settings screen, and B closes it.
         Play(t, "pad Start\nwait 0.5");
-        Assert.True(t.Shown(ScenePaths.YesNo));
+        Assert.True(SettingsOpen(t));
         Play(t, "pad B\nwait 0.5");
+        Assert.False(SettingsOpen(t));
         Assert.False(t.Shown(ScenePaths.YesNo));
         Assert.True(g.gameStarted);
 
         Play(t, """
             pad Down
+            pad Down               # past Exit and the gear
             pad Down
             pad Down
             pad Down               # the history button
@@ -71,9 +75,12 @@ public sealed class PadGameTests
             wait 0.5
             pad A                  # yes, the default
             wait 1
-            pad Start              # on the main menu Start does nothing
+            pad Start              # on the main menu too, Start opens the settings
             wait 0.5
             """);
+        Assert.True(SettingsOpen(t));
+        Play(t, "pad B\nwait 0.5");
+        Assert.False(SettingsOpen(t));
         Assert.False(g.gameStarted);
         Assert.Equal(ScenePaths.MainMenu, g.activeMenu?.Name);
         Assert.Equal(DiceTable.Game.YesNoQuestion.None, g.yesNoAction);
@@ -183,5 +190,73 @@ public sealed class PadGameTests
         Assert.Equal(2, t.Game.throwAmount);
         Assert.Equal(["Gamepad connected: Sofa Pad", "Gamepad disconnected: Sofa Pad", "Gamepad connected: Sofa Pad"],
             t.Log.Lines.Select(l => l.Text).Where(text => text.StartsWith("Gamepad", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_scripted_pad_plays_a_coin_game_from_the_main_menu_through_several_turns_and_leaves()
+    {
+        using var t = new TableFixture();
+        var g = t.Game;
+        Play(t, """
+            pad Down
+            pad Down               # the coin game
+            pad A
+            wait 1
+            pad A                  # the names screen's default: start the game
+            wait 1
+            """);
+        Assert.True(g.gameStarted);
+        Assert.Equal(DiceTable.Game.PlayMode.Game, g.gameMode);
+        var turns = new List<int> { g.Round.Current };
+        for (int i = 0; i < 6; i++)
+        {
+            Play(t, i % 2 == 0 ? "pad X\nwait 8" : "stick -0.3 -1 0.08\nwait 8");
+            // A win waits for Next player, the screen's default.
+            if (t.Shown(ScenePaths.NextPlayer)) Play(t, "pad A\nwait 2");
+            turns.Add(g.Round.Current);
+        }
+        // Every throw passed the turn on to the next of the two players.
+        Assert.All(turns.Zip(turns.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+        Play(t, """
+            pad B                  # leaving asks first
+            wait 0.5
+            pad A
+            wait 1
+            """);
+        Assert.False(g.gameStarted);
+        Assert.Equal(ScenePaths.MainMenu, g.activeMenu?.Name);
+        Assert.Empty(t.Errors);
+    }
+
+    [Fact]
+    public void The_pad_holds_and_releases_dice_by_their_place_through_throws()
+    {
+        using var t = new TableFixture();
+        var g = t.Game;
+        Play(t, "pad Down\npad A\nwait 1\npad X\nwait 8");
+        Assert.Equal(1, g.throwAmount);
+        var ring = t.Obj(ScenePaths.PadPickMarks + "/" + ScenePaths.PadPickRing).GetComponent<Engine.Ui.Sprite>()!;
+        Assert.False(ring.Enabled);
+
+        // The focus ring was left on a button: Y puts it away, so that A presses the ringed die.
+        Play(t, "pad Down\npad Y\npad Y\npad A\nwait 1");
+        int second = g.diceOrder[1];
+        Assert.True(ring.Enabled);
+        Assert.True(g.diceOnHold[second]);
+        Assert.Equal(1, g.diceOnHold.Count(h => h));
+        var heldAt = t.Die(second).Transform.Position;
+
+        Play(t, "pad X\nwait 8");
+        Assert.Equal(2, g.throwAmount);
+        Assert.True(g.diceOnHold[second]);
+        Assert.Equal(heldAt, t.Die(second).Transform.Position);
+        // A throw puts the ring away; it starts again from the first place.
+        Assert.False(ring.Enabled);
+
+        // The held die stands in the row at its place again: Y Y rings it, A releases it.
+        int place = Array.IndexOf(g.diceOrder, second) + 1;
+        Play(t, string.Concat(Enumerable.Repeat("pad Y\n", place)) + "pad A\nwait 1");
+        Assert.False(g.diceOnHold[second]);
+        Assert.Empty(t.Errors);
     }
 }

@@ -12,7 +12,7 @@ public sealed class LineUpShapeTests
     private const float DieSide = 0.2f;
 
     private static int[] OnTable(TableFixture t) =>
-        t.Game.diceOrder.Take(t.Game.antDices).Where(id => !t.Game.diceOnHold[id]).ToArray();
+        t.Game.diceOrder.Take(t.Game.antDices).Where(id => !t.Game.Hold.IsHeld(id)).ToArray();
 
     private static void AssertOnFeltAndApart(TableFixture t, int rows)
     {
@@ -56,7 +56,7 @@ public sealed class LineUpShapeTests
         {
             t.ThrowUp();
             Assert.True(t.WaitForThrowEnd(20f));
-            if (t.Game.requesterFunc == "") break;
+            if (!t.AsksTossAgain) break;
             Assert.True(attempt < 5, "no throw could be read");
             t.Send(nameof(GameController.requester_OK));
             Assert.True(t.WaitForTableFree(20f));

@@ -1,24 +1,31 @@
 using System.Drawing;
 using DiceTable.Content;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 using Xunit;
 
 namespace DiceTable.Tests.Layout;
 
-/// <summary>The main menu's buttons, the corner ones too (Quit, Reset settings, No ads, the language), lie apart at every window shape.</summary>
+/// <summary>The main menu's buttons, the corner ones too (Quit, Reset settings, No ads, the language), lie apart at every window shape and text size.</summary>
 public sealed class MainMenuPlacesTests
 {
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1024, 768)]
-    [InlineData(900, 900)]
-    [InlineData(768, 1024)]
-    [InlineData(540, 960)]
-    [InlineData(720, 1280)]
-    public void No_button_of_the_main_menu_covers_another_or_its_cards(int width, int height)
+    public static TheoryData<int, int, int> Cases()
     {
-        using var t = new TableFixture(width: width, height: height);
+        var data = new TheoryData<int, int, int>();
+        foreach (var (width, height) in ScreenFitTests.WindowShapes)
+        {
+            foreach (int percent in TextSize.Percents) data.Add(width, height, percent);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void No_button_of_the_main_menu_covers_another_or_its_cards(int width, int height, int textScale)
+    {
+        using var t = new TableFixture(width: width, height: height, stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale));
         t.RunFor(1f);
         var ui = t.Runtime.Ui;
         // Every button drawn on screen, whether or not another covers it.
@@ -37,7 +44,7 @@ public sealed class MainMenuPlacesTests
         }
         // The corner buttons keep off the title and button cards.
         var cards = new[] { "Header", "Body" }.Select(name => Rect(t.Obj(ScenePaths.MainMenu + "/MainMenu-Offset/" + name).GetComponentInChildren<Sprite>()!, ui)).ToList();
-        foreach (var corner in buttons.Where(b => b.Name is ScenePaths.QuitButton or ScenePaths.ResetButton or "Button" or ScenePaths.LanguageButton))
+        foreach (var corner in buttons.Where(b => b.Name is ScenePaths.QuitButton or ScenePaths.SettingsMenuButton or "Button" or ScenePaths.LanguageButton))
         {
             Assert.All(cards, card => Assert.False(corner.Rect.IntersectsWith(card), corner.Name + " " + corner.Rect + " overlaps a menu card " + card));
         }

@@ -4,15 +4,18 @@ using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 using Xunit;
 using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Layout;
 
 /// <summary>
-/// Every screen at every window shape: each text shown is readable (a portrait window lays its screens out narrower
-/// instead of shrinking the wide layout) and each card, box and button stays on the felt, off the wooden rim.
+/// Every screen at every window shape and text size: each text shown is readable (a portrait window lays its screens
+/// out narrower instead of shrinking the wide layout), each card, box and button stays on the felt, off the wooden rim,
+/// and no button covers another.
 /// </summary>
 public sealed class ScreenFitTests
 {
@@ -20,10 +23,12 @@ public sealed class ScreenFitTests
     // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
     private const float ReadablePixels = 12f;
 
-    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent }
+    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent, Settings }
 
     // 16:9, 4:3, 1:1, 3:4 and 9:16 (twice: a small and a large window).
     private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280)];
+
+    internal static IEnumerable<(int Width, int Height)> WindowShapes => Shapes;
 
     public static TheoryData<int, int> ShapeCases()
     {
@@ -32,21 +37,25 @@ public sealed class ScreenFitTests
         return data;
     }
 
-    public static TheoryData<Screen, int, int> Cases()
+    public static TheoryData<Screen, int, int, int> Cases()
     {
-        var data = new TheoryData<Screen, int, int>();
+        var data = new TheoryData<Screen, int, int, int>();
         foreach (var screen in Enum.GetValues<Screen>())
         {
-            foreach (var (width, height) in Shapes) data.Add(screen, width, height);
+            foreach (var (width, height) in Shapes)
+            {
+                foreach (int percent in TextSize.Percents) data.Add(screen, width, height, percent);
+            }
         }
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_text_of_a_screen_is_readable_and_its_cards_and_buttons_stay_on_the_felt(Screen screen, int width, int height)
+    public void Every_text_of_a_screen_is_readable_and_its_cards_and_buttons_stay_on_the_felt(Screen screen, int width, int height, int textScale)
     {
         using var t = new TableFixture(width: width, height: height, consentGiven: screen != Screen.Consent,
+            stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale),
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
         Show(t, screen);
         AssertReadableOnTheFelt(t);
@@ -54,14 +63,17 @@ public sealed class ScreenFitTests
 
     // The main menu and the dice screen with six dice held, in every language at every shape: translations that
     // run longer keep their size, and the boxes their corners.
-    public static TheoryData<Screen, int, int, string> LanguageCases()
+    public static TheoryData<Screen, int, int, string, int> LanguageCases()
     {
-        var data = new TheoryData<Screen, int, int, string>();
+        var data = new TheoryData<Screen, int, int, string, int>();
         foreach (var screen in new[] { Screen.MainMenu, Screen.DiceTable })
         {
             foreach (var (width, height) in Shapes)
             {
-                foreach (var (code, _) in SceneContent.Languages) data.Add(screen, width, height, code);
+                foreach (var (code, _) in SceneContent.Languages)
+                {
+                    foreach (int percent in TextSize.Percents) data.Add(screen, width, height, code, percent);
+                }
             }
         }
         return data;
@@ -69,9 +81,13 @@ public sealed class ScreenFitTests
 
     [Theory]
     [MemberData(nameof(LanguageCases))]
-    public void The_menu_and_the_dice_screen_read_and_fit_in_every_language(Screen screen, int width, int height, string language)
+    public void The_menu_and_the_dice_screen_read_and_fit_in_every_language(Screen screen, int width, int height, string language, int textScale)
     {
-        using var t = new TableFixture(width: width, height: height, stored: p => p.SetString("Lang", language),
+        using var t = new TableFixture(width: width, height: height, stored: p =>
+            {
+                p.SetString("Lang", language);
+                p.SetInt(PrefKeys.TextScale.Key, textScale);
+            },
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
         t.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), language);
         Show(t, screen);
@@ -99,6 +115,8 @@ public sealed class ScreenFitTests
                 if (label.ShownText.Length == 0 || !whole.IntersectsWith(rect)) continue;
                 float size = label.ShownFontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixels.Height / 2f;
                 Assert.True(size >= ReadablePixels, $"{label.GameObject.Path} \"{label.ShownText}\" is {size:0.#} px high");
+                // A text in sight is whole in sight: one cut by the window's edge belongs to a row pushed off it.
+                Assert.True(RectangleF.Inflate(whole, 1f, 1f).Contains(rect), $"{label.GameObject.Path} \"{label.ShownText}\" {rect} runs off the window");
                 texts++;
             }
             // Sheets wider or taller than the screen (dims, the settings' strips) belong past its edges.
@@ -108,6 +126,20 @@ public sealed class ScreenFitTests
             }
         }
         Assert.True(texts > 3, "the screen shows almost no text");
+
+        // No button of a screen covers another of the same screen (a layer over it covers what it likes): a row
+        // that wraps or shrinks keeps clear of its neighbours.
+        var buttons = t.Scene.Components.OfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && b.TargetWidget is { } w && UiLayout.IsVisible(w, pixels) && w.DrawColor.A > 0)
+            .Select(b => (b.GameObject.Path, Screen: b.GameObject.Path.Split('/')[1], Rect: UiLayout.ScreenRect(b.TargetWidget!, pixels)))
+            .Where(b => whole.IntersectsWith(b.Rect)).ToList();
+        foreach (var a in buttons)
+        {
+            foreach (var b in buttons.Where(b => b.Screen == a.Screen && string.CompareOrdinal(b.Path, a.Path) > 0))
+            {
+                Assert.False(a.Rect.IntersectsWith(b.Rect), a.Path + " " + a.Rect + " overlaps " + b.Path + " " + b.Rect);
+            }
+        }
     }
 
     // The list slides in from the bottom edge over the rim, like a drawer; sideways it keeps to the felt.
@@ -234,7 +266,7 @@ public sealed class ScreenFitTests
         Assert.True(card.Height > card.Width, "the portrait window shows the wide card " + card);
     }
 
-    private static void Show(TableFixture t, Screen screen)
+    internal static void Show(TableFixture t, Screen screen)
     {
         switch (screen)
         {
@@ -274,6 +306,9 @@ public sealed class ScreenFitTests
             case Screen.DiceSettings:
                 t.StartDiceMode();
                 t.Send(nameof(GameController.chooseDiceColors));
+                break;
+            case Screen.Settings:
+                t.Scene.Messages.Send(ScenePaths.SettingsScreen, nameof(DiceTable.Settings.SettingsScreen.showSettingsScreen));
                 break;
             case Screen.ExitQuestion:
                 t.StartDiceMode();

@@ -5,19 +5,32 @@ using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
+using DiceTable.Game;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 using Xunit;
 using GameController = DiceTable.Game.Game;
 
 namespace DiceTable.Tests.Layout;
 
 /// <summary>The table screens at every window shape: buttons and boxes on the felt, apart, and clear of the held dice.</summary>
-public sealed class WindowShapeTests
+public sealed partial class WindowShapeTests
 {
     public static TheoryData<int, int> Shapes => new() { { 1280, 720 }, { 1024, 768 }, { 800, 800 }, { 768, 1024 }, { 540, 960 }, { 480, 480 } };
 
-    private static TableFixture SixDice(int width, int height) =>
-        new(width: width, height: height, settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+    public static TheoryData<int, int, int> ShapesAndSizes()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var row in Shapes)
+        {
+            foreach (int percent in TextSize.Percents) data.Add((int)row[0], (int)row[1], percent);
+        }
+        return data;
+    }
+
+    private static TableFixture SixDice(int width, int height, int textScale = 100) =>
+        new(width: width, height: height, settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject(),
+            stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale));
 
     // The rim's share of the height on every side, in pixels.
     private static RectangleF Felt(TableFixture t)
@@ -52,34 +65,117 @@ public sealed class WindowShapeTests
         w is Sprite && w.GameObject.GetComponent<Button>() is null && w.GameObject.Path.Contains(ScenePaths.DiceInfo, StringComparison.Ordinal);
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_dice_screen_keeps_its_buttons_and_boxes_on_the_felt_and_clear_of_six_held_dice(int width, int height)
+    [MemberData(nameof(ShapesAndSizes))]
+    public void The_dice_screen_keeps_its_buttons_and_boxes_on_the_felt_and_clear_of_six_held_dice(int width, int height, int textScale)
     {
-        using var t = SixDice(width, height);
+        using var t = SixDice(width, height, textScale);
         t.StartDiceMode();
         // Space throws from the middle, wherever the window puts it.
         t.Host.Key(UiKey.Space);
         Assert.True(t.WaitForTableFree(20f));
         for (int i = 0; i < 6; i++) t.Send(nameof(GameController.dicePressed), i);
         t.RunFor(1.5f);
-        Assert.Equal(6, t.Game.antDiceOnHold);
+        Assert.Equal(6, t.Game.Hold.Count);
 
         var buttons = Shown(t, IsButtonSprite);
         var boxes = Shown(t, IsInfoBox);
         AssertOnFeltAndApart(t, buttons.Concat(boxes).ToList());
 
+        AssertHeldDiceAndTrayOnTheFelt(t, buttons.Concat(boxes).ToList());
+    }
+
+    // Seen from straight above: a square of the given world centre and side, in window pixels.
+    private static RectangleF OnScreen(TableFixture t, float x, float z, float width, float depth)
+    {
         var screen = t.Runtime.Ui.Screen;
         float half = screen.Height / 2f;
-        for (int i = 0; i < 6; i++)
+        return new RectangleF(screen.Width / 2f + (x - width / 2f) * half, half - (z + depth / 2f) * half, width * half, depth * half);
+    }
+
+    private static RectangleF HeldDie(TableFixture t, int i)
+    {
+        var p = t.Die(i).Transform.Position;
+        return OnScreen(t, p.X, p.Z, 0.2f, 0.2f);
+    }
+
+    private static List<(string Path, RectangleF Rect)> TrayBands(TableFixture t) =>
+        t.Obj(ScenePaths.HoldRowTray).Children.Where(b => b.ActiveInHierarchy).Select(b =>
+            (b.Path, OnScreen(t, b.Transform.Position.X, b.Transform.Position.Z, b.Transform.LossyScale.X, b.Transform.LossyScale.Z))).ToList();
+
+    // Every held die lies inside the felt, on a band of the tray, clear of the screen's buttons and boxes; so do the bands.
+    private static void AssertHeldDiceAndTrayOnTheFelt(TableFixture t, List<(string Path, RectangleF Rect)> clearOf)
+    {
+        var felt = Felt(t);
+        var bands = TrayBands(t);
+        Assert.NotEmpty(bands);
+        for (int i = 0; i < t.Game.antDices; i++)
         {
-            var p = t.Die(i).Transform.Position;
-            var centre = new Vector2(screen.Width / 2f + p.X * half, half - p.Z * half);
-            float side = 0.2f * half;
-            var die = new RectangleF(centre.X - side / 2f, centre.Y - side / 2f, side, side);
-            // The row keeps its depth near the top edge; it may touch the rim but stays on screen.
-            Assert.True(new RectangleF(0, 0, screen.Width, screen.Height).Contains(die), "held die " + i + " " + die + " leaves the screen");
-            foreach (var (path, rect) in buttons.Concat(boxes)) Assert.False(die.IntersectsWith(rect), "held die " + i + " covers " + path);
+            if (!t.Game.Hold.IsHeld(i)) continue;
+            var die = HeldDie(t, i);
+            Assert.True(felt.Contains(die), "held die " + i + " " + die + " leaves the felt " + felt);
+            Assert.True(bands.Any(b => b.Rect.Contains(die)), "held die " + i + " " + die + " lies on no band of the tray");
+            foreach (var (path, rect) in clearOf) Assert.False(die.IntersectsWith(rect), "held die " + i + " covers " + path);
         }
+        foreach (var (band, rect) in bands)
+        {
+            Assert.True(felt.Contains(rect), band + " " + rect + " leaves the felt " + felt);
+            foreach (var (path, other) in clearOf) Assert.False(rect.IntersectsWith(other), band + " covers " + path);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void The_tutorial_points_at_the_hold_row_where_its_first_die_lies(int width, int height)
+    {
+        using var t = SixDice(width, height);
+        t.StartDiceMode();
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.WaitForTableFree(20f));
+        t.Send(nameof(GameController.dicePressed), 0);
+        t.RunFor(0.6f);
+
+        // The interface's plane is the table seen from above: its x is the table's, its y the table's depth.
+        var mark = t.Obj(ScenePaths.TutorialMarks + "/" + ScenePaths.MarkHoldRow).Transform.Position;
+        var die = t.Die(0).Transform.Position;
+        Assert.Equal(die.X, mark.X, 3);
+        Assert.Equal(die.Z, mark.Y, 3);
+    }
+
+    // From the wide window to each shape and back: hold, resize, throw again, hold more.
+    public static TheoryData<int, int> ResizedTo => new() { { 1024, 768 }, { 800, 800 }, { 768, 1024 }, { 540, 960 }, { 480, 480 } };
+
+    [Theory]
+    [MemberData(nameof(ResizedTo))]
+    public void Held_dice_follow_the_window_to_a_new_shape_and_stay_on_the_felt_through_the_next_throw_and_holds(int width, int height)
+    {
+        using var t = SixDice(1280, 720);
+        t.StartDiceMode();
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.WaitForTableFree(20f));
+        for (int i = 0; i < 3; i++) t.Send(nameof(GameController.dicePressed), i);
+        t.RunFor(0.6f);
+
+        foreach (var (w, h) in new[] { (width, height), (1280, 720), (width, height) })
+        {
+            t.Resize(w, h);
+            t.RunFor(0.6f);
+            var clearOf = Shown(t, IsButtonSprite).Concat(Shown(t, IsInfoBox)).ToList();
+            AssertHeldDiceAndTrayOnTheFelt(t, clearOf);
+            // The first held die takes the first place of the new view: its left end.
+            float first = Enumerable.Range(0, 6).Where(t.Game.Hold.IsHeld).Min(i => t.Die(i).Transform.Position.X);
+            Assert.Equal(0.35f - (float)w / h, first, 3);
+        }
+
+        // The next throw leaves them where the new view put them; more held dice join them there.
+        var held = Enumerable.Range(0, 6).Where(t.Game.Hold.IsHeld).ToDictionary(i => i, i => t.Die(i).Transform.Position);
+        t.Host.Key(UiKey.Space);
+        Assert.True(t.WaitForTableFree(20f));
+        Assert.All(held, kv => Assert.True(Vector3.Distance(kv.Value, t.Die(kv.Key).Transform.Position) < 1e-3f, "held die " + kv.Key + " moved"));
+        t.Send(nameof(GameController.dicePressed), 3);
+        t.Send(nameof(GameController.dicePressed), 4);
+        t.RunFor(0.6f);
+        Assert.Equal(5, t.Game.Hold.Count);
+        AssertHeldDiceAndTrayOnTheFelt(t, Shown(t, IsButtonSprite).Concat(Shown(t, IsInfoBox)).ToList());
     }
 
     // The union of the result, score and throw boxes.
@@ -128,13 +224,13 @@ public sealed class WindowShapeTests
         float half = screen.Height / 2f;
         float side = 0.2f * half;
         RectangleF Button() => UiLayout.ScreenRect(t.Obj(ScenePaths.HoldCloseButton).GetComponent<Sprite>()!, screen);
-        float LowestHeldDie() => Enumerable.Range(0, 6).Where(i => t.Game.diceOnHold[i]).Max(i => half - t.Die(i).Transform.Position.Z * half + side / 2f);
+        float LowestHeldDie() => Enumerable.Range(0, 6).Where(i => t.Game.Hold.IsHeld(i)).Max(i => half - t.Die(i).Transform.Position.Z * half + side / 2f);
 
         foreach (int held in new[] { 1, 6, 2 })
         {
             for (int i = 0; i < 6; i++)
             {
-                if (t.Game.diceOnHold[i] != i < held) t.Send(nameof(GameController.dicePressed), i);
+                if (t.Game.Hold.IsHeld(i) != i < held) t.Send(nameof(GameController.dicePressed), i);
             }
             t.RunFor(0.6f);
             var button = Button();
@@ -162,10 +258,10 @@ public sealed class WindowShapeTests
     }
 
     [Theory]
-    [MemberData(nameof(Shapes))]
-    public void The_main_menu_keeps_its_buttons_on_the_felt_and_its_dice_between_the_cards(int width, int height)
+    [MemberData(nameof(ShapesAndSizes))]
+    public void The_main_menu_keeps_its_buttons_on_the_felt_and_its_dice_between_the_cards(int width, int height, int textScale)
     {
-        using var t = new TableFixture(width: width, height: height);
+        using var t = new TableFixture(width: width, height: height, stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale));
         t.RunFor(1f);
         Assert.True(t.Shown(ScenePaths.MainMenu));
         var buttons = Shown(t, IsButtonSprite);

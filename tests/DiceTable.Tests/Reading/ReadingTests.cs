@@ -43,11 +43,7 @@ public class ReadingTests
         using var table = new TableFixture();
         table.StartDiceMode();
         SetReadings(table, values);
-        if (held >= 0)
-        {
-            table.Game.diceOnHold[held] = true;
-            table.Game.antDiceOnHold = 1;
-        }
+        if (held >= 0) table.Game.Hold.Toggle(held);
         table.Game.setDicesValueAndOrder();
         table.Game.setDiceLabels();
         Assert.Equal(result, table.Game.readLabelText(ScenePaths.DiceModeResult));
@@ -65,15 +61,11 @@ public class ReadingTests
         var values = Enumerable.Range(0, count).Select(i => count - i).ToArray();
         SetReadings(table, values);
         for (int i = 0; i < count; i++) table.Place(i, new Vector3(0.3f * i - 0.5f, 0.1f, 0.4f), Vector3.Zero);
-        for (int i = 0; i < heldCount; i++)
-        {
-            table.Game.diceOnHold[i] = true;
-            table.Game.antDiceOnHold++;
-        }
+        for (int i = 0; i < heldCount; i++) table.Game.Hold.Toggle(i);
         table.Game.setDicesValueAndOrder();
         table.Game.moveDiceToMiddle();
         table.RunFor(0.6f);
-        var onTable = table.Game.diceOrder.Take(count).Where(id => !table.Game.diceOnHold[id]).ToArray();
+        var onTable = table.Game.diceOrder.Take(count).Where(id => !table.Game.Hold.IsHeld(id)).ToArray();
         Assert.Equal(xs, onTable.Select(id => MathF.Round(table.Die(id).Transform.Position.X, 4)));
         Assert.All(onTable, id => Assert.Equal(0f, table.Die(id).Transform.Position.Z, 4));
         Assert.All(onTable, id => Assert.Equal(0.1f, table.Die(id).Transform.Position.Y, 4));

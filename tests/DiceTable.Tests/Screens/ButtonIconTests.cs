@@ -56,7 +56,7 @@ public sealed class ButtonIconTests
         // A page not opened yet sets its icons when it first shows.
         var beside = table.Scene.Components.OfType<Ui.IconBesideText>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(beside);
-        foreach (var pair in beside)
+        foreach (var pair in beside.Where(b => b.Glyph!.Enabled))
         {
             var text = pair.Text!;
             var icon = pair.Glyph!;
@@ -68,6 +68,48 @@ public sealed class ButtonIconTests
             Assert.True(MathF.Abs(textLeft - iconRight - pair.Gap) < 0.5f, where + ": icon ends at " + iconRight + ", text starts at " + textLeft);
             Assert.True(MathF.Abs(iconLeft + (textLeft + textWidth) ) < 1f, where + ": the pair is not centred");
             Assert.True(iconLeft >= -button.Size.X / 2f, where + ": the icon leaves the button");
+        }
+    }
+
+    // Portuguese "Compartilhar" needs the whole button: the icon steps aside and comes back with a shorter word.
+    [Fact]
+    public void An_icon_steps_aside_where_its_word_needs_the_whole_button_and_comes_back_with_a_shorter_one()
+    {
+        using var table = new TableFixture();
+        table.Frames(1);
+        var share = table.Obj(ScenePaths.MainMenu + "/MainMenu-Offset/Button-Share").GetComponent<Ui.IconBesideText>()!;
+        var button = share.GameObject.GetComponent<Sprite>()!;
+        foreach (var (language, beside) in new[] { ("EN", true), ("PT", false), ("EN", true) })
+        {
+            table.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), language);
+            // At once, before a frame: the label's box is right for the new word.
+            Assert.Equal(beside, share.Glyph!.Enabled);
+            Assert.Equal(beside ? share.FullWidth - share.Glyph.Size.X - share.Gap : share.FullWidth, share.Text!.Size.X);
+            Assert.Equal(beside ? (share.Glyph.Size.X + share.Gap) / 2f : 0f, share.Text.Transform.LocalPosition.X);
+            Assert.True(share.FullWidth < button.Size.X);
+            table.Frames(1);
+            Assert.Equal(beside, share.Glyph.Enabled);
+        }
+    }
+
+    // The table's gear shows its icon alone, in its middle, on both table screens and after a change of language.
+    [Fact]
+    public void The_gear_shows_the_settings_icon_alone_in_its_middle()
+    {
+        using var table = new TableFixture();
+        table.StartDiceMode();
+        table.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), "DE");
+        table.Frames(2);
+        var gears = table.Scene.AllObjects().Where(o => o.Name == ScenePaths.SettingsGearButton).ToList();
+        Assert.Equal(2, gears.Count);
+        foreach (var gear in gears)
+        {
+            var icon = gear.FindChild(ScenePaths.IconName)!.GetComponent<Icon>()!;
+            Assert.Equal(IconNames.Settings, icon.IconName);
+            Assert.True(icon.Enabled);
+            Assert.Equal(System.Numerics.Vector3.Zero, icon.Transform.LocalPosition);
+            Assert.Equal("", gear.FindChild(ScenePaths.Label)!.GetComponent<Label>()!.Text);
+            Assert.Null(gear.GetComponent<Ui.IconBesideText>());
         }
     }
 }

@@ -80,7 +80,7 @@ public class OperationLimitsTests
         {
             table.ThrowUp();
             Assert.True(table.WaitForThrowEnd(20f));
-            if (table.Game.requesterFunc != "")
+            if (table.AsksTossAgain)
             {
                 table.Send(nameof(GameController.requester_OK));
                 Assert.True(table.WaitForTableFree(20f));

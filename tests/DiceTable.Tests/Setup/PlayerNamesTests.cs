@@ -15,6 +15,15 @@ public sealed class PlayerNamesTests
         run.Host.Type(name);
     }
 
+    // The add and delete buttons stand one row under the last field shown, a row being the fields' own step.
+    private static void AssertAddDeleteRowUnderField(TableFixture run, int lastField)
+    {
+        float FieldY(int i) => run.Obj(ScenePaths.PlayerInput(i) + "/" + ScenePaths.Offset).Transform.Position.Y;
+        float step = FieldY(1) - FieldY(2);
+        Assert.True(step > 0f);
+        Assert.Equal(FieldY(lastField) - step, run.Obj(ScenePaths.AddDeleteOffset).Transform.Position.Y, 4);
+    }
+
     [Fact]
     public void The_names_screen_lays_itself_out_for_the_number_of_players_and_remembers_it()
     {
@@ -26,17 +35,17 @@ public sealed class PlayerNamesTests
         Assert.Equal([true, true, false, false], Enumerable.Range(1, 4).Select(i => run.Shown(ScenePaths.PlayerInputPrefix + i)));
         Assert.True(run.Shown(ScenePaths.AddPlayerOffset));
         Assert.False(run.Shown(ScenePaths.DelPlayerOffset));
-        Assert.Equal(140f, run.LocalY(ScenePaths.AddDeleteOffset));
+        AssertAddDeleteRowUnderField(run, 2);
         Assert.Equal(Game.Game.NamePlaceholder, NameLabelText(run, 1));
 
         run.Host.Press("Button-AddPlayer");
-        Assert.Equal(60f, run.LocalY(ScenePaths.AddDeleteOffset));
+        AssertAddDeleteRowUnderField(run, 3);
         Assert.True(run.Shown(ScenePaths.DelPlayerOffset));
         run.Host.Press("Button-AddPlayer");
 
         Assert.Equal([true, true, true, true], Enumerable.Range(1, 4).Select(i => run.Shown(ScenePaths.PlayerInputPrefix + i)));
         Assert.False(run.Shown(ScenePaths.AddPlayerOffset));
-        Assert.Equal(-20f, run.LocalY(ScenePaths.AddDeleteOffset));
+        AssertAddDeleteRowUnderField(run, 4);
         Assert.Equal(4, run.Prefs.GetInt("Players"));
 
         run.Host.Press("Button-DelPlayer");

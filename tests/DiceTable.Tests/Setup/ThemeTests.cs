@@ -1,10 +1,14 @@
+using System.Drawing;
 using DiceTable.Content;
+using DiceTable.Game;
+using DiceTable.Tests.Layout;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Ui;
 using DiceTable.Social;
 using DiceTable.Tests.Support;
+using DiceTable.Ui;
 
 namespace DiceTable.Tests.Setup;
 
@@ -62,6 +66,48 @@ public class ThemeTests
         bool outside = stored is { } v && v != expected;
         Assert.Equal(outside, t.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.StartsWith("Stored \"" + key + "\"=" + stored + " is outside 0..3", StringComparison.Ordinal)));
         Assert.Empty(t.Errors);
+    }
+
+    public static TheoryData<int, int, int> ShapesAndSizes()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (width, height) in ScreenFitTests.WindowShapes)
+        {
+            foreach (int percent in TextSize.Percents) data.Add(width, height, percent);
+        }
+        return data;
+    }
+
+    // At every window shape and text size the two buttons stand whole on the felt, clear of the panel's own buttons,
+    // and a click on each changes its look: in a landscape window at a large text size the interface is few units
+    // across, yet the row beside the colour dice still has the room the panel's shrinking leaves it.
+    [Theory]
+    [MemberData(nameof(ShapesAndSizes))]
+    public void The_look_buttons_stand_on_the_felt_clear_of_the_panel_s_buttons_and_work(int width, int height, int textScale)
+    {
+        using var t = new TableFixture(width: width, height: height, stored: p => p.SetInt(PrefKeys.TextScale.Key, textScale));
+        t.StartDiceMode();
+        t.Send(nameof(Game.Game.chooseDiceColors));
+        t.RunFor(1f);
+        var pixels = t.Runtime.Ui.Screen;
+        float rim = TableRim.Width / 2f * pixels.Height;
+        var felt = RectangleF.FromLTRB(rim, rim, pixels.Width - rim, pixels.Height - rim);
+        RectangleF Rect(string path) => UiLayout.ScreenRect(t.Obj(path).GetComponent<Sprite>()!, pixels);
+        string[] panelButtons =
+        [
+            ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.CancelButton, ScenePaths.ChooseDiceAndNum + "/Button-OK",
+            ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.AddNumDicesButton, ScenePaths.ChooseDiceAndNum + "/" + ScenePaths.DelNumDicesButton,
+        ];
+        foreach (var look in new[] { ScenePaths.FeltThemeButtonPath, ScenePaths.DiceSetButtonPath })
+        {
+            var rect = Rect(look);
+            Assert.True(felt.Contains(rect), look + " " + rect + " leaves the felt " + felt);
+            foreach (var other in panelButtons) Assert.False(rect.IntersectsWith(Rect(other)), look + " " + rect + " overlaps " + other + " " + Rect(other));
+        }
+
+        t.Host.Press(ScenePaths.FeltThemeButtonPath);
+        t.Host.Press(ScenePaths.DiceSetButtonPath);
+        AssertWorn(t, 1, 1);
     }
 
     // Four starts over one data folder. The first goes through felts and sets in the dice settings and picks green;

@@ -36,6 +36,7 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
         for (int step = 0; step < steps; step++)
         {
             string action = Act(run, random, check);
+            KeepSoundOn(run);
             run.RunFor(0.05f + (float)random.NextDouble() * 1.2f);
             check.After(step, action);
         }
@@ -44,6 +45,14 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
         Assert.True(check.CoinGames > 0 && check.DiceGames > 0, "coin games " + check.CoinGames + ", dice games " + check.DiceGames);
         Assert.True(check.HeldSeen, "no die was ever held");
         Assert.True(check.LeftMidThrow > 5, "only " + check.LeftMidThrow + " games left mid-throw");
+    }
+
+    // Throws are heard by their sound: a click on the settings' mute or volume would hide them from the check.
+    private static void KeepSoundOn(TableFixture run)
+    {
+        var sound = run.Scene.Services.Get<SoundLevel>()!;
+        sound.Muted = false;
+        sound.Volume = SoundLevel.MaxVolume;
     }
 
     private static string Act(TableFixture run, Random random, Invariants check)
@@ -243,9 +252,9 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
             var game = run.Game;
             string where = "step " + step + " (" + action + ")";
 
-            Assert.True(game.antDiceOnHold == game.diceOnHold.Count(h => h), where + ": held count " + game.antDiceOnHold + " against the flags");
-            Assert.Equal(game.antDiceOnHold > 0 && !game.settingsActive, run.Shown(ScenePaths.HoldClose));
-            HeldSeen |= game.antDiceOnHold > 0;
+            Assert.True(game.Hold.Count == game.Hold.Held.Count(h => h), where + ": held count " + game.Hold.Count + " against the flags");
+            Assert.Equal(game.Hold.Count > 0 && !game.settingsActive, run.Shown(ScenePaths.HoldClose));
+            HeldSeen |= game.Hold.Count > 0;
 
             string history = run.Text(Game.Game.HistoryLabelPath);
             int lines = history.Length == 0 ? 0 : history.Split('\n').Length;

@@ -14,6 +14,14 @@ public class PreferenceResetTests
 
     private static bool QuestionOpen(TableFixture table) => table.Scene.Find(Card + "Button-Yes") is not null;
 
+    // The reset lives on the settings screen, which closes as the question opens.
+    private static void OpenResetQuestion(TableFixture table)
+    {
+        table.Host.Press(ScenePaths.SettingsMenuButton);
+        table.Host.Press(ScenePaths.ResetButton);
+        Assert.Null(table.Scene.Find(ScenePaths.SettingsCard));
+    }
+
     private static readonly string[] Kept = ["showInstructions", "socialPostCount", "AdCDownloadStop", "mEnable_AdC", "NotifyGift", "boot", "gamenewsshow", "h"];
 
     [Fact]
@@ -33,7 +41,7 @@ public class PreferenceResetTests
         });
         Assert.Equal(250, table.Game.coinsStartAmount);
 
-        table.Host.Press(ScenePaths.ResetButton);
+        OpenResetQuestion(table);
         Assert.True(QuestionOpen(table));
         // While it is open, the question takes every press: the menu behind it does not react.
         table.Host.Press("Button-DiceMode");
@@ -41,13 +49,13 @@ public class PreferenceResetTests
         Assert.False(table.Game.gameStarted);
         table.Host.Press(Card + "Button-No");
         Assert.False(QuestionOpen(table));
-        table.Host.Press(ScenePaths.ResetButton);
+        OpenResetQuestion(table);
         table.Host.Key(Engine.Ui.UiKey.Escape);
         Assert.False(QuestionOpen(table));
         Assert.Equal("old", table.Prefs.GetString("gamenewscampaignName"));
         Assert.Equal(250, table.Game.coinsStartAmount);
 
-        table.Host.Press(ScenePaths.ResetButton);
+        OpenResetQuestion(table);
         table.Host.Press(Card + "Button-Yes");
 
         Assert.False(QuestionOpen(table));

@@ -58,7 +58,7 @@ public class OutOfRangeValuesTests
         {
             table.ThrowUp();
             Assert.True(table.WaitForThrowEnd(20f));
-            if (table.Game.requesterFunc != "") continue;
+            if (table.AsksTossAgain) continue;
             Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
         }
         Assert.InRange(table.Game.History.SeriesThrows, 1, 2);

@@ -40,7 +40,7 @@ public sealed class DiceStatisticsTests : IDisposable
 
         run.TapObject(run.Game.dice[0]);
         run.RunFor(0.6f);
-        Assert.True(run.Game.diceOnHold[0]);
+        Assert.True(run.Game.Hold.IsHeld(0));
         ThrowUntilJudged(run, 2);
         ThrowUntilJudged(run, 3);
 
@@ -59,10 +59,10 @@ public sealed class DiceStatisticsTests : IDisposable
 
         // While the first throw is watched, die 2 is stopped on an edge: the reading finds no face and throws it again.
         run.ThrowUp();
-        Assert.True(run.RunUntil(() => run.Game.Flow.Watching, 5f));
+        Assert.True(run.WaitUntilWatched(5f));
         run.Place(2, new System.Numerics.Vector3(0.3f, 0.1f, 0f), new System.Numerics.Vector3(45f, 45f, 45f));
-        Assert.True(run.RunUntil(() => run.Game.Flow.ReThrows > 0 || run.Game.requesterFunc != "", 15f), "the unread die was not thrown again");
-        if (run.Game.requesterFunc != "") run.Send(nameof(Game.Game.requester_OK));
+        Assert.True(run.RunUntil(() => run.Game.Flow.ReThrows > 0 || run.AsksTossAgain, 15f), "the unread die was not thrown again");
+        if (run.AsksTossAgain) run.Send(nameof(Game.Game.requester_OK));
         Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1 && !run.Game.Table.Locked, 30f), "the throw was not judged");
 
         Assert.Equal(1, stats.ThisRun.Throws);

@@ -9,6 +9,7 @@ using DiceTable.Engine.Gestures;
 using DiceTable.Engine.Hosting;
 using DiceTable.Engine.Logging;
 using DiceTable.Engine.Physics;
+using DiceTable.Engine.Platform;
 using DiceTable.Engine.Preferences;
 using DiceTable.Engine.Rendering;
 using DiceTable.Engine.Timing;
@@ -31,7 +32,7 @@ public sealed class TableFixture : IDisposable
     /// </param>
     public TableFixture(int seed = 7, Action<PreferenceStore>? stored = null, string? dataDirectory = null, int width = 1280, int height = 720,
         JsonObject? settings = null, IAudioPlayer? audio = null, bool consentGiven = true, Action<ServiceRegistry>? services = null,
-        double startSeconds = 0)
+        double startSeconds = 0, ISystemMotionSetting? systemMotion = null)
     {
         Runtime = GameRuntime.Create(new GameRuntimeOptions
         {
@@ -43,6 +44,7 @@ public sealed class TableFixture : IDisposable
             Settings = consentGiven ? WithConsentGiven(settings) : settings,
             Audio = audio ?? new SilentAudio(),
             RegisterServices = services,
+            SystemMotion = systemMotion,
         });
         stored?.Invoke(Runtime.Prefs);
         Host = Runtime.CreateHeadlessHost();
@@ -92,6 +94,14 @@ public sealed class TableFixture : IDisposable
 
     public void RunFor(float seconds) => Host.RunFor(seconds);
 
+    /// <summary>The window takes another size, as the window's host tells the game before a frame.</summary>
+    public void Resize(int width, int height)
+    {
+        Runtime.Ui.Screen.Width = width;
+        Runtime.Ui.Screen.Height = height;
+        Obj(ScenePaths.Camera).GetComponent<Camera>()!.Aspect = Runtime.Ui.Screen.Aspect;
+    }
+
     public void Frames(int count) => Host.RunFrames(count);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; false when it still fails after <paramref name="maxSeconds"/>.</summary>
@@ -132,15 +142,21 @@ public sealed class TableFixture : IDisposable
     /// <summary>A firm throw up the table from the lower middle of the screen.</summary>
     public void ThrowUp(float speed = 3000f) => Swipe(new Vector2(640, 200), new Vector2(40, 300), speed);
 
+    /// <summary>Waits until the thrown dice are watched: the throw has flown its first second.</summary>
+    public bool WaitUntilWatched(float maxSeconds = 3f) => RunUntil(() => Game.Flow.Watching, maxSeconds);
+
     /// <summary>Waits until the thrown dice are watched, then until the watch has ended.</summary>
-    public bool WaitForWatch(float maxSeconds = 15f) => RunUntil(() => Game.Flow.Watching, 3f) && RunUntil(() => !Game.Flow.Watching, maxSeconds);
+    public bool WaitForWatch(float maxSeconds = 15f) => WaitUntilWatched() && RunUntil(() => !Game.Flow.Watching, maxSeconds);
 
     /// <summary>Waits until the table is free again: the throw read and judged and nothing else holding the table.</summary>
     public bool WaitForTableFree(float maxSeconds = 30f) => RunUntil(() => !Game.Table.Locked, maxSeconds);
 
+    /// <summary>The toss-again question is on screen: the dice left unread are the player's to throw again.</summary>
+    public bool AsksTossAgain => Shown(ScenePaths.Requester);
+
     /// <summary>Waits until a throw is over: the table takes the next one, the toss-again question asks, or a coin win waits for Next Player.</summary>
     public bool WaitForThrowEnd(float maxSeconds) =>
-        RunUntil(() => !Game.Table.Locked || Game.requesterFunc != "" || Shown(ScenePaths.NextPlayer), maxSeconds);
+        RunUntil(() => !Game.Table.Locked || AsksTossAgain || Shown(ScenePaths.NextPlayer), maxSeconds);
 
     public bool Logged(string text) => Log.Lines.Any(l => l.Text == text);
 

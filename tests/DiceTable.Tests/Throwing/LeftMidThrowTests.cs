@@ -61,7 +61,7 @@ public sealed class LeftMidThrowTests
         run.ThrowUp();
         Assert.True(game.diceOnTable);
         Assert.True(run.WaitForThrowEnd(15f));
-        if (mode == "Dice" && game.requesterFunc == "") Assert.Equal(1, game.History.SeriesThrows);
+        if (mode == "Dice" && !run.AsksTossAgain) Assert.Equal(1, game.History.SeriesThrows);
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public sealed class LeftMidThrowTests
                 break;
             case "watch":
                 run.ThrowUp();
-                Assert.True(run.RunUntil(() => game.Flow.Watching, 2f));
+                Assert.True(run.WaitUntilWatched(2f));
                 run.RunFor(0.1f);
                 break;
             case "reading":

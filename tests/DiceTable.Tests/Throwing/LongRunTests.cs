@@ -23,8 +23,8 @@ public class LongRunTests
         {
             table.ThrowUp();
             Assert.True(table.Game.Table.Locked);
-            Assert.True(Within(30 * 60, () => !table.Game.Table.Locked || table.Game.requesterFunc != ""), "throw " + t + " never ended");
-            if (table.Game.requesterFunc != "")
+            Assert.True(Within(30 * 60, () => !table.Game.Table.Locked || table.AsksTossAgain), "throw " + t + " never ended");
+            if (table.AsksTossAgain)
             {
                 table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
                 Assert.True(Within(3 * 60, () => !table.Game.Table.Locked));

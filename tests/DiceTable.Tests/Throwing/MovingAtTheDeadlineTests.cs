@@ -69,7 +69,7 @@ public class MovingAtTheDeadlineTests
 
         table.ThrowUp();
         Assert.True(table.WaitForThrowEnd(20f));
-        Assert.Equal("", table.Game.requesterFunc);
+        Assert.False(table.AsksTossAgain);
         int before = table.Game.getDiceValue(0);
         Assert.InRange(before, 1, 6);
 
@@ -98,7 +98,7 @@ public class MovingAtTheDeadlineTests
 
         Assert.True(table.WaitForThrowEnd(20f));
         Assert.Equal(timeOuts + 1, table.Log.Lines.Count(l => l.Text == "Waiting timer is UP!"));
-        Assert.Equal("", table.Game.requesterFunc);
+        Assert.False(table.AsksTossAgain);
         table.RunFor(1f);
         Assert.Equal(land, table.Game.diceValue[0]);
         Assert.Equal(land, table.Game.getDiceValue(0));
@@ -109,7 +109,7 @@ public class MovingAtTheDeadlineTests
 
         table.ThrowUp();
         Assert.True(table.WaitForThrowEnd(20f));
-        if (table.Game.requesterFunc == "")
+        if (!table.AsksTossAgain)
         {
             Assert.Equal(3, table.Game.History.SeriesThrows);
             Assert.All(table.Game.diceValue.Take(2), v => Assert.InRange(v, 1, 6));

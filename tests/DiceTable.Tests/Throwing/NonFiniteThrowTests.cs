@@ -52,7 +52,7 @@ public sealed class NonFiniteThrowTests
         for (int tries = 0; tries < 4 && run.Game.History.SeriesThrows == 0; tries++)
         {
             Assert.True(run.WaitForThrowEnd(20f));
-            if (run.Game.requesterFunc == "") break;
+            if (!run.AsksTossAgain) break;
             run.Send(nameof(GameController.requester_OK));
             Assert.True(run.WaitForTableFree(2f));
             run.ThrowUp();

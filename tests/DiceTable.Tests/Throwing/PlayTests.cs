@@ -15,7 +15,7 @@ public class PlayTests
         table.StartDiceMode();
         table.ThrowUp();
         Assert.True(table.WaitForThrowEnd(15f));
-        Assert.Equal("", table.Game.requesterFunc);
+        Assert.False(table.AsksTossAgain);
         table.RunFor(1f);
 
         int n = table.Game.antDices;
@@ -46,7 +46,7 @@ public class PlayTests
             Assert.True(table.Game.Table.Locked);
             bool back = table.WaitForThrowEnd(30f);
             Assert.True(back, "throw " + t + " left the table locked");
-            if (table.Game.requesterFunc != "")
+            if (table.AsksTossAgain)
             {
                 table.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.requester_OK));
                 Assert.True(table.WaitForTableFree(2f));

@@ -24,13 +24,14 @@ public class SoundTests
         host.Frame();
         runtime.Scene.Messages.Send(ScenePaths.Controller, nameof(GameController.playMode_PlayDice));
         host.Frame();
-        Assert.Contains(("button", 1f), audio.Played);
+        // At the default volume, 80 of 100.
+        Assert.Contains(("button", 0.8f), audio.Played);
         host.Swipe(640, 520, 700, 200, 0.1f);
         Assert.Contains(audio.Played, p => p.Name == "dice");
         host.RunFor(3f);
         var clicks = audio.Played.Where(p => p.Name == "click").Select(p => p.Volume).ToList();
         Assert.NotEmpty(clicks);
-        Assert.All(clicks, v => Assert.InRange(v, 0.05f, 1f));
+        Assert.All(clicks, v => Assert.InRange(v, 0.04f, 0.8f));
         Assert.True(clicks.Max() > clicks.Min());
     }
 }

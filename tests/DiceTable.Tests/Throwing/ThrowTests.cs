@@ -19,7 +19,7 @@ public class ThrowTests
         Assert.True(table.Game.Table.Locked);
         Assert.True(table.Game.diceOnTable);
         Assert.All(Enumerable.Range(0, table.Game.antDices), i => Assert.False(table.Body(i).IsKinematic));
-        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 2f));
+        Assert.True(table.WaitUntilWatched(2f));
         Assert.InRange(table.Now - thrown, 1f, 1f + 0.02f);
         Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod, table.Game.Flow.WatchEnds, 3);
     }
@@ -123,8 +123,7 @@ public class ThrowTests
         using var table = new TableFixture();
         table.StartDiceMode();
         int n = table.Game.antDices;
-        for (int i = 0; i < n; i++) table.Game.diceOnHold[i] = true;
-        table.Game.antDiceOnHold = n;
+        for (int i = 0; i < n; i++) table.Game.Hold.Toggle(i);
         table.Game.Flow.KeepReadDice();
         table.Game.Flow.Keep(0);
         table.Game.noSwipeTimer = 1f;

@@ -15,7 +15,7 @@ public class WatchTests
         table.StartDiceMode();
         table.Game.setAntDices(dice);
         table.ThrowUp();
-        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 2f));
+        Assert.True(table.WaitUntilWatched(2f));
         return table;
     }
 
@@ -58,7 +58,7 @@ public class WatchTests
         Assert.True(table.WaitForWatch());
         table.Game.showTossAgainRequester();
         table.Game.showTossAgainRequester();
-        Assert.Equal("", table.Game.requesterFunc);
+        Assert.False(table.AsksTossAgain);
         table.Game.showTossAgainRequester();
         Assert.Equal(3, table.Game.Flow.ReThrows);
         Assert.Equal("tossAgain", table.Game.requesterFunc);
@@ -135,7 +135,7 @@ public class WatchTests
         Assert.True(table.Game.gameInfoActive);
         Assert.False(table.Game.Flow.Watching);
         float pushed = table.Now;
-        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 2f));
+        Assert.True(table.WaitUntilWatched(2f));
         Assert.InRange(table.Now - pushed, 0.98f, 1.04f);
         Assert.Equal(table.Scene.Clock.RealTime + table.Game.diceWaitPeriod * 0.5f, table.Game.Flow.WatchEnds, 3);
         Assert.True(table.Game.Table.Locked);
@@ -168,6 +168,6 @@ public class WatchTests
         Assert.True(table.Logged("Re-throw found no unread die; reading the dice again"));
         Assert.True(table.RunUntil(() => table.Die(2).Transform.Position.Y > -2f && !table.Body(2).IsKinematic, 6f),
             "the fallen die is thrown again from the start point");
-        Assert.True(table.RunUntil(() => table.Game.Flow.Watching, 3f));
+        Assert.True(table.WaitUntilWatched(3f));
     }
 }

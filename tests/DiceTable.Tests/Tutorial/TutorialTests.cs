@@ -41,7 +41,7 @@ public sealed class TutorialTests
                 run.TapObject(game.tutorialObjects[step]);
                 break;
             case "dicePressedHold":
-                run.TapObject(game.dice[Array.IndexOf(game.diceOnHold, true)]);
+                run.TapObject(game.dice[FirstHeld(game)]);
                 break;
             default:
                 run.Send(game.tutorialActions[step]);
@@ -84,6 +84,8 @@ public sealed class TutorialTests
         // The guarded buttons answer freely again.
         AssertTableFree(run);
     }
+
+    private static int FirstHeld(GameController game) => Enumerable.Range(0, game.dice.Length).First(game.Hold.IsHeld);
 
     private const string DiceMenuButtons = ScenePaths.DiceMenu + "/" + ScenePaths.DiceMenuButtonsOffset + "/";
 
@@ -168,13 +170,13 @@ public sealed class TutorialTests
                     break;
                 case "dicePressedTable":
                     // The die the arrow points at (0.3 before it), which lies on the table.
-                    var pointedAt = Enumerable.Range(0, game.antDices).Where(i => !game.diceOnHold[i]).Select(i => game.dice[i])
+                    var pointedAt = Enumerable.Range(0, game.antDices).Where(i => !game.Hold.IsHeld(i)).Select(i => game.dice[i])
                         .FirstOrDefault(d => MathF.Abs(Vector2.Distance(new Vector2(d.Transform.Position.X, d.Transform.Position.Z), new Vector2(arrowAt.X, arrowAt.Z)) - 0.3f) < 0.01f);
                     Assert.True(pointedAt is not null, "step " + step + ": the arrow points at no die on the table");
                     run.TapObject(pointedAt);
                     break;
                 case "dicePressedHold":
-                    run.TapObject(game.dice[Array.IndexOf(game.diceOnHold, true)]);
+                    run.TapObject(game.dice[FirstHeld(game)]);
                     break;
                 case "setDiceColor":
                     run.TapObject(game.tutorialObjects[step]);
@@ -222,7 +224,7 @@ public sealed class TutorialTests
 
         // The step's own action still works afterwards.
         run.TapObject(game.dice[0]);
-        Assert.True(game.diceOnHold[0]);
+        Assert.True(game.Hold.IsHeld(0));
         Assert.True(WaitForStep(run, 2));
     }
 
@@ -406,7 +408,7 @@ public sealed class TutorialTests
             }
             for (int i = 0; i < game.antDices; i++)
             {
-                if (game.diceOnHold[i]) continue;
+                if (game.Hold.IsHeld(i)) continue;
                 var at = game.dice[i].Transform.Position;
                 Assert.False(text.IntersectsWith(PixelSquare(new Vector2(at.X, at.Z), 0.1f, screen)), "step " + step + ": the text covers die " + i + " at " + at);
             }

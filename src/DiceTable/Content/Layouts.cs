@@ -1,0 +1,11 @@
+namespace DiceTable.Content;
+
+/// <summary>Layout facts that the scene's content and the code moving its objects both need, stated once.</summary>
+public static class Layouts
+{
+    /// <summary>The names screen's fields, one per possible player.</summary>
+    public const int NameFields = 4;
+
+    /// <summary>The names screen's rows: field i (from 1) on row i − 1; the add and delete buttons a row under the last field shown.</summary>
+    public static readonly RowStack NameRows = new(FirstY: 176f, Step: 80f);
+}

@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using DiceTable.Engine.Ui;
+using DiceTable.Game;
+using DiceTable.Tests.Support;
+using DiceTable.Ui;
+using Xunit;
+using Screen = DiceTable.Tests.Layout.ScreenFitTests.Screen;
+
+namespace DiceTable.Tests.Layout;
+
+/// <summary>
+/// A larger text size sets every screen's text at least as large as the smaller one does, at every window shape, and
+/// clearly larger where the window has room to spare; a screen whose cards already fill the window keeps its size
+/// rather than running off the felt (the fit tests hold that at every size).
+/// </summary>
+public sealed class TextSizeGrowthTests
+{
+    public static TheoryData<Screen, int, int> Cases()
+    {
+        var data = new TheoryData<Screen, int, int>();
+        foreach (var screen in Enum.GetValues<Screen>())
+        {
+            foreach (var (width, height) in ScreenFitTests.WindowShapes) data.Add(screen, width, height);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void No_text_of_a_screen_is_smaller_at_a_larger_text_size(Screen screen, int width, int height)
+    {
+        var smaller = Sizes(screen, width, height, TextSize.Percents[0]);
+        foreach (int percent in TextSize.Percents.Skip(1))
+        {
+            var larger = Sizes(screen, width, height, percent);
+            foreach (var (path, size) in smaller)
+            {
+                if (!larger.TryGetValue(path, out float grown)) continue;
+                Assert.True(grown >= size * 0.99f, $"{path} is {grown:0.#} px at {percent} %, {size:0.#} px at {TextSize.Percents[0]} %");
+            }
+            smaller = larger;
+        }
+    }
+
+    // Where the window has room beside or under the screen's cards: the table's corners and buttons keep to the
+    // edges, the questions and the history over it are smaller than a wide window. The menu, the names, the rules
+    // and the consent cards already fill the window's height (or a portrait window's width) at 100 %, so there
+    // they keep their size.
+    [Theory]
+    [InlineData(Screen.DiceTable, 1280, 720)]
+    [InlineData(Screen.DiceTable, 1024, 768)]
+    [InlineData(Screen.DiceTable, 900, 900)]
+    [InlineData(Screen.DiceTable, 768, 1024)]
+    [InlineData(Screen.CoinGame, 1280, 720)]
+    [InlineData(Screen.CoinGame, 1024, 768)]
+    [InlineData(Screen.CoinGame, 900, 900)]
+    [InlineData(Screen.CoinGame, 768, 1024)]
+    [InlineData(Screen.CoinGame, 540, 960)]
+    [InlineData(Screen.ExitQuestion, 1280, 720)]
+    [InlineData(Screen.ExitQuestion, 1024, 768)]
+    [InlineData(Screen.ExitQuestion, 900, 900)]
+    [InlineData(Screen.History, 1280, 720)]
+    [InlineData(Screen.History, 900, 900)]
+    [InlineData(Screen.Statistics, 900, 900)]
+    [InlineData(Screen.Names, 900, 900)]
+    public void A_screen_with_room_sets_its_text_larger_at_150_percent(Screen screen, int width, int height)
+    {
+        var normal = Sizes(screen, width, height, 100);
+        var large = Sizes(screen, width, height, 150);
+        var growth = normal.Keys.Where(large.ContainsKey).Select(path => large[path] / normal[path]).Order().ToList();
+        Assert.NotEmpty(growth);
+        float median = growth[growth.Count / 2];
+        Assert.True(median >= 1.2f, $"the text grows by {median:0.00} at its median");
+    }
+
+    // Font size of each text shown, in screen pixels, by the label's path.
+    private static Dictionary<string, float> Sizes(Screen screen, int width, int height, int percent)
+    {
+        using var t = new TableFixture(width: width, height: height, consentGiven: screen != Screen.Consent,
+            stored: p => p.SetInt(PrefKeys.TextScale.Key, percent),
+            settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
+        ScreenFitTests.Show(t, screen);
+        var pixels = t.Runtime.Ui.Screen;
+        var sizes = new Dictionary<string, float>();
+        foreach (var label in t.Runtime.Ui.VisibleWidgets().OfType<Label>())
+        {
+            if (label.ShownText.Length > 0) sizes[label.GameObject.Path] = label.ShownFontSize * MathF.Abs(label.Transform.LossyScale.Y) * pixels.Height / 2f;
+        }
+        return sizes;
+    }
+}
