@@ -69,6 +69,8 @@ internal static class WindowRun
             services.Set<IFolderOpener>(new DesktopFolderOpener(log));
             services.Set<IClipboard>(new RaylibClipboard());
         });
+        // After the game's set-up, which the line-break rules loaded beside: the first shaping of each script.
+        text.Renderer.WarmUp();
         // As the window's first frame runs it: before any input, a sixtieth of a second long.
         runtime.Frame(1f / 60f);
         return (audio, text, runtime);

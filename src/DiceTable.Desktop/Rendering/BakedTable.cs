@@ -38,7 +38,7 @@ internal sealed class BakedTable : IDisposable
         if (_key is not { } old || old.Width != key.Width || old.Height != key.Height)
         {
             if (_key is not null) Raylib.UnloadRenderTexture(_texture);
-            _texture = Raylib.LoadRenderTexture(key.Width, key.Height);
+            _texture = ColorTarget.Load(key.Width, key.Height);
         }
         _key = key;
         Raylib.BeginTextureMode(_texture);

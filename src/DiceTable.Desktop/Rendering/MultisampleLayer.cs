@@ -129,7 +129,7 @@ internal sealed class MultisampleLayer : IDisposable
         GlEntryPoints.FramebufferRenderbuffer(GlEntryPoints.DepthAttachment, _depth);
         bool complete = Rlgl.FramebufferComplete(_framebuffer);
         Rlgl.DisableFramebuffer();
-        _resolved = Raylib.LoadRenderTexture(width, height);
+        _resolved = ColorTarget.Load(width, height);
         (_width, _height) = (width, height);
         if (complete && _resolved.Id != 0) return true;
         Release();

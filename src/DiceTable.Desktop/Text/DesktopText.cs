@@ -15,7 +15,6 @@ public sealed class DesktopText : IDisposable
         Fonts = FontCatalog.Load(fontDirectory, log);
         Layout = new TextLayout(Fonts);
         Renderer = new TextRenderer(Layout, log);
-        Renderer.WarmUp();
     }
 
     public FontCatalog Fonts { get; }

@@ -11,7 +11,10 @@ namespace DiceTable.Desktop.Text;
 /// </summary>
 public sealed class LineBreaks
 {
-    private readonly BreakIterator _iterator = BreakIterator.GetLineInstance(new UCultureInfo("ja@lb=strict"));
+    // The rules and dictionaries take over a tenth of a second to load: on another thread, so that the fonts and
+    // the game's own set-up need not wait for them; the first text laid out does.
+    private readonly Task<BreakIterator> _loading = Task.Run(() => BreakIterator.GetLineInstance(new UCultureInfo("ja@lb=strict")));
+    private BreakIterator? _iterator;
 
     /// <summary>
     /// Marks in <paramref name="breakBefore"/> (one per UTF-16 unit of the text) the units a new line may
@@ -21,8 +24,9 @@ public sealed class LineBreaks
     {
         breakBefore.Clear();
         if (text.Length == 0) return;
-        _iterator.SetText(text);
-        for (int at = _iterator.Next(); at != BreakIterator.Done && at < text.Length; at = _iterator.Next())
+        var iterator = _iterator ??= _loading.GetAwaiter().GetResult();
+        iterator.SetText(text);
+        for (int at = iterator.Next(); at != BreakIterator.Done && at < text.Length; at = iterator.Next())
         {
             if (at > 0) breakBefore[at] = true;
         }

@@ -20,6 +20,28 @@ public sealed class ButtonIconTests
 
     public static TheoryData<string> Languages => ["EN", "DE", "JP", "TH"];
 
+    // Each icon is placed on every frame; a measure of its text every time would be garbage at 60 frames a second.
+    // A second language measures once more, then rests again.
+    [Fact]
+    public void Icons_kept_beside_their_text_allocate_nothing_frame_after_frame_before_and_after_a_change_of_language()
+    {
+        using var table = new TableFixture();
+        table.Frames(2);
+        var beside = table.Scene.Components.OfType<Ui.IconBesideText>().Where(b => b.GameObject.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(beside);
+        foreach (var language in new[] { "EN", "DE" })
+        {
+            table.Scene.Messages.Send(ScenePaths.LanguageSelector, nameof(DiceTable.Language.SelectLanguage.setLanguage), language);
+            table.Frames(2);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 30; frame++)
+            {
+                foreach (var pair in beside) pair.Update();
+            }
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
+
     // After a change of language the icon follows its text: a gap before the text's left edge, the pair centred
     // on the button, and the icon inside the button.
     [Theory]
