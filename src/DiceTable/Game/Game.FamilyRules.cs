@@ -26,8 +26,13 @@ public sealed partial class Game
     public void exitFamilyRules(GameObject? obj)
     {
         if (!FamilyRulesShown) return;
-        showHideItem(ScenePaths.Backdrop, false);
         setMenu(_familyRulesOpenedFrom == "" ? ScenePaths.MainMenu : _familyRulesOpenedFrom);
+    }
+
+    // However the rules went (Back, Escape, or a game left under them by Exit), their backdrop and hold go with them.
+    private void FamilyRulesClosed()
+    {
+        showHideItem(ScenePaths.Backdrop, false);
         Table.Set(TableHold.Rules, false);
     }
 

@@ -33,6 +33,7 @@ public sealed partial class Game
 
     public void setMenu(string toMenu)
     {
+        bool rulesWereShown = FamilyRulesShown;
         if (activeMenu is not null)
         {
             PanelPlacement.SetLocalY(activeMenu, PanelPlacement.HiddenY);
@@ -43,6 +44,7 @@ public sealed partial class Game
         activeMenu = Require(toMenu);
         if (activeMenu is not null) PanelPlacement.SetLocalY(activeMenu, PanelPlacement.ShownY);
         PlaceLanguageSelector(activeMenu?.Name == ScenePaths.MainMenu);
+        if (rulesWereShown && !FamilyRulesShown) FamilyRulesClosed();
     }
 
     public void showHideItem(string menu, bool show)

@@ -41,4 +41,30 @@ public sealed class FamilyRulesButtonTests
         table.ThrowUp();
         Assert.True(table.WaitUntilWatched(), "the table took no throw after the rules");
     }
+
+    // Exit stays in reach under the rules: leaving the game there takes the rules' hold on the table with it, so the
+    // next game throws at once.
+    [Theory]
+    [MemberData(nameof(Games))]
+    public void A_game_left_by_Exit_under_its_rules_leaves_the_next_game_free_to_throw(string start, string button, string rules)
+    {
+        using var table = FamilyTableFixture.WithSeats(["person:Ann", "person:Ben"]);
+        FamilyTableFixture.Start(table, start);
+        table.Frames(2);
+        table.Host.Press(button);
+        table.Frames(2);
+        Assert.True(table.Shown(rules));
+
+        table.Send(nameof(GameController.gameExitButton));
+        table.Send(nameof(GameController.btn_Yes));
+        table.Frames(2);
+        Assert.False(table.Shown(rules));
+        Assert.False(table.Shown(ScenePaths.Backdrop), "the rules' backdrop stayed over the menu");
+        Assert.False(table.Game.Table.Locked, "the rules still hold the table after the game was left");
+
+        table.Send(nameof(GameController.playMode_PlayDice));
+        table.Frames(2);
+        table.ThrowUp();
+        Assert.True(table.WaitUntilWatched(), "the next game could not throw");
+    }
 }
