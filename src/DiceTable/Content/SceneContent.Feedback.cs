@@ -33,7 +33,7 @@ public static partial class SceneContent
         var box = Node(scene, ScenePaths.TableBannerBox, panel, TableBannerCard.X, TableBannerCard.Y);
         AddCard(scene, box, TableBannerCard.Width, TableBannerCard.Height, TableBannerDepth, pickable: false, faceName: ScenePaths.Background, face: TableBannerColor);
         var text = FitOnOneLine(AddLabel(scene, box, ScenePaths.Label, 0f, 0f, 670f, 62f, BodySize, TableBannerDepth + 2, bold: true));
-        panel.AddComponent<ShrinkToWidth>().Width = TableBannerCard.Width + 2f * CardEdge + CardMargin;
+        panel.AddComponent<ShrinkToWidth>().Width = FramedCardRoom(TableBannerCard.Width);
         var banner = panel.AddComponent<TableBanner>();
         banner.Text = text;
         banner.Box = box;
