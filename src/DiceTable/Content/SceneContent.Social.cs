@@ -24,6 +24,8 @@ public static partial class SceneContent
     private static readonly UiRect QuitCardSize = UiRect.Sized(560f, 300f);
     private static readonly ColumnRow QuitAnswers = new(Count: 2, Step: 260f);
     private const float AnswerHeight = 70f;
+    // The room a modal card keeps in view beyond its face when its layer shrinks.
+    private const float ModalCardRoom = 32f;
 
     private static void BuildSocial(Scene scene, GameObject root)
     {
@@ -77,7 +79,7 @@ public static partial class SceneContent
         var card = Node(scene, name, owner);
         AddDim(scene, card, depth);
         AddCard(scene, card, width, height, depth);
-        card.AddComponent<Ui.ShrinkToWidth>().Width = width + 32f;
+        card.AddComponent<Ui.ShrinkToWidth>().Width = width + ModalCardRoom;
         var back = card.AddComponent<Ui.BackKeyTo>();
         back.Target = owner;
         back.Method = cancel;
