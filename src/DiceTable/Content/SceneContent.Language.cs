@@ -24,8 +24,7 @@ public static partial class SceneContent
 
     private const int SelectorDepth = 30;
     // The selector fits the list to the window as entries of this pitch, less one gap at the ends.
-    private const float EntryPitch = 140f;
-    private const float EntryGap = 20f;
+    private const float EntryPitch = Layouts.LanguageEntryPitch;
     // The flag and the language's name; level at its foot with the No ads button across the menu.
     private const float LanguageButtonHeight = 116f;
     // The menu's button and each entry of the list alike: the flag over the language's name.
@@ -69,14 +68,14 @@ public static partial class SceneContent
 
         var anchor = Anchored(Node(scene, ScenePaths.LanguageAnchor, root), AnchorSide.Bottom, 0f, 72f);
         var listPanel = Node(scene, ScenePaths.LanguageListPanel, anchor);
-        var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, -250f);
+        var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, Layouts.LanguageListHiddenY);
         AddSprite(Node(scene, ScenePaths.LanguageListBackdrop, list), SpritePanel, Languages.Length * EntryPitch, 136f, PanelColor, SelectorDepth, pickable: true);
         var entries = new ColumnRow(Languages.Length, EntryPitch);
         for (int i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];
             var entry = Node(scene, code, list, entries.X(i));
-            AddSprite(entry, SpriteButton, EntryPitch - EntryGap, LanguageButtonHeight, SecondaryButton, SelectorDepth + 1);
+            AddSprite(entry, SpriteButton, EntryPitch - Layouts.LanguageEntryGap, LanguageButtonHeight, SecondaryButton, SelectorDepth + 1);
             var press = entry.AddComponent<Button>();
             press.Target = holder;
             press.Method = nameof(SelectLanguage.selectLanguage);
