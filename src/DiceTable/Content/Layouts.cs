@@ -16,4 +16,7 @@ public static class Layouts
 
     /// <summary>The language list's resting place out of sight, under the bottom edge it is anchored to.</summary>
     public const float LanguageListHiddenY = -250f;
+
+    /// <summary>The ring round an unread die: its sprite's size, and twice how far it reaches from the die's centre.</summary>
+    public const float UnreadRingSize = 120f;
 }

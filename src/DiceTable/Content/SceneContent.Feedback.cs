@@ -53,7 +53,7 @@ public static partial class SceneContent
         var unread = marks.AddComponent<UnreadDice>();
         unread.Game = game.GetComponent<Game.Game>();
         unread.Rings = Enumerable.Range(0, DiceCount)
-            .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, 120f, 120f, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
+            .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, Layouts.UnreadRingSize, Layouts.UnreadRingSize, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
             .ToArray();
         foreach (var ring in unread.Rings) ring.Enabled = false;
         unread.Root = root.GetComponent<UiRoot>();
