@@ -103,7 +103,7 @@ public static partial class SceneContent
     private static GameObject ConsentPage(Scene scene, GameObject panel, string name)
     {
         var page = Node(scene, name, panel);
-        AddSprite(Node(scene, "Backdrop", page), SpritePlain, 4000f, 1600f, new Color32(8, 14, 20), ConsentDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
+        AddScreenSheet(scene, page, "Backdrop", new Color32(8, 14, 20), ConsentDepth);
         AddCard(scene, page, ConsentCard.Width, ConsentCard.Height, ConsentDepth + 1, y: ConsentCard.Y);
         KeepOnFelt(page, ConsentCard.Width, ConsentCard.Height);
         page.SetActive(false);
