@@ -55,7 +55,7 @@ public static partial class SceneContent
     private static GameObject HouseCard(Scene scene, GameObject layer, string name)
     {
         var card = Node(scene, name, layer);
-        AddSprite(Node(scene, "Backdrop", card), SpritePlain, 4000f, 1600f, new Color32(6, 10, 14, 235), CardDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
+        AddScreenSheet(scene, card, "Backdrop", new Color32(6, 10, 14, 235), CardDepth);
         AddCard(scene, card, HouseCardSize.Width, HouseCardSize.Height, CardDepth + 1, y: HouseCardSize.Y);
         AddLabel(scene, card, "Label-From", 0f, 228f, HouseTitleWidth, 30f, CaptionSize - 2f, CardDepth + 3, key: "HouseAdFrom", color: SoftTextColor);
         card.AddComponent<ShrinkToWidth>().Width = HouseCardSize.Width + HouseCardFitRoom;
