@@ -132,10 +132,11 @@ public static partial class SceneContent
     // The shipped terms and privacy texts, a screenful at a time, set from the top of the card down to the back button.
     private static LegalDocuments BuildDocumentView(Scene scene, GameObject page, int d)
     {
+        const float textWidth = 560f, pageButtonX = 292f, pageButtonWidth = 72f, pageButtonHeight = 60f;
         var text = Node(scene, "Document", page, -40f, 0f);
-        var source = AddLabel(scene, text, "Label-Source", 0f, 0f, 560f, 500f, CaptionSize - 2f, d);
+        var source = AddLabel(scene, text, "Label-Source", 0f, 0f, textWidth, 500f, CaptionSize - 2f, d);
         source.Enabled = false;
-        var view = AddLabel(scene, text, "Label-View", 0f, 36f, 560f, 528f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
+        var view = AddLabel(scene, text, "Label-View", 0f, 36f, textWidth, 528f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
         view.Wrap = false;
         var typeset = text.AddComponent<TypesetLines>();
         typeset.Box = view;
@@ -147,8 +148,8 @@ public static partial class SceneContent
         scroll.View = view;
         scroll.Typeset = typeset;
         scroll.VisibleLines = 17;
-        var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), 292f, 200f, 72f, 60f, d, ButtonStyle.Secondary);
-        var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), 292f, -160f, 72f, 60f, d,
+        var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), pageButtonX, 200f, pageButtonWidth, pageButtonHeight, d, ButtonStyle.Secondary);
+        var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), pageButtonX, -160f, pageButtonWidth, pageButtonHeight, d,
             ButtonStyle.Secondary);
         scroll.NewerButton = up.GetComponent<Button>();
         scroll.OlderButton = down.GetComponent<Button>();
