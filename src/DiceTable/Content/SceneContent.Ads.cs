@@ -21,12 +21,15 @@ public static partial class SceneContent
     private const float HouseTextWidth = 560f;
     private const float HouseButtonsY = -195f;
     private const float HouseButtonHeight = 68f;
+    private const float HousePairButtonWidth = 280f;
     private static readonly ColumnRow HouseButtonPair = new(Count: 2, Step: 300f);
     private static readonly ColumnRow PromoFlags = new(Count: 5, Step: 92f);
     private static readonly ColumnRow PromoColours = new(Count: 4, Step: 84f);
     // The "No ads" question: its card and its pair of answers.
     private static readonly UiRect NoAdsCard = UiRect.Sized(560f, 300f);
     private static readonly ColumnRow NoAdsPair = new(Count: 2, Step: 260f);
+    private const float NoAdsAnswerWidth = 230f;
+    private const float NoAdsAnswerHeight = 64f;
 
     /// <summary>Builds the ad objects; returns the banner layer, which the consent panel hides while it is open.</summary>
     private static GameObject BuildAds(Scene scene, GameObject root, GameObject game)
@@ -72,11 +75,11 @@ public static partial class SceneContent
         ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 178f, HouseTitleWidth, 64f, HeadingSize, d, bold: true);
         ads.promoPictures = BuildPromoPictures(scene, Node(scene, "Pictures", card, 0f, 84f), d);
         ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -64f, HouseTextWidth, 140f, BodySize - 4f, d);
-        ads.promoAction = AddButton(scene, card, "Button-Open", "GameMode", layer, nameof(HouseAds.openPromoted), HouseButtonPair.X(0), HouseButtonsY, 280f, HouseButtonHeight, d,
+        ads.promoAction = AddButton(scene, card, "Button-Open", "GameMode", layer, nameof(HouseAds.openPromoted), HouseButtonPair.X(0), HouseButtonsY, HousePairButtonWidth, HouseButtonHeight, d,
             icon: IconNames.CoinGame);
         ads.promoActionText = ads.promoAction.FindChild(ScenePaths.Label)!.GetComponent<Label>();
         ads.promoActionIcon = ads.promoAction.FindChild(ScenePaths.IconName)!.GetComponent<Icon>();
-        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), HouseButtonPair.X(1), HouseButtonsY, 280f, HouseButtonHeight, d,
+        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), HouseButtonPair.X(1), HouseButtonsY, HousePairButtonWidth, HouseButtonHeight, d,
             ButtonStyle.Quiet, icon: IconNames.Close);
         ads.languageList = scene.Find(ScenePaths.LanguageList);
         AddBackKey(card, layer, nameof(HouseAds.closeInterstitial));
@@ -164,8 +167,8 @@ public static partial class SceneContent
         AddDim(scene, question, d);
         AddCard(scene, question, NoAdsCard.Width, NoAdsCard.Height, d + 1, y: NoAdsCard.Y);
         AddQuestion(scene, question, "Label-Text", 50f, 500f, 150f, BodySize - 2f, d + 3, "NoAdsQuestion");
-        AsDefault(AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), NoAdsPair.X(0), -90f, 230f, 64f, d + 3));
-        AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), NoAdsPair.X(1), -90f, 230f, 64f, d + 3, ButtonStyle.Quiet);
+        AsDefault(AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), NoAdsPair.X(0), -90f, NoAdsAnswerWidth, NoAdsAnswerHeight, d + 3));
+        AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), NoAdsPair.X(1), -90f, NoAdsAnswerWidth, NoAdsAnswerHeight, d + 3, ButtonStyle.Quiet);
         question.AddComponent<ShrinkToWidth>().Width = NoAdsCard.Width + HouseCardFitRoom;
         AddBackKey(question, button, nameof(NoAdsOffer.keepAds));
         question.SetActive(false);
