@@ -14,6 +14,23 @@ public static partial class SceneContent
     private const int BannerDepth = ScreenDepth - 2;
     private const int CardDepth = 400;
 
+    // The house cards: one size, a fit a little wider than the card, titles and texts inside its edge, buttons along its foot.
+    private static readonly UiRect HouseCardSize = UiRect.Sized(640f, 520f);
+    private const float HouseCardFitRoom = 24f;
+    private const float HouseTitleWidth = 580f;
+    private const float HouseTextWidth = 560f;
+    private const float HouseButtonsY = -195f;
+    private const float HouseButtonHeight = 68f;
+    private const float HousePairButtonWidth = 280f;
+    private static readonly ColumnRow HouseButtonPair = new(Count: 2, Step: 300f);
+    private static readonly ColumnRow PromoFlags = new(Count: 5, Step: 92f);
+    private static readonly ColumnRow PromoColours = new(Count: 4, Step: 84f);
+    // The "No ads" question: its card and its pair of answers.
+    private static readonly UiRect NoAdsCard = UiRect.Sized(560f, 300f);
+    private static readonly ColumnRow NoAdsPair = new(Count: 2, Step: 260f);
+    private const float NoAdsAnswerWidth = 230f;
+    private const float NoAdsAnswerHeight = 64f;
+
     /// <summary>Builds the ad objects; returns the banner layer, which the consent panel hides while it is open.</summary>
     private static GameObject BuildAds(Scene scene, GameObject root, GameObject game)
     {
@@ -41,10 +58,10 @@ public static partial class SceneContent
     private static GameObject HouseCard(Scene scene, GameObject layer, string name)
     {
         var card = Node(scene, name, layer);
-        AddSprite(Node(scene, "Backdrop", card), SpritePlain, 4000f, 1600f, new Color32(6, 10, 14, 235), CardDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
-        AddCard(scene, card, 640f, 520f, CardDepth + 1);
-        AddLabel(scene, card, "Label-From", 0f, 228f, 580f, 30f, CaptionSize - 2f, CardDepth + 3, key: "HouseAdFrom", color: SoftTextColor);
-        card.AddComponent<ShrinkToWidth>().Width = 664f;
+        AddScreenSheet(scene, card, "Backdrop", new Color32(6, 10, 14, 235), CardDepth);
+        AddCard(scene, card, HouseCardSize.Width, HouseCardSize.Height, CardDepth + 1, y: HouseCardSize.Y);
+        AddLabel(scene, card, "Label-From", 0f, 228f, HouseTitleWidth, 30f, CaptionSize - 2f, CardDepth + 3, key: "HouseAdFrom", color: SoftTextColor);
+        card.AddComponent<ShrinkToWidth>().Width = HouseCardSize.Width + HouseCardFitRoom;
         card.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(card);
         return card;
@@ -55,14 +72,14 @@ public static partial class SceneContent
         const int d = CardDepth + 3;
         var card = HouseCard(scene, layer, ScenePaths.InterstitialCard);
         ads.interstitialCard = card;
-        ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 178f, 580f, 64f, HeadingSize, d, bold: true);
+        ads.promoTitle = AddLabel(scene, card, "Label-Title", 0f, 178f, HouseTitleWidth, 64f, HeadingSize, d, bold: true);
         ads.promoPictures = BuildPromoPictures(scene, Node(scene, "Pictures", card, 0f, 84f), d);
-        ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -64f, 560f, 140f, BodySize - 4f, d);
-        ads.promoAction = AddButton(scene, card, "Button-Open", "GameMode", layer, nameof(HouseAds.openPromoted), -150f, -195f, 280f, 68f, d,
+        ads.promoText = AddLabel(scene, card, "Label-Text", 0f, -64f, HouseTextWidth, 140f, BodySize - 4f, d);
+        ads.promoAction = AddButton(scene, card, "Button-Open", "GameMode", layer, nameof(HouseAds.openPromoted), HouseButtonPair.X(0), HouseButtonsY, HousePairButtonWidth, HouseButtonHeight, d,
             icon: IconNames.CoinGame);
         ads.promoActionText = ads.promoAction.FindChild(ScenePaths.Label)!.GetComponent<Label>();
         ads.promoActionIcon = ads.promoAction.FindChild(ScenePaths.IconName)!.GetComponent<Icon>();
-        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), 150f, -195f, 280f, 68f, d,
+        ads.interstitialClose = AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeInterstitial), HouseButtonPair.X(1), HouseButtonsY, HousePairButtonWidth, HouseButtonHeight, d,
             ButtonStyle.Quiet, icon: IconNames.Close);
         ads.languageList = scene.Find(ScenePaths.LanguageList);
         AddBackKey(card, layer, nameof(HouseAds.closeInterstitial));
@@ -88,12 +105,12 @@ public static partial class SceneContent
         string[] flags = ["EN", "TH", "JP", "DE", "ES"];
         for (int i = 0; i < flags.Length; i++)
         {
-            AddSprite(Node(scene, flags[i], languages, (i - 2) * 92f, 0f), flags[i], 82f, 56f, Color32.White, depth, sliced: false, pickable: false);
+            AddSprite(Node(scene, flags[i], languages, PromoFlags.X(i), 0f), flags[i], 82f, 56f, Color32.White, depth, sliced: false, pickable: false);
         }
 
         var colours = Node(scene, "Picture-DiceColors", parent);
         int[] shown = [1, 2, 3, 5];
-        for (int i = 0; i < shown.Length; i++) PromoDie(scene, colours, (i - 1.5f) * 84f, 0f, 68f, DiceMaterials[shown[i]], i + 2, depth);
+        for (int i = 0; i < shown.Length; i++) PromoDie(scene, colours, PromoColours.X(i), 0f, 68f, DiceMaterials[shown[i]], i + 2, depth);
 
         GameObject[] pictures = [coinTable, tutorial, languages, colours];
         foreach (var picture in pictures) picture.SetActive(false);
@@ -113,10 +130,10 @@ public static partial class SceneContent
         const int d = CardDepth + 3;
         var card = HouseCard(scene, layer, ScenePaths.RewardedCard);
         ads.rewardedCard = card;
-        AddLabel(scene, card, "Label-Title", 0f, 150f, 580f, 100f, HeadingSize, d, key: "RewardTitle", bold: true);
-        AddLabel(scene, card, "Label-Text", 0f, 30f, 560f, 130f, BodySize - 4f, d, key: "RewardText");
-        ads.rewardCountdown = AddLabel(scene, card, "Label-Countdown", 0f, -80f, 560f, 56f, HeadingSize, d, color: PrimaryButton, bold: true);
-        AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeRewarded), 0f, -195f, 260f, 68f, d, ButtonStyle.Quiet, icon: IconNames.Close);
+        AddLabel(scene, card, "Label-Title", 0f, 150f, HouseTitleWidth, 100f, HeadingSize, d, key: "RewardTitle", bold: true);
+        AddLabel(scene, card, "Label-Text", 0f, 30f, HouseTextWidth, 130f, BodySize - 4f, d, key: "RewardText");
+        ads.rewardCountdown = AddLabel(scene, card, "Label-Countdown", 0f, -80f, HouseTextWidth, 56f, HeadingSize, d, color: PrimaryButton, bold: true);
+        AddButton(scene, card, "Button-Close", "Close", layer, nameof(HouseAds.closeRewarded), 0f, HouseButtonsY, 260f, HouseButtonHeight, d, ButtonStyle.Quiet, icon: IconNames.Close);
         AddBackKey(card, layer, nameof(HouseAds.closeRewarded));
     }
 
@@ -148,11 +165,11 @@ public static partial class SceneContent
         const int d = RequesterDepth + 10;
         var question = Node(scene, ScenePaths.NoAdsQuestion, root);
         AddDim(scene, question, d);
-        AddCard(scene, question, 560f, 300f, d + 1);
+        AddCard(scene, question, NoAdsCard.Width, NoAdsCard.Height, d + 1, y: NoAdsCard.Y);
         AddQuestion(scene, question, "Label-Text", 50f, 500f, 150f, BodySize - 2f, d + 3, "NoAdsQuestion");
-        AsDefault(AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), -130f, -90f, 230f, 64f, d + 3));
-        AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), 130f, -90f, 230f, 64f, d + 3, ButtonStyle.Quiet);
-        question.AddComponent<ShrinkToWidth>().Width = 584f;
+        AsDefault(AddButton(scene, question, "Button-Yes", "NoAdsYes", button, nameof(NoAdsOffer.confirmNoAds), NoAdsPair.X(0), -90f, NoAdsAnswerWidth, NoAdsAnswerHeight, d + 3));
+        AddButton(scene, question, "Button-No", "NoAdsNo", button, nameof(NoAdsOffer.keepAds), NoAdsPair.X(1), -90f, NoAdsAnswerWidth, NoAdsAnswerHeight, d + 3, ButtonStyle.Quiet);
+        question.AddComponent<ShrinkToWidth>().Width = NoAdsCard.Width + HouseCardFitRoom;
         AddBackKey(question, button, nameof(NoAdsOffer.keepAds));
         question.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(question);

@@ -12,6 +12,9 @@ public static partial class SceneContent
     /// <summary>How far the gold frame shows beyond the face on each side.</summary>
     internal const float CardEdge = 4f;
 
+    /// <summary>The width a shrinking layer keeps in view for a framed card of this face width: its frame and the card margin.</summary>
+    internal static float FramedCardRoom(float width) => width + 2f * CardEdge + CardMargin;
+
     internal const string CardEdgeName = "Card-Edge";
     internal const string CardFaceName = "Card";
 

@@ -15,8 +15,17 @@ public static partial class SceneContent
     public const string PrivacyAddress = "privacy.txt";
 
     private const int ConsentDepth = 300;
-    private const float ConsentCardWidth = 680f;
+    private static readonly UiRect ConsentCard = UiRect.Sized(680f, 660f);
     private const float ConsentTextWidth = 600f;
+    // Buttons and links stand in pairs, left and right of the middle; a page's last pair is its bottom row.
+    private static readonly ColumnRow ConsentPair = new(Count: 2, Step: 320f);
+    private const float ConsentButtonWidth = 300f;
+    private const float ConsentBottomY = -262f;
+    private const float ConsentButtonHeight = 64f;
+    // Tick boxes at the left, each with its note indented under its text.
+    private const float ConsentToggleX = -280f;
+    private const float ConsentNoteX = 20f;
+    private const float ConsentNoteWidth = ConsentTextWidth - 2f * ConsentNoteX;
 
     // Computed on use: static fields of other partial files may not be set yet when this file's are. The disabled
     // Start keeps its colour: it looks disabled as every other button does (see DisabledLook).
@@ -42,13 +51,13 @@ public static partial class SceneContent
         gdpr.gameNameLabel = AddLabel(scene, first, "Label-GameName", 0f, 262f, ConsentTextWidth, 60f, MenuTitleSize - 12f, d + 3, bold: true);
         AddLabel(scene, first, "Label-Title", 0f, 205f, ConsentTextWidth, 44f, HeadingSize - 6f, d + 3, key: "ConsentTitle", bold: true);
         AddLabel(scene, first, "Label-Text", 0f, 70f, ConsentTextWidth, 210f, CaptionSize + 1f, d + 3, key: "ConsentBody", alignment: TextAlignment.Left);
-        AddToggle(scene, first, "Toggle-Accept", "ConsentAccept", -280f, -62f, panel, nameof(GDPR_Controller.toggleAcceptGDPR));
+        AddToggle(scene, first, "Toggle-Accept", "ConsentAccept", ConsentToggleX, -62f, panel, nameof(GDPR_Controller.toggleAcceptGDPR));
         AddLinks(scene, first, panel, -140f);
-        AddButton(scene, first, "Button-LearnMore", "ConsentLearnMore", panel, nameof(GDPR_Controller.buttonLeanMore), -160f, -206f, 300f, 56f, d + 3,
+        AddButton(scene, first, "Button-LearnMore", "ConsentLearnMore", panel, nameof(GDPR_Controller.buttonLeanMore), ConsentPair.X(0), -206f, ConsentButtonWidth, 56f, d + 3,
             ButtonStyle.Secondary);
-        AddButton(scene, first, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -206f, 300f, 56f,
+        AddButton(scene, first, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), ConsentPair.X(1), -206f, ConsentButtonWidth, 56f,
             d + 3, ButtonStyle.Secondary);
-        var start = AddButton(scene, first, "Button-Start", "ConsentStart", panel, nameof(GDPR_Controller.buttonStartGame), 0f, -276f, 320f, 64f, d + 3);
+        var start = AddButton(scene, first, "Button-Start", "ConsentStart", panel, nameof(GDPR_Controller.buttonStartGame), 0f, -276f, 320f, ConsentButtonHeight, d + 3);
         gdpr.startButton = start.GetComponent<Button>();
 
         // Kept for the panel's page set; nothing shows it.
@@ -62,31 +71,31 @@ public static partial class SceneContent
         // Five points in up to eight languages: the box takes the room between the header and the links.
         AddLabel(scene, learn, "Label-Text", 0f, 36f, ConsentTextWidth, 372f, CaptionSize - 1f, d + 3, key: "ConsentLearnBody", alignment: TextAlignment.Left);
         AddLinks(scene, learn, panel, -170f);
-        AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
+        AddButton(scene, learn, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), ConsentPair.X(0), ConsentBottomY, ConsentButtonWidth, ConsentButtonHeight, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
         AddBackKey(learn, panel, nameof(GDPR_Controller.buttonBack));
-        AddButton(scene, learn, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), 160f, -262f, 300f, 64f,
+        AddButton(scene, learn, "Button-PrivacySettings", "ConsentSettings", panel, nameof(GDPR_Controller.buttonPrivacySettings), ConsentPair.X(1), ConsentBottomY, ConsentButtonWidth, ConsentButtonHeight,
             d + 3, ButtonStyle.Secondary);
 
         var settings = ConsentPage(scene, panel, ScenePaths.ConsentSettingsPage);
         gdpr.settingSharingPanel = settings;
         AddLabel(scene, settings, "Label-Title", 0f, 262f, ConsentTextWidth, 50f, HeadingSize - 4f, d + 3, key: "ConsentSettings", bold: true);
-        gdpr.advertisementToggle = AddToggle(scene, settings, "Toggle-Advertisement", "ConsentAdvertising", -280f, 180f, panel,
+        gdpr.advertisementToggle = AddToggle(scene, settings, "Toggle-Advertisement", "ConsentAdvertising", ConsentToggleX, 180f, panel,
             nameof(GDPR_Controller.toggleAdvertisement));
-        AddLabel(scene, settings, "Label-AdvertisingNote", 20f, 110f, ConsentTextWidth - 40f, 90f, CaptionSize - 2f, d + 3, key: "ConsentAdvertisingNote",
+        AddLabel(scene, settings, "Label-AdvertisingNote", ConsentNoteX, 110f, ConsentNoteWidth, 90f, CaptionSize - 2f, d + 3, key: "ConsentAdvertisingNote",
             color: SoftTextColor, alignment: TextAlignment.Left);
-        gdpr.supportAndAnalyticsToggle = AddToggle(scene, settings, "Toggle-SupportAndAnalytics", "ConsentAnalytics", -280f, 20f, panel,
+        gdpr.supportAndAnalyticsToggle = AddToggle(scene, settings, "Toggle-SupportAndAnalytics", "ConsentAnalytics", ConsentToggleX, 20f, panel,
             nameof(GDPR_Controller.toggleSupportAndAnalytics));
-        AddLabel(scene, settings, "Label-AnalyticsNote", 20f, -50f, ConsentTextWidth - 40f, 90f, CaptionSize - 2f, d + 3, key: "ConsentAnalyticsNote",
+        AddLabel(scene, settings, "Label-AnalyticsNote", ConsentNoteX, -50f, ConsentNoteWidth, 90f, CaptionSize - 2f, d + 3, key: "ConsentAnalyticsNote",
             color: SoftTextColor, alignment: TextAlignment.Left);
         AddLinks(scene, settings, panel, -150f);
-        AddButton(scene, settings, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), -160f, -262f, 300f, 64f, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
+        AddButton(scene, settings, "Button-Back", "Back", panel, nameof(GDPR_Controller.buttonBack), ConsentPair.X(0), ConsentBottomY, ConsentButtonWidth, ConsentButtonHeight, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
         AddBackKey(settings, panel, nameof(GDPR_Controller.buttonBack));
-        AddButton(scene, settings, "Button-Accept", "ConsentAcceptSettings", panel, nameof(GDPR_Controller.acceptClicked), 160f, -262f, 300f, 64f, d + 3);
+        AddButton(scene, settings, "Button-Accept", "ConsentAcceptSettings", panel, nameof(GDPR_Controller.acceptClicked), ConsentPair.X(1), ConsentBottomY, ConsentButtonWidth, ConsentButtonHeight, d + 3);
 
         var document = ConsentPage(scene, panel, ScenePaths.ConsentDocumentPage);
         gdpr.documentPanel = document;
         gdpr.documents = BuildDocumentView(scene, document, d + 3);
-        AddButton(scene, document, "Button-Back", "Back", panel, nameof(GDPR_Controller.documentBack), 0f, -272f, 300f, 64f, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
+        AddButton(scene, document, "Button-Back", "Back", panel, nameof(GDPR_Controller.documentBack), 0f, -272f, ConsentButtonWidth, ConsentButtonHeight, d + 3, ButtonStyle.Quiet, icon: IconNames.Back);
         AddBackKey(document, panel, nameof(GDPR_Controller.documentBack));
     }
 
@@ -94,9 +103,9 @@ public static partial class SceneContent
     private static GameObject ConsentPage(Scene scene, GameObject panel, string name)
     {
         var page = Node(scene, name, panel);
-        AddSprite(Node(scene, "Backdrop", page), SpritePlain, 4000f, 1600f, new Color32(8, 14, 20), ConsentDepth, sliced: false).GameObject.AddComponent<CoverScreen>();
-        AddCard(scene, page, ConsentCardWidth, 660f, ConsentDepth + 1);
-        KeepOnFelt(page, ConsentCardWidth, 660f);
+        AddScreenSheet(scene, page, "Backdrop", new Color32(8, 14, 20), ConsentDepth);
+        AddCard(scene, page, ConsentCard.Width, ConsentCard.Height, ConsentDepth + 1, y: ConsentCard.Y);
+        KeepOnFelt(page, ConsentCard.Width, ConsentCard.Height);
         page.SetActive(false);
         scene.Services.Get<UiSystem>()?.AddModal(page);
         return page;
@@ -104,9 +113,9 @@ public static partial class SceneContent
 
     private static void AddLinks(Scene scene, GameObject page, GameObject panel, float y)
     {
-        AddButton(scene, page, "Button-Terms", "ConsentTerms", panel, nameof(GDPR_Controller.tosClicked), -160f, y, 300f, 44f, ConsentDepth + 3,
+        AddButton(scene, page, "Button-Terms", "ConsentTerms", panel, nameof(GDPR_Controller.tosClicked), ConsentPair.X(0), y, ConsentButtonWidth, 44f, ConsentDepth + 3,
             ButtonStyle.Quiet, CaptionSize);
-        AddButton(scene, page, "Button-Privacy", "ConsentPrivacy", panel, nameof(GDPR_Controller.privacyClicked), 160f, y, 300f, 44f, ConsentDepth + 3,
+        AddButton(scene, page, "Button-Privacy", "ConsentPrivacy", panel, nameof(GDPR_Controller.privacyClicked), ConsentPair.X(1), y, ConsentButtonWidth, 44f, ConsentDepth + 3,
             ButtonStyle.Quiet, CaptionSize);
     }
 
@@ -123,10 +132,11 @@ public static partial class SceneContent
     // The shipped terms and privacy texts, a screenful at a time, set from the top of the card down to the back button.
     private static LegalDocuments BuildDocumentView(Scene scene, GameObject page, int d)
     {
+        const float textWidth = 560f, pageButtonX = 292f, pageButtonWidth = 72f, pageButtonHeight = 60f;
         var text = Node(scene, "Document", page, -40f, 0f);
-        var source = AddLabel(scene, text, "Label-Source", 0f, 0f, 560f, 500f, CaptionSize - 2f, d);
+        var source = AddLabel(scene, text, "Label-Source", 0f, 0f, textWidth, 500f, CaptionSize - 2f, d);
         source.Enabled = false;
-        var view = AddLabel(scene, text, "Label-View", 0f, 36f, 560f, 528f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
+        var view = AddLabel(scene, text, "Label-View", 0f, 36f, textWidth, 528f, CaptionSize - 2f, d, alignment: TextAlignment.Left);
         view.Wrap = false;
         var typeset = text.AddComponent<TypesetLines>();
         typeset.Box = view;
@@ -138,8 +148,8 @@ public static partial class SceneContent
         scroll.View = view;
         scroll.Typeset = typeset;
         scroll.VisibleLines = 17;
-        var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), 292f, 200f, 72f, 60f, d, ButtonStyle.Secondary);
-        var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), 292f, -160f, 72f, 60f, d,
+        var up = AddButton(scene, page, "Button-PageUp", "PageUp", text, nameof(Game.HistoryScroll.ScrollNewer), pageButtonX, 200f, pageButtonWidth, pageButtonHeight, d, ButtonStyle.Secondary);
+        var down = AddButton(scene, page, "Button-PageDown", "PageDown", text, nameof(Game.HistoryScroll.ScrollOlder), pageButtonX, -160f, pageButtonWidth, pageButtonHeight, d,
             ButtonStyle.Secondary);
         scroll.NewerButton = up.GetComponent<Button>();
         scroll.OlderButton = down.GetComponent<Button>();

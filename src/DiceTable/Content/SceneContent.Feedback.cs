@@ -11,6 +11,7 @@ public static partial class SceneContent
 {
     private const int TableBannerDepth = MessageDepth - 4;
     private static readonly Color32 TableBannerColor = new(16, 26, 34, 225);
+    private static readonly UiRect TableBannerCard = new(0f, 168f, 704f, 70f);
 
     // The message and the toss-again request each have a lower place, above the bottom row of buttons, and an
     // upper one, under the labels along the top; heights from the bottom edge for the message, from the centre else.
@@ -29,10 +30,10 @@ public static partial class SceneContent
     {
         // Between the player panels at the top and the dice lined up in the middle.
         var panel = Node(scene, ScenePaths.TableBanner, root);
-        var box = Node(scene, ScenePaths.TableBannerBox, panel, 0f, 168f);
-        AddCard(scene, box, 704f, 70f, TableBannerDepth, pickable: false, faceName: ScenePaths.Background, face: TableBannerColor);
+        var box = Node(scene, ScenePaths.TableBannerBox, panel, TableBannerCard.X, TableBannerCard.Y);
+        AddCard(scene, box, TableBannerCard.Width, TableBannerCard.Height, TableBannerDepth, pickable: false, faceName: ScenePaths.Background, face: TableBannerColor);
         var text = FitOnOneLine(AddLabel(scene, box, ScenePaths.Label, 0f, 0f, 670f, 62f, BodySize, TableBannerDepth + 2, bold: true));
-        panel.AddComponent<ShrinkToWidth>().Width = 712f + CardMargin;
+        panel.AddComponent<ShrinkToWidth>().Width = FramedCardRoom(TableBannerCard.Width);
         var banner = panel.AddComponent<TableBanner>();
         banner.Text = text;
         banner.Box = box;
@@ -52,7 +53,7 @@ public static partial class SceneContent
         var unread = marks.AddComponent<UnreadDice>();
         unread.Game = game.GetComponent<Game.Game>();
         unread.Rings = Enumerable.Range(0, DiceCount)
-            .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, 120f, 120f, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
+            .Select(i => AddSprite(Node(scene, "Ring" + i, marks), SpriteRing, Layouts.UnreadRingSize, Layouts.UnreadRingSize, UnreadRingColor, UnreadRingDepth, sliced: false, pickable: false))
             .ToArray();
         foreach (var ring in unread.Rings) ring.Enabled = false;
         unread.Root = root.GetComponent<UiRoot>();

@@ -24,10 +24,13 @@ public static partial class SceneContent
 
     private const int SelectorDepth = 30;
     // The selector fits the list to the window as entries of this pitch, less one gap at the ends.
-    private const float EntryPitch = 140f;
-    private const float EntryGap = 20f;
+    private const float EntryPitch = Layouts.LanguageEntryPitch;
     // The flag and the language's name; level at its foot with the No ads button across the menu.
     private const float LanguageButtonHeight = 116f;
+    // The menu's button and each entry of the list alike: the flag over the language's name.
+    private static readonly UiRect LanguageFlag = new(0f, 16f, 84f, 56f);
+    private const float LanguageNameY = -36f;
+    private const float LanguageNameHeight = 32f;
 
     /// <summary>Labels from this size up draw through the large reference font.</summary>
     internal static string FontFor(float fontSize) => fontSize >= HeadingSize ? LargeFont : SmallFont;
@@ -60,24 +63,25 @@ public static partial class SceneContent
         button.AddComponent<Button>().Target = holder;
         InMenuCorner(button);
         button.GetComponent<Button>()!.Method = nameof(SelectLanguage.showLanguageSelector);
-        AddSprite(Node(scene, ScenePaths.Background, button, 0f, 16f), "EN", 84f, 56f, Color32.White, SelectorDepth + 1, sliced: false, pickable: false);
-        AddLabel(scene, button, ScenePaths.Label, 0f, -36f, 140f, 32f, CaptionSize, SelectorDepth + 1, bold: true);
+        AddSprite(Node(scene, ScenePaths.Background, button, LanguageFlag.X, LanguageFlag.Y), "EN", LanguageFlag.Width, LanguageFlag.Height, Color32.White, SelectorDepth + 1, sliced: false, pickable: false);
+        AddLabel(scene, button, ScenePaths.Label, 0f, LanguageNameY, 140f, LanguageNameHeight, CaptionSize, SelectorDepth + 1, bold: true);
 
         var anchor = Anchored(Node(scene, ScenePaths.LanguageAnchor, root), AnchorSide.Bottom, 0f, 72f);
         var listPanel = Node(scene, ScenePaths.LanguageListPanel, anchor);
-        var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, -250f);
+        var list = Node(scene, ScenePaths.LanguageList, listPanel, 0f, Layouts.LanguageListHiddenY);
         AddSprite(Node(scene, ScenePaths.LanguageListBackdrop, list), SpritePanel, Languages.Length * EntryPitch, 136f, PanelColor, SelectorDepth, pickable: true);
+        var entries = new ColumnRow(Languages.Length, EntryPitch);
         for (int i = 0; i < Languages.Length; i++)
         {
             var (code, name) = Languages[i];
-            var entry = Node(scene, code, list, (i - (Languages.Length - 1) / 2f) * EntryPitch);
-            AddSprite(entry, SpriteButton, EntryPitch - EntryGap, 116f, SecondaryButton, SelectorDepth + 1);
+            var entry = Node(scene, code, list, entries.X(i));
+            AddSprite(entry, SpriteButton, EntryPitch - Layouts.LanguageEntryGap, LanguageButtonHeight, SecondaryButton, SelectorDepth + 1);
             var press = entry.AddComponent<Button>();
             press.Target = holder;
             press.Method = nameof(SelectLanguage.selectLanguage);
             press.PassSelf = true;
-            AddSprite(Node(scene, ScenePaths.FlagSprite, entry, 0f, 16f), code, 84f, 56f, Color32.White, SelectorDepth + 2, sliced: false, pickable: false);
-            AddLabel(scene, entry, ScenePaths.Label, 0f, -36f, 116f, 32f, CaptionSize, SelectorDepth + 2, text: name, bold: true);
+            AddSprite(Node(scene, ScenePaths.FlagSprite, entry, LanguageFlag.X, LanguageFlag.Y), code, LanguageFlag.Width, LanguageFlag.Height, Color32.White, SelectorDepth + 2, sliced: false, pickable: false);
+            AddLabel(scene, entry, ScenePaths.Label, 0f, LanguageNameY, 116f, LanguageNameHeight, CaptionSize, SelectorDepth + 2, text: name, bold: true);
         }
     }
 

@@ -20,6 +20,11 @@ public static partial class SceneContent
     private const float VolumeBarX = 70f;
     private const float VolumeBarWidth = 240f;
     private const float SettingsTickTextWidth = 400f;
+    private const float VolumeButtonWidth = 60f;
+    private const float VolumeButtonHeight = 56f;
+    // The last section: three buttons side by side.
+    private static readonly ColumnRow SettingsMoreColumns = new(Count: 3, Step: 226f);
+    private const float SettingsMoreWidth = 214f;
     private static readonly Color32 VolumeTrackColor = new(255, 255, 255, 20);
     private const float SettingsCaptionSize = BodySize - 6f;
 
@@ -40,7 +45,7 @@ public static partial class SceneContent
         var sound = Node(scene, ScenePaths.SettingsSoundRow, card, 0f, 205f);
         SettingsCaption(scene, sound, "SettingsSound");
         screen.volumeDown = AddButton(scene, sound, ScenePaths.VolumeDownButton, "VolumeDown", panel, nameof(SettingsScreen.volumeDownButton),
-            SettingsControlX, 0f, 60f, 56f, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
+            SettingsControlX, 0f, VolumeButtonWidth, VolumeButtonHeight, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
         // A faint track as tall as the buttons takes the press and the drag; the bar in it shows the level.
         var track = Box(scene, ScenePaths.VolumeBar, sound, VolumeBarX, 0f, VolumeBarWidth + 16f, 52f, VolumeTrackColor, d + 2);
         screen.volumeSlider = track.AddComponent<Slider>();
@@ -52,7 +57,7 @@ public static partial class SceneContent
         screen.volumeFill = AddSprite(Node(scene, "Fill", bar), SpritePanel, VolumeBarWidth, 18f, PrimaryButton, d + 4, pickable: false);
         screen.volumeBarWidth = VolumeBarWidth;
         screen.volumeUp = AddButton(scene, sound, ScenePaths.VolumeUpButton, "VolumeUp", panel, nameof(SettingsScreen.volumeUpButton),
-            VolumeBarX + VolumeBarWidth / 2f + 50f, 0f, 60f, 56f, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
+            VolumeBarX + VolumeBarWidth / 2f + 50f, 0f, VolumeButtonWidth, VolumeButtonHeight, d + 2, ButtonStyle.Secondary, HeadingSize).GetComponent<Button>();
         screen.volumeLabel = AddLabel(scene, sound, ScenePaths.VolumeLabel, 316f, 0f, 70f, 40f, BodySize, d + 2, text: "80", bold: true);
         screen.muteBox = SettingsTick(scene, sound, ScenePaths.MuteCheckbox, "SettingsMute", -64f, panel, nameof(SettingsScreen.toggleMute));
         screen.noSoundLabel = FitOnOneLine(AddLabel(scene, sound, ScenePaths.NoSoundLabel, 40f, -110f, 600f, 34f, CaptionSize - 2f, d + 2, key: "SettingsNoSound",
@@ -72,12 +77,11 @@ public static partial class SceneContent
             nameof(SettingsScreen.toggleReduceMotion));
 
         var more = Node(scene, ScenePaths.SettingsMoreRow, card, 0f, -190f);
-        const float column = 226f, width = 214f;
         screen.languageButton = AddButton(scene, more, ScenePaths.SettingsLanguageButton, "SettingsLanguage", panel, nameof(SettingsScreen.languageButtonPressed),
-            -column, 0f, width, 60f, d + 2, ButtonStyle.Secondary, icon: IconNames.Language).GetComponent<Button>();
-        AddButton(scene, more, ScenePaths.SettingsPrivacyButton, "SettingsPrivacy", panel, nameof(SettingsScreen.privacyButtonPressed), 0f, 0f, width, 60f, d + 2,
+            SettingsMoreColumns.X(0), 0f, SettingsMoreWidth, 60f, d + 2, ButtonStyle.Secondary, icon: IconNames.Language).GetComponent<Button>();
+        AddButton(scene, more, ScenePaths.SettingsPrivacyButton, "SettingsPrivacy", panel, nameof(SettingsScreen.privacyButtonPressed), SettingsMoreColumns.X(1), 0f, SettingsMoreWidth, 60f, d + 2,
             ButtonStyle.Secondary);
-        AddButton(scene, more, ScenePaths.ResetButton, "ResetSettings", panel, nameof(SettingsScreen.resetButtonPressed), column, 0f, width, 60f, d + 2,
+        AddButton(scene, more, ScenePaths.ResetButton, "ResetSettings", panel, nameof(SettingsScreen.resetButtonPressed), SettingsMoreColumns.X(2), 0f, SettingsMoreWidth, 60f, d + 2,
             ButtonStyle.Quiet);
         AsDefault(AddButton(scene, card, ScenePaths.SettingsCloseButton, "Close", panel, nameof(SettingsScreen.closeSettingsScreen), 0f, -272f, 260f, 64f, d + 2, icon: IconNames.Close));
 
@@ -91,7 +95,7 @@ public static partial class SceneContent
         foreach (string tableMenu in new[] { ScenePaths.GameMenu, ScenePaths.DiceMenu })
         {
             if (scene.Find(tableMenu + "/" + ScenePaths.ExitOffset) is not { } exit) continue;
-            var gear = AddIconButton(scene, exit, ScenePaths.SettingsGearButton, IconNames.Settings, panel, nameof(SettingsScreen.showSettingsScreen), GearX, 0f, 60f,
+            var gear = AddIconButton(scene, exit, ScenePaths.SettingsGearButton, IconNames.Settings, panel, nameof(SettingsScreen.showSettingsScreen), GearX, 0f, GearSize,
                 MenuDepth);
             // A portrait window's wrapped row of buttons reaches Exit's side: the gear stands on Exit instead.
             var narrow = gear.AddComponent<Ui.NarrowLayout>();
@@ -124,7 +128,8 @@ public static partial class SceneContent
     }
 
     // Right of the 150-unit Exit button, a gap of 10.
-    private const float GearX = 75f + 10f + 30f;
+    private const float GearSize = 60f;
+    private const float GearX = 75f + 10f + GearSize / 2f;
     private const float GearAboveExitY = 74f;
 
     private static void SettingsCaption(Scene scene, GameObject row, string key, bool bold = true) =>

@@ -11,6 +11,22 @@ public static partial class SceneContent
 {
     private const int DialogDepth = 64;
 
+    // The share card: its text rows as wide as the card less its margin, a row of four buttons along its foot.
+    private static readonly UiRect ShareCardSize = UiRect.Sized(860f, 520f);
+    private const float ShareRowWidth = 800f;
+    private static readonly ColumnRow ShareButtons = new(Count: 4, Step: 204f);
+    private const float ShareButtonsY = -190f;
+    private const float ShareButtonWidth = 190f;
+    private const float ShareButtonHeight = 64f;
+    // The reset and quit questions: each card with its pair of answers.
+    private static readonly UiRect ResetCardSize = UiRect.Sized(680f, 360f);
+    private static readonly ColumnRow ResetAnswers = new(Count: 2, Step: 280f);
+    private static readonly UiRect QuitCardSize = UiRect.Sized(560f, 300f);
+    private static readonly ColumnRow QuitAnswers = new(Count: 2, Step: 260f);
+    private const float AnswerHeight = 70f;
+    // The room a modal card keeps in view beyond its face when its layer shrinks.
+    private const float ModalCardRoom = 32f;
+
     private static void BuildSocial(Scene scene, GameObject root)
     {
         var holder = scene.Find(ScenePaths.GameFunctions) ?? scene.Create(ScenePaths.GameFunctions);
@@ -39,22 +55,21 @@ public static partial class SceneContent
     {
         var panel = Node(scene, ScenePaths.ShareDialog, root);
         var dialog = panel.AddComponent<ShareDialog>();
-        var card = ModalCard(scene, panel, ScenePaths.ShareCard, 860f, 520f, nameof(ShareDialog.closeShare));
+        var card = ModalCard(scene, panel, ScenePaths.ShareCard, ShareCardSize.Width, ShareCardSize.Height, nameof(ShareDialog.closeShare));
         dialog.layer = card;
-        AddLabel(scene, card, "Label-ShareTitle", 0f, 210f, 800f, 50f, HeadingSize, DialogDepth + 2, key: "ShareTitle", bold: true);
+        AddLabel(scene, card, "Label-ShareTitle", 0f, 210f, ShareRowWidth, 50f, HeadingSize, DialogDepth + 2, key: "ShareTitle", bold: true);
         dialog.text = AddLabel(scene, card, "Label-ShareText", 120f, 40f, 560f, 250f, CaptionSize, DialogDepth + 2, alignment: TextAlignment.Left);
         dialog.picture = Node(scene, "Picture", card, -300f, 40f).AddComponent<ImageWidget>();
         dialog.picture.Size = new System.Numerics.Vector2(200f, 200f);
         dialog.picture.Depth = DialogDepth + 2;
         dialog.picture.Pickable = false;
-        dialog.status = AddLabel(scene, card, "Label-ShareStatus", 0f, -110f, 800f, 34f, CaptionSize, DialogDepth + 2, color: PrimaryButton);
-        const float y = -190f;
-        AddButton(scene, card, "Button-Copy", "ShareCopy", panel, nameof(ShareDialog.copyShareText), -306f, y, 190f, 64f, DialogDepth + 2);
-        AddButton(scene, card, "Button-Mail", "ShareMail", panel, nameof(ShareDialog.mailShare), -102f, y, 190f, 64f, DialogDepth + 2,
+        dialog.status = AddLabel(scene, card, "Label-ShareStatus", 0f, -110f, ShareRowWidth, 34f, CaptionSize, DialogDepth + 2, color: PrimaryButton);
+        AddButton(scene, card, "Button-Copy", "ShareCopy", panel, nameof(ShareDialog.copyShareText), ShareButtons.X(0), ShareButtonsY, ShareButtonWidth, ShareButtonHeight, DialogDepth + 2);
+        AddButton(scene, card, "Button-Mail", "ShareMail", panel, nameof(ShareDialog.mailShare), ShareButtons.X(1), ShareButtonsY, ShareButtonWidth, ShareButtonHeight, DialogDepth + 2,
             ButtonStyle.Secondary);
-        dialog.folderButton = AddButton(scene, card, "Button-Folder", "ShareFolder", panel, nameof(ShareDialog.openShareFolder), 102f, y, 190f, 64f,
+        dialog.folderButton = AddButton(scene, card, "Button-Folder", "ShareFolder", panel, nameof(ShareDialog.openShareFolder), ShareButtons.X(2), ShareButtonsY, ShareButtonWidth, ShareButtonHeight,
             DialogDepth + 2, ButtonStyle.Secondary);
-        AddButton(scene, card, "Button-Close", "Close", panel, nameof(ShareDialog.closeShare), 306f, y, 190f, 64f, DialogDepth + 2, ButtonStyle.Quiet, icon: IconNames.Close);
+        AddButton(scene, card, "Button-Close", "Close", panel, nameof(ShareDialog.closeShare), ShareButtons.X(3), ShareButtonsY, ShareButtonWidth, ShareButtonHeight, DialogDepth + 2, ButtonStyle.Quiet, icon: IconNames.Close);
     }
 
     // A card over a darkened screen that takes all input while it is shown; Escape does what its cancel button does.
@@ -64,7 +79,7 @@ public static partial class SceneContent
         var card = Node(scene, name, owner);
         AddDim(scene, card, depth);
         AddCard(scene, card, width, height, depth);
-        card.AddComponent<Ui.ShrinkToWidth>().Width = width + 32f;
+        card.AddComponent<Ui.ShrinkToWidth>().Width = width + ModalCardRoom;
         var back = card.AddComponent<Ui.BackKeyTo>();
         back.Target = owner;
         back.Method = cancel;
@@ -77,22 +92,22 @@ public static partial class SceneContent
     {
         var panel = Node(scene, ScenePaths.ResetQuestion, root);
         var question = panel.AddComponent<ResetQuestion>();
-        var card = ModalCard(scene, panel, ScenePaths.ResetCard, 680f, 360f, nameof(ResetQuestion.resetNo));
+        var card = ModalCard(scene, panel, ScenePaths.ResetCard, ResetCardSize.Width, ResetCardSize.Height, nameof(ResetQuestion.resetNo));
         question.layer = card;
         AddQuestion(scene, card, "Label", 55f, 620f, 200f, BodySize - 2f, DialogDepth + 2, "ResetQuestion");
-        AsDefault(AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), -140f, -115f, 240f, 70f, DialogDepth + 2));
-        AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), 140f, -115f, 240f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
+        AsDefault(AddButton(scene, card, "Button-Yes", "ResetYes", panel, nameof(ResetQuestion.resetYes), ResetAnswers.X(0), -115f, 240f, AnswerHeight, DialogDepth + 2));
+        AddButton(scene, card, "Button-No", "No", panel, nameof(ResetQuestion.resetNo), ResetAnswers.X(1), -115f, 240f, AnswerHeight, DialogDepth + 2, ButtonStyle.Secondary);
     }
 
     private static void BuildQuitQuestion(Scene scene, GameObject root)
     {
         var panel = Node(scene, ScenePaths.QuitQuestion, root);
         var question = panel.AddComponent<SceneBehaviours.QuitQuestion>();
-        var card = ModalCard(scene, panel, ScenePaths.QuitCard, 560f, 300f, nameof(SceneBehaviours.QuitQuestion.quitNo));
+        var card = ModalCard(scene, panel, ScenePaths.QuitCard, QuitCardSize.Width, QuitCardSize.Height, nameof(SceneBehaviours.QuitQuestion.quitNo));
         question.layer = card;
         AddLabel(scene, card, "Label", 0f, 45f, 500f, 120f, BodySize, DialogDepth + 2, key: "QuitQuestion");
-        AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(SceneBehaviours.QuitQuestion.quitYes), -130f, -85f, 220f, 70f, DialogDepth + 2));
-        AddButton(scene, card, "Button-No", "No", panel, nameof(SceneBehaviours.QuitQuestion.quitNo), 130f, -85f, 220f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
+        AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(SceneBehaviours.QuitQuestion.quitYes), QuitAnswers.X(0), -85f, 220f, AnswerHeight, DialogDepth + 2));
+        AddButton(scene, card, "Button-No", "No", panel, nameof(SceneBehaviours.QuitQuestion.quitNo), QuitAnswers.X(1), -85f, 220f, AnswerHeight, DialogDepth + 2, ButtonStyle.Secondary);
 
         var menu = scene.Find(ScenePaths.MainMenu) ?? root;
         // The top right corner, where a window's own close button sits.

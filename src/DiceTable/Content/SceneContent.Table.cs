@@ -36,7 +36,7 @@ public static partial class SceneContent
         var felt = scene.Create(ScenePaths.TableSurface, table);
         var renderer = felt.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshKind.Table;
-        renderer.Material = new Material("felt", new Color32(28, 110, 66), new Color32(96, 58, 30), 0.05f);
+        renderer.Material = FeltThemes[0].Look;
         renderer.CastShadow = false;
         felt.AddComponent<ResizeToFitAspect>();
 

@@ -12,8 +12,8 @@ public static partial class SceneContent
 {
     private const int TutorialDepth = 50;
 
-    /// <summary>Centre of the tutorial text at its usual place: between the table's top labels and the dice in the middle.</summary>
-    private const float TutorialTextY = 112f;
+    /// <summary>The tutorial text's card at its usual place: between the table's top labels and the dice in the middle.</summary>
+    private static readonly UiRect TutorialCard = new(0f, 112f, 720f, 92f);
 
     /// <summary>One step of the lesson: what it waits for, what the arrow points at and from where, and the pause before it.</summary>
     private sealed record LessonStep(string Action, string Target, string Direction, float Pause = 0f);
@@ -46,11 +46,11 @@ public static partial class SceneContent
     private static void BuildTutorial(Scene scene, GameObject ui, Game.Game game)
     {
         var panel = Panel(scene, ScenePaths.TutorialPanel, ui);
-        var box = Node(scene, ScenePaths.TutorialOffset, panel, 0f, TutorialTextY);
-        AddCard(scene, box, 720f, 92f, TutorialDepth, pickable: false);
+        var box = Node(scene, ScenePaths.TutorialOffset, panel, TutorialCard.X, TutorialCard.Y);
+        AddCard(scene, box, TutorialCard.Width, TutorialCard.Height, TutorialDepth, pickable: false);
         AddLabel(scene, box, ScenePaths.TutorialLabel, 0f, 0f, 690f, 86f, CaptionSize + 2f, TutorialDepth + 2);
         // A tall window still shows the whole text, smaller.
-        box.AddComponent<Ui.ShrinkToWidth>().Width = 728f + CardMargin;
+        box.AddComponent<Ui.ShrinkToWidth>().Width = FramedCardRoom(TutorialCard.Width);
 
         // Places to point at that are no widget: the felt where a throw starts, the first place of the hold row,
         // and the right end of the dice settings' OK button.

@@ -239,11 +239,17 @@ public static partial class SceneContent
         return checkbox;
     }
 
-    /// <summary>A backdrop that darkens what lies behind a question and swallows taps meant for the table.</summary>
-    internal static void AddDim(Scene scene, GameObject parent, int depth)
+    // Wider and taller than a landscape window's interface; a taller or wider one grows the sheet (CoverScreen).
+    private static readonly UiRect ScreenSheet = UiRect.Sized(4000f, 1600f);
+
+    /// <summary>A plain sheet over the whole screen, named <paramref name="name"/>, under <paramref name="parent"/>.</summary>
+    internal static void AddScreenSheet(Scene scene, GameObject parent, string name, Color32 color, int depth)
     {
-        var dim = Node(scene, "Dim", parent);
-        AddSprite(dim, SpritePlain, 4000f, 1600f, DimColor, depth, sliced: false);
-        dim.AddComponent<CoverScreen>();
+        var sheet = Node(scene, name, parent, ScreenSheet.X, ScreenSheet.Y);
+        AddSprite(sheet, SpritePlain, ScreenSheet.Width, ScreenSheet.Height, color, depth, sliced: false);
+        sheet.AddComponent<CoverScreen>();
     }
+
+    /// <summary>A backdrop that darkens what lies behind a question and swallows taps meant for the table.</summary>
+    internal static void AddDim(Scene scene, GameObject parent, int depth) => AddScreenSheet(scene, parent, "Dim", DimColor, depth);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using DiceTable.Content;
 using DiceTable.Engine.Core;
 using DiceTable.Engine.Ui;
 
@@ -80,10 +81,10 @@ public sealed class UnreadDice : Component
         if (t.LocalPosition.Y != y) t.LocalPosition = t.LocalPosition with { Y = y };
     }
 
-    // A die's ring reaches about 60 units beyond its centre.
+    // A die's ring reaches half its size beyond its centre.
     private static int Covered(Slot slot, float centre, List<Vector2> unread)
     {
-        const float ring = 60f;
+        const float ring = Layouts.UnreadRingSize / 2f;
         return unread.Count(d => MathF.Abs(d.Y - centre) < slot.HalfHeight + ring);
     }
 }

@@ -25,8 +25,7 @@ public sealed class SelectLanguage : Component
 
     private const float ShownY = PanelPlacement.ShownY;
     private const float TopPanelY = -80f;
-    private const int EntryPitch = 140;
-    private const int EntryGap = 20;
+    private const float EntryPitch = Layouts.LanguageEntryPitch;
 
     // Between the rows of a list too wide for one: an entry's height and a gap.
     private const float EntryRowPitch = 128f;
@@ -51,7 +50,7 @@ public sealed class SelectLanguage : Component
     internal GameObject? languageSelector;
     internal bool selectButtonActive = true;
     internal bool lockWhileTween;
-    internal float hidePosY = -250f;
+    internal float hidePosY = Layouts.LanguageListHiddenY;
 
     private GameObject? _listPanel;
     private Vector3 _listPanelScale = Vector3.One;
@@ -235,7 +234,7 @@ public sealed class SelectLanguage : Component
         int rows = available >= entries.Count * EntryPitch * LeastOneRowScale ? 1 : 2;
         int perRow = Math.Max(1, (entries.Count + rows - 1) / rows);
         // The backdrop's width: the entries and a margin of half a gap on either side.
-        int needed = perRow * EntryPitch;
+        float needed = perRow * EntryPitch;
         if (needed > 0 && available < needed)
         {
             float s = available / needed;
@@ -267,7 +266,7 @@ public sealed class SelectLanguage : Component
         if (resting) SetLocalY(languageSelector, listHiddenY);
     }
 
-    private static float Column(int column, int perRow) => (column - (perRow - 1) / 2f) * EntryPitch;
+    private static float Column(int column, int perRow) => new ColumnRow(perRow, EntryPitch).X(column);
 
     private float CameraAspect() => Find(ScenePaths.Camera)?.GetComponent<Camera>()?.Aspect ?? 1f;
 
