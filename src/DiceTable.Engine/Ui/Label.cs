@@ -106,15 +106,39 @@ public sealed class Label : Widget
         var measurer = GameObject?.Scene?.Services.Get<ITextMeasurer>();
         var text = VisibleText;
         if (measurer is null) return (text, FontSize);
-        var input = new FitInput(text, Font, FontSize, MinFontSize, Size.X, Bold, RichText, measurer);
+        var input = new FitInput(text, Font, FontSize, MinFontSize, Size, Growth(), Bold, RichText, measurer);
         if (input != _fittedFrom)
         {
             (_shownText, _shownFontSize) = OneLineFit.Fit(measurer, text, Font, FontSize, MinFontSize, Size.X, Bold, RichText);
+            if (input.Growth > 1f && _shownFontSize >= FontSize) (_shownText, _shownFontSize) = Grown(measurer, text, input.Growth);
             _fittedFrom = input;
         }
         return (_shownText, _shownFontSize);
     }
 
-    private readonly record struct FitInput(string Text, string Font, float FontSize, float MinFontSize, float Width, bool Bold, bool RichText,
-        ITextMeasurer? Measurer);
+    // A line that fits at its own size grows towards the size the shrink of its card took back, as far as the box
+    // holds it across and up; it never goes below its own size, so it never shrinks or cuts where it did not.
+    private (string Text, float FontSize) Grown(ITextMeasurer measurer, string text, float growth)
+    {
+        var own = measurer.Measure(text, Font, FontSize, 0f, Bold, RichText);
+        if (own.Y > 0f) growth = Math.Min(growth, Size.Y / own.Y);
+        // Widths grow almost in proportion to the size: the bound across is the same for every larger growth, so a
+        // larger text size never fits a smaller line.
+        if (own.X > 0f) growth = Math.Min(growth, Size.X / own.X);
+        if (growth <= 1f) return (_shownText, _shownFontSize);
+        return OneLineFit.Fit(measurer, text, Font, FontSize * growth, FontSize, Size.X, Bold, RichText);
+    }
+
+    // The growth offered by the nearest object above that shrinks to fit (1: none).
+    private float Growth()
+    {
+        for (var node = GameObject?.Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<ITextGrowth>() is { } fit) return fit.TextGrowth;
+        }
+        return 1f;
+    }
+
+    private readonly record struct FitInput(string Text, string Font, float FontSize, float MinFontSize, System.Numerics.Vector2 Size, float Growth,
+        bool Bold, bool RichText, ITextMeasurer? Measurer);
 }
