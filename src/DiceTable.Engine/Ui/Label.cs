@@ -129,12 +129,18 @@ public sealed class Label : Widget
         return OneLineFit.Fit(measurer, text, Font, FontSize * growth, FontSize, Size.X, Bold, RichText);
     }
 
-    // The growth offered by the nearest object above that shrinks to fit (1: none).
+    // The growth offered by the nearest object above that shrinks to fit (1: none); of two fits on one object, the
+    // one that took back more.
     private float Growth()
     {
         for (var node = GameObject?.Parent; node is not null; node = node.Parent)
         {
-            if (node.GetComponent<ITextGrowth>() is { } fit) return fit.TextGrowth;
+            float growth = 0f;
+            foreach (var c in node.Components)
+            {
+                if (c is ITextGrowth fit) growth = Math.Max(growth, fit.TextGrowth);
+            }
+            if (growth > 0f) return growth;
         }
         return 1f;
     }

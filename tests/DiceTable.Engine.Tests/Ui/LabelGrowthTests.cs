@@ -47,6 +47,22 @@ public class LabelGrowthTests
     }
 
     [Fact]
+    public void Of_two_fits_on_a_card_the_one_that_took_back_more_decides()
+    {
+        var ui = new UiFixture();
+        var card = ui.Add("Panel-Card", Vector2.Zero);
+        card.AddComponent<Card>().TextGrowth = 1f;
+        card.AddComponent<Card>().TextGrowth = 1.25f;
+        var label = ui.Add("Label", Vector2.Zero, card).AddComponent<Label>();
+        label.Size = new Vector2(200f, 100f);
+        label.FontSize = 20f;
+        label.FitOnOneLine = true;
+        label.Text = "abcd";
+        ui.Run();
+        Assert.Equal(25f, label.ShownFontSize, 0.01f);
+    }
+
+    [Fact]
     public void A_line_follows_the_growth_as_the_card_changes_it()
     {
         var ui = new UiFixture();

@@ -90,6 +90,8 @@ public sealed class TextSizeGrowthTests
     [InlineData(Screen.Consent, 768, 1024)]
     [InlineData(Screen.Consent, 540, 960)]
     [InlineData(Screen.Consent, 720, 1280)]
+    [InlineData(Screen.Settings, 1280, 720)]
+    [InlineData(Screen.Settings, 1024, 768)]
     [InlineData(Screen.Settings, 900, 900)]
     [InlineData(Screen.Settings, 768, 1024)]
     [InlineData(Screen.Settings, 540, 960)]
