@@ -7,7 +7,8 @@ namespace DiceTable.Content;
 // The rules screens' text as paragraphs, and the small pictures of the throws that win.
 public static partial class SceneContent
 {
-    private const float RulesTextWidth = 800f;
+    private const float RulesCardWidth = 880f;
+    private const float RulesTextMargin = 40f;
     private const float RulesTextTop = 250f;
     private const float RulesTextHeight = 470f;
     private const float RulesDieSize = 46f;
@@ -19,14 +20,14 @@ public static partial class SceneContent
     private static readonly int[] TripleFaces = [4, 4, 4];
     private static readonly int[] RunFaces = [4, 2, 3];
 
-    private static Paragraphs AddRulesText(Scene scene, GameObject screen, string textKey, int depth, Paragraphs.Picture[] pictures)
+    private static Paragraphs AddRulesText(Scene scene, GameObject screen, string textKey, int depth, Paragraphs.Picture[] pictures, float width)
     {
         // The whole text in the player's language lives in this hidden label; the paragraphs are laid out from it.
-        var source = AddLabel(scene, screen, "Label-Text", 0f, 0f, RulesTextWidth, RulesTextHeight, CaptionSize + 3f, depth, key: textKey);
+        var source = AddLabel(scene, screen, "Label-Text", 0f, 0f, width, RulesTextHeight, CaptionSize + 3f, depth, key: textKey);
         source.Enabled = false;
         var text = Node(scene, ScenePaths.RulesParagraphs, screen).AddComponent<Paragraphs>();
         text.Source = source;
-        text.Width = RulesTextWidth;
+        text.Width = width;
         text.Top = RulesTextTop;
         text.MaxHeight = RulesTextHeight;
         text.Pictures = pictures;
@@ -39,13 +40,13 @@ public static partial class SceneContent
         new(RunParagraph, DicePicture(scene, screen, "Picture-Run", RunFaces, depth), RulesPictureIndent),
     ];
 
-    private static GameObject DicePicture(Scene scene, GameObject screen, string name, int[] faces, int depth)
+    private static GameObject DicePicture(Scene scene, GameObject parent, string name, int[] faces, int depth, float size = RulesDieSize, float x = 0f)
     {
-        var picture = Node(scene, name, screen);
+        var picture = Node(scene, name, parent, x, 0f);
         for (int i = 0; i < faces.Length; i++)
         {
-            var die = Node(scene, "Die" + i, picture, (i - (faces.Length - 1) / 2f) * (RulesDieSize + 6f), 0f);
-            AddSprite(die, SpriteDieFace(faces[i]), RulesDieSize, RulesDieSize, Color32.White, depth, sliced: false, pickable: false);
+            var die = Node(scene, "Die" + i, picture, (i - (faces.Length - 1) / 2f) * (size + 6f), 0f);
+            AddSprite(die, SpriteDieFace(faces[i]), size, size, Color32.White, depth, sliced: false, pickable: false);
         }
         return picture;
     }

@@ -192,20 +192,27 @@ public static partial class SceneContent
 
     private static void BuildRules(Scene scene, GameObject ui, GameObject game)
     {
-        AddRulesScreen(scene, ui, game, ScenePaths.Info, "InfoTitle", "InfoText", withTutorial: false);
-        AddRulesScreen(scene, ui, game, ScenePaths.InfoDice, "InfoDiceTitle", "InfoDiceText", withTutorial: true);
+        AddRulesScreen(scene, ui, game, ScenePaths.Info, "InfoTitle", "InfoText", nameof(Game.Game.exitInfo), WinningThrowPictures);
+        AddRulesScreen(scene, ui, game, ScenePaths.InfoDice, "InfoDiceTitle", "InfoDiceText", nameof(Game.Game.exitInfo), (_, _, _) => [], withTutorial: true);
+        BuildFamilyRules(scene, ui, game);
     }
 
-    private static void AddRulesScreen(Scene scene, GameObject ui, GameObject game, string name, string titleKey, string textKey, bool withTutorial)
+    /// <summary>
+    /// A rules screen: its title, the text as paragraphs with the pictures <paramref name="pictures"/> makes (on the
+    /// screen, at a depth), and Back (passing itself to <paramref name="closeMethod"/>), with Tutorial beside it. A
+    /// wide window shows a card <paramref name="cardWidth"/> wide.
+    /// </summary>
+    private static Paragraphs AddRulesScreen(Scene scene, GameObject ui, GameObject game, string name, string titleKey, string textKey,
+        string closeMethod, Func<Scene, GameObject, int, Paragraphs.Picture[]> pictures, bool withTutorial = false, float cardWidth = RulesCardWidth)
     {
         const int d = SetupDepth;
         var screen = Panel(scene, name, ui);
-        AddFittedCard(scene, screen, UiRect.Sized(880f, 680f), d);
+        AddFittedCard(scene, screen, UiRect.Sized(cardWidth, 680f), d);
         // One line in every shape and language: the narrow card sets a long title smaller.
-        var title = FitOnOneLine(AddLabel(scene, screen, "Label-Title", 0f, 292f, 820f, 56f, HeadingSize, d + 2, key: titleKey, bold: true));
-        var text = AddRulesText(scene, screen, textKey, d + 2, withTutorial ? [] : WinningThrowPictures(scene, screen, d + 2));
+        var title = FitOnOneLine(AddLabel(scene, screen, "Label-Title", 0f, 292f, cardWidth - 60f, 56f, HeadingSize, d + 2, key: titleKey, bold: true));
+        var text = AddRulesText(scene, screen, textKey, d + 2, pictures(scene, screen, d + 2), cardWidth - 2f * RulesTextMargin);
         float backX = withTutorial ? -170f : 0f;
-        var back = AddSelfButton(scene, screen, "Button-Back", "Back", game, nameof(Game.Game.exitInfo), backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet, IconNames.Back);
+        var back = AddSelfButton(scene, screen, "Button-Back", "Back", game, closeMethod, backX, -285f, 280f, 72f, d + 2, ButtonStyle.Quiet, IconNames.Back);
         var tutorial = withTutorial
             ? AddSelfButton(scene, screen, ScenePaths.TutorialButton, "Tutorial", game, nameof(Game.Game.exitInfo), 170f, -285f, 280f, 72f, d + 2)
             : null;
@@ -232,6 +239,7 @@ public static partial class SceneContent
         narrow.NarrowTextHeight = 2f * NarrowRulesHalfHeight - 90f - (tutorial is null ? 110f : 190f);
         narrow.Shrink = screen.GetComponent<ShrinkToWidth>();
         narrow.NarrowFit = new Vector2(NarrowRulesWidth + 16f, 2f * NarrowRulesHalfHeight + 16f);
+        return text;
     }
 
     // The rules card of a portrait window: as wide as a 9:16 felt holds, nearly as tall.

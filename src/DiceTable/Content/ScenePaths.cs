@@ -77,6 +77,8 @@ public static class ScenePaths
     public const string ChooseDiceAndNum = "Panel-ChooseDiceAndNum";
     public const string Info = "Panel-Info";
     public const string InfoDice = "Panel-InfoDice";
+    public const string YachtRules = "Panel-YachtRules";
+    public const string FarkleRules = "Panel-FarkleRules";
     public const string DiceResults = "Panel-DiceResults";
     public const string SelectLanguage = "Panel-SelectLanguage";
 

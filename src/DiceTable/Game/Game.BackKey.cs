@@ -41,6 +41,9 @@ public sealed partial class Game
             case ScenePaths.Info or ScenePaths.InfoDice:
                 exitInfo(null);
                 return;
+            case ScenePaths.YachtRules or ScenePaths.FarkleRules:
+                exitFamilyRules(null);
+                return;
             case ScenePaths.PlayerNames when !gameStarted:
                 setPlayerNames_Back();
                 return;

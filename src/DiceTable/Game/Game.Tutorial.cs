@@ -207,6 +207,13 @@ public sealed partial class Game
     public void showHelper()
     {
         showHideItem(ScenePaths.Hand, true);
+        // Reduced motion: the hand stands where the swipe starts for as long as the sweep would take.
+        if (Settings.MotionPreference.IsReduced(Scene))
+        {
+            onUpdateHandMove(HandSweepFrom);
+            StartSequence(HideStillHand());
+            return;
+        }
         Tweens.ValueTo(GameObject, HandSweepFrom, HandSweepTo, HandSweepSeconds, (GameObject, nameof(onUpdateHandMove)), Ease.OutQuad,
             onComplete: (GameObject, nameof(hideHand)));
     }
@@ -216,6 +223,12 @@ public sealed partial class Game
         if (hand is null) return;
         var t = hand.Transform;
         t.LocalPosition = t.LocalPosition with { X = val };
+    }
+
+    private IEnumerator HideStillHand()
+    {
+        yield return Wait.ForSeconds(HandSweepSeconds);
+        yield return hideHand();
     }
 
     public IEnumerator hideHand()

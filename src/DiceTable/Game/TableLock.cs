@@ -17,6 +17,9 @@ public enum TableHold
 
     /// <summary>The exit question or the leave-the-lesson question waits (the exit question also during its late unlock after No).</summary>
     Question,
+
+    /// <summary>A rules screen is open (Yacht's or Farkle's, which a game can open over the table).</summary>
+    Rules,
 }
 
 /// <summary>

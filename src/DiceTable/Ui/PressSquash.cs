@@ -4,7 +4,10 @@ using DiceTable.Engine.Ui;
 
 namespace DiceTable.Ui;
 
-/// <summary>A button gives a little under the pointer: it shrinks while held down and springs back when let go.</summary>
+/// <summary>
+/// A button gives a little under the pointer: it shrinks while held down and springs back when let go. With reduced
+/// motion it stands still.
+/// </summary>
 public sealed class PressSquash : Component
 {
     private const float PressedScale = 0.92f;
@@ -17,7 +20,8 @@ public sealed class PressSquash : Component
     public override void Update()
     {
         if (_button is null) return;
-        float target = _button.State == ControlState.Pressed ? PressedScale : 1f;
+        bool squashed = _button.State == ControlState.Pressed && !Settings.MotionPreference.IsReduced(Scene);
+        float target = squashed ? PressedScale : 1f;
         float now = Transform.LocalScale.X;
         if (now == target) return;
         // Quick in both directions, and exact once close.

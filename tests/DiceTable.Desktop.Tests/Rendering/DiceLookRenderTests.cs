@@ -31,15 +31,18 @@ public sealed class DiceLookRenderTests(FontFixture fonts) : IClassFixture<FontF
     {
         var materials = SceneContent.DiceSets[set].Look;
         var scene = Felt(new Log(), SceneContent.FeltThemes[0].Look);
-        var places = new Vector2[materials.Length];
-        for (int i = 0; i < materials.Length; i++)
+        // Four dice of each body: a marbled die's swirls fall differently on each, and every one must read.
+        const int rows = 4;
+        var places = new Vector2[materials.Length * rows];
+        for (int k = 0; k < places.Length; k++)
         {
-            var at = new Vector3(-1.4f + 0.4f * i, DieSize / 2f, 0f);
-            var die = scene.Create("Die-" + i);
+            int i = k % materials.Length, row = k / materials.Length;
+            var at = new Vector3(-1.4f + 0.4f * i, DieSize / 2f, -0.6f + 0.4f * row);
+            var die = scene.Create("Die-" + k);
             die.Transform.LocalPosition = at;
             die.Transform.LocalScale = new Vector3(DieSize);
             die.AddComponent(new MeshRenderer { Mesh = MeshKind.Die, Material = materials[i] });
-            places[i] = new Vector2(Width / 2f + at.X * PixelsPerUnit, Height / 2f - at.Z * PixelsPerUnit);
+            places[k] = new Vector2(Width / 2f + at.X * PixelsPerUnit, Height / 2f - at.Z * PixelsPerUnit);
         }
 
         var image = RenderedFrame.Capture(fonts, scene, Width, Height);
@@ -47,9 +50,10 @@ public sealed class DiceLookRenderTests(FontFixture fonts) : IClassFixture<FontF
         // A quarter of the edge from the middle, straight across or up, lies between the five's pips.
         int between = (int)(DieSize * 0.25f * PixelsPerUnit);
         var faults = new List<string>();
-        for (int i = 0; i < materials.Length; i++)
+        for (int k = 0; k < places.Length; k++)
         {
-            int x = (int)places[i].X, y = (int)places[i].Y;
+            int i = k % materials.Length;
+            int x = (int)places[k].X, y = (int)places[k].Y;
             double pip = RenderedFrame.Luminance(image, x, y, 4);
             double body = new[] { (between, 0), (-between, 0), (0, between), (0, -between) }.Average(o => RenderedFrame.Luminance(image, x + o.Item1, y + o.Item2, 5));
             double ratio = (Math.Max(pip, body) + 0.05) / (Math.Min(pip, body) + 0.05);

@@ -23,7 +23,7 @@ public sealed class ScreenFitTests
     // squeezed into 9:16 set the dice screen's buttons at 11 px and its captions at 10.
     private const float ReadablePixels = 12f;
 
-    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, Consent, Settings }
+    public enum Screen { MainMenu, DiceTable, History, Statistics, Names, CoinGame, DiceSettings, ExitQuestion, Rules, DiceRules, YachtRules, FarkleRules, Consent, Settings }
 
     // 16:9, 4:3, 1:1, 3:4 and 9:16 (twice: a small and a large window).
     private static readonly (int Width, int Height)[] Shapes = [(1280, 720), (1024, 768), (900, 900), (768, 1024), (540, 960), (720, 1280)];
@@ -302,6 +302,12 @@ public sealed class ScreenFitTests
                 break;
             case Screen.DiceRules:
                 t.Send(nameof(GameController.showInfoDice));
+                break;
+            case Screen.YachtRules:
+                t.Send(nameof(GameController.showYachtRules));
+                break;
+            case Screen.FarkleRules:
+                t.Send(nameof(GameController.showFarkleRules));
                 break;
             case Screen.DiceSettings:
                 t.StartDiceMode();

@@ -112,4 +112,43 @@ public sealed class ReduceMotionTests
         t.Scene.Messages.Send(ScenePaths.GameNews, nameof(DiceTable.News.GameNews.showEffect));
         Assert.Equal(!reduced, Effects() > before);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tutorial_hand_sweeps_only_with_full_motion_and_goes_away_either_way_twice_over(bool reduced)
+    {
+        using var t = Table(reduced);
+        t.StartDiceMode();
+        var game = t.Game.GameObject;
+        var hand = t.Game.hand!;
+        for (int round = 0; round < 2; round++)
+        {
+            t.Send(nameof(DiceTable.Game.Game.showHelper));
+            Assert.Equal(!reduced, t.Scene.Tweens.IsTweening(game));
+            Assert.True(t.Shown(ScenePaths.Hand));
+            float from = hand.Transform.LocalPosition.X;
+            t.RunFor(0.5f);
+            Assert.Equal(!reduced, hand.Transform.LocalPosition.X != from);
+            Assert.True(t.Shown(ScenePaths.Hand), "the hand went before the sweep's time");
+            t.RunFor(2.5f);
+            Assert.False(t.Shown(ScenePaths.Hand), "the hand stays after round " + round);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_held_button_gives_only_with_full_motion(bool reduced)
+    {
+        using var t = Table(reduced);
+        var button = t.Obj("Button-Info");
+        Assert.True(Engine.Scripting.ScreenPoints.TryLocate(t.Scene, t.Runtime.Ui.Screen, "Button-Info", out var centre, out string why), why);
+        t.Host.PointerDown(centre);
+        t.Frames(12);
+        Assert.Equal(!reduced, button.Transform.LocalScale.X < 1f);
+        t.Host.PointerUp(centre);
+        t.Frames(12);
+        Assert.Equal(1f, button.Transform.LocalScale.X);
+    }
 }
