@@ -16,6 +16,8 @@ public sealed class Label : Widget
     private Localization.Localization? _subscribed;
     // The line as last fitted, and what it was fitted from.
     private string _shownText = "";
+    // Units a line grown past its own size keeps clear of each side of its box.
+    private const float GrowthInset = 8f;
     private float _shownFontSize;
     private FitInput _fittedFrom;
 
@@ -121,10 +123,13 @@ public sealed class Label : Widget
     private (string Text, float FontSize) Grown(ITextMeasurer measurer, string text, float growth)
     {
         var own = measurer.Measure(text, Font, FontSize, 0f, Bold, RichText);
-        if (own.Y > 0f) growth = Math.Min(growth, Size.Y / own.Y);
+        // Letters reach past their measured advance and a box is often as high as its button: a grown line keeps
+        // clear of every side.
+        var room = Size - new System.Numerics.Vector2(2f * GrowthInset);
+        if (own.Y > 0f) growth = Math.Min(growth, room.Y / own.Y);
         // Widths grow almost in proportion to the size: the bound across is the same for every larger growth, so a
         // larger text size never fits a smaller line.
-        if (own.X > 0f) growth = Math.Min(growth, Size.X / own.X);
+        if (own.X > 0f) growth = Math.Min(growth, room.X / own.X);
         if (growth <= 1f) return (_shownText, _shownFontSize);
         return OneLineFit.Fit(measurer, text, Font, FontSize * growth, FontSize, Size.X, Bold, RichText);
     }

@@ -15,14 +15,15 @@ public class LabelGrowthTests
 
     public static TheoryData<string, float, float, float, float> Cases => new()
     {
-        // text, box width, box height, growth offered → size shown (own size 20, minimum 10)
+        // text, box width, box height, growth offered → size shown (own size 20, minimum 10); a grown line keeps
+        // 8 units clear of each side
         { "abcd", 200f, 100f, 1.5f, 30f },        // room on every side: the whole growth
-        { "abcd", 200f, 30f, 1.5f, 25f },         // as high as the box: 30 / 24
-        { "abcdefgh", 100f, 100f, 1.5f, 25f },    // as wide as the box: 100 / 80
-        { "abcdefgh", 100f, 100f, 2f, 25f },      // more growth offered: no smaller, no wider
+        { "abcd", 200f, 46f, 1.5f, 25f },         // as high as the box holds: (46 - 16) / 24
+        { "abcdefgh", 116f, 100f, 1.5f, 25f },    // as wide as the box holds: (116 - 16) / 80
+        { "abcdefgh", 116f, 100f, 2f, 25f },      // more growth offered: no smaller, no wider
         { "abcd", 200f, 100f, 1f, 20f },          // none offered
         { "abcdefghij", 80f, 100f, 1.5f, 16f },   // shrunk already at its own size: never grows
-        { "abcd", 200f, 20f, 1.5f, 20f },         // taller than its box already: keeps its size
+        { "abcd", 200f, 30f, 1.5f, 20f },         // no room to spare up: keeps its size
     };
 
     [Theory]
