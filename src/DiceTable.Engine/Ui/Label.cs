@@ -16,6 +16,8 @@ public sealed class Label : Widget
     private Localization.Localization? _subscribed;
     // The line as last fitted, and what it was fitted from.
     private string _shownText = "";
+    // Units a line grown past its own size keeps clear of each side of its box.
+    private const float GrowthInset = 8f;
     private float _shownFontSize;
     private FitInput _fittedFrom;
 
@@ -106,15 +108,48 @@ public sealed class Label : Widget
         var measurer = GameObject?.Scene?.Services.Get<ITextMeasurer>();
         var text = VisibleText;
         if (measurer is null) return (text, FontSize);
-        var input = new FitInput(text, Font, FontSize, MinFontSize, Size.X, Bold, RichText, measurer);
+        var input = new FitInput(text, Font, FontSize, MinFontSize, Size, Growth(), Bold, RichText, measurer);
         if (input != _fittedFrom)
         {
             (_shownText, _shownFontSize) = OneLineFit.Fit(measurer, text, Font, FontSize, MinFontSize, Size.X, Bold, RichText);
+            if (input.Growth > 1f && _shownFontSize >= FontSize) (_shownText, _shownFontSize) = Grown(measurer, text, input.Growth);
             _fittedFrom = input;
         }
         return (_shownText, _shownFontSize);
     }
 
-    private readonly record struct FitInput(string Text, string Font, float FontSize, float MinFontSize, float Width, bool Bold, bool RichText,
-        ITextMeasurer? Measurer);
+    // A line that fits at its own size grows towards the size the shrink of its card took back, as far as the box
+    // holds it across and up; it never goes below its own size, so it never shrinks or cuts where it did not.
+    private (string Text, float FontSize) Grown(ITextMeasurer measurer, string text, float growth)
+    {
+        var own = measurer.Measure(text, Font, FontSize, 0f, Bold, RichText);
+        // Letters reach past their measured advance and a box is often as high as its button: a grown line keeps
+        // clear of every side.
+        var room = Size - new System.Numerics.Vector2(2f * GrowthInset);
+        if (own.Y > 0f) growth = Math.Min(growth, room.Y / own.Y);
+        // Widths grow almost in proportion to the size: the bound across is the same for every larger growth, so a
+        // larger text size never fits a smaller line.
+        if (own.X > 0f) growth = Math.Min(growth, room.X / own.X);
+        if (growth <= 1f) return (_shownText, _shownFontSize);
+        return OneLineFit.Fit(measurer, text, Font, FontSize * growth, FontSize, Size.X, Bold, RichText);
+    }
+
+    // The growth offered by the nearest object above that shrinks to fit (1: none); of two fits on one object, the
+    // one that took back more.
+    private float Growth()
+    {
+        for (var node = GameObject?.Parent; node is not null; node = node.Parent)
+        {
+            float growth = 0f;
+            foreach (var c in node.Components)
+            {
+                if (c is ITextGrowth fit) growth = Math.Max(growth, fit.TextGrowth);
+            }
+            if (growth > 0f) return growth;
+        }
+        return 1f;
+    }
+
+    private readonly record struct FitInput(string Text, string Font, float FontSize, float MinFontSize, System.Numerics.Vector2 Size, float Growth,
+        bool Bold, bool RichText, ITextMeasurer? Measurer);
 }

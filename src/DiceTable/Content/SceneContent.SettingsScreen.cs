@@ -40,7 +40,7 @@ public static partial class SceneContent
         var card = ModalCard(scene, panel, ScenePaths.SettingsCardName, SettingsCardWidth, SettingsCardHeight, nameof(SettingsScreen.closeSettingsScreen));
         KeepOnFelt(card, SettingsCardWidth, SettingsCardHeight);
         screen.layer = card;
-        AddLabel(scene, card, "Label-Title", 0f, 278f, SettingsCardWidth - 40f, 62f, HeadingSize, d + 2, key: "SettingsTitle", bold: true);
+        FitOnOneLine(AddLabel(scene, card, "Label-Title", 0f, 278f, SettingsCardWidth - 40f, 62f, HeadingSize, d + 2, key: "SettingsTitle", bold: true));
 
         var sound = Node(scene, ScenePaths.SettingsSoundRow, card, 0f, 205f);
         SettingsCaption(scene, sound, "SettingsSound");

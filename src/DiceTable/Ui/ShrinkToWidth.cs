@@ -13,7 +13,7 @@ namespace DiceTable.Ui;
 /// <see cref="OrHeight"/> the screen holds either of two arrangements (its corner buttons beside the card, or under
 /// it) and shrinks only as far as the one that fits larger needs. Never scales up.
 /// </summary>
-public sealed class ShrinkToWidth : Component
+public sealed class ShrinkToWidth : Component, ITextGrowth
 {
     [SettingRange(1, SettingLimits.Extent)]
     public float Width { get; set; } = 700f;
@@ -28,6 +28,9 @@ public sealed class ShrinkToWidth : Component
 
     private UiRoot? _root;
 
+    /// <summary>The scale at a zoom of 1 over the scale now: how much of a larger text size the shrink took back.</summary>
+    public float TextGrowth { get; private set; } = 1f;
+
     public override void Start()
     {
         _root = FindRoot();
@@ -37,18 +40,27 @@ public sealed class ShrinkToWidth : Component
     public override void Update()
     {
         if (Scene.Services.Get<Screen>() is not { Width: > 0, Height: > 0 } screen || _root is null) return;
-        float scale = Fit(_root, screen, Width, Height, RimShare);
-        if (OrWidth > 0f) scale = MathF.Max(scale, Fit(_root, screen, OrWidth, OrHeight, RimShare));
+        float scale = Scale(_root.ActiveHeight, screen);
         if (Transform.LocalScale.X != scale) Transform.LocalScale = new Vector3(scale, scale, 1f);
+        TextGrowth = MathF.Max(1f, Scale(_root.UnzoomedHeight, screen) / scale);
+    }
+
+    private float Scale(int unitsHigh, Screen screen)
+    {
+        float scale = Fit(unitsHigh, screen, Width, Height, RimShare);
+        return OrWidth > 0f ? MathF.Max(scale, Fit(unitsHigh, screen, OrWidth, OrHeight, RimShare)) : scale;
     }
 
     /// <summary>The scale, at most 1, at which <paramref name="width"/> × <paramref name="height"/> units (height 0: any) fit the screen.</summary>
-    public static float Fit(UiRoot root, Screen screen, float width, float height, float rimShare)
+    public static float Fit(UiRoot root, Screen screen, float width, float height, float rimShare) =>
+        Fit(root.ActiveHeight, screen, width, height, rimShare);
+
+    private static float Fit(int unitsHigh, Screen screen, float width, float height, float rimShare)
     {
-        float unitsWide = root.ActiveHeight * screen.Width / (float)screen.Height;
-        float rim = 2f * rimShare * root.ActiveHeight;
+        float unitsWide = unitsHigh * screen.Width / (float)screen.Height;
+        float rim = 2f * rimShare * unitsHigh;
         float scale = MathF.Min(1f, (unitsWide - rim) / width);
-        if (height > 0f) scale = MathF.Min(scale, (root.ActiveHeight - rim) / height);
+        if (height > 0f) scale = MathF.Min(scale, (unitsHigh - rim) / height);
         return scale;
     }
 

@@ -10,8 +10,8 @@ namespace DiceTable.Tests.Layout;
 
 /// <summary>
 /// A larger text size sets every screen's text at least as large as the smaller one does, at every window shape, and
-/// clearly larger where the window has room to spare; a screen whose cards already fill the window keeps its size
-/// rather than running off the felt (the fit tests hold that at every size).
+/// clearly larger where the window has room to spare or where a card that fills the window lets its one-line texts
+/// grow inside their boxes (the fit tests hold every layout on the felt at every size).
 /// </summary>
 public sealed class TextSizeGrowthTests
 {
@@ -43,9 +43,10 @@ public sealed class TextSizeGrowthTests
     }
 
     // Where the window has room beside or under the screen's cards: the table's corners and buttons keep to the
-    // edges, the questions and the history over it are smaller than a wide window. The menu, the names, the rules
-    // and the consent cards already fill the window's height (or a portrait window's width) at 100 %, so there
-    // they keep their size.
+    // edges, the questions and the history over it are smaller than a wide window. Where a card already fills the
+    // window at 100 % (the menu, the consent and dice settings cards), its one-line labels take the growth
+    // its shrink took back, as far as their boxes hold it. The rules' text is wrapped paragraphs, which keep their
+    // size there; so do the names' fields and the settings' ticks, which leave those cards short of 1.2 at the median.
     [Theory]
     [InlineData(Screen.DiceTable, 1280, 720)]
     [InlineData(Screen.DiceTable, 1024, 768)]
@@ -63,6 +64,28 @@ public sealed class TextSizeGrowthTests
     [InlineData(Screen.History, 900, 900)]
     [InlineData(Screen.Statistics, 900, 900)]
     [InlineData(Screen.Names, 900, 900)]
+    [InlineData(Screen.MainMenu, 1280, 720)]
+    [InlineData(Screen.MainMenu, 1024, 768)]
+    [InlineData(Screen.MainMenu, 900, 900)]
+    [InlineData(Screen.MainMenu, 768, 1024)]
+    [InlineData(Screen.MainMenu, 540, 960)]
+    [InlineData(Screen.MainMenu, 720, 1280)]
+    [InlineData(Screen.History, 1024, 768)]
+    [InlineData(Screen.History, 768, 1024)]
+    [InlineData(Screen.DiceSettings, 1280, 720)]
+    [InlineData(Screen.DiceSettings, 1024, 768)]
+    [InlineData(Screen.DiceSettings, 900, 900)]
+    [InlineData(Screen.DiceSettings, 768, 1024)]
+    [InlineData(Screen.DiceSettings, 540, 960)]
+    [InlineData(Screen.DiceSettings, 720, 1280)]
+    [InlineData(Screen.ExitQuestion, 768, 1024)]
+    [InlineData(Screen.Consent, 1280, 720)]
+    [InlineData(Screen.Consent, 1024, 768)]
+    [InlineData(Screen.Consent, 900, 900)]
+    [InlineData(Screen.Consent, 768, 1024)]
+    [InlineData(Screen.Consent, 540, 960)]
+    [InlineData(Screen.Consent, 720, 1280)]
+    [InlineData(Screen.Settings, 900, 900)]
     public void A_screen_with_room_sets_its_text_larger_at_150_percent(Screen screen, int width, int height)
     {
         var normal = Sizes(screen, width, height, 100);
