@@ -90,7 +90,7 @@ public static partial class SceneContent
         var question = panel.AddComponent<SceneBehaviours.QuitQuestion>();
         var card = ModalCard(scene, panel, ScenePaths.QuitCard, 560f, 300f, nameof(SceneBehaviours.QuitQuestion.quitNo));
         question.layer = card;
-        AddLabel(scene, card, "Label", 0f, 45f, 500f, 120f, BodySize, DialogDepth + 2, key: "QuitQuestion");
+        AddQuestion(scene, card, "Label", 45f, 500f, 120f, BodySize, DialogDepth + 2, "QuitQuestion");
         AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(SceneBehaviours.QuitQuestion.quitYes), -130f, -85f, 220f, 70f, DialogDepth + 2));
         AddButton(scene, card, "Button-No", "No", panel, nameof(SceneBehaviours.QuitQuestion.quitNo), 130f, -85f, 220f, 70f, DialogDepth + 2, ButtonStyle.Secondary);
 
