@@ -8,7 +8,7 @@ namespace DiceTable.Content;
 public static partial class SceneContent
 {
     // The wooden rim's share of the view's height (the camera's view is 2 units high), and a little air.
-    private const float FeltMargin = TableRim.Width / 2f + 0.008f;
+    internal const float FeltMargin = TableRim.Width / 2f + 0.008f;
 
     /// <summary>Moves an anchored node in from the screen's edges by the table's rim, so that it sits on the felt.</summary>
     internal static GameObject OnFelt(GameObject anchoredNode)

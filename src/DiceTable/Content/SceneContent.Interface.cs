@@ -31,7 +31,7 @@ public static partial class SceneContent
     private const float CoinRowWidth = 235f + 247f + 18f;
 
     // Rows wrap only where the interface is narrower than a square window's (portrait): wide shapes keep one row.
-    private const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
+    internal const float NarrowLayoutBelow = InterfaceMinimumWidth - 100f;
 
     // Below this many units across, the dice screen's corner boxes shrink (to 0.82 on a 9:16 window).
     private const float DiceInfoCornerWidth = 880f;
@@ -88,6 +88,7 @@ public static partial class SceneContent
         // first one that has the asked-for children (see the player panels below).
         BuildMainMenu(scene, root, game);
         BuildGameInfo(scene, root);
+        BuildFamilyInfo(scene, root, game);
         var corner = BuildDiceInfo(scene, root);
         BuildTableMenus(scene, root, game);
         var hand = BuildHand(scene, root);
@@ -130,10 +131,17 @@ public static partial class SceneContent
         AddLabel(scene, card, "Label-Subtitle", 0f, 224f, 520f, 32f, CaptionSize + 2f, d + 2, key: "Subtitle", color: SoftTextColor);
 
         AddCard(scene, Node(scene, "Body", card), MenuBody.Width, MenuBody.Height, d, y: MenuBody.Y);
-        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), 0f, MenuModeRows.Y(0), 400f, 72f, d + 2,
-            clickSound: false, icon: IconNames.Throw);
-        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), 0f, MenuModeRows.Y(1), 400f, 72f, d + 2,
-            clickSound: false, icon: IconNames.CoinGame);
+        // The four modes in two rows of two: the dice and the coin game, then the family games. Four to a card take
+        // a smaller type, so that the longest translations keep their size.
+        const float modeWidth = 284f, modeText = SmallButtonTextSize;
+        AddButton(scene, card, "Button-DiceMode", "DiceMode", game, nameof(Game.Game.playMode_PlayDice), MenuModeColumns.X(0), MenuModeRows.Y(0), modeWidth, 72f,
+            d + 2, fontSize: modeText, clickSound: false, icon: IconNames.Throw);
+        AddButton(scene, card, "Button-GameMode", "GameMode", game, nameof(Game.Game.playMode_PlayGame), MenuModeColumns.X(1), MenuModeRows.Y(0), modeWidth, 72f,
+            d + 2, fontSize: modeText, clickSound: false, icon: IconNames.CoinGame);
+        AddButton(scene, card, ScenePaths.YachtButton, "Yacht", game, nameof(Game.Game.startYacht), MenuModeColumns.X(0), MenuModeRows.Y(1), modeWidth, 72f,
+            d + 2, fontSize: modeText, clickSound: false, icon: IconNames.Throw);
+        AddButton(scene, card, ScenePaths.FarkleButton, "Farkle", game, nameof(Game.Game.startFarkle), MenuModeColumns.X(1), MenuModeRows.Y(1), modeWidth, 72f,
+            d + 2, fontSize: modeText, clickSound: false, icon: IconNames.Throw);
 
         // Rows of three as wide as the card holds, so that the translations keep the buttons' size of type.
         var functions = scene.Find(ScenePaths.GameFunctions);
@@ -158,6 +166,7 @@ public static partial class SceneContent
     private static readonly UiRect MenuHeader = new(0f, 261f, 580f, 122f);
     private static readonly UiRect MenuBody = new(0f, -133f, 580f, 370f);
     private static readonly RowStack MenuModeRows = new(FirstY: -10f, Step: 86f);
+    private static readonly ColumnRow MenuModeColumns = new(Count: 2, Step: 288f);
     private static readonly RowStack MenuSmallRows = new(FirstY: -186f, Step: 74f);
     private static readonly ColumnRow MenuSmallColumns = new(Count: 3, Step: 188f);
     private const float MenuSmallWidth = 182f;

@@ -49,7 +49,7 @@ public static partial class SceneContent
         var screen = Panel(scene, ScenePaths.PlayerNames, ui);
         AddFittedCard(scene, screen, UiRect.Sized(640f, 680f), d);
         AddLabel(scene, screen, "Label-Title", 0f, 292f, 580f, 56f, HeadingSize, d + 2, key: "PlayerNamesTitle", bold: true);
-        AddLabel(scene, screen, "Label-Hint", 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
+        AddLabel(scene, screen, ScenePaths.PlayerNamesHint, 0f, 248f, 580f, 32f, CaptionSize, d + 2, key: "PlayerNamesHint", color: SoftTextColor);
         // The fields stand a little right of the middle, so that their numbers fit at their left.
         const float fieldX = 20f;
         for (int i = 1; i <= Layouts.NameFields; i++)
@@ -69,6 +69,7 @@ public static partial class SceneContent
             input.MaxLength = Game.SetupFields.PlayerNameMaxLength;
             AddLabel(scene, offset, "Label-Number", -262f, 0f, 60f, 54f, BodySize, d + 2, text: i + ".", color: SoftTextColor);
         }
+        AddSeatKinds(scene, screen, game, d);
         // The group's height is set for the number of players (see Game.changePlayerNum); the game's default of two
         // until then.
         var rows = Node(scene, "AddDelete-Anchor", screen);

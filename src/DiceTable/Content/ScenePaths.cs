@@ -81,6 +81,59 @@ public static class ScenePaths
     public const string FarkleRules = "Panel-FarkleRules";
     public const string DiceResults = "Panel-DiceResults";
     public const string SelectLanguage = "Panel-SelectLanguage";
+    public const string FamilyInfo = "Panel-FamilyInfo";
+    public const string YachtButton = "Button-Yacht";
+    public const string FarkleButton = "Button-Farkle";
+
+    // ---- The family games' screen: the Yacht scorecard and the Farkle panel ----
+    public const string YachtCard = "YachtCard";
+    public const string FarkleCard = "FarkleCard";
+    public const string FamilyTitle = "Label-FamilyTitle";
+    public const string FamilyStatus = "Label-FamilyStatus";
+    public const string YachtCategoryPrefix = "Category-";
+    public const string YachtTotalRow = "Row-Total";
+    public const string YachtHeaderRow = "Row-Seats";
+    public const string SeatCellPrefix = "Seat-";
+    public const string FarkleSeatPrefix = "FarkleSeat-";
+    public const string FarkleTurnPoints = "Label-TurnPoints";
+    public const string FarkleWhy = "Label-Why";
+    public const string BankButton = "Button-Bank";
+    public const string SeatKindButton = "Button-SeatKind";
+    public const string YachtCategoryButton = "Button-Category";
+
+    /// <summary>The scorecard's row of a category: its button names the category ("Category-FullHouse").</summary>
+    public static string YachtRow(string category) => YachtCategoryPrefix + category;
+
+    /// <summary>Seat <paramref name="seat"/>'s cell (from 1) in a row of the scorecard.</summary>
+    public static string SeatCell(int seat) => SeatCellPrefix + seat;
+
+    /// <summary>The label of the scorecard cell of seat <paramref name="seat"/> in row <paramref name="row"/>.</summary>
+    public static string YachtCell(string row, int seat) => FamilyInfo + "/" + YachtCard + "/" + row + "/" + SeatCell(seat);
+
+    /// <summary>The Farkle panel's line of seat <paramref name="seat"/> (from 1).</summary>
+    public static string FarkleSeatLine(int seat) => FamilyInfo + "/" + FarkleCard + "/" + FarkleSeatPrefix + seat;
+
+    public const string FarkleTurnLabel = FamilyInfo + "/" + FarkleCard + "/" + FarkleTurnPoints;
+    public const string FarkleWhyLabel = FamilyInfo + "/" + FarkleCard + "/" + FarkleWhy;
+    public const string FarkleStatusLabel = FamilyInfo + "/" + FarkleCard + "/" + FamilyStatus;
+    public const string BankButtonPath = FamilyInfo + "/" + FarkleCard + "/" + BankButton;
+    public const string YachtTitleLabel = FamilyInfo + "/" + YachtCard + "/" + FamilyTitle;
+    public const string FarkleTitleLabel = FamilyInfo + "/" + FarkleCard + "/" + FamilyTitle;
+    public const string YachtCurrentColumn = "Column-Current";
+    public const string YachtCurrentColumnPath = FamilyInfo + "/" + YachtCard + "/" + YachtCurrentColumn;
+
+    public const string SeatKindPrefix = "SeatKind-";
+    public const string PlayerNamesHint = "Label-Hint";
+    public const string ComputerNameLabel = "Label-ComputerName";
+
+    /// <summary>The names screen's row beside seat <paramref name="player"/>'s field, shown in the family games.</summary>
+    public static string SeatKindRow(int player) => PlayerNames + "/" + SeatKindPrefix + player;
+
+    /// <summary>The button that says who sits at seat <paramref name="player"/>: a person or the computer at a level.</summary>
+    public static string SeatKind(int player) => SeatKindRow(player) + "/" + SeatKindButton;
+
+    /// <summary>Where a computer seat's name stands in place of the name field.</summary>
+    public static string ComputerName(int player) => SeatKindRow(player) + "/" + ComputerNameLabel;
 
     // ---- The language selector ----
     public const string LanguageAnchor = "Anchor-Flags";

@@ -65,5 +65,6 @@ public static class SeatEntries
         return taken.Length > 0 ? taken : DefaultName(computer, number);
     }
 
-    private static string DefaultName(bool computer, int number) => (computer ? "Computer " : "Player ") + number;
+    /// <summary>The name a seat entry without one gets; the table puts the language's own in its place.</summary>
+    internal static string DefaultName(bool computer, int number) => (computer ? "Computer " : "Player ") + number;
 }

@@ -56,6 +56,11 @@ public sealed partial class Game
         }
 
         Flow.Judge(new JudgedThrow(diceValue, diceOrder, antDices));
+        if (FamilyMode)
+        {
+            yield return AfterFamilyThrow();
+            yield break;
+        }
         if (gameMode == PlayMode.Dice)
         {
             History.CountThrow();

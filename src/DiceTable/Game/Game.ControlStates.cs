@@ -14,6 +14,7 @@ public sealed partial class Game
         if (!gameStarted) return;
         foreach (string path in TableButtonsRefusedWhileLocked) SetInteractable(path, !Table.Locked);
         SetInteractable(ScenePaths.NewSeriesButtonPath, !Table.Locked && !Flow.KeptForTossAgain);
+        RefreshFamilyControls();
     }
 
     private void RefreshNumDiceButtons()

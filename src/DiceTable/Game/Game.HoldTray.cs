@@ -91,12 +91,15 @@ public sealed partial class Game
     public void holdClose()
     {
         if (!Lesson.Take(nameof(holdClose))) return;
+        if (FamilyMode && !FamilyDiceTakePresses) return;
         for (int id = 0; id < maxAntDices; id++)
         {
-            if (Hold.IsHeld(id)) ToggleHold(id);
+            if (Hold.IsHeld(id) && FamilyDieTakesPress(id)) ToggleHold(id);
         }
-        Hold.Clear();
-        showHideItem(ScenePaths.HoldClose, false);
+        // A Farkle die set aside earlier in the turn stays in the row.
+        if (!FamilyMode) Hold.Clear();
+        showHideItem(ScenePaths.HoldClose, Hold.Count > 0);
+        RefreshFamilyPanel();
     }
 
     // Release and hold share these steps with the release-all button.

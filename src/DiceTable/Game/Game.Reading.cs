@@ -73,6 +73,7 @@ public sealed partial class Game
         if (antDices <= 0) return;
         int onTable = antDices - Hold.Count;
         int slot = 0;
+        var shift = FamilyLineUpShift();
         LineUp.Begin(HoldRowView());
         for (int i = 0; i < antDices; i++)
         {
@@ -80,7 +81,7 @@ public sealed partial class Game
             if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
-            var place = new Vector3(x, 0f, z);
+            var place = new Vector3(x + shift.X, 0f, z + shift.Y);
             LineUp.Stand(id, place);
             Tweens.MoveTo(dice[id], place, LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);
             rotateDice(id);

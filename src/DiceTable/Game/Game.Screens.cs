@@ -164,6 +164,7 @@ public sealed partial class Game
     public void btn_Yes()
     {
         if (yesNoAction == YesNoQuestion.ExitGame) exitGame();
+        else if (yesNoAction == YesNoQuestion.ResumeFamilyGame) ResumeFamilyGame();
         else if (yesNoAction == YesNoQuestion.LeaveTutorialQuestion)
         {
             leaveTutorial();
@@ -176,6 +177,7 @@ public sealed partial class Game
     public IEnumerator btn_No()
     {
         showHideItem(ScenePaths.YesNo, false);
+        if (yesNoAction == YesNoQuestion.ResumeFamilyGame) StartNewFamilyGame();
         if (yesNoAction == YesNoQuestion.ExitGame)
         {
             int question = _questionsAsked;

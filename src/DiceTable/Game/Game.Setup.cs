@@ -49,12 +49,22 @@ public sealed partial class Game
     // The screen hides the button at a limit, but a message or a script can still press it: each keeps its bound.
     public void addPlayer_button()
     {
+        if (FamilyMode)
+        {
+            ResizeSeats(+1);
+            return;
+        }
         Round.Players = Limited(nameof(addPlayer_button) + ": players", Round.Players + 1, CoinRound.MinPlayers, maxPlayers);
         changePlayerNum();
     }
 
     public void delPlayer_button()
     {
+        if (FamilyMode)
+        {
+            ResizeSeats(-1);
+            return;
+        }
         Round.Players = Limited(nameof(delPlayer_button) + ": players", Round.Players - 1, CoinRound.MinPlayers, maxPlayers);
         changePlayerNum();
     }
@@ -74,7 +84,8 @@ public sealed partial class Game
 
     public void setPlayerNames_OK()
     {
-        setPlayerNames();
+        // The family games take their seats' names as they start.
+        if (!FamilyMode) setPlayerNames();
         startGame();
     }
 

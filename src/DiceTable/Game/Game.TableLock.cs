@@ -16,6 +16,7 @@ public sealed partial class Game
         // Buttons that the lock refuses show it from this very frame, so a click as the table frees is not lost.
         Table.Changed += RefreshControlStates;
         Flow.Judged += CountJudgedFaces;
+        Flow.Judged += FamilyThrowJudged;
     }
 
     /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>

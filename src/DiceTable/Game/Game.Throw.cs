@@ -46,11 +46,13 @@ public sealed partial class Game
     // The swipe's movement (pixels, end minus start) and speed (density-adjusted pixels per second).
     internal IEnumerator ThrowDice(Vector2 move, float speed) => Flow.Bind(Throw(move, speed));
 
-    private IEnumerator Throw(Vector2 move, float speed)
+    // A computer seat's throw is the same throw; a person's swipe during its turn is refused, as its swipe is in a person's.
+    private IEnumerator Throw(Vector2 move, float speed, bool byComputer = false)
     {
         if (!Lesson.Allows(TutorialSwipe)) yield break;
         // A swipe the locked table refuses is no throw, so it does not complete the tutorial's step either.
         if (!Flow.TakesThrow || !gameStarted) yield break;
+        if (FamilyMode && !FamilyTakesSwipe(byComputer)) yield break;
         if (!float.IsFinite(move.X) || !float.IsFinite(move.Y) || float.IsNaN(speed))
         {
             // Without a direction or a strength there is no throw; forces of no number would leave the dice nowhere.

@@ -29,12 +29,15 @@ public sealed partial class Game
     }
 
     /// <summary>Dice mode's dice lie still and can be held or released (by a tap or a number key).</summary>
-    internal bool TableDiceTakePresses => gameMode == PlayMode.Dice && !Flow.Watching && !Table.Locked && !Flow.KeptForTossAgain && gameStarted;
+    internal bool TableDiceTakePresses =>
+        (gameMode == PlayMode.Dice || FamilyDiceTakePresses) && !Flow.Watching && !Table.Locked && !Flow.KeptForTossAgain && gameStarted;
 
     /// <summary>A press on die <paramref name="id"/>, as a tap on it gives: held or released; the hint waits again.</summary>
     internal void PressTableDie(int id)
     {
+        if (FamilyMode && !FamilyDieTakesPress(id)) return;
         dicePressed(id);
+        RefreshFamilyPanel();
         noSwipeTimer = diceWaitPeriod * 3f;
     }
 

@@ -211,7 +211,14 @@ public sealed partial class Game : Component, ISendsMessages
         {
             inputScreenActive = true;
             setMenu(ScenePaths.PlayerNames);
+            HideSeatKinds();
             changePlayerNum();
+        }
+        else if (FamilyMode)
+        {
+            inputScreenActive = true;
+            setMenu(ScenePaths.PlayerNames);
+            OpenSeats();
         }
         else
         {
@@ -233,6 +240,10 @@ public sealed partial class Game : Component, ISendsMessages
             setMenu(ScenePaths.GameInfo);
             showHideItem(ScenePaths.GameMenu, true);
         }
+        else if (FamilyMode)
+        {
+            showHideItem(ScenePaths.GameMenu, true);
+        }
         else
         {
             setMenu(ScenePaths.DiceInfo);
@@ -250,11 +261,16 @@ public sealed partial class Game : Component, ISendsMessages
         }
         hideDiceHistory();
         colorFlashObject = "";
-        nextPlayer();
         diceOnTable = false;
         noSwipeTimer = diceWaitPeriod;
         gameStarted = true;
         ClearHistory();
+        if (FamilyMode)
+        {
+            BeginFamilyGame();
+            return;
+        }
+        nextPlayer();
         if (Lesson.Running) StartLesson();
     }
 
@@ -263,6 +279,8 @@ public sealed partial class Game : Component, ISendsMessages
         // Dice settings left open over the table would stay open over the main menu, where nothing closes them.
         if (settingsActive) closeSettings();
         EndThrowOfLeftGame();
+        LeaveFamilyGame();
+        if (_resetAfterCoinGame) ResetCoinGameNumbers();
         ClearBanner();
         showHideItem(ScenePaths.NextPlayer, false);
         showHideItem(ScenePaths.GameMenu, false);

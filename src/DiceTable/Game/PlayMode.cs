@@ -1,8 +1,10 @@
 namespace DiceTable.Game;
 
-/// <summary>What the table plays: dice alone, or the coin game of several players. Dumps and settings use the names.</summary>
+/// <summary>What the table plays: dice alone, the coin game of several players, or a family game. Dumps and settings use the names.</summary>
 public enum PlayMode
 {
     Dice,
     Game,
+    Yacht,
+    Farkle,
 }

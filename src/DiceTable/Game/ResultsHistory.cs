@@ -40,6 +40,9 @@ public sealed class ResultsHistory
     public void AddSeries(int score, int heldScore, string throwsWord) =>
         Add("Score=" + score + " (" + heldScore + ") in " + SeriesThrows + " " + throwsWord);
 
+    /// <summary>Adds a line of its own: a family game's result.</summary>
+    public void AddLine(string line) => Add(line);
+
     private void Add(string line)
     {
         if (Size > 0) line += "\n";

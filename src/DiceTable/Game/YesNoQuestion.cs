@@ -10,4 +10,7 @@ public enum YesNoQuestion
 
     /// <summary>Stop the tutorial and leave the game?</summary>
     LeaveTutorialQuestion,
+
+    /// <summary>Go on with the family game kept when the window closed?</summary>
+    ResumeFamilyGame,
 }

@@ -77,10 +77,12 @@ public sealed class KeyboardTests
     {
         { "menu", "Tab", "Button-DiceMode" },
         { "menu", "Tab Tab", "Button-GameMode" },
-        { "menu", "Tab Tab Tab", "Button-Settings" },
+        { "menu", "Tab Tab Tab", ScenePaths.YachtButton },
+        { "menu", "Tab Tab Tab Tab", ScenePaths.FarkleButton },
+        { "menu", "Tab Tab Tab Tab Tab", "Button-Settings" },
         // The card's buttons first, then the small ones in the corners, top row first.
-        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.QuitButton },
-        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.SettingsMenuButton },
+        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.QuitButton },
+        { "menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", ScenePaths.SettingsMenuButton },
         { "menu", "Tab Shift+Tab Shift+Tab", ScenePaths.LanguageButton },
         { "menu", "Shift+Tab Shift+Tab Shift+Tab", ScenePaths.SettingsMenuButton },
         { "names", "Tab", ScenePaths.PlayerInput(1) },

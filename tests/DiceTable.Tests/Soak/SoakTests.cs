@@ -162,13 +162,14 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
     /// <summary>
     /// Hears every throw start (the dice sound is played as the dice leave the hand) and notes what was on the
     /// table then: a panel that covers it, or the previous throw still going. A throw ends when the turn passes
-    /// or a toss again is granted; leaving the game ends it too.
+    /// or a toss again is granted, in a family game when it is judged; leaving the game ends it too.
     /// </summary>
     private sealed class ThrowStarts : IAudioPlayer
     {
         private TableFixture? _run;
         private int _lastPlayer;
         private bool _lastTossAgain;
+        private int _lastFamilyThrows;
 
         public bool UnderWay { get; private set; }
         public int Count { get; private set; }
@@ -202,8 +203,10 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
         private void Sample()
         {
             var game = _run!.Game;
-            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.Flow.KeptForTossAgain && !_lastTossAgain)) UnderWay = false;
+            if (!game.gameStarted || game.Round.Current != _lastPlayer || (game.Flow.KeptForTossAgain && !_lastTossAgain)
+                || game.FamilyJudgedThrows != _lastFamilyThrows) UnderWay = false;
             _lastPlayer = game.Round.Current;
+            _lastFamilyThrows = game.FamilyJudgedThrows;
             _lastTossAgain = game.Flow.KeptForTossAgain;
         }
 
@@ -299,7 +302,7 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
         private void WatchQuestion(Game.Game game, string where)
         {
             bool shown = run.Shown(ScenePaths.YesNo);
-            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion && game.Table.Locked, where + ": the exit question is shown but dead");
+            if (shown) Assert.True(game.yesNoAction is YesNoQuestion.ExitGame or YesNoQuestion.LeaveTutorialQuestion or YesNoQuestion.ResumeFamilyGame && game.Table.Locked, where + ": the exit question is shown but dead");
             if (game.yesNoAction == YesNoQuestion.None) Assert.False(shown, where + ": the exit question is shown with no question open");
         }
 
@@ -320,7 +323,7 @@ public abstract class SoakTests(int seed, int width, int height, int steps)
                 Assert.True(run.Text(ScenePaths.ThrowAmount) == "0", where + ": a new game shows a throw count it did not make");
                 Assert.True(run.Text(ScenePaths.DiceModeResult) == "", where + ": a new game shows a result");
             }
-            else Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
+            else if (game.gameMode == PlayMode.Game) Assert.All(Enumerable.Range(1, game.Round.Players), p => Assert.Equal(game.coinsStartAmount, game.Round[p]));
         }
 
         // A locked table with nothing open must come free within the limit, or the player is stuck.
