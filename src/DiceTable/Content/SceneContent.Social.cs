@@ -105,7 +105,7 @@ public static partial class SceneContent
         var question = panel.AddComponent<SceneBehaviours.QuitQuestion>();
         var card = ModalCard(scene, panel, ScenePaths.QuitCard, QuitCardSize.Width, QuitCardSize.Height, nameof(SceneBehaviours.QuitQuestion.quitNo));
         question.layer = card;
-        AddLabel(scene, card, "Label", 0f, 45f, 500f, 120f, BodySize, DialogDepth + 2, key: "QuitQuestion");
+        AddQuestion(scene, card, "Label", 45f, 500f, 120f, BodySize, DialogDepth + 2, "QuitQuestion");
         AsDefault(AddButton(scene, card, "Button-Yes", "Quit", panel, nameof(SceneBehaviours.QuitQuestion.quitYes), QuitAnswers.X(0), -85f, 220f, AnswerHeight, DialogDepth + 2));
         AddButton(scene, card, "Button-No", "No", panel, nameof(SceneBehaviours.QuitQuestion.quitNo), QuitAnswers.X(1), -85f, 220f, AnswerHeight, DialogDepth + 2, ButtonStyle.Secondary);
 

@@ -33,6 +33,7 @@ public sealed class LabelFitTests
     {
         private readonly DesktopText _text;
         private readonly GameRuntime _runtime;
+        private readonly HeadlessHost _host;
 
         public Translated(int textScale = 100)
         {
@@ -44,10 +45,10 @@ public sealed class LabelFitTests
                 Screen = Screen,
                 RegisterServices = _text.Register,
             });
-            var host = _runtime.CreateHeadlessHost();
-            host.RunFrames(2);
+            _host = _runtime.CreateHeadlessHost();
+            _host.RunFrames(2);
             Scene.Messages.Send(ScenePaths.UiRoot, nameof(TextSize.setTextScale), textScale);
-            host.RunFrames(1);
+            _host.RunFrames(1);
         }
 
         // One interface unit is one pixel at this size and 100 %.
@@ -55,6 +56,8 @@ public sealed class LabelFitTests
         public Scene Scene => _runtime.Scene;
         public TextLayout Layout => _text.Layout;
         public ITextMeasurer Measurer => Scene.Services.Get<ITextMeasurer>()!;
+
+        public void RunFrames(int count) => _host.RunFrames(count);
 
         /// <summary>The scene's translated labels in <paramref name="language"/>, each with its text applied.</summary>
         public List<Label> Labels(string language)
