@@ -141,9 +141,11 @@ public sealed class Label : Widget
         for (var node = GameObject?.Parent; node is not null; node = node.Parent)
         {
             float growth = 0f;
-            foreach (var c in node.Components)
+            // By index: a foreach over the list's interface would box an enumerator for every label, every frame.
+            var components = node.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is ITextGrowth fit) growth = Math.Max(growth, fit.TextGrowth);
+                if (components[i] is ITextGrowth fit) growth = Math.Max(growth, fit.TextGrowth);
             }
             if (growth > 0f) return growth;
         }
