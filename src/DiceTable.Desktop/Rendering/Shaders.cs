@@ -58,11 +58,11 @@ internal static class Shaders
                 float warp = sin(p.y * 1.7 + p.z * 1.1) * 1.1 + sin(p.z * 2.3 - p.x * 1.3) * 0.7 + sin(p.x * 3.7 + p.y * 2.9) * 0.3;
                 float band = sin(p.x * 1.1 + p.y * 0.7 - p.z * 0.5 + warp);
                 float fade = 0.5 + 0.5 * sin(p.z * 1.3 - p.y * 0.9 + warp * 0.7);
-                // Kept faint: at most about a quarter of the way to the pips' colour, so the pips stand out wherever
+                // Kept faint: about a fifth of the way to the pips' colour at most, so the pips stand out wherever
                 // a die's swirls happen to fall.
                 vec3 swirl = mix(body, markColor.rgb, 0.15);
                 body = mix(body, swirl, smoothstep(-0.2, 0.9, band) * 0.8);
-                body = mix(body, mix(body, markColor.rgb, 0.5), pow(max(1.0 - abs(band - 0.3), 0.0), 12.0) * fade * 0.35);
+                body = mix(body, mix(body, markColor.rgb, 0.5), pow(max(1.0 - abs(band - 0.3), 0.0), 12.0) * fade * 0.25);
             }
             vec3 albedo = mix(body, markColor.rgb, mark);
             vec3 n = normalize(fragNormal);

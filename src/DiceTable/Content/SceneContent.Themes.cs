@@ -71,7 +71,7 @@ public static partial class SceneContent
             new("white", new Color32(238, 236, 230), BlackPips, 0.6f, SurfacePattern.Marbled),
             new("red", new Color32(176, 30, 38), WhitePips, 0.65f, SurfacePattern.Marbled),
             new("blue", new Color32(34, 72, 168), WhitePips, 0.65f, SurfacePattern.Marbled),
-            new("green", new Color32(14, 96, 66), WhitePips, 0.65f, SurfacePattern.Marbled),
+            new("green", new Color32(10, 84, 56), WhitePips, 0.65f, SurfacePattern.Marbled),
             new("black", new Color32(30, 30, 34), WhitePips, 0.7f, SurfacePattern.Marbled),
             new("yellow", new Color32(232, 188, 52), BlackPips, 0.6f, SurfacePattern.Marbled),
             new("purple", new Color32(104, 46, 146), WhitePips, 0.65f, SurfacePattern.Marbled),
