@@ -123,6 +123,8 @@ public static class ScenePaths
     public const string FarkleTitleLabel = FamilyInfo + "/" + FarkleCard + "/" + FamilyTitle;
     public const string YachtRulesButtonPath = FamilyInfo + "/" + YachtCard + "/" + FamilyRulesButton;
     public const string FarkleRulesButtonPath = FamilyInfo + "/" + FarkleCard + "/" + FamilyRulesButton;
+    public const string YachtHistoryButtonPath = FamilyInfo + "/" + YachtCard + "/" + HistoryButton;
+    public const string FarkleHistoryButtonPath = FamilyInfo + "/" + FarkleCard + "/" + HistoryButton;
     public const string YachtCurrentColumn = "Column-Current";
     public const string YachtCurrentColumnPath = FamilyInfo + "/" + YachtCard + "/" + YachtCurrentColumn;
 
