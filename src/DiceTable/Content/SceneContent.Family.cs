@@ -28,7 +28,7 @@ public static partial class SceneContent
     {
         const float x = FamilyCardWidth / 2f - 12f - FamilyRulesButtonSize / 2f;
         AddIconButton(scene, card, ScenePaths.FamilyRulesButton, IconNames.Rules, game, rulesMethod, x, titleY, FamilyRulesButtonSize, d);
-        AddIconButton(scene, card, ScenePaths.HistoryButton, IconNames.History, game, nameof(Game.Game.showDiceResults), -x, titleY, FamilyRulesButtonSize, d);
+        AddIconButton(scene, card, ScenePaths.FamilyHistoryButton, IconNames.History, game, nameof(Game.Game.showDiceResults), -x, titleY, FamilyRulesButtonSize, d);
     }
 
     /// <summary>The cards keep this far above the felt's lower edge, over the bottom row of buttons.</summary>
