@@ -54,5 +54,6 @@ public sealed partial class Game : IDumpsMoreFields
         fields["_throwUnderWay"] = Flow.UnderWay;
         fields["_historyOpen"] = Table.Holds(TableHold.History);
         fields["_coinSettingsOpen"] = Table.Holds(TableHold.CoinSettings);
+        fields["familyGame"] = FamilyDump();
     }
 }

@@ -179,7 +179,7 @@ public sealed partial class Game
     public IEnumerator btn_No()
     {
         showHideItem(ScenePaths.YesNo, false);
-        if (yesNoAction == YesNoQuestion.ResumeFamilyGame) StartNewFamilyGame();
+        if (yesNoAction == YesNoQuestion.ResumeFamilyGame) RefuseKeptGame();
         if (yesNoAction == YesNoQuestion.ExitGame)
         {
             int question = _questionsAsked;

@@ -135,6 +135,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (Lesson.StepDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         RefreshControlStates();
+        OfferKeptGameAtStart();
         // The window may change shape: the held and lined-up dice and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
         {
