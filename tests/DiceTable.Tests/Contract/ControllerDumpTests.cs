@@ -110,4 +110,26 @@ public sealed class ControllerDumpTests
         Assert.False((bool)history["settingsActive"]!);
         Assert.False((bool)history["_coinSettingsOpen"]!);
     }
+
+    [Fact]
+    public void The_readings_dump_under_their_old_names_through_two_throws_and_leaving_the_game()
+    {
+        using var run = new TableFixture(stored: prefs => prefs.SetInt("antDicesOnlyDices", 3));
+        run.StartDiceMode();
+        Assert.False((bool)ControllerFields(run)["diceOnTable"]!);
+
+        run.JudgeAndWait(5, 2, 5);
+        var first = ControllerFields(run);
+        Assert.True((bool)first["diceOnTable"]!);
+        Assert.Equal("[5,2,5,0,0,0]", first["diceValue"]!.ToJsonString());
+        Assert.Equal("[1,0,2,0,0,0]", first["diceOrder"]!.ToJsonString());
+
+        run.JudgeAndWait(1, 6, 3);
+        var second = ControllerFields(run);
+        Assert.Equal("[1,6,3,0,0,0]", second["diceValue"]!.ToJsonString());
+        Assert.Equal("[0,2,1,0,0,0]", second["diceOrder"]!.ToJsonString());
+
+        run.Send(nameof(GameController.exitGame));
+        Assert.False((bool)ControllerFields(run)["diceOnTable"]!);
+    }
 }

@@ -126,12 +126,12 @@ public class ScreenTests
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));
         table.RunFor(0.1f);
         table.ThrowUp();
-        Assert.False(table.Game.diceOnTable);
+        Assert.False(table.Game.Readings.OnTable);
         table.RunFor(0.15f);
         Assert.False(table.Game.Table.Locked);
         Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         table.ThrowUp();
-        Assert.True(table.Game.diceOnTable);
+        Assert.True(table.Game.Readings.OnTable);
     }
 
     [Fact]
