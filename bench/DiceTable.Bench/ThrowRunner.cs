@@ -166,7 +166,7 @@ internal sealed class ThrowRunner
         foreach (bool off in _off) if (off) OffTableCount++;
         for (int i = 0; i < _options.Dice; i++)
         {
-            int face = _game.diceValue[i];
+            int face = _game.Readings.Faces[i];
             if (face is >= 1 and <= 6) FaceCounts[face - 1]++;
         }
     }
