@@ -191,7 +191,7 @@ public sealed partial class Game
         }
         Flow.SetUnderWay(true);
         PlaySound(sndPopup);
-        (requesterObject, requesterFunc) = TossAgainRequest;
+        Requester.Ask(TossAgainRequest.Object, TossAgainRequest.Method);
         showRequesterOK(Localize("TossAgain"));
     }
 

@@ -67,8 +67,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal GameObject? activeMenu;
     internal GameObject? previousMenu;
     internal YesNoQuestion yesNoAction;
-    internal string requesterFunc = "";
-    internal string requesterObject = "";
+    internal RequesterCallback Requester { get; } = new();
 
     // Coin game settings.
     [RangeKeptByComponent]
@@ -165,8 +164,7 @@ public sealed partial class Game : Component, ISendsMessages
         LineUp.Reset(maxAntDices);
         Flow.Deal(maxAntDices);
         inputScreenActive = false;
-        requesterFunc = "";
-        requesterObject = "";
+        Requester.Clear();
         hideDices();
         gameStarted = false;
         hideDiceHistory();

@@ -132,4 +132,31 @@ public sealed class ControllerDumpTests
         run.Send(nameof(GameController.exitGame));
         Assert.False((bool)ControllerFields(run)["diceOnTable"]!);
     }
+
+    [Fact]
+    public void The_requester_s_callback_dumps_under_its_old_names_through_a_toss_again_its_ok_and_a_second_one()
+    {
+        using var run = new TableFixture();
+        run.StartDiceMode();
+        run.Game.autoReToss = false;
+        Assert.Equal("", (string)ControllerFields(run)["requesterFunc"]!);
+
+        for (int ask = 0; ask < 2; ask++)
+        {
+            run.ThrowUp();
+            Assert.True(run.WaitUntilWatched(3f));
+            Assert.True(run.WaitForWatch());
+            run.Game.showTossAgainRequester();
+            var asked = ControllerFields(run);
+            Assert.Equal(nameof(GameController.tossAgain), (string)asked["requesterFunc"]!);
+            Assert.Equal(ScenePaths.Controller, (string)asked["requesterObject"]!);
+
+            run.Send(nameof(GameController.requester_OK));
+            run.RunFor(0.5f);
+            var answered = ControllerFields(run);
+            Assert.Equal("", (string)answered["requesterFunc"]!);
+            Assert.Equal("", (string)answered["requesterObject"]!);
+            Assert.True(run.WaitForTableFree());
+        }
+    }
 }

@@ -36,7 +36,7 @@ public sealed class LeftMidThrowTests
         Assert.False(game.Readings.OnTable);
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.False(run.Shown(ScenePaths.Requester));
-        Assert.Equal("", game.requesterFunc);
+        Assert.Equal("", game.Requester.Method);
         for (int i = 0; i < game.antDices; i++)
         {
             Assert.True(game.dice[i].Transform.LocalPosition.Y > 50f, "die " + i + " came back into view");
