@@ -136,12 +136,9 @@ public sealed partial class Game
         if (panel is not null && !Settings.MotionPreference.IsReduced(Scene)) Tweens.ScaleTo(panel, new Vector3(RequesterSmallScale), RequesterCloseSeconds, Ease.InBack);
         yield return Wait.ForSeconds(RequesterCloseSeconds);
         if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
-        if (requesterFunc != "")
-        {
-            Scene.Messages.Send(requesterObject, requesterFunc);
-        }
-        requesterFunc = "";
-        requesterObject = "";
+        // By the old field names, which AddTargets lists for the wiring check.
+        if (Requester.Waiting) Scene.Messages.Send(requesterObject, requesterFunc);
+        Requester.Clear();
     }
 
     public void gameExitButton()
