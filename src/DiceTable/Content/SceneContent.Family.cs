@@ -131,10 +131,10 @@ public static partial class SceneContent
         for (int i = 1; i <= Family.FamilySeat.MaxSeats; i++)
         {
             var row = Node(scene, ScenePaths.SeatKindPrefix + i, screen, 0f, PanelPlacement.HiddenY);
-            var button = AddButton(scene, row, ScenePaths.SeatKindButton, "SeatPerson", game, nameof(Game.Game.seatKind_button), 180f, 256f - 80f * i,
+            var button = AddButton(scene, row, ScenePaths.SeatKindButton, "SeatPerson", game, nameof(Game.Game.seatKind_button), 180f, Layouts.NameRows.Y(i - 1),
                 200f, 58f, d + 2, ButtonStyle.Secondary, fontSize: SmallButtonTextSize - 2f);
             button.GetComponent<Button>()!.PassSelf = true;
-            FitOnOneLine(AddLabel(scene, row, ScenePaths.ComputerNameLabel, -70f, 256f - 80f * i, 260f, 54f, BodySize - 2f, d + 2, color: SoftTextColor,
+            FitOnOneLine(AddLabel(scene, row, ScenePaths.ComputerNameLabel, -70f, Layouts.NameRows.Y(i - 1), 260f, 54f, BodySize - 2f, d + 2, color: SoftTextColor,
                 alignment: TextAlignment.Left));
         }
     }

@@ -66,7 +66,7 @@ public sealed partial class Game
             yield break;
         }
         Lesson.Complete();
-        noSwipeTimer = diceWaitPeriod * 3f;
+        noSwipeTimer = NoSwipeWait;
         showHideItem(ScenePaths.Hand, false);
 
         var plan = ThrowPlan.FromSwipe(move, speed);

@@ -38,7 +38,7 @@ public sealed partial class Game
         if (FamilyMode && !FamilyDieTakesPress(id)) return;
         dicePressed(id);
         RefreshFamilyPanel();
-        noSwipeTimer = diceWaitPeriod * 3f;
+        noSwipeTimer = NoSwipeWait;
     }
 
     public void OnFingerDown(FingerEvent gesture) => setDiceStartPos(gesture.Position.X, gesture.Position.Y);

@@ -43,6 +43,8 @@ public sealed partial class Game : Component, ISendsMessages
     internal float noSwipeTimer;
     [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
+    // The swipe hint comes back after three rest periods without a throw.
+    private float NoSwipeWait => diceWaitPeriod * 3f;
     internal float aspect;
     internal int diceScore;
     internal int diceScoreHold;
@@ -153,7 +155,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (noSwipeTimer >= 0f) return;
         if (!Lesson.Allows(TutorialSwipe)) return;
         showHelper();
-        noSwipeTimer = diceWaitPeriod * 3f;
+        noSwipeTimer = NoSwipeWait;
     }
 
     public void initGame()
