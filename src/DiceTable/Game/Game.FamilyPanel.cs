@@ -118,12 +118,16 @@ public sealed partial class Game
         }
     }
 
-    /// <summary>Where the dice line up clear of the family card (world x and depth): left of it in a wide window, above it in a portrait one.</summary>
-    private System.Numerics.Vector2 FamilyLineUpShift()
+    /// <summary>
+    /// Where the dice line up clear of the family card (world x and depth) and the half width their rows may take: left
+    /// of it in a wide window, in the room between the felt's edge and the card, or above it in a portrait one.
+    /// </summary>
+    private (System.Numerics.Vector2 Shift, float HalfWidth) FamilyLineUp()
     {
-        if (!FamilyMode || Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>() is not { ActiveHeight: > 0 } root) return default;
+        float whole = myScreenWidth / 2f;
+        if (!FamilyMode || Find(ScenePaths.UiRoot)?.GetComponent<UiRoot>() is not { ActiveHeight: > 0 } root) return (default, whole);
         string cardName = Yacht is not null ? ScenePaths.YachtCard : ScenePaths.FarkleCard;
-        if (Find(ScenePaths.FamilyInfo + "/" + cardName) is not { } card) return default;
+        if (Find(ScenePaths.FamilyInfo + "/" + cardName) is not { } card) return (default, whole);
         // The view is two world units high: half the interface's height is one unit.
         float unit = root.ActiveHeight / 2f;
         var screen = Scene.Services.Get<Engine.Hosting.Screen>() ?? new Engine.Hosting.Screen();
@@ -133,14 +137,16 @@ public sealed partial class Game
         {
             float left = at.X - scale * SceneContent.FamilyCardWidth / 2f;
             float feltLeft = -root.ActiveHeight * screen.Aspect / 2f + SceneContent.FeltMargin * root.ActiveHeight;
-            return new System.Numerics.Vector2((left + feltLeft) / 2f / unit, 0f);
+            // The rows count their room as a felt's half width less its rim: the room here is the gap's half.
+            float gapHalf = (left - feltLeft) / 2f / unit;
+            return (new System.Numerics.Vector2((left + feltLeft) / 2f / unit, 0f), MathF.Min(whole, gapHalf + TableRim.Width));
         }
         float height = Yacht is not null ? SceneContent.YachtCardHeight : SceneContent.FarkleCardHeight;
         float top = at.Y + scale * height / 2f;
         // The last row of the line-up keeps a die's depth clear of the card's top edge.
         int onTable = antDices - Hold.Count;
-        int rows = (onTable + LineUpLayout.Columns(myScreenWidth / 2f, onTable) - 1) / LineUpLayout.Columns(myScreenWidth / 2f, onTable);
-        return new System.Numerics.Vector2(0f, MathF.Max(0f, top / unit + (rows - 1) * LineUpLayout.Spacing + FamilyLineUpClearance));
+        int rows = (onTable + LineUpLayout.Columns(whole, onTable) - 1) / LineUpLayout.Columns(whole, onTable);
+        return (new System.Numerics.Vector2(0f, MathF.Max(0f, top / unit + (rows - 1) * LineUpLayout.Spacing + FamilyLineUpClearance)), whole);
     }
 
     // A lined-up die's half depth and a little air.

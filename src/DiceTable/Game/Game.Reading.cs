@@ -73,14 +73,14 @@ public sealed partial class Game
         if (antDices <= 0) return;
         int onTable = antDices - Hold.Count;
         int slot = 0;
-        var shift = FamilyLineUpShift();
+        var (shift, halfWidth) = FamilyLineUp();
         LineUp.Begin(HoldRowView());
         for (int i = 0; i < antDices; i++)
         {
             int id = diceOrder[i];
             if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
-            var (x, z) = LineUpLayout.Slot(slot++, onTable, myScreenWidth / 2f);
+            var (x, z) = LineUpLayout.Slot(slot++, onTable, halfWidth);
             var place = new Vector3(x + shift.X, 0f, z + shift.Y);
             LineUp.Stand(id, place);
             Tweens.MoveTo(dice[id], place, LineUpSeconds, Ease.OutQuad, axes: Axes.X | Axes.Z);

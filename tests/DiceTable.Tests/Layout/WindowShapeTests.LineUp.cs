@@ -177,4 +177,34 @@ public sealed partial class WindowShapeTests
         TutorialTests.Perform(t, step);
         Assert.True(TutorialTests.WaitForStep(t, step + 1));
     }
+
+    // A family game's dice line up beside its card in a wide window and above it in a tall one: none under the card,
+    // all six of Farkle's too at 4:3, where the room beside the card is narrower than one row of them.
+    [Theory]
+    [InlineData(nameof(GameController.startFarkle), ScenePaths.FarkleCard)]
+    [InlineData(nameof(GameController.startYacht), ScenePaths.YachtCard)]
+    public void A_family_game_s_dice_line_up_clear_of_its_card_at_every_shape(string start, string card)
+    {
+        foreach (var (w, h) in EveryShapeAndBack.Distinct())
+        {
+            using var t = DiceTable.Tests.FamilyTable.FamilyTableFixture.WithSeats(["person:Ann", "person:Ben"], width: w, height: h);
+            DiceTable.Tests.FamilyTable.FamilyTableFixture.Start(t, start);
+            t.Frames(2);
+            t.Host.Key(UiKey.Space);
+            Assert.True(t.WaitUntilWatched(), w + "x" + h + ": no throw");
+            Assert.True(t.RunUntil(() => !t.Game.Flow.Watching, 20f), w + "x" + h + ": the throw did not end");
+            t.RunFor(0.8f);
+            var felt = Felt(t);
+            var cardParts = Shown(t, x => x.GameObject.Path.Contains("/" + card + "/", StringComparison.Ordinal));
+            Assert.NotEmpty(cardParts);
+            var cardRect = cardParts.Select(c => c.Rect).Aggregate(RectangleF.Union);
+            foreach (int i in TableDice(t))
+            {
+                var die = HeldDie(t, i);
+                Assert.True(felt.Contains(die), w + "x" + h + ": die " + i + " " + die + " leaves the felt " + felt);
+                Assert.False(die.IntersectsWith(cardRect), w + "x" + h + ": die " + i + " " + die + " lies under the card " + cardRect);
+            }
+        }
+    }
 }
+
