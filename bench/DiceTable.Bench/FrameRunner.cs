@@ -252,7 +252,7 @@ internal sealed class FrameRunner
         float deadline = _runtime.Scene.Clock.Time + 120f;
         while (!(_game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching && !_game.Flow.KeptForTossAgain))
         {
-            if (_game.requesterFunc == nameof(GameController.tossAgain)) _runtime.Scene.Messages.Send("Game", "requester_OK");
+            if (_game.Requester.Waits(nameof(GameController.tossAgain))) _runtime.Scene.Messages.Send("Game", "requester_OK");
             if (_game.gameStarted && !_game.Table.Locked && !_game.Flow.Watching && _game.Flow.KeptForTossAgain) Swipe();
             if (_runtime.Scene.Clock.Time > deadline) throw new InvalidOperationException("the table did not come back to ready");
             Frame();

@@ -136,7 +136,7 @@ internal sealed class ThrowRunner
             if (_game.Flow.Watching) _watched = true;
             locked |= _game.Table.Locked;
             if (_game.Flow.ReThrows > 0) rethrown = true;
-            if (!answered && _game.requesterFunc == nameof(GameController.tossAgain))
+            if (!answered && _game.Requester.Waits(nameof(GameController.tossAgain)))
             {
                 // The player taps OK on the toss-again question, then swipes the unread dice.
                 _runtime.Scene.Messages.Send("Game", "requester_OK");
@@ -166,7 +166,7 @@ internal sealed class ThrowRunner
         foreach (bool off in _off) if (off) OffTableCount++;
         for (int i = 0; i < _options.Dice; i++)
         {
-            int face = _game.diceValue[i];
+            int face = _game.Readings.Faces[i];
             if (face is >= 1 and <= 6) FaceCounts[face - 1]++;
         }
     }

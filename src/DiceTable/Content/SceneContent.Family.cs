@@ -19,13 +19,17 @@ public static partial class SceneContent
     private const float FamilyCardRightGap = 8f;
     private const float YachtHeaderMinSize = 11f;
     private const float FamilyRulesButtonSize = 40f;
-    // The title keeps clear of the rules button on its right, and stays centred on the card.
+    // The title keeps clear of the corner buttons on either side.
     private const float FamilyTitleWidth = FamilyCardWidth - 24f - 2f * (FamilyRulesButtonSize + 8f);
 
-    // The rules button in a card's top right corner, level with the title.
-    private static void AddFamilyRulesButton(Scene scene, GameObject card, GameObject game, string method, float titleY, int d) =>
-        AddIconButton(scene, card, ScenePaths.FamilyRulesButton, IconNames.Rules, game, method,
-            FamilyCardWidth / 2f - 12f - FamilyRulesButtonSize / 2f, titleY, FamilyRulesButtonSize, d);
+    // The rules button in a card's top right corner and the history's in its top left, level with the title; the
+    // history is Dice mode's screen, where each finished game leaves its line.
+    private static void AddFamilyCornerButtons(Scene scene, GameObject card, GameObject game, string rulesMethod, float titleY, int d)
+    {
+        const float x = FamilyCardWidth / 2f - 12f - FamilyRulesButtonSize / 2f;
+        AddIconButton(scene, card, ScenePaths.FamilyRulesButton, IconNames.Rules, game, rulesMethod, x, titleY, FamilyRulesButtonSize, d);
+        AddIconButton(scene, card, ScenePaths.FamilyHistoryButton, IconNames.History, game, nameof(Game.Game.showDiceResults), -x, titleY, FamilyRulesButtonSize, d);
+    }
 
     /// <summary>The cards keep this far above the felt's lower edge, over the bottom row of buttons.</summary>
     private const float FamilyCardBottomReserve = 84f;
@@ -62,7 +66,7 @@ public static partial class SceneContent
         var card = FamilyCard(scene, screen, ScenePaths.YachtCard, YachtCardHeight);
         float top = YachtCardHeight / 2f;
         FitOnOneLine(AddLabel(scene, card, ScenePaths.FamilyTitle, 0f, top - 24f, FamilyTitleWidth, 36f, BodySize - 4f, d, bold: true));
-        AddFamilyRulesButton(scene, card, game, nameof(Game.Game.showYachtRules), top - 24f, d);
+        AddFamilyCornerButtons(scene, card, game, nameof(Game.Game.showYachtRules), top - 24f, d);
         // The current seat's column stands out behind its cells.
         float columnTop = top - 44f, columnBottom = top - 76f - 13.5f * YachtRowStep - 4f;
         Box(scene, ScenePaths.YachtCurrentColumn, card, YachtColumnX(1), (columnTop + columnBottom) / 2f, YachtColumnStep - 4f, columnTop - columnBottom,
@@ -109,7 +113,7 @@ public static partial class SceneContent
         float top = FarkleCardHeight / 2f;
         const float inner = FamilyCardWidth - 28f;
         FitOnOneLine(AddLabel(scene, card, ScenePaths.FamilyTitle, 0f, top - 26f, FamilyTitleWidth, 38f, BodySize - 4f, d, bold: true));
-        AddFamilyRulesButton(scene, card, game, nameof(Game.Game.showFarkleRules), top - 26f, d);
+        AddFamilyCornerButtons(scene, card, game, nameof(Game.Game.showFarkleRules), top - 26f, d);
         for (int seat = 1; seat <= Family.FamilySeat.MaxSeats; seat++)
         {
             FitOnOneLine(AddLabel(scene, card, ScenePaths.FarkleSeatPrefix + seat, 0f, top - 66f - 34f * (seat - 1), inner, 32f, CaptionSize + 2f, d,

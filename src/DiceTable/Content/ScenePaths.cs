@@ -123,6 +123,10 @@ public static class ScenePaths
     public const string FarkleTitleLabel = FamilyInfo + "/" + FarkleCard + "/" + FamilyTitle;
     public const string YachtRulesButtonPath = FamilyInfo + "/" + YachtCard + "/" + FamilyRulesButton;
     public const string FarkleRulesButtonPath = FamilyInfo + "/" + FarkleCard + "/" + FamilyRulesButton;
+    // Not Dice mode's name: a script's "press Button-History" still finds that one.
+    public const string FamilyHistoryButton = "Button-FamilyHistory";
+    public const string YachtHistoryButtonPath = FamilyInfo + "/" + YachtCard + "/" + FamilyHistoryButton;
+    public const string FarkleHistoryButtonPath = FamilyInfo + "/" + FarkleCard + "/" + FamilyHistoryButton;
     public const string YachtCurrentColumn = "Column-Current";
     public const string YachtCurrentColumnPath = FamilyInfo + "/" + YachtCard + "/" + YachtCurrentColumn;
 

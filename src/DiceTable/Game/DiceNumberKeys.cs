@@ -15,7 +15,7 @@ public sealed class DiceNumberKeys : Component
     {
         if (UiKeys.Digit(key) is not int place || GameObject.GetComponent<Game>() is not { } game) return;
         // Before the first throw of a series the dice are out of sight: there is nothing to count.
-        if (!game.TableDiceTakePresses || !game.diceOnTable || place > game.antDices) return;
-        game.PressTableDie(game.diceOrder[place - 1]);
+        if (!game.TableDiceTakePresses || !game.Readings.OnTable || place > game.antDices) return;
+        game.PressTableDie(game.Readings.Order[place - 1]);
     }
 }

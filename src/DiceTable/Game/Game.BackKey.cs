@@ -20,7 +20,7 @@ public sealed partial class Game
             gameExitButton();
             return;
         }
-        if (requesterFunc != "" || IsShown(ScenePaths.Requester))
+        if (Requester.Waiting || IsShown(ScenePaths.Requester))
         {
             // The message has one way out.
             StartSequence(requester_OK());

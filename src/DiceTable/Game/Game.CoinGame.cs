@@ -41,9 +41,9 @@ public sealed partial class Game
                 diceOK = false;
                 continue;
             }
-            if (tmpValue == diceValue[i]) continue;
+            if (tmpValue == Readings.Faces[i]) continue;
             // The line-up can tip a die onto another face; judge what lies on the table now.
-            Log.Warning("DICE re-read: diceValue[" + i + "]=" + diceValue[i] + " , getDiceValue(" + i + ")=" + tmpValue);
+            Log.Warning("DICE re-read: diceValue[" + i + "]=" + Readings.Faces[i] + " , getDiceValue(" + i + ")=" + tmpValue);
             setDicesValueAndOrder();
             moveDiceToMiddle();
             yield return Wait.ForSeconds(ReReadWait);
@@ -55,7 +55,7 @@ public sealed partial class Game
             yield break;
         }
 
-        Flow.Judge(new JudgedThrow(diceValue, diceOrder, antDices));
+        Flow.Judge(Readings.Judged(antDices));
         if (FamilyMode)
         {
             yield return AfterFamilyThrow();
@@ -103,7 +103,7 @@ public sealed partial class Game
     internal int WinMultiplier()
     {
         Span<int> ascending = stackalloc int[antDices];
-        for (int i = 0; i < antDices; i++) ascending[i] = diceValue[diceOrder[i]];
+        Readings.Ascending(ascending);
         return WinRule.Multiplier(ascending);
     }
 

@@ -4,7 +4,8 @@ using DiceTable.Engine.Scripting;
 namespace DiceTable.Game;
 
 // Dumps showed the lesson, the open question, the seats, the history's counts, the hold row, the table's lock, the
-// throw's course and the setup screens' values as fields of the controller; they still do.
+// throw's course, the dice's readings, the requester's callback and the setup screens' values as fields of the
+// controller; they still do.
 public sealed partial class Game : IDumpsMoreFields
 {
     // The old field names of the state that moved out of the controller: a settings file naming one is still told
@@ -26,6 +27,11 @@ public sealed partial class Game : IDumpsMoreFields
     internal IReadOnlyList<string> playerNames => Names;
     internal int tempNumDices => DiceCount.Shown;
     internal int gameTurnsCounter => Pacing.Throws;
+    internal IReadOnlyList<int> diceValue => Readings.Faces;
+    internal IReadOnlyList<int> diceOrder => Readings.Order;
+    internal bool diceOnTable => Readings.OnTable;
+    internal string requesterFunc => Requester.Method;
+    internal string requesterObject => Requester.Object;
 
     public void AddDumpFields(JsonObject fields)
     {
@@ -51,8 +57,14 @@ public sealed partial class Game : IDumpsMoreFields
         fields[nameof(playerNames)] = new JsonArray(playerNames.Select(n => (JsonNode?)n).ToArray());
         fields[nameof(tempNumDices)] = tempNumDices;
         fields[nameof(gameTurnsCounter)] = gameTurnsCounter;
+        fields[nameof(diceValue)] = new JsonArray(diceValue.Select(v => (JsonNode?)v).ToArray());
+        fields[nameof(diceOrder)] = new JsonArray(diceOrder.Select(d => (JsonNode?)d).ToArray());
+        fields[nameof(diceOnTable)] = diceOnTable;
+        fields[nameof(requesterFunc)] = requesterFunc;
+        fields[nameof(requesterObject)] = requesterObject;
         fields["_throwUnderWay"] = Flow.UnderWay;
         fields["_historyOpen"] = Table.Holds(TableHold.History);
         fields["_coinSettingsOpen"] = Table.Holds(TableHold.CoinSettings);
+        fields["familyGame"] = FamilyDump();
     }
 }

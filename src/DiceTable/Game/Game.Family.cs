@@ -156,7 +156,7 @@ public sealed partial class Game
         var thrown = new List<int>();
         for (int rank = 0; rank < antDices; rank++)
         {
-            if (!Hold.IsHeld(diceOrder[rank])) thrown.Add(diceOrder[rank]);
+            if (!Hold.IsHeld(Readings.Order[rank])) thrown.Add(Readings.Order[rank]);
         }
         int[] faces = [.. thrown.Select(judged.Face)];
         try

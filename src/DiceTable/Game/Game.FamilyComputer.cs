@@ -42,11 +42,11 @@ public sealed partial class Game
         int decidedAt = -1;
         while (turn == _familyTurn && gameStarted && ComputerPlays)
         {
-            if (requesterFunc == nameof(tossAgain))
+            if (Requester.Waits(nameof(tossAgain)))
             {
                 // The computer answers the toss again itself, after a moment to read it.
                 yield return Wait.ForSeconds(Pace);
-                if (requesterFunc == nameof(tossAgain)) yield return requester_OK();
+                if (Requester.Waits(nameof(tossAgain))) yield return requester_OK();
                 continue;
             }
             if (!Flow.TakesThrow || questionOpen)

@@ -52,10 +52,7 @@ public sealed partial class Game
             StartNewFamilyGame();
             return;
         }
-        if (Require<Label>(ScenePaths.YesNoLabel) is { } question) question.LocalizationKey = ResumeQuestionKey;
-        showHideItem(ScenePaths.YesNo, true);
-        _questionsAsked++;
-        SetQuestion(YesNoQuestion.ResumeFamilyGame);
+        AskToResume(mode, _restored, atStart: false);
     }
 
     // The names screen of the mode asked for; a kept game offered and refused is forgotten.

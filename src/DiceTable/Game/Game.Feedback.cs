@@ -14,7 +14,7 @@ public sealed partial class Game
     private bool _rethrowMessageShown;
 
     /// <summary>The toss-again request or the re-throw message is up: the dice it is about are marked.</summary>
-    internal bool asksAboutUnreadDice => gameStarted && (requesterFunc == nameof(tossAgain) || (gameInfoActive && _rethrowMessageShown));
+    internal bool asksAboutUnreadDice => gameStarted && (Requester.Waits(nameof(tossAgain)) || (gameInfoActive && _rethrowMessageShown));
 
     private void Announce(string text, float seconds)
     {

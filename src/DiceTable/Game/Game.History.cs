@@ -17,7 +17,7 @@ public sealed partial class Game
     /// <summary>Adds the line of one throw, or with <paramref name="next"/> the summary line of a series, newest first.</summary>
     public void addDiceResults(bool next)
     {
-        if (!diceOnTable) return;
+        if (!Readings.OnTable) return;
         if (next)
         {
             History.AddSeries(diceScore, diceScoreHold, Localize("Throws"));
@@ -25,7 +25,7 @@ public sealed partial class Game
         else
         {
             Span<int> faces = stackalloc int[antDices];
-            for (int i = 0; i < antDices; i++) faces[i] = diceValue[diceOrder[i]];
+            Readings.Ascending(faces);
             History.AddThrow(faces, diceScore);
         }
         setLabelText(HistoryLabelPath, History.Text);

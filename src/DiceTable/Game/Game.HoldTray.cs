@@ -35,7 +35,7 @@ public sealed partial class Game
 
     public void placeDicesInHold()
     {
-        var order = diceOrder.AsSpan(0, Math.Min(antDices, diceOrder.Length));
+        var order = Readings.Ranked(antDices);
         Hold.Arrange(order, HoldRowView());
         foreach (int id in order)
         {

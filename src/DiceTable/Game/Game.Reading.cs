@@ -16,6 +16,7 @@ public sealed partial class Game
     private const float LineUpSeconds = 0.5f;
     private const float StraightenSeconds = 0.3f;
 
+    internal DiceReadings Readings { get; } = new();
     internal LinedUpDice LineUp { get; } = new();
 
     public int getDiceValue(int diceNum) => dice[diceNum].GetComponent<Die_d6>()?.value ?? 0;
@@ -29,14 +30,9 @@ public sealed partial class Game
         bool diceOK = false;
         while (retry >= 1)
         {
-            int count = 0;
-            for (int i = 0; i < antDices; i++)
-            {
-                diceValue[i] = getDiceValue(i);
-                if (diceValue[i] >= 1) count++;
-            }
+            ReadFaces();
             retry--;
-            if (count == antDices)
+            if (Readings.AllRead(antDices))
             {
                 diceOK = true;
                 break;
@@ -49,23 +45,13 @@ public sealed partial class Game
 
     public void setDicesValueAndOrder()
     {
-        for (int i = 0; i < antDices; i++) diceValue[i] = getDiceValue(i);
-        var taken = new bool[antDices];
-        for (int i = 0; i < antDices; i++)
-        {
-            int candidate = 0;
-            int smallest = 99;
-            for (int j = 0; j < antDices; j++)
-            {
-                if (diceValue[j] < smallest && !taken[j])
-                {
-                    candidate = j;
-                    smallest = diceValue[j];
-                }
-            }
-            taken[candidate] = true;
-            diceOrder[i] = candidate;
-        }
+        ReadFaces();
+        Readings.Rank(antDices);
+    }
+
+    private void ReadFaces()
+    {
+        for (int i = 0; i < antDices; i++) Readings.Read(i, getDiceValue(i));
     }
 
     public void moveDiceToMiddle()
@@ -75,9 +61,8 @@ public sealed partial class Game
         int slot = 0;
         var (shift, halfWidth) = FamilyLineUp();
         LineUp.Begin(HoldRowView());
-        for (int i = 0; i < antDices; i++)
+        foreach (int id in Readings.Ranked(antDices))
         {
-            int id = diceOrder[i];
             if (Hold.IsHeld(id)) continue;
             SetKinematic(id, true);
             var (x, z) = LineUpLayout.Slot(slot++, onTable, halfWidth);
@@ -102,11 +87,12 @@ public sealed partial class Game
         var text = new System.Text.StringBuilder();
         for (int i = 0; i < antDices; i++)
         {
-            int id = diceOrder[i];
-            text.Append(diceValue[id]);
+            int id = Readings.Order[i];
+            int face = Readings.Faces[id];
+            text.Append(face);
             if (i < antDices - 1) text.Append('-');
-            diceScore += diceValue[id];
-            if (Hold.IsHeld(id)) diceScoreHold += diceValue[id];
+            diceScore += face;
+            if (Hold.IsHeld(id)) diceScoreHold += face;
         }
         setLabelText(ScenePaths.DiceModeResult, text.ToString());
         setLabelText(ScenePaths.ScoreAmount, diceScore + " (" + diceScoreHold + ")");

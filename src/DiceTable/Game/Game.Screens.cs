@@ -136,12 +136,9 @@ public sealed partial class Game
         if (panel is not null && !Settings.MotionPreference.IsReduced(Scene)) Tweens.ScaleTo(panel, new Vector3(RequesterSmallScale), RequesterCloseSeconds, Ease.InBack);
         yield return Wait.ForSeconds(RequesterCloseSeconds);
         if (panel is not null) PanelPlacement.SetLocalY(panel, PanelPlacement.HiddenY);
-        if (requesterFunc != "")
-        {
-            Scene.Messages.Send(requesterObject, requesterFunc);
-        }
-        requesterFunc = "";
-        requesterObject = "";
+        // By the old field names, which AddTargets lists for the wiring check.
+        if (Requester.Waiting) Scene.Messages.Send(requesterObject, requesterFunc);
+        Requester.Clear();
     }
 
     public void gameExitButton()
@@ -179,7 +176,7 @@ public sealed partial class Game
     public IEnumerator btn_No()
     {
         showHideItem(ScenePaths.YesNo, false);
-        if (yesNoAction == YesNoQuestion.ResumeFamilyGame) StartNewFamilyGame();
+        if (yesNoAction == YesNoQuestion.ResumeFamilyGame) RefuseKeptGame();
         if (yesNoAction == YesNoQuestion.ExitGame)
         {
             int question = _questionsAsked;

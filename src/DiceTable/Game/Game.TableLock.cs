@@ -20,7 +20,7 @@ public sealed partial class Game
     }
 
     /// <summary>A question of the table waits for its answer (exit, leaving the lesson, toss again); an ad card waits too.</summary>
-    internal bool questionOpen => yesNoAction != YesNoQuestion.None || requesterFunc != "";
+    internal bool questionOpen => yesNoAction != YesNoQuestion.None || Requester.Waiting;
 
     /// <summary>The dice settings are open over the table.</summary>
     internal bool settingsActive => Table.Holds(TableHold.DiceSettings);
@@ -42,11 +42,10 @@ public sealed partial class Game
     private void EndThrowOfLeftGame()
     {
         Flow.Leave();
-        if (requesterFunc == nameof(tossAgain))
+        if (Requester.Waits(nameof(tossAgain)))
         {
             showHideItem(ScenePaths.Requester, false);
-            requesterFunc = "";
-            requesterObject = "";
+            Requester.Clear();
         }
         if (Table.Holds(TableHold.History))
         {

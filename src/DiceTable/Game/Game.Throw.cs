@@ -92,7 +92,7 @@ public sealed partial class Game
         }
 
         Flow.Thrown();
-        diceOnTable = true;
+        Readings.OnTable = true;
         PlaySound(sndDice);
         yield return Wait.ForSeconds(WatchDelay);
 
@@ -164,7 +164,7 @@ public sealed partial class Game
             SetKinematic(i, true);
             t.LocalPosition = t.LocalPosition with { Y = HiddenDieHeight };
         }
-        diceOnTable = false;
+        Readings.OnTable = false;
         Flow.ReleaseKept();
         Hold.Clear();
         LineUp.Clear();
@@ -191,7 +191,7 @@ public sealed partial class Game
         }
         Flow.SetUnderWay(true);
         PlaySound(sndPopup);
-        (requesterObject, requesterFunc) = TossAgainRequest;
+        Requester.Ask(TossAgainRequest.Object, TossAgainRequest.Method);
         showRequesterOK(Localize("TossAgain"));
     }
 

@@ -36,14 +36,11 @@ public sealed partial class Game : Component, ISendsMessages
     internal GameObject? gameDices;
     internal Vector3 diceStartPos;
     public bool autoReToss = true;
-    internal int[] diceValue = [];
-    internal int[] diceOrder = [];
     internal int diceColor;
     internal float myScreenWidth;
     internal string colorFlashObject = "";
     internal bool gameStarted;
     internal float noSwipeTimer;
-    internal bool diceOnTable;
     [SettingRange(0.5, 30)]
     public float diceWaitPeriod = 4.0f;
     internal float aspect;
@@ -70,8 +67,7 @@ public sealed partial class Game : Component, ISendsMessages
     internal GameObject? activeMenu;
     internal GameObject? previousMenu;
     internal YesNoQuestion yesNoAction;
-    internal string requesterFunc = "";
-    internal string requesterObject = "";
+    internal RequesterCallback Requester { get; } = new();
 
     // Coin game settings.
     [RangeKeptByComponent]
@@ -135,6 +131,7 @@ public sealed partial class Game : Component, ISendsMessages
         if (Lesson.StepDone) StartSequence(nextTutorialStep());
         if (gameInfoActive && waitGameInfoTimer < Time.RealTime) hideGameInfo();
         RefreshControlStates();
+        OfferKeptGameAtStart();
         // The window may change shape: the held and lined-up dice and the throw's start point follow the view.
         if (_camera.Aspect != aspect)
         {
@@ -163,14 +160,12 @@ public sealed partial class Game : Component, ISendsMessages
     {
         Flow.StopWatch();
         Flow.SetUnderWay(false);
-        diceValue = new int[maxAntDices];
-        diceOrder = new int[maxAntDices];
+        Readings.Reset(maxAntDices);
         Hold.Reset(maxAntDices);
         LineUp.Reset(maxAntDices);
         Flow.Deal(maxAntDices);
         inputScreenActive = false;
-        requesterFunc = "";
-        requesterObject = "";
+        Requester.Clear();
         hideDices();
         gameStarted = false;
         hideDiceHistory();
@@ -261,7 +256,7 @@ public sealed partial class Game : Component, ISendsMessages
         }
         hideDiceHistory();
         colorFlashObject = "";
-        diceOnTable = false;
+        Readings.OnTable = false;
         noSwipeTimer = diceWaitPeriod;
         gameStarted = true;
         ClearHistory();

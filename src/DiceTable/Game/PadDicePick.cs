@@ -37,7 +37,7 @@ public sealed class PadDicePick : Component
     public void OnKeyPressed(UiKey key)
     {
         if (key != UiKey.Enter || picked == 0 || !CanPick(out var game) || picked > game.antDices) return;
-        game.PressTableDie(game.diceOrder[picked - 1]);
+        game.PressTableDie(game.Readings.Order[picked - 1]);
     }
 
     public override void Update()
@@ -45,12 +45,12 @@ public sealed class PadDicePick : Component
         if (!CanPick(out var game) || picked > game.antDices) picked = 0;
         if (ring is null) return;
         ring.Enabled = picked > 0 && root is not null;
-        if (ring.Enabled) ring.Transform.LocalPosition = new System.Numerics.Vector3(TableToInterface.Of(game!.dice[game.diceOrder[picked - 1]].Transform.Position, root!), 0f);
+        if (ring.Enabled) ring.Transform.LocalPosition = new System.Numerics.Vector3(TableToInterface.Of(game!.dice[game.Readings.Order[picked - 1]].Transform.Position, root!), 0f);
     }
 
     private bool CanPick(out Game game)
     {
         game = _game!;
-        return _game is { TableDiceTakePresses: true, diceOnTable: true };
+        return _game is { TableDiceTakePresses: true, Readings.OnTable: true };
     }
 }

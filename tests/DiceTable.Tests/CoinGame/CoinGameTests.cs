@@ -50,7 +50,7 @@ public sealed class CoinGameTests
         Assert.Equal(Green, run.SpriteColor(Field(2)));
         Assert.Equal(Grey, run.SpriteColor(Field(1)));
         // After a win the next player starts with the dice off the table.
-        Assert.False(run.Game.diceOnTable);
+        Assert.False(run.Game.Readings.OnTable);
         Assert.All(run.Game.dice, d => Assert.True(d.Transform.LocalPosition.Y > 50f));
     }
 
@@ -90,7 +90,7 @@ public sealed class CoinGameTests
         Assert.Equal(["100", "100", "100"], new[] { Coins(run, 1), Coins(run, 2), Coins(run, 3) });
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         // The dice stay lined up for the next player's swipe.
-        Assert.True(run.Game.diceOnTable);
+        Assert.True(run.Game.Readings.OnTable);
     }
 
     [Fact]
@@ -216,7 +216,7 @@ public sealed class CoinGameTests
         Assert.Equal(0, run.Game.History.SeriesThrows);
         Assert.Equal("0", run.Text(ScenePaths.ThrowAmount));
         Assert.Equal("0 (0)", run.Text(ScenePaths.ScoreAmount));
-        Assert.False(run.Game.diceOnTable);
+        Assert.False(run.Game.Readings.OnTable);
     }
 
     [Fact]

@@ -110,4 +110,53 @@ public sealed class ControllerDumpTests
         Assert.False((bool)history["settingsActive"]!);
         Assert.False((bool)history["_coinSettingsOpen"]!);
     }
+
+    [Fact]
+    public void The_readings_dump_under_their_old_names_through_two_throws_and_leaving_the_game()
+    {
+        using var run = new TableFixture(stored: prefs => prefs.SetInt("antDicesOnlyDices", 3));
+        run.StartDiceMode();
+        Assert.False((bool)ControllerFields(run)["diceOnTable"]!);
+
+        run.JudgeAndWait(5, 2, 5);
+        var first = ControllerFields(run);
+        Assert.True((bool)first["diceOnTable"]!);
+        Assert.Equal("[5,2,5,0,0,0]", first["diceValue"]!.ToJsonString());
+        Assert.Equal("[1,0,2,0,0,0]", first["diceOrder"]!.ToJsonString());
+
+        run.JudgeAndWait(1, 6, 3);
+        var second = ControllerFields(run);
+        Assert.Equal("[1,6,3,0,0,0]", second["diceValue"]!.ToJsonString());
+        Assert.Equal("[0,2,1,0,0,0]", second["diceOrder"]!.ToJsonString());
+
+        run.Send(nameof(GameController.exitGame));
+        Assert.False((bool)ControllerFields(run)["diceOnTable"]!);
+    }
+
+    [Fact]
+    public void The_requester_s_callback_dumps_under_its_old_names_through_a_toss_again_its_ok_and_a_second_one()
+    {
+        using var run = new TableFixture();
+        run.StartDiceMode();
+        run.Game.autoReToss = false;
+        Assert.Equal("", (string)ControllerFields(run)["requesterFunc"]!);
+
+        for (int ask = 0; ask < 2; ask++)
+        {
+            run.ThrowUp();
+            Assert.True(run.WaitUntilWatched(3f));
+            Assert.True(run.WaitForWatch());
+            run.Game.showTossAgainRequester();
+            var asked = ControllerFields(run);
+            Assert.Equal(nameof(GameController.tossAgain), (string)asked["requesterFunc"]!);
+            Assert.Equal(ScenePaths.Controller, (string)asked["requesterObject"]!);
+
+            run.Send(nameof(GameController.requester_OK));
+            run.RunFor(0.5f);
+            var answered = ControllerFields(run);
+            Assert.Equal("", (string)answered["requesterFunc"]!);
+            Assert.Equal("", (string)answered["requesterObject"]!);
+            Assert.True(run.WaitForTableFree());
+        }
+    }
 }

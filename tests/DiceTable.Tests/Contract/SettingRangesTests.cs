@@ -73,6 +73,11 @@ public sealed class SettingRangesTests
     [InlineData("tempNumDices", 3)]
     [InlineData("gameTurnsCounter", 25)]
     [InlineData("playerNames", "Ann")]
+    [InlineData("diceValue", 6)]
+    [InlineData("diceOrder", 2)]
+    [InlineData("diceOnTable", true)]
+    [InlineData("requesterFunc", "tossAgain")]
+    [InlineData("requesterObject", "Game")]
     public void An_old_field_name_of_the_controller_s_state_is_still_refused_as_its_own_state(string name, object value)
     {
         var settings = new JsonObject { ["Game"] = new JsonObject { [name] = JsonValue.Create(value) } };

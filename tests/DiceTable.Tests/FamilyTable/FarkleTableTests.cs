@@ -22,7 +22,7 @@ public sealed class FarkleTableTests
         var free = Enumerable.Range(0, 6).Where(d => !table.Game.Hold.IsHeld(d)).ToArray();
         Assert.Equal(free.Length, faces.Length);
         for (int i = 0; i < faces.Length; i++) table.LayDie(free[i], faces[i], new System.Numerics.Vector3(-0.9f + 0.35f * i, 0.1f, -0.3f));
-        table.Game.diceOnTable = true;
+        table.Game.Readings.OnTable = true;
         table.Frames(1);
         table.Send(nameof(GameController.showPlayerResults));
         Assert.True(table.RunUntil(() => !table.Game.Table.Locked, 10f), "the throw was not judged");

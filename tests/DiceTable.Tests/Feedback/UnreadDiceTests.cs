@@ -55,8 +55,8 @@ public sealed class UnreadDiceTests
         run.RunFor(1f);
         run.Host.Press(ScenePaths.Requester + "/" + ScenePaths.RequesterOffset + "/Button-OK");
         run.RunFor(0.6f);
-        Assert.False(run.Shown(ScenePaths.Requester), "requester still shown; func=" + run.Game.requesterFunc + " card=" + RequestY(run));
-        Assert.False(Ring(run, 0).Enabled, "func=" + run.Game.requesterFunc + " info=" + run.Game.gameInfoActive);
+        Assert.False(run.Shown(ScenePaths.Requester), "requester still shown; func=" + run.Game.Requester.Method + " card=" + RequestY(run));
+        Assert.False(Ring(run, 0).Enabled, "func=" + run.Game.Requester.Method + " info=" + run.Game.gameInfoActive);
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class HistoryTests
     {
         using var run = DiceMode(1);
         run.LayDice(1);
-        run.Game.diceValue[0] = 1;
+        run.Game.Readings.Read(0, 1);
         for (int i = 0; i < 201; i++)
         {
             run.Game.diceScore = i;
@@ -113,7 +113,7 @@ public sealed class HistoryTests
     {
         using var run = DiceMode(1);
         run.LayDice(1);
-        run.Game.diceValue[0] = 1;
+        run.Game.Readings.Read(0, 1);
         for (int i = 0; i < 30; i++)
         {
             run.Game.diceScore = i;

@@ -240,7 +240,7 @@ public sealed class PadGameTests
 
         // The focus ring was left on a button: Y puts it away, so that A presses the ringed die.
         Play(t, "pad Down\npad Y\npad Y\npad A\nwait 1");
-        int second = g.diceOrder[1];
+        int second = g.Readings.Order[1];
         Assert.True(ring.Enabled);
         Assert.True(g.diceOnHold[second]);
         Assert.Equal(1, g.diceOnHold.Count(h => h));
@@ -254,7 +254,7 @@ public sealed class PadGameTests
         Assert.False(ring.Enabled);
 
         // The held die stands in the row at its place again: Y Y rings it, A releases it.
-        int place = Array.IndexOf(g.diceOrder, second) + 1;
+        int place = g.Readings.Ranked(g.antDices).IndexOf(second) + 1;
         Play(t, string.Concat(Enumerable.Repeat("pad Y\n", place)) + "pad A\nwait 1");
         Assert.False(g.diceOnHold[second]);
         Assert.Empty(t.Errors);

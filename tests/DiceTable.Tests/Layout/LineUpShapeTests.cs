@@ -12,7 +12,7 @@ public sealed class LineUpShapeTests
     private const float DieSide = 0.2f;
 
     private static int[] OnTable(TableFixture t) =>
-        t.Game.diceOrder.Take(t.Game.antDices).Where(id => !t.Game.Hold.IsHeld(id)).ToArray();
+        t.Game.Readings.Order.Take(t.Game.antDices).Where(id => !t.Game.Hold.IsHeld(id)).ToArray();
 
     private static void AssertOnFeltAndApart(TableFixture t, int rows)
     {

@@ -221,7 +221,7 @@ public sealed class ScreenFitTests
             settings: JsonNode.Parse("""{ "Game": { "antDicesOnlyDices": 6 } }""")!.AsObject());
         t.StartDiceMode();
         t.Host.Key(UiKey.Space);
-        Assert.True(t.RunUntil(() => t.Game.diceOnTable && !t.Game.Table.Locked, 30f));
+        Assert.True(t.RunUntil(() => t.Game.Readings.OnTable && !t.Game.Table.Locked, 30f));
         t.RunFor(1f);
 
         var pixels = t.Runtime.Ui.Screen;

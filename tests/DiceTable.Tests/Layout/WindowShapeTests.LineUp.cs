@@ -65,7 +65,7 @@ public sealed partial class WindowShapeTests
         // Back at the wide window the dice stand in one row again, lowest value left, exactly where the reading put them.
         for (int rank = 0; rank < 6; rank++)
         {
-            var p = t.Die(t.Game.diceOrder[rank]).Transform.Position;
+            var p = t.Die(t.Game.Readings.Order[rank]).Transform.Position;
             Assert.Equal(-0.625f + 0.25f * rank, p.X, 4);
             Assert.Equal(0f, p.Z, 4);
         }
@@ -76,8 +76,8 @@ public sealed partial class WindowShapeTests
         t.Host.Key(UiKey.Space);
         Assert.True(t.WaitForTableFree(20f));
         AssertLinedUpDiceOnTheFelt(t, "thrown at 540x960");
-        t.Send(nameof(GameController.dicePressed), t.Game.diceOrder[5]);
-        t.Send(nameof(GameController.dicePressed), t.Game.diceOrder[2]);
+        t.Send(nameof(GameController.dicePressed), t.Game.Readings.Order[5]);
+        t.Send(nameof(GameController.dicePressed), t.Game.Readings.Order[2]);
         t.RunFor(0.6f);
         Assert.Equal(2, t.Game.Hold.Count);
         AssertLinedUpDiceOnTheFelt(t, "two held at 540x960");

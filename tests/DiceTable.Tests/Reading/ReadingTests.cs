@@ -30,8 +30,8 @@ public class ReadingTests
         using var table = new TableFixture();
         SetReadings(table, values);
         table.Game.setDicesValueAndOrder();
-        Assert.Equal(order, table.Game.diceOrder.Take(values.Length));
-        Assert.Equal(values, table.Game.diceValue.Take(values.Length));
+        Assert.Equal(order, table.Game.Readings.Order.Take(values.Length));
+        Assert.Equal(values, table.Game.Readings.Faces.Take(values.Length));
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public class ReadingTests
         table.Game.setDicesValueAndOrder();
         table.Game.moveDiceToMiddle();
         table.RunFor(0.6f);
-        var onTable = table.Game.diceOrder.Take(count).Where(id => !table.Game.Hold.IsHeld(id)).ToArray();
+        var onTable = table.Game.Readings.Order.Take(count).Where(id => !table.Game.Hold.IsHeld(id)).ToArray();
         Assert.Equal(xs, onTable.Select(id => MathF.Round(table.Die(id).Transform.Position.X, 4)));
         Assert.All(onTable, id => Assert.Equal(0f, table.Die(id).Transform.Position.Z, 4));
         Assert.All(onTable, id => Assert.Equal(0.1f, table.Die(id).Transform.Position.Y, 4));

@@ -30,7 +30,7 @@ public sealed class ExitQuestionRaceTests
         Assert.Equal(shown ? YesNoQuestion.ExitGame : YesNoQuestion.None, run.Game.yesNoAction);
         Assert.Equal(shown, run.Game.Table.Locked);
         run.ThrowUp();
-        Assert.Equal(!shown, run.Game.diceOnTable);
+        Assert.Equal(!shown, run.Game.Readings.OnTable);
         if (!shown) return;
 
         run.Send(nameof(GameController.btn_Yes));

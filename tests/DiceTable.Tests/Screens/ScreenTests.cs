@@ -93,8 +93,7 @@ public class ScreenTests
     {
         using var table = new TableFixture();
         var probe = table.Scene.Create("Probe").AddComponent<Probe>();
-        table.Game.requesterObject = "Probe";
-        table.Game.requesterFunc = "ping";
+        table.Game.Requester.Ask("Probe", "ping");
         table.Game.showRequesterOK("hello");
         Assert.Equal("hello", table.Game.readLabelText(ScenePaths.RequesterLabel));
         Assert.Equal(0.1f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalScale.X, 4);
@@ -110,8 +109,8 @@ public class ScreenTests
         Assert.Single(probe.Calls);
         Assert.InRange(probe.Calls[0] - pressed, 0.4, 0.45);
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.Requester));
-        Assert.Equal("", table.Game.requesterFunc);
-        Assert.Equal("", table.Game.requesterObject);
+        Assert.Equal("", table.Game.Requester.Method);
+        Assert.Equal("", table.Game.Requester.Object);
     }
 
     [Fact]
@@ -126,12 +125,12 @@ public class ScreenTests
         Assert.Equal(PanelPlacement.HiddenY, Y(table, ScenePaths.YesNo));
         table.RunFor(0.1f);
         table.ThrowUp();
-        Assert.False(table.Game.diceOnTable);
+        Assert.False(table.Game.Readings.OnTable);
         table.RunFor(0.15f);
         Assert.False(table.Game.Table.Locked);
         Assert.Equal(YesNoQuestion.None, table.Game.yesNoAction);
         table.ThrowUp();
-        Assert.True(table.Game.diceOnTable);
+        Assert.True(table.Game.Readings.OnTable);
     }
 
     [Fact]

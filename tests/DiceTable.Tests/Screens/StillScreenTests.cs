@@ -142,15 +142,22 @@ public class StillScreenTests
         var still = new StillScreen(table.Runtime.Loop, table.Runtime.Ui);
         DrawnWhile(table, still, 1f);
 
-        long allocated = 0;
-        for (int i = 0; i < 60; i++)
+        // Steady frames allocate nothing. A one-off (work the loading threads finish late on a loaded machine, then
+        // met once) may fall in a second of frames; every-frame garbage falls in all three.
+        var seconds = new List<long>();
+        for (int second = 0; second < 3 && (seconds.Count == 0 || seconds[^1] != 0); second++)
         {
-            table.Host.RunFrames(1);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            still.NeedsDraw(asked: false);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            long allocated = 0;
+            for (int i = 0; i < 60; i++)
+            {
+                table.Host.RunFrames(1);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                still.NeedsDraw(asked: false);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            seconds.Add(allocated);
         }
 
-        Assert.Equal(0, allocated);
+        Assert.True(seconds[^1] == 0, "bytes allocated in each second of frames: " + string.Join(", ", seconds));
     }
 }

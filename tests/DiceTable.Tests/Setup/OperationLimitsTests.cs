@@ -87,7 +87,7 @@ public class OperationLimitsTests
                 continue;
             }
             counted++;
-            Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
+            Assert.All(table.Game.Readings.Faces.Take(expected), v => Assert.InRange(v, 1, 6));
             Assert.Equal(expected, table.Game.readLabelText(ScenePaths.DiceModeResult).Split('-').Length);
         }
         Assert.Equal(counted, table.Game.History.SeriesThrows);

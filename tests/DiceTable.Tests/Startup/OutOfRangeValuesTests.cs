@@ -59,7 +59,7 @@ public class OutOfRangeValuesTests
             table.ThrowUp();
             Assert.True(table.WaitForThrowEnd(20f));
             if (table.AsksTossAgain) continue;
-            Assert.All(table.Game.diceValue.Take(expected), v => Assert.InRange(v, 1, 6));
+            Assert.All(table.Game.Readings.Faces.Take(expected), v => Assert.InRange(v, 1, 6));
         }
         Assert.InRange(table.Game.History.SeriesThrows, 1, 2);
         Assert.Empty(table.Errors);

@@ -35,7 +35,7 @@ public sealed class DiceStatisticsTests : IDisposable
         Assert.Equal(dice, stats.ThisRun.Dice);
         for (int face = 1; face <= 6; face++)
         {
-            Assert.Equal(run.Game.diceValue.Take(dice).Count(v => v == face), stats.ThisRun.Counts[face - 1]);
+            Assert.Equal(run.Game.Readings.Faces.Take(dice).Count(v => v == face), stats.ThisRun.Counts[face - 1]);
         }
 
         run.TapObject(run.Game.dice[0]);

@@ -184,7 +184,7 @@ public sealed class TableFixture : IDisposable
     public void LayDice(params int[] faces)
     {
         for (int i = 0; i < faces.Length; i++) LayDie(i, faces[i], new Vector3(-0.6f + 0.4f * i, 0.1f, -0.3f));
-        Game.diceOnTable = true;
+        Game.Readings.OnTable = true;
         Host.Frame();
     }
 

@@ -33,10 +33,10 @@ public sealed class LeftMidThrowTests
         var game = run.Game;
         Assert.False(game.Table.Locked, "the new game is locked");
         Assert.False(game.Flow.Watching);
-        Assert.False(game.diceOnTable);
+        Assert.False(game.Readings.OnTable);
         Assert.False(run.Shown(ScenePaths.NextPlayer));
         Assert.False(run.Shown(ScenePaths.Requester));
-        Assert.Equal("", game.requesterFunc);
+        Assert.Equal("", game.Requester.Method);
         for (int i = 0; i < game.antDices; i++)
         {
             Assert.True(game.dice[i].Transform.LocalPosition.Y > 50f, "die " + i + " came back into view");
@@ -59,7 +59,7 @@ public sealed class LeftMidThrowTests
 
         // The new game throws at once and counts its own throw only.
         run.ThrowUp();
-        Assert.True(game.diceOnTable);
+        Assert.True(game.Readings.OnTable);
         Assert.True(run.WaitForThrowEnd(15f));
         if (mode == "Dice" && !run.AsksTossAgain) Assert.Equal(1, game.History.SeriesThrows);
     }

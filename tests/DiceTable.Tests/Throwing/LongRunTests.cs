@@ -31,7 +31,7 @@ public class LongRunTests
                 continue;
             }
             table.Frames(60);
-            var values = table.Game.diceOrder.Take(table.Game.antDices).Select(table.Game.getDiceValue).ToArray();
+            var values = table.Game.Readings.Order.Take(table.Game.antDices).Select(table.Game.getDiceValue).ToArray();
             Assert.All(values, v => Assert.InRange(v, 1, 6));
             Assert.Equal(string.Join("-", values), table.Game.readLabelText(ScenePaths.DiceModeResult));
             Assert.Equal(t.ToString(), table.Game.readLabelText(ScenePaths.ThrowAmount));

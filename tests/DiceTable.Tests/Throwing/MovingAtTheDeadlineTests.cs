@@ -100,7 +100,7 @@ public class MovingAtTheDeadlineTests
         Assert.Equal(timeOuts + 1, table.Log.Lines.Count(l => l.Text == "Waiting timer is UP!"));
         Assert.False(table.AsksTossAgain);
         table.RunFor(1f);
-        Assert.Equal(land, table.Game.diceValue[0]);
+        Assert.Equal(land, table.Game.Readings.Faces[0]);
         Assert.Equal(land, table.Game.getDiceValue(0));
         // The line-up straightened the face it lies on, not another one.
         var up = Vector3.Transform(DieFaceTable.Axis(land), table.Die(0).Transform.Rotation);
@@ -112,7 +112,7 @@ public class MovingAtTheDeadlineTests
         if (!table.AsksTossAgain)
         {
             Assert.Equal(3, table.Game.History.SeriesThrows);
-            Assert.All(table.Game.diceValue.Take(2), v => Assert.InRange(v, 1, 6));
+            Assert.All(table.Game.Readings.Faces.Take(2), v => Assert.InRange(v, 1, 6));
         }
         Assert.Empty(table.Errors);
     }

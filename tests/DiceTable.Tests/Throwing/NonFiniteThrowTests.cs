@@ -25,12 +25,12 @@ public sealed class NonFiniteThrowTests
         run.Scene.Sequences.Start(run.Game.GameObject, run.Game.ThrowDice(new Vector2(dx, dy), speed));
         run.Game.setDiceStartPos(float.NaN, float.PositiveInfinity);
         run.RunFor(1.5f);
-        Assert.False(run.Game.diceOnTable);
+        Assert.False(run.Game.Readings.OnTable);
         Assert.False(run.Game.Table.Locked);
         Assert.True(float.IsFinite(run.Game.diceStartPos.X) && float.IsFinite(run.Game.diceStartPos.Z));
 
         run.ThrowUp();
-        Assert.True(run.Game.diceOnTable);
+        Assert.True(run.Game.Readings.OnTable);
     }
 
     public static TheoryData<string> Losses => ["position", "rotation", "last die's position"];
@@ -59,7 +59,7 @@ public sealed class NonFiniteThrowTests
         }
 
         Assert.Equal(1, run.Game.History.SeriesThrows);
-        var order = run.Game.diceOrder.Take(run.Game.antDices).ToArray();
+        var order = run.Game.Readings.Order.Take(run.Game.antDices).ToArray();
         var values = order.Select(run.Game.getDiceValue).ToArray();
         Assert.All(order, i => Assert.True(Finite(run.Die(i).Transform.Position) && Finite(run.Die(i).Transform.Rotation), "die " + i + " is still lost"));
         Assert.All(values, v => Assert.InRange(v, 1, 6));

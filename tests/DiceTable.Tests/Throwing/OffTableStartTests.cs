@@ -18,14 +18,14 @@ public sealed class OffTableStartTests
         if (start == "a press far outside the window") run.Host.Swipe(-90000f, -90000f, 600f, 400f, 0.2f);
         else run.Swipe(new Vector2(-90000f, -90000f), new Vector2(40f, 300f), 3000f);
         run.RunFor(8f);
-        Assert.False(run.Game.diceOnTable, "the dice were thrown from " + run.Game.diceStartPos);
+        Assert.False(run.Game.Readings.OnTable, "the dice were thrown from " + run.Game.diceStartPos);
         Assert.False(run.Game.Table.Locked);
         Assert.DoesNotContain(run.Log.Lines, l => l.Text == "Fail: Dice out of bounds");
 
         run.Host.Swipe(640f, 600f, 680f, 250f, 0.15f);
-        Assert.True(run.Game.diceOnTable, "the good throw was refused");
+        Assert.True(run.Game.Readings.OnTable, "the good throw was refused");
         Assert.True(run.RunUntil(() => run.Game.History.SeriesThrows == 1, 30f), "the good throw was not read");
-        Assert.All(run.Game.diceValue.Take(run.Game.antDices), v => Assert.InRange(v, 1, 6));
+        Assert.All(run.Game.Readings.Faces.Take(run.Game.antDices), v => Assert.InRange(v, 1, 6));
         Assert.True(run.WaitForTableFree(10f), "the table stayed locked after the good throw");
     }
 }

@@ -19,7 +19,7 @@ public class PlayTests
         table.RunFor(1f);
 
         int n = table.Game.antDices;
-        var order = table.Game.diceOrder.Take(n).ToArray();
+        var order = table.Game.Readings.Order.Take(n).ToArray();
         var values = order.Select(id => table.Game.getDiceValue(id)).ToArray();
         Assert.All(values, v => Assert.InRange(v, 1, 6));
         Assert.Equal(values.OrderBy(v => v), values);

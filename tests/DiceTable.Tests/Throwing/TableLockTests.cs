@@ -56,12 +56,12 @@ public sealed class TableLockTests
         Close(run, "history");
         Assert.True(run.Game.Table.Locked);
         run.ThrowUp();
-        Assert.False(run.Game.diceOnTable);
+        Assert.False(run.Game.Readings.OnTable);
 
         Close(run, "exit question");
         Assert.False(run.Game.Table.Locked);
         run.ThrowUp();
-        Assert.True(run.Game.diceOnTable);
+        Assert.True(run.Game.Readings.OnTable);
     }
 
     private static TableFixture OpenedDuringAThrow(string panel, float after)

@@ -17,7 +17,7 @@ public class ThrowTests
         table.ThrowUp();
         float thrown = table.Now;
         Assert.True(table.Game.Table.Locked);
-        Assert.True(table.Game.diceOnTable);
+        Assert.True(table.Game.Readings.OnTable);
         Assert.All(Enumerable.Range(0, table.Game.antDices), i => Assert.False(table.Body(i).IsKinematic));
         Assert.True(table.WaitUntilWatched(2f));
         Assert.InRange(table.Now - thrown, 1f, 1f + 0.02f);
@@ -140,11 +140,11 @@ public class ThrowTests
     {
         using var table = new TableFixture();
         table.ThrowUp();
-        Assert.False(table.Game.diceOnTable);
+        Assert.False(table.Game.Readings.OnTable);
         table.StartDiceMode();
         table.Game.Table.Set(TableHold.Throw, true);
         table.ThrowUp();
-        Assert.False(table.Game.diceOnTable);
+        Assert.False(table.Game.Readings.OnTable);
     }
 
     [Fact]

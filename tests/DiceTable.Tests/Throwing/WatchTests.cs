@@ -61,8 +61,8 @@ public class WatchTests
         Assert.False(table.AsksTossAgain);
         table.Game.showTossAgainRequester();
         Assert.Equal(3, table.Game.Flow.ReThrows);
-        Assert.Equal("tossAgain", table.Game.requesterFunc);
-        Assert.Equal("Game", table.Game.requesterObject);
+        Assert.Equal("tossAgain", table.Game.Requester.Method);
+        Assert.Equal("Game", table.Game.Requester.Object);
         Assert.Equal(0f, table.Scene.Find(ScenePaths.Requester)!.Transform.LocalPosition.Y);
         Assert.Equal(table.Scene.Services.Get<DiceTable.Engine.Localization.Localization>()!.Get("TossAgain"),
             table.Game.readLabelText(ScenePaths.RequesterLabel));
@@ -83,7 +83,7 @@ public class WatchTests
         table.Game.autoReToss = false;
         Assert.True(table.WaitForWatch());
         table.Game.showTossAgainRequester();
-        Assert.Equal("tossAgain", table.Game.requesterFunc);
+        Assert.Equal("tossAgain", table.Game.Requester.Method);
         Assert.Equal(0, table.Game.Flow.ReThrows);
     }
 
