@@ -23,7 +23,9 @@ internal sealed class MultisampleLayer : IDisposable
     private RenderTexture2D _resolved;
     private int _width, _height;
     private bool _failed;
-    private Rectangle? _open;
+    // The areas of the pass begun, within the clip, and whether each keeps its depth.
+    private readonly List<(System.Drawing.Rectangle Area, bool KeepsDepth)> _open = [];
+    private bool _drawing;
     private uint _outer;
 
     /// <summary>When set, the frame is drawn only within these window pixels: the layer keeps to them too.</summary>
@@ -33,64 +35,92 @@ internal sealed class MultisampleLayer : IDisposable
     public bool Offscreen => GlEntryPoints.Loaded && !_failed;
 
     /// <summary>
-    /// Starts drawing into <paramref name="area"/> (window pixels, top left origin): its colour is cleared to
-    /// transparent and, when <paramref name="clearDepth"/>, its depth too (false keeps the depth of the last pass
-    /// over the same place, so that what lies higher still hides what is drawn now). False, with nothing begun,
-    /// when the area lies outside <see cref="Clip"/>.
+    /// Starts drawing into <paramref name="areas"/> (window pixels, top left origin, none overlapping another), all
+    /// in one pass: their colour is cleared to transparent and their depth too, except in those that
+    /// <paramref name="drawnBefore"/> holds wholly (the depth of the last pass over the same place is kept, so that
+    /// what lies higher still hides what is drawn now). One bind, one flush and one resolve for all of them: a
+    /// software renderer pays for every pass, however small. False, with nothing begun, when no area lies within
+    /// <see cref="Clip"/>.
     /// </summary>
-    public bool Begin(System.Drawing.Rectangle area, bool clearDepth = true)
+    public bool Begin(IReadOnlyList<System.Drawing.Rectangle> areas, ScreenFootprint? drawnBefore = null)
     {
-        if (Clip is { } clip) area = System.Drawing.Rectangle.Intersect(area, clip);
-        if (area.IsEmpty) return false;
+        _open.Clear();
+        bool clearDepth = false;
+        var span = System.Drawing.Rectangle.Empty;
+        for (int i = 0; i < areas.Count; i++)
+        {
+            var area = Clip is { } clip ? System.Drawing.Rectangle.Intersect(areas[i], clip) : areas[i];
+            if (area.IsEmpty) continue;
+            bool keepsDepth = drawnBefore?.Holds(areas[i]) ?? false;
+            _open.Add((area, keepsDepth));
+            clearDepth |= !keepsDepth;
+            span = span.IsEmpty ? area : System.Drawing.Rectangle.Union(span, area);
+        }
+        if (_open.Count == 0) return false;
         Rlgl.DrawRenderBatchActive();
         _outer = Rlgl.GetActiveFramebuffer();
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         if (Offscreen && Fit(width, height))
         {
             Rlgl.EnableFramebuffer(_framebuffer);
-            Scissor(area, height);
             Rlgl.ClearColor(0, 0, 0, 0);
-            if (!clearDepth) Rlgl.DisableDepthMask();
-            Rlgl.ClearScreenBuffers();
-            Rlgl.EnableDepthMask();
-            _open = new Rectangle(area.X, area.Y, area.Width, area.Height);
+            foreach (var (area, keepsDepth) in _open)
+            {
+                Scissor(area, height);
+                if (keepsDepth) Rlgl.DisableDepthMask();
+                Rlgl.ClearScreenBuffers();
+                Rlgl.EnableDepthMask();
+            }
+            // What is drawn keeps within the areas it was gathered for; between them nothing is resolved.
+            Scissor(span, height);
+            _drawing = true;
         }
-        else if (clearDepth)
+        else
         {
-            // Straight into the window: only the depth is cleared, the picture under the meshes stays.
-            Rlgl.ColorMask(false, false, false, false);
-            Raylib.ClearBackground(Color.Black);
-            Rlgl.ColorMask(true, true, true, true);
+            _open.Clear();
+            if (clearDepth)
+            {
+                // Straight into the window: only the depth is cleared, the picture under the meshes stays.
+                Rlgl.ColorMask(false, false, false, false);
+                Raylib.ClearBackground(Color.Black);
+                Rlgl.ColorMask(true, true, true, true);
+            }
         }
         BeginBlend();
         return true;
     }
 
-    /// <summary>Ends the layer: resolves its rectangle and lays it over the window.</summary>
+    /// <summary>Ends the layer: resolves its areas and lays them over the window.</summary>
     public void End()
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
-        if (_open is not { } area) return;
-        _open = null;
+        if (!_drawing) return;
+        _drawing = false;
         int height = Raylib.GetRenderHeight();
-        int x = (int)area.X, y = height - (int)area.Y - (int)area.Height, w = (int)area.Width, h = (int)area.Height;
         Rlgl.BindFramebuffer(GlEntryPoints.ReadFramebuffer, _framebuffer);
         Rlgl.BindFramebuffer(GlEntryPoints.DrawFramebuffer, _resolved.Id);
-        GlEntryPoints.BlitSame(x, y, w, h, GlEntryPoints.ColorBufferBit);
+        Rlgl.DisableScissorTest();
+        foreach (var (area, _) in _open)
+        {
+            GlEntryPoints.BlitSame(area.X, height - area.Bottom, area.Width, area.Height, GlEntryPoints.ColorBufferBit);
+        }
         // Back to the frame being drawn (the window, or the kept copy of it), within its clip.
         if (_outer == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(_outer);
         if (Clip is { } clip) Scissor(clip, height);
-        else Rlgl.DisableScissorTest();
-        // The resolved texture holds OpenGL's rows bottom up: its part is read upside down.
         var scale = new Vector2(Raylib.GetScreenWidth() / (float)Raylib.GetRenderWidth(), Raylib.GetScreenHeight() / (float)height);
-        var source = new Rectangle(x, y, w, -h);
-        var target = new Rectangle(area.X * scale.X, area.Y * scale.Y, w * scale.X, h * scale.Y);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Raylib.DrawTexturePro(_resolved.Texture, source, target, Vector2.Zero, 0f, Color.White);
+        foreach (var (area, _) in _open)
+        {
+            // The resolved texture holds OpenGL's rows bottom up: its part is read upside down.
+            var source = new Rectangle(area.X, height - area.Bottom, area.Width, -area.Height);
+            var target = new Rectangle(area.X * scale.X, area.Y * scale.Y, area.Width * scale.X, area.Height * scale.Y);
+            Raylib.DrawTexturePro(_resolved.Texture, source, target, Vector2.Zero, 0f, Color.White);
+        }
         Rlgl.DrawRenderBatchActive();
         Raylib.EndBlendMode();
+        _open.Clear();
     }
 
     /// <summary>Keeps drawing within <paramref name="area"/> (window pixels, top left origin) of a frame <paramref name="height"/> high.</summary>

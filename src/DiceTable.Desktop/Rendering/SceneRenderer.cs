@@ -31,9 +31,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly BakedTable _bakedTable = new();
     private readonly MultisampleLayer _layer = new();
     private readonly ScreenFootprint _meshAreas = new();
-    // What each renderer of the frame can reach on screen, and those that reach into the area being drawn.
+    // What each renderer of the frame can reach on screen, and those that show in the frame being drawn.
     private readonly List<System.Drawing.Rectangle> _reach = [];
-    private readonly List<MeshRenderer> _inArea = [];
+    private readonly List<MeshRenderer> _shown = [];
     private readonly List<System.Drawing.Rectangle> _places = [];
     private readonly MeshChanges _changes = new();
     // What the last Prepare found.
@@ -116,30 +116,29 @@ public sealed unsafe class SceneRenderer : IDisposable
         DrawShadows(_renderers, _tableY);
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        var meshAreas = _meshAreas.Areas;
-        for (int a = 0; a < meshAreas.Count; a++)
+        // All the meshes' rectangles in one multisampled pass; what a rectangle hides (under a card) is left out.
+        if (!_layer.Begin(_meshAreas.Areas)) return;
+        Raylib.BeginMode3D(_view);
+        Rlgl.DisableBackfaceCulling();
+        _shown.Clear();
+        for (int i = 0; i < _renderers.Count; i++)
         {
-            var area = meshAreas[a];
-            // Each rectangle draws only what can reach into it.
-            _inArea.Clear();
-            for (int i = 0; i < _renderers.Count; i++)
-            {
-                if (_reach[i].IntersectsWith(area)) _inArea.Add(_renderers[i]);
-            }
-            if (!_layer.Begin(area)) continue;
-            Raylib.BeginMode3D(_view);
-            Rlgl.DisableBackfaceCulling();
-            foreach (var r in _inArea)
-            {
-                if (r.Mesh == MeshKind.Box) DrawPlain(Uploaded.CubeMesh, r);
-                else if (r.Mesh == MeshKind.Die) DrawDie(r);
-            }
-            DrawSparkles(_inArea, _view, realTime);
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndMode3D();
-            _layer.End();
+            if (Reaches(_reach[i])) _shown.Add(_renderers[i]);
         }
+        foreach (var r in _shown)
+        {
+            if (r.Mesh == MeshKind.Box) DrawPlain(Uploaded.CubeMesh, r);
+            else if (r.Mesh == MeshKind.Die) DrawDie(r);
+        }
+        DrawSparkles(_shown, _view, realTime);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _layer.End();
     }
+
+    // Whether what reaches these pixels shows in the frame being drawn.
+    private bool Reaches(System.Drawing.Rectangle reach) =>
+        !reach.IsEmpty && (_layer.Clip is not { } clip || reach.IntersectsWith(clip));
 
     // The window pixels the pointers can touch, and with the meshes, those of the dice, boxes and sparks that no
     // opaque card of the interface hides (all of it lies over the meshes); with the meshes, also what each
@@ -208,22 +207,17 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         var rlCamera = RaylibConvert.ToCamera(camera, camera.Transform.Position);
         Gather(_pointerAreas, rlCamera, meshes: false, []);
-        var pointerAreas = _pointerAreas.Areas;
-        for (int a = 0; a < pointerAreas.Count; a++)
+        // The meshes' pass cleared the pointers' place too and left its depth there; elsewhere the depth goes.
+        if (!_layer.Begin(_pointerAreas.Areas, drawnBefore: _meshAreas)) return;
+        Raylib.BeginMode3D(rlCamera);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var r in _renderers)
         {
-            var area = pointerAreas[a];
-            // The meshes' pass cleared the pointers' place too and left its depth there; without it, the depth goes.
-            if (!_layer.Begin(area, clearDepth: !_meshAreas.Holds(area))) continue;
-            Raylib.BeginMode3D(rlCamera);
-            Rlgl.DisableBackfaceCulling();
-            foreach (var r in _renderers)
-            {
-                if (r.Mesh == MeshKind.Arrow) DrawPlain(Uploaded.ArrowMesh, r);
-            }
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndMode3D();
-            _layer.End();
+            if (r.Mesh == MeshKind.Arrow) DrawPlain(Uploaded.ArrowMesh, r);
         }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode3D();
+        _layer.End();
     }
 
     private void Collect(Scene scene, double realTime)
