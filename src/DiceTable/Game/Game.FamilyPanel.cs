@@ -145,7 +145,7 @@ public sealed partial class Game
         float top = at.Y + scale * height / 2f;
         // The last row of the line-up keeps a die's depth clear of the card's top edge.
         int onTable = antDices - Hold.Count;
-        int rows = (onTable + LineUpLayout.Columns(whole, onTable) - 1) / LineUpLayout.Columns(whole, onTable);
+        int rows = LineUpLayout.Rows(whole, onTable);
         return (new System.Numerics.Vector2(0f, MathF.Max(0f, top / unit + (rows - 1) * LineUpLayout.Spacing + FamilyLineUpClearance)), whole);
     }
 

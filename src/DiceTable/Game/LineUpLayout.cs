@@ -21,6 +21,13 @@ public static class LineUpLayout
         return (count + rows - 1) / rows;
     }
 
+    /// <summary>How many rows <paramref name="dice"/> lined up take.</summary>
+    public static int Rows(float halfWidth, int dice)
+    {
+        int columns = Columns(halfWidth, dice);
+        return (Math.Max(0, dice) + columns - 1) / columns;
+    }
+
     /// <summary>The place of the <paramref name="index"/>th die (0 leftmost of the first row) of <paramref name="dice"/>.</summary>
     public static (float X, float Z) Slot(int index, int dice, float halfWidth)
     {
